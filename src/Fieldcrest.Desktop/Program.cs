@@ -1,0 +1,2 @@
+namespace Fieldcrest.Desktop;
+internal static class Program { private static int Main() => 0; }

@@ -1,0 +1,8 @@
+namespace Fieldcrest.Platform.Diagnostics;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

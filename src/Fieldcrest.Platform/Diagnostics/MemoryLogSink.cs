@@ -1,0 +1,15 @@
+namespace Fieldcrest.Platform.Diagnostics;
+
+/// <summary>Keeps log lines in memory, for tests and for headless runs that report them later.</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<(LogLevel Level, string Message)> lines = [];
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
+
+    public void Write(LogLevel level, string message) => lines.Add((level, message));
+
+    public bool Contains(string fragment) => lines.Exists(l => l.Message.Contains(fragment, StringComparison.Ordinal));
+
+    public void Clear() => lines.Clear();
+}
