@@ -1,0 +1,13 @@
+namespace Fieldcrest.Platform.Core;
+
+/// <summary>An event without arguments.</summary>
+public sealed class GameEvent : CallbackList<Action>
+{
+    public void Raise()
+    {
+        foreach (Action callback in Snapshot)
+        {
+            callback();
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Fieldcrest.Platform.Core;
+
+/// <summary>An event whose listeners may replace the argument; each sees the previous listener's result.</summary>
+public sealed class RefGameEvent<T> : CallbackList<RefAction<T>>
+{
+    public void Raise(ref T value)
+    {
+        foreach (RefAction<T> callback in Snapshot)
+        {
+            callback(ref value);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace Fieldcrest.Platform.Core;
+
+/// <summary>Keeps the runtime's timed routines and resumes them at their moments of the frame.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Coroutine> routines = [];
+    private readonly Runtime runtime;
+
+    internal RoutineScheduler(Runtime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    public int Count => routines.Count;
+
+    internal Coroutine Start(Component owner, IEnumerator<object?> routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            co.Stop();
+            return co;
+        }
+
+        routines.Add(co);
+        // The first steps run at once, up to the first wait, as part of the caller's own work.
+        bool wasStarted = false;
+        try
+        {
+            wasStarted = co.Advance();
+        }
+        catch (Exception ex)
+        {
+            co.Stop();
+            runtime.ReportRoutineFault(co, ex);
+        }
+
+        if (!wasStarted)
+        {
+            co.Stop();
+        }
+
+        return co;
+    }
+
+    internal void StopAll(Component owner)
+    {
+        foreach (Coroutine co in routines)
+        {
+            if (co.Owner == owner)
+            {
+                co.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes routines waiting for the next frame, a time or a condition.</summary>
+    internal void ResumeFrame() => Resume(endOfFrame: false);
+
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        int count = routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Coroutine co = routines[i];
+            if (co.IsFinished)
+            {
+                continue;
+            }
+
+            if (co.Owner.IsDestroyed || !co.Owner.GameObject.ActiveInHierarchy)
+            {
+                co.Stop();
+                continue;
+            }
+
+            if (!IsDue(co, endOfFrame))
+            {
+                continue;
+            }
+
+            try
+            {
+                co.Advance();
+            }
+            catch (Exception ex)
+            {
+                co.Stop();
+                runtime.ReportRoutineFault(co, ex);
+            }
+        }
+
+        routines.RemoveAll(static c => c.IsFinished);
+    }
+
+    private static bool IsDue(Coroutine co, bool endOfFrame)
+    {
+        if (endOfFrame)
+        {
+            return co.Wait == Coroutine.WaitKind.EndOfFrame;
+        }
+
+        if (co.WaitFrame >= Time.FrameCount)
+        {
+            return false;
+        }
+
+        return co.Wait switch
+        {
+            Coroutine.WaitKind.NextFrame => true,
+            Coroutine.WaitKind.Seconds => Time.Now >= co.ResumeAt,
+            Coroutine.WaitKind.Condition => co.Condition!(),
+            _ => false,
+        };
+    }
+}

@@ -1,0 +1,510 @@
+using Fieldcrest.Platform.Animation;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Physics;
+
+namespace Fieldcrest.Platform.Core;
+
+/// <summary>
+/// The engine: owns every scene object and component, the physics world, the animation update,
+/// the timed routines and the scenes, and runs one frame at a time (see <see cref="Frame"/>).
+/// Everything runs on one thread. Creating a runtime makes it <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime
+{
+    /// <summary>Physics steps run per frame at most; the rest of a long frame is dropped, not queued.</summary>
+    public const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<GameObject> objects = [];
+    private readonly List<Component> components = [];
+    private readonly List<Component> startQueue = [];
+    private readonly List<Component> pendingAwake = [];
+    private readonly List<GameObject> destroyObjects = [];
+    private readonly List<Component> destroyComponents = [];
+    private readonly HashSet<(Component, Hook)> reportedFaults = [];
+    private int creationBatchDepth;
+    private float physicsAccumulator;
+
+    public Runtime()
+    {
+        Current = this;
+        Time.Reset();
+        Input.Input.Reset();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneCatalog(this);
+        Physics = new PhysicsWorld(this);
+        Animation = new AnimationSystem(this);
+    }
+
+    /// <summary>The runtime that new objects join and static helpers address.</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public RoutineScheduler Routines { get; }
+
+    public SceneCatalog Scenes { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Hook faults logged so far (each object, component and hook once).</summary>
+    public int FaultCount => reportedFaults.Count;
+
+    /// <summary>
+    /// Runs one frame. The order is fixed: input; physics steps at the fixed step of scaled time (none
+    /// while the time scale is 0), each made of the physics-step hooks, the solver and that step's
+    /// trigger callbacks; first-frame hooks; per-frame hooks; resumed timed routines; the animation
+    /// update and look-at pass; end-of-frame waits; deferred destroys; a requested scene load.
+    /// </summary>
+    public void Frame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.Input.BeginFrame();
+        RunPhysicsSteps();
+        RunStarts();
+        RunUpdates();
+        Routines.ResumeFrame();
+        Animation.Update(Time.DeltaTime);
+        Routines.ResumeEndOfFrame();
+        ProcessDestroys();
+        Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>Builds objects as one batch: their creation hooks run together once the batch ends.</summary>
+    public void CreateBatch(Action build)
+    {
+        creationBatchDepth++;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            creationBatchDepth--;
+        }
+
+        if (creationBatchDepth == 0)
+        {
+            FlushPendingAwake();
+        }
+    }
+
+    /// <summary>Calls a hook, catching and logging (once) anything it throws.</summary>
+    public void Invoke(Component c, Hook hook, Collider? other = null)
+    {
+        try
+        {
+            switch (hook)
+            {
+                case Hook.Awake: c.Awake(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.Start: c.Start(); break;
+                case Hook.Update: c.Update(); break;
+                case Hook.FixedUpdate: c.FixedUpdate(); break;
+                case Hook.OnTriggerEnter: c.OnTriggerEnter(other!); break;
+                case Hook.OnTriggerStay: c.OnTriggerStay(other!); break;
+                case Hook.OnAnimatorLookAt: c.OnAnimatorLookAt(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            ReportFault(c, hook, ex);
+        }
+    }
+
+    internal GameObject? FindObject(string name)
+    {
+        foreach (GameObject o in objects)
+        {
+            if (!o.IsDestroyed && o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    internal GameObject? FindObjectWithTag(string tag)
+    {
+        foreach (GameObject o in objects)
+        {
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    internal void FindObjectsWithTag(string tag, List<GameObject> results)
+    {
+        foreach (GameObject o in objects)
+        {
+            if (!o.IsDestroyed && o.Tag == tag && o.ActiveInHierarchy)
+            {
+                results.Add(o);
+            }
+        }
+    }
+
+    internal T? FindComponent<T>()
+        where T : Component
+    {
+        foreach (Component c in components)
+        {
+            if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    internal void Register(GameObject obj) => objects.Add(obj);
+
+    internal void OnComponentAdded(Component c)
+    {
+        components.Add(c);
+        if (!c.GameObject.ActiveInHierarchy)
+        {
+            return; // Woken when the object is first switched on.
+        }
+
+        if (creationBatchDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+        else
+        {
+            Wake(c);
+        }
+    }
+
+    internal void OnActiveChanged(GameObject obj, bool nowActive)
+    {
+        if (nowActive)
+        {
+            ActivateTree(obj);
+        }
+        else
+        {
+            DeactivateTree(obj);
+        }
+    }
+
+    internal void OnEnabledChanged(Component c, bool nowEnabled)
+    {
+        if (nowEnabled)
+        {
+            EnableHook(c);
+        }
+        else
+        {
+            DisableHook(c);
+        }
+    }
+
+    internal void RequestDestroy(GameObject obj)
+    {
+        if (!obj.DestroyPending && !obj.IsDestroyed)
+        {
+            obj.DestroyPending = true;
+            destroyObjects.Add(obj);
+        }
+    }
+
+    internal void RequestDestroy(Component c)
+    {
+        if (!c.IsDestroyed && !destroyComponents.Contains(c))
+        {
+            destroyComponents.Add(c);
+        }
+    }
+
+    internal void UnloadScene()
+    {
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            GameObject o = objects[i];
+            if (!o.IsDestroyed && o.Transform.Parent is null && !o.Persistent)
+            {
+                DestroyTree(o);
+            }
+        }
+
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+        startQueue.RemoveAll(static c => c.IsDestroyed);
+        destroyObjects.Clear();
+        destroyComponents.Clear();
+        physicsAccumulator = 0f;
+    }
+
+    internal void BuildScene(Action build) => CreateBatch(build);
+
+    internal void ReportRoutineFault(Coroutine co, Exception ex) => ReportFault(co.Owner, Hook.Update, ex, "timed routine");
+
+    private void ReportFault(Component c, Hook hook, Exception ex, string? what = null)
+    {
+        if (reportedFaults.Add((c, hook)))
+        {
+            Log.Error($"{what ?? hook.ToString()} of {c.GetType().Name} on '{c.GameObject.Name}' failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
+    }
+
+    private void FlushPendingAwake()
+    {
+        // Creation hooks may create more objects; those wake at once (no batch is open any more).
+        for (int i = 0; i < pendingAwake.Count; i++)
+        {
+            Component c = pendingAwake[i];
+            if (!c.IsDestroyed && !c.Awoken && c.GameObject.ActiveInHierarchy)
+            {
+                Wake(c);
+            }
+        }
+
+        pendingAwake.Clear();
+    }
+
+    private void Wake(Component c)
+    {
+        c.Awoken = true;
+        Invoke(c, Hook.Awake);
+        if (c.Enabled && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
+        {
+            EnableHook(c);
+        }
+    }
+
+    private void EnableHook(Component c)
+    {
+        if (c.EnabledHookCalled)
+        {
+            return;
+        }
+
+        c.EnabledHookCalled = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            startQueue.Add(c);
+        }
+
+        Invoke(c, Hook.OnEnable);
+    }
+
+    private void DisableHook(Component c)
+    {
+        if (!c.EnabledHookCalled)
+        {
+            return;
+        }
+
+        c.EnabledHookCalled = false;
+        Invoke(c, Hook.OnDisable);
+    }
+
+    private void ActivateTree(GameObject obj)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+
+        IReadOnlyList<Component> list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            if (c.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (!c.Awoken)
+            {
+                if (creationBatchDepth > 0)
+                {
+                    pendingAwake.Add(c);
+                }
+                else
+                {
+                    Wake(c);
+                }
+            }
+            else if (c.Enabled)
+            {
+                EnableHook(c);
+            }
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            ActivateTree(obj.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void DeactivateTree(GameObject obj)
+    {
+        IReadOnlyList<Component> list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            DisableHook(list[i]);
+        }
+
+        for (int i = 0; i < obj.Transform.ChildCount; i++)
+        {
+            DeactivateTree(obj.Transform.GetChild(i).GameObject);
+        }
+    }
+
+    private void RunPhysicsSteps()
+    {
+        if (Time.TimeScale <= 0f)
+        {
+            return;
+        }
+
+        physicsAccumulator += Time.DeltaTime;
+        int steps = 0;
+        float step = Time.FixedDeltaTime;
+        while (physicsAccumulator >= step - 1e-6f)
+        {
+            if (steps == MaxPhysicsStepsPerFrame)
+            {
+                physicsAccumulator = 0f;
+                break;
+            }
+
+            physicsAccumulator -= step;
+            steps++;
+            Time.BeginFixedStep();
+            int count = components.Count;
+            for (int i = 0; i < count; i++)
+            {
+                Component c = components[i];
+                if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+                {
+                    Invoke(c, Hook.FixedUpdate);
+                }
+            }
+
+            Physics.Step(step);
+            Time.EndFixedStep();
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            Component c = startQueue[i];
+            if (c.IsDestroyed || c.Started)
+            {
+                continue;
+            }
+
+            if (c.EnabledHookCalled)
+            {
+                c.Started = true;
+                Invoke(c, Hook.Start);
+            }
+        }
+
+        startQueue.RemoveAll(static c => c.Started || c.IsDestroyed);
+        for (int i = 0; i < startQueue.Count; i++)
+        {
+            // Switched off before their first frame: they start when switched on again.
+            startQueue[i].StartQueued = false;
+        }
+
+        startQueue.Clear();
+    }
+
+    private void RunUpdates()
+    {
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Component c = components[i];
+            if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+            {
+                Invoke(c, Hook.Update);
+            }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        if (destroyObjects.Count == 0 && destroyComponents.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < destroyComponents.Count; i++)
+        {
+            DestroyComponent(destroyComponents[i]);
+        }
+
+        for (int i = 0; i < destroyObjects.Count; i++)
+        {
+            if (!destroyObjects[i].IsDestroyed)
+            {
+                DestroyTree(destroyObjects[i]);
+            }
+        }
+
+        destroyComponents.Clear();
+        destroyObjects.Clear();
+        objects.RemoveAll(static o => o.IsDestroyed);
+        components.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+
+        DisableHook(c);
+        if (c.Awoken)
+        {
+            Invoke(c, Hook.OnDestroy);
+        }
+
+        c.MarkDestroyed();
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
+        {
+            DestroyTree(obj.Transform.GetChild(i).GameObject);
+        }
+
+        IReadOnlyList<Component> list = obj.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            Component c = list[i];
+            DisableHook(c);
+            if (c.Awoken && !c.IsDestroyed)
+            {
+                Invoke(c, Hook.OnDestroy);
+            }
+        }
+
+        obj.MarkDestroyed();
+        if (obj.Transform.Parent is not null && !obj.Transform.Parent.GameObject.IsDestroyed)
+        {
+            obj.Transform.SetParent(null, false);
+        }
+    }
+}
