@@ -1,0 +1,7 @@
+namespace Fieldcrest.Platform.Graphics;
+
+public enum FigureKind
+{
+    Outfield,
+    Goalkeeper,
+}
