@@ -1,0 +1,79 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+
+namespace Fieldcrest.Tests.Platform.Core;
+
+public class RoutineTests
+{
+    private sealed class Host : Component
+    {
+    }
+
+    private static IEnumerator<object?> Steps(List<string> log, float wait)
+    {
+        log.Add($"begin {Time.Now:0.00}");
+        yield return new WaitForSeconds(wait);
+        log.Add($"after wait {Time.Now:0.00}");
+        yield return null;
+        log.Add("next frame");
+        yield return WaitForEndOfFrame.Instance;
+        log.Add("end of frame");
+    }
+
+    [Fact]
+    public void WaitsRunInScaledTimeAndStandStillWhileTheTimeScaleIsZero()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        Host owner = new GameObject("o").AddComponent<Host>();
+        var log = new List<string>();
+
+        owner.StartCoroutine(Steps(log, 0.25f));
+        Assert.Equal(["begin 0.00"], log); // runs at once up to its first wait
+
+        host.Step(2);
+        Time.TimeScale = 0f;
+        host.Step(10);
+        Assert.Single(log);
+
+        Time.TimeScale = 1f;
+        host.Step(1);
+        Assert.Equal("after wait 0.30", log[^1]);
+        host.Step(1);
+        Assert.Equal(["next frame", "end of frame"], log[^2..]);
+    }
+
+    [Fact]
+    public void ARoutineEndsWithItsComponent()
+    {
+        var host = new HeadlessHost();
+        var obj = new GameObject("o");
+        Host owner = obj.AddComponent<Host>();
+        var log = new List<string>();
+        owner.StartCoroutine(Steps(log, 0.5f));
+        GameObject.Destroy(obj);
+        host.RunSeconds(1f);
+        Assert.Equal(["begin 0.00"], log);
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void WaitUntilResumesTheFrameAfterTheConditionHolds()
+    {
+        var host = new HeadlessHost();
+        Host owner = new GameObject("o").AddComponent<Host>();
+        bool open = false;
+        int resumedAt = -1;
+        IEnumerator<object?> Gate()
+        {
+            yield return new WaitUntil(() => open);
+            resumedAt = Time.FrameCount;
+        }
+
+        owner.StartCoroutine(Gate());
+        host.Step(3);
+        Assert.Equal(-1, resumedAt);
+        open = true;
+        host.Step();
+        Assert.Equal(4, resumedAt);
+    }
+}

@@ -1,0 +1,139 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+
+namespace Fieldcrest.Tests.Platform.Core;
+
+public class RuntimeTests
+{
+    [Fact]
+    public void SceneCreationHooksRunAfterTheWholeSceneIsBuiltInCreationOrder()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        string? seenPeer = null;
+        SceneManager.Register("s", () =>
+        {
+            new GameObject("first").AddComponent<HookRecorder>(c => { c.Journal = journal; c.Label = "a"; });
+            new GameObject("second").AddComponent<HookRecorder>(c => { c.Journal = journal; c.Label = "b"; });
+            seenPeer = GameObject.Find("first")?.Name;
+        });
+
+        host.Load("s");
+
+        Assert.Equal("first", seenPeer);
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable"], journal);
+        host.Step();
+        Assert.Equal(["a.Awake", "a.OnEnable", "b.Awake", "b.OnEnable", "a.Start", "b.Start", "a.Update", "b.Update"], journal);
+    }
+
+    [Fact]
+    public void PhysicsStepsRunAtTheFixedStepOfScaledTimeBeforeTheFrameHooks()
+    {
+        var host = new HeadlessHost(frameTime: 0.05f);
+        var journal = new List<string>();
+        new GameObject("o").AddComponent<HookRecorder>(c => c.Journal = journal);
+        host.Step(); // starts the component; 0.05 s gives two steps but the component has not started yet
+        journal.Clear();
+
+        host.Step(); // 0.05 + 0.01 carried over = three 0.02 s steps
+        Assert.Equal(["c.FixedUpdate", "c.FixedUpdate", "c.FixedUpdate", "c.Update"], journal);
+
+        journal.Clear();
+        Time.TimeScale = 0f;
+        host.Step(3);
+        Assert.Equal(["c.Update", "c.Update", "c.Update"], journal);
+    }
+
+    [Fact]
+    public void AComponentThatStartsSwitchedOffStartsInTheFirstFrameItIsSwitchedOn()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        HookRecorder rec = new GameObject("o").AddComponent<HookRecorder>(c => { c.Journal = journal; c.Enabled = false; });
+        host.Step(2);
+        Assert.Equal(["c.Awake"], journal);
+
+        rec.Enabled = true;
+        host.Step();
+        Assert.Equal(["c.Awake", "c.OnEnable", "c.Start", "c.Update"], journal);
+    }
+
+    [Fact]
+    public void AnInactiveObjectIsCreatedWhenFirstSwitchedOnAndItsChildrenFollowIt()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var parent = new GameObject("p");
+        parent.SetActive(false);
+        var child = new GameObject("child", parent.Transform);
+        child.AddComponent<HookRecorder>(c => c.Journal = journal);
+        host.Step();
+        Assert.Empty(journal);
+        Assert.False(child.ActiveInHierarchy);
+
+        parent.SetActive(true);
+        Assert.Equal(["c.Awake", "c.OnEnable"], journal);
+        parent.SetActive(false);
+        Assert.Equal("c.OnDisable", journal[^1]);
+    }
+
+    [Fact]
+    public void DestroyIsDeferredToTheEndOfTheFrame()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var obj = new GameObject("o");
+        obj.AddComponent<HookRecorder>(c => c.Journal = journal);
+        host.Step();
+        GameObject.Destroy(obj);
+        Assert.False(obj.IsDestroyed);
+        Assert.NotNull(GameObject.Find("o"));
+
+        host.Step();
+        Assert.True(obj.IsDestroyed);
+        Assert.Null(GameObject.Find("o"));
+        Assert.Equal(["c.Update", "c.OnDisable", "c.OnDestroy"], journal[^3..]);
+    }
+
+    [Fact]
+    public void ASceneLoadRequestedDuringAFrameKeepsOnlyTheSurvivors()
+    {
+        var host = new HeadlessHost();
+        int built = 0;
+        SceneManager.Register("one", () =>
+        {
+            new GameObject("keeper").DontDestroyOnLoad();
+            new GameObject("local");
+        });
+        SceneManager.Register("two", () => built++);
+        host.Load("one");
+
+        SceneManager.LoadScene(1);
+        Assert.NotNull(GameObject.Find("local"));
+        host.Step();
+
+        Assert.Equal(1, built);
+        Assert.Equal("two", SceneManager.ActiveScene?.Name);
+        Assert.Null(GameObject.Find("local"));
+        Assert.NotNull(GameObject.Find("keeper"));
+        Assert.Throws<KeyNotFoundException>(() => SceneManager.LoadScene("missing"));
+    }
+
+    [Fact]
+    public void AFaultyHookIsLoggedOnceAndTheFrameGoesOn()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        new GameObject("bad").AddComponent<HookRecorder>(c => { c.Journal = journal; c.Label = "bad"; c.ThrowIn = Hook.Update; });
+        new GameObject("good").AddComponent<HookRecorder>(c => { c.Journal = journal; c.Label = "good"; });
+
+        host.Step(3);
+
+        Assert.Equal(3, journal.Count(l => l == "good.Update"));
+        Assert.Equal(3, journal.Count(l => l == "bad.Update"));
+        var errors = host.Log.Lines.Where(l => l.Message.Contains("HookRecorder", StringComparison.Ordinal)).ToList();
+        Assert.Single(errors);
+        Assert.Contains("'bad'", errors[0].Message, StringComparison.Ordinal);
+        Assert.Contains("Update", errors[0].Message, StringComparison.Ordinal);
+    }
+}
