@@ -29,7 +29,6 @@ public sealed class HeadlessHost
         Services.Device.Services = Device;
         Random = new GameRandom(seed);
         GameRandom.Current = Random;
-        Audio.AudioSystem.Backend = AudioRecorder = new Audio.RecordingAudioBackend();
     }
 
     public Runtime Runtime { get; }
@@ -49,8 +48,6 @@ public sealed class HeadlessHost
 
     public GameRandom Random { get; }
 
-    public Audio.RecordingAudioBackend AudioRecorder { get; }
-
     /// <summary>Loads a registered scene at once.</summary>
     public void Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
 
@@ -59,7 +56,6 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             Runtime.Frame(FrameTime);
-            AudioRecorder.Update();
         }
     }
 

@@ -103,7 +103,7 @@ public class RuntimeTests
         SceneManager.Register("one", () =>
         {
             new GameObject("keeper").DontDestroyOnLoad();
-            new GameObject("local");
+            _ = new GameObject("local");
         });
         SceneManager.Register("two", () => built++);
         host.Load("one");
