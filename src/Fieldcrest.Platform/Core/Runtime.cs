@@ -61,6 +61,7 @@ public sealed class Runtime
     {
         Time.BeginFrame(unscaledDelta);
         Input.Input.BeginFrame();
+        UI.UiEventSystem.ProcessPointer(this);
         RunPhysicsSteps();
         RunStarts();
         RunUpdates();

@@ -1,0 +1,7 @@
+namespace Fieldcrest.Platform.Animation;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+}

@@ -1,0 +1,20 @@
+namespace Fieldcrest.Platform.Audio;
+
+/// <summary>What plays the sounds: voices started from clips, stopped, re-levelled, and a master volume.</summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a voice and returns its id (never 0).</summary>
+    int Start(AudioClip clip, bool loop, float volume);
+
+    void Stop(int voice);
+
+    void SetVolume(int voice, float volume);
+
+    /// <summary>False once the voice was stopped or a non-looping voice has played to its end.</summary>
+    bool IsPlaying(int voice);
+
+    void SetMasterVolume(float volume);
+
+    /// <summary>Once per frame, called by the host: feeds streams and forgets finished voices.</summary>
+    void Update();
+}

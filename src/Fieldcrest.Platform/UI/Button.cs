@@ -1,0 +1,22 @@
+using Fieldcrest.Platform.Core;
+
+namespace Fieldcrest.Platform.UI;
+
+/// <summary>
+/// Clicks when the pointer goes down and comes up over it. A button that is not interactable still
+/// takes the pointer (nothing underneath clicks) but never clicks.
+/// </summary>
+public sealed class Button : Component
+{
+    public bool Interactable { get; set; } = true;
+
+    public GameEvent OnClick { get; } = new();
+
+    /// <summary>The graphic the renderer tints for the pressed and disabled looks.</summary>
+    public Graphic? TargetGraphic { get; set; }
+
+    /// <summary>The pointer went down on this button and has not come up yet.</summary>
+    public bool IsPressed { get; internal set; }
+
+    protected internal override void OnDisable() => IsPressed = false;
+}
