@@ -22,13 +22,28 @@ public sealed class GameRandomTests
     [Fact]
     public void ASeedAlwaysGivesTheSameDraws()
     {
-        // Pinned so that a change of generator, seeding or mapping, which would change replays, is noticed.
-        var random = new GameRandom(2024);
+        // Pinned so that a change of generator, seeding or mapping, which would change every replay, is noticed.
+        var ints = new GameRandom(2024);
+        var floats = new GameRandom(2024);
 
-        int[] ints = [random.Range(1, 6), random.Range(1, 6), random.Range(-2, 5), random.Range(0, 359), random.Range(100, 249)];
+        Assert.Equal([1, 4, 3, 123, 237], new[] { ints.Range(1, 6), ints.Range(1, 6), ints.Range(-2, 5), ints.Range(0, 359), ints.Range(100, 249) });
+        Assert.Equal(0.07750643f, floats.Value);
+        Assert.Equal(4.7864747f, floats.Range(1f, 8f));
+    }
 
-        Assert.Equal(Draws(new GameRandom(2024)), ints);
-        Assert.NotEqual(Draws(new GameRandom(2025)), ints);
+    [Fact]
+    public void DifferentSeedsGiveDifferentDraws()
+    {
+        var a = new GameRandom(2024);
+        var b = new GameRandom(2025);
+        int same = 0;
+
+        for (int i = 0; i < 100; i++)
+        {
+            same += a.Range(0, 999) == b.Range(0, 999) ? 1 : 0;
+        }
+
+        Assert.True(same < 5);
     }
 
     [Fact]
@@ -137,7 +152,4 @@ public sealed class GameRandomTests
             GameRandom.Current = previous;
         }
     }
-
-    private static int[] Draws(GameRandom random) =>
-        [random.Range(1, 6), random.Range(1, 6), random.Range(-2, 5), random.Range(0, 359), random.Range(100, 249)];
 }

@@ -1,0 +1,48 @@
+using System.Globalization;
+using Fieldcrest.Platform.Services;
+
+namespace Fieldcrest.Desktop.Services;
+
+/// <summary>
+/// The desktop as the game's device: the system clock, the user's culture and language, the desktop's link opener,
+/// and quitting through the window loop. The window loop reports focus changes through <see cref="NotifyFocusChanged"/>.
+/// </summary>
+public sealed class DesktopDeviceServices : IDeviceServices
+{
+    private readonly Action quit;
+    private readonly CultureDateText dates;
+
+    /// <param name="quit">Closes the window loop after the current frame.</param>
+    public DesktopDeviceServices(Action quit)
+        : this(quit, CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture)
+    {
+    }
+
+    public DesktopDeviceServices(Action quit, CultureInfo culture, CultureInfo uiCulture)
+    {
+        ArgumentNullException.ThrowIfNull(quit);
+        this.quit = quit;
+        dates = new CultureDateText(culture);
+        SystemLanguage = SystemLanguageName.Of(uiCulture);
+    }
+
+    public event Action<bool>? FocusChanged;
+
+    public DateTime Now => DateTime.Now;
+
+    public string SystemLanguage { get; }
+
+    public string ProductName => ProductInfo.Name;
+
+    public string FormatDateTime(DateTime value) => dates.FormatDateTime(value);
+
+    public bool TryParseDateTime(string text, out DateTime value) => dates.TryParseDateTime(text, out value);
+
+    public string FormatDate(DateTime value) => dates.FormatDate(value);
+
+    public void OpenUrl(string url) => UrlLauncher.Open(url);
+
+    public void Quit() => quit();
+
+    public void NotifyFocusChanged(bool hasFocus) => FocusChanged?.Invoke(hasFocus);
+}

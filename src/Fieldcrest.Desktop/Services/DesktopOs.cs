@@ -1,0 +1,8 @@
+namespace Fieldcrest.Desktop.Services;
+
+internal enum DesktopOs
+{
+    Linux,
+    MacOs,
+    Windows,
+}

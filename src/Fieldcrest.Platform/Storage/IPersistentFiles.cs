@@ -1,0 +1,19 @@
+namespace Fieldcrest.Platform.Storage;
+
+/// <summary>Whole-file access by plain file name inside the data folder.</summary>
+public interface IPersistentFiles
+{
+    /// <summary>The folder the names are relative to, for messages and for building full paths.</summary>
+    string FolderPath { get; }
+
+    bool Exists(string name);
+
+    /// <summary>The file's text; <see cref="FileNotFoundException"/> when it does not exist.</summary>
+    string ReadAllText(string name);
+
+    /// <summary>Replaces the file with <paramref name="text"/> (UTF-8), atomically.</summary>
+    void WriteAllText(string name, string text);
+
+    /// <summary>Removes the file; nothing happens when it does not exist.</summary>
+    void Delete(string name);
+}

@@ -1,0 +1,24 @@
+namespace Fieldcrest.Platform.Storage;
+
+/// <summary>
+/// The game's way to the settings store. The host sets <see cref="Store"/> to a <see cref="FileSettingsStore"/>
+/// at start-up; until then (tests, headless runs) settings live in memory only.
+/// </summary>
+public static class Prefs
+{
+    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static string GetString(string key) => Store.GetString(key);
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void Flush() => Store.Flush();
+}

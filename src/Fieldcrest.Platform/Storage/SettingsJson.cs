@@ -1,0 +1,70 @@
+using System.Text.Json;
+
+namespace Fieldcrest.Platform.Storage;
+
+/// <summary>The settings file's shape: one flat object whose values are 32-bit integers or strings, keys in ordinal order.</summary>
+internal static class SettingsJson
+{
+    /// <summary>Fills <paramref name="into"/> from <paramref name="text"/>; returns why the text is unusable, or null when it was read whole.</summary>
+    public static string? TryRead(string text, MemorySettingsStore into)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException e)
+        {
+            return e.Message;
+        }
+
+        using (document)
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                return "the top level is not an object";
+            }
+
+            foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String)
+                {
+                    into.SetString(entry.Name, entry.Value.GetString()!);
+                }
+                else if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out int number))
+                {
+                    into.SetInt(entry.Name, number);
+                }
+                else
+                {
+                    return $"\"{entry.Name}\" is neither a 32-bit integer nor a string";
+                }
+            }
+        }
+
+        return null;
+    }
+
+    public static void Write(Utf8JsonWriter writer, MemorySettingsStore values)
+    {
+        var keys = new List<string>(values.Count);
+        keys.AddRange(values.Ints.Keys);
+        keys.AddRange(values.Strings.Keys);
+        keys.Sort(StringComparer.Ordinal);
+
+        writer.WriteStartObject();
+        foreach (string key in keys)
+        {
+            if (values.Ints.TryGetValue(key, out int number))
+            {
+                writer.WriteNumber(key, number);
+            }
+            else
+            {
+                writer.WriteString(key, values.Strings[key]);
+            }
+        }
+
+        writer.WriteEndObject();
+    }
+}
