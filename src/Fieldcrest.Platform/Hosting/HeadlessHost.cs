@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Input;
@@ -29,6 +30,8 @@ public sealed class HeadlessHost
         Services.Device.Services = Device;
         Random = new GameRandom(seed);
         GameRandom.Current = Random;
+        AudioRecorder = new RecordingAudioBackend();
+        AudioSystem.Backend = AudioRecorder;
     }
 
     public Runtime Runtime { get; }
@@ -48,6 +51,9 @@ public sealed class HeadlessHost
 
     public GameRandom Random { get; }
 
+    /// <summary>Every sound started during the run.</summary>
+    public RecordingAudioBackend AudioRecorder { get; }
+
     /// <summary>Loads a registered scene at once.</summary>
     public void Load(string sceneName) => Runtime.Scenes.LoadNow(sceneName);
 
@@ -56,6 +62,7 @@ public sealed class HeadlessHost
         for (int i = 0; i < frames; i++)
         {
             Runtime.Frame(FrameTime);
+            AudioRecorder.Update();
         }
     }
 
