@@ -51,32 +51,21 @@ public sealed class Animator : Component
 
     public static int StringToHash(string name) => StateHash.Of(name);
 
-    public void SetFloat(string name, float value) => SetFloat(StringToHash(name), value);
+    public void SetFloat(string name, float value) => Write(Slot(StringToHash(name), name), value);
 
-    public void SetFloat(int id, float value)
-    {
-        int slot = Slot(id);
-        if (slot >= 0)
-        {
-            values[slot] = value;
-        }
-    }
+    public void SetFloat(int id, float value) => Write(Slot(id, null), value);
 
-    public float GetFloat(string name) => GetFloat(StringToHash(name));
+    public float GetFloat(string name) => Read(Slot(StringToHash(name), name));
 
-    public float GetFloat(int id)
-    {
-        int slot = Slot(id);
-        return slot >= 0 ? values[slot] : 0f;
-    }
+    public float GetFloat(int id) => Read(Slot(id, null));
 
-    public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
+    public void SetBool(string name, bool value) => Write(Slot(StringToHash(name), name), value ? 1f : 0f);
 
-    public void SetBool(int id, bool value) => SetFloat(id, value ? 1f : 0f);
+    public void SetBool(int id, bool value) => Write(Slot(id, null), value ? 1f : 0f);
 
-    public bool GetBool(string name) => GetBool(StringToHash(name));
+    public bool GetBool(string name) => Read(Slot(StringToHash(name), name)) != 0f;
 
-    public bool GetBool(int id) => GetFloat(id) != 0f;
+    public bool GetBool(int id) => Read(Slot(id, null)) != 0f;
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
     {
@@ -242,16 +231,26 @@ public sealed class Animator : Component
         return new AnimatorStateInfo(s.FullPathHash, s.ShortNameHash, time, s.Length, s.Loop);
     }
 
-    private int Slot(int id)
+    private int Slot(int id, string? name)
     {
         if (graph is not null && graph.ParameterIndex.TryGetValue(id, out int slot))
         {
             return slot;
         }
 
-        Warn(id, "parameter");
+        Warn(id, "parameter", name);
         return -1;
     }
+
+    private void Write(int slot, float value)
+    {
+        if (slot >= 0)
+        {
+            values[slot] = value;
+        }
+    }
+
+    private float Read(int slot) => slot >= 0 ? values[slot] : 0f;
 
     private int FindState(string name)
     {
@@ -261,15 +260,17 @@ public sealed class Animator : Component
             return index;
         }
 
-        Warn(hash, $"state '{name}'");
+        Warn(hash, "state", name);
         return -1;
     }
 
-    private void Warn(int hash, string what)
+    // Each unknown name is reported once, so a per-frame caller does not flood the log.
+    private void Warn(int hash, string kind, string? name)
     {
         if (warned.Add(hash))
         {
-            Log.Warning($"Animator on '{Name}' has no {what} (hash {hash}){(graph is null ? ": no controller" : string.Empty)}.");
+            string what = name is null ? $"{kind} with hash {hash}" : $"{kind} '{name}'";
+            Log.Warning($"Animator on '{Name}' has no {what}{(graph is null ? " (no controller)" : string.Empty)}.");
         }
     }
 

@@ -93,9 +93,11 @@ public static class UiEventSystem
         dragging = null;
         if (button is not null)
         {
+            // Switching the button off while held cancels the press.
+            bool stillPressed = button.IsPressed;
             button.IsPressed = false;
             bool over = HandlerAt(runtime, pointer) == button;
-            if (over && button.Interactable && button.IsActiveAndEnabled)
+            if (stillPressed && over && button.Interactable && button.IsActiveAndEnabled)
             {
                 button.OnClick.Raise();
             }
