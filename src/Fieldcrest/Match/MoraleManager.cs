@@ -1,0 +1,112 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.UI.Effects;
+using GameTime = Fieldcrest.Platform.Core.Time;
+
+namespace Fieldcrest.Match;
+
+/// <summary>
+/// A footballer's running morale bonuses: keeps their total, lets them run down only while the match
+/// clock runs, shows a floating marker per bonus and tells the footballer when to recompute its stats.
+/// Both footballer components of one scene object share it.
+/// </summary>
+public sealed class MoraleManager : Component
+{
+    /// <summary>The furthest the total may move from zero either way.</summary>
+    public const int TotalLimit = 5;
+
+    private readonly List<MoraleBonus> bonuses = [];
+    private int totalBonus;
+    private float lastBonusTime;
+
+    /// <summary>Template of the floating bonus marker; the manager works the same without one.</summary>
+    public Prefab? effect;
+
+    /// <summary>Raised after every change of <see cref="TotalBonus"/>.</summary>
+    public GameEvent OnMoraleChanged { get; } = new();
+
+    public bool HadGoalBonus { get; set; }
+
+    public bool HadHalftimeBonus { get; set; }
+
+    /// <summary>Running sum of the bonus levels, each change clamped on its own.</summary>
+    public int TotalBonus
+    {
+        get => totalBonus;
+        private set => totalBonus = Math.Clamp(value, -TotalLimit, TotalLimit);
+    }
+
+    /// <summary>Bonuses still running, oldest first.</summary>
+    public IReadOnlyList<MoraleBonus> Bonuses => bonuses;
+
+    public void AddBonus(MoraleBonus bonus)
+    {
+        float now = GameTime.Now;
+        if (now == lastBonusTime)
+        {
+            // Both reactions may fire in one frame (a goal that also settles half-time): one bonus per frame.
+            return;
+        }
+
+        lastBonusTime = now;
+        TotalBonus += bonus.Value;
+        bonuses.Add(bonus);
+        OnMoraleChanged.Raise();
+        ShowEffect(bonus);
+    }
+
+    /// <summary>Takes the bonus out of the total; the list itself is pruned by the per-frame hook.</summary>
+    public void RemoveBonus(MoraleBonus bonus)
+    {
+        TotalBonus -= bonus.Value;
+        OnMoraleChanged.Raise();
+    }
+
+    protected override void Update()
+    {
+        if (!Game.Instance.StartTimer)
+        {
+            float delta = GameTime.DeltaTime;
+            for (int i = 0; i < bonuses.Count; i++)
+            {
+                bonuses[i].Time += delta;
+            }
+
+            return;
+        }
+
+        float now = GameTime.Now;
+        int kept = 0;
+        for (int i = 0; i < bonuses.Count; i++)
+        {
+            MoraleBonus bonus = bonuses[i];
+            if (now >= bonus.Time)
+            {
+                RemoveBonus(bonus);
+            }
+            else
+            {
+                bonuses[kept++] = bonus;
+            }
+        }
+
+        bonuses.RemoveRange(kept, bonuses.Count - kept);
+    }
+
+    private void ShowEffect(MoraleBonus bonus)
+    {
+        if (effect is null)
+        {
+            return;
+        }
+
+        GameObject marker = effect.Instantiate(Transform.Position, Quaternion.Identity, Transform);
+        BonusEffectScript? script = marker.GetComponentInChildren<BonusEffectScript>(includeInactive: true);
+        if (script is not null)
+        {
+            script.liveDuration = bonus.Duration;
+        }
+
+        marker.SetActive(true);
+    }
+}
