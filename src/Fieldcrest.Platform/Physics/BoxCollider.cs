@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fieldcrest.Platform.Physics;
 
-/// <summary>An axis-aligned box in the object's frame, <see cref="Size"/> wide, scaled by the object's scale.</summary>
+/// <summary>A box aligned with the object's frame, <see cref="Size"/> wide before the object's scale.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 size = Vector3.One;
@@ -19,4 +19,6 @@ public sealed class BoxCollider : Collider
             }
         }
     }
+
+    internal override void BuildGeometry(ColliderShape target, Vector3 scale) => target.SetBox(size * Vector3.Abs(scale));
 }

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
+using Jitter2.LinearMath;
 
 namespace Fieldcrest.Platform.Physics;
 
 /// <summary>
 /// Base of the collision shapes. A trigger reports overlaps instead of colliding. A collider belongs to
 /// the nearest <see cref="Rigidbody"/> on its object or an ancestor; without one it is static.
+/// Shape changes (size, offset, trigger flag) take effect at the next physics step.
 /// </summary>
 public abstract class Collider : Component
 {
     private bool isTrigger;
     private Vector3 center;
     private PhysicsMaterial? material;
+    private ColliderShape? shape;
 
     /// <summary>Reports overlaps through the trigger callbacks instead of colliding.</summary>
     public bool IsTrigger
@@ -27,7 +30,7 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>Offset of the shape in the object's local frame.</summary>
+    /// <summary>Offset of the shape in the object's local frame (scaled with the object).</summary>
     public Vector3 Center
     {
         get => center;
@@ -41,25 +44,63 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>Bounce and grip of the surface; the default surface when null.</summary>
     public PhysicsMaterial? Material
     {
         get => material;
         set
         {
-            material = value;
-            MarkShapeChanged();
+            if (material != value)
+            {
+                material = value;
+                MarkShapeChanged();
+            }
         }
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();
 
-    /// <summary>Set when size, offset or trigger flag changed; the world rebuilds the shape at its next step.</summary>
-    internal bool ShapeChanged { get; set; } = true;
+    /// <summary>Size, offset, surface or trigger flag changed since the shape was last built.</summary>
+    internal bool ShapeChanged { get; private set; } = true;
+
+    internal ColliderShape Shape => shape ??= new ColliderShape(this);
+
+    /// <summary>The body the shape is placed on (a rigidbody's, or <see cref="StaticBody"/>), once built.</summary>
+    internal PhysicsBody? Owner { get; set; }
+
+    /// <summary>This collider's own body while it belongs to no rigidbody.</summary>
+    internal PhysicsBody? StaticBody { get; set; }
+
+    /// <summary>The shape takes part in contacts (it is attached to the owner's solver body).</summary>
+    internal bool InSolver { get; set; }
+
+    /// <summary>Non-zero while registered; a fresh number on every registration.</summary>
+    internal int PhysicsId { get; set; }
+
+    internal Vector3 BuiltScale { get; set; }
+
+    /// <summary>World bounds after the last step, for overlap tests.</summary>
+    internal JBoundingBox Bounds;
+
+    /// <summary>Turn that takes the shape's own y axis to its axis in the object's frame.</summary>
+    internal virtual Quaternion AxisTurn => Quaternion.Identity;
+
+    internal void ShapeBuilt() => ShapeChanged = false;
+
+    /// <summary>Writes the scaled primitive into the solver shape.</summary>
+    internal abstract void BuildGeometry(ColliderShape target, Vector3 scale);
 
     protected internal override void OnEnable() => GameObject.Runtime.Physics.Add(this);
 
     protected internal override void OnDisable() => GameObject.Runtime.Physics.Remove(this);
 
-    protected void MarkShapeChanged() => ShapeChanged = true;
+    protected void MarkShapeChanged()
+    {
+        ShapeChanged = true;
+        if (PhysicsId != 0)
+        {
+            GameObject.Runtime.Physics.MarkStructureChanged();
+        }
+    }
 }

@@ -122,6 +122,9 @@ public sealed class Rigidbody : Component
     /// <summary>Target of <see cref="MoveRotation"/> for the next step.</summary>
     internal Quaternion? RotateTarget { get; private set; }
 
+    /// <summary>The solver body while the component is switched on.</summary>
+    internal PhysicsBody? Sim { get; set; }
+
     /// <summary>Set when the motion type, mass, locks or collision mode changed since the last step.</summary>
     internal bool SettingsChanged { get; set; } = true;
 

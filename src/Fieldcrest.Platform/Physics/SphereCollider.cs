@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Fieldcrest.Platform.Physics;
 
 /// <summary>A sphere, its radius scaled by the largest axis of the object's scale.</summary>
@@ -16,5 +18,11 @@ public sealed class SphereCollider : Collider
                 MarkShapeChanged();
             }
         }
+    }
+
+    internal override void BuildGeometry(ColliderShape target, Vector3 scale)
+    {
+        Vector3 s = Vector3.Abs(scale);
+        target.SetSphere(radius * MathF.Max(s.X, MathF.Max(s.Y, s.Z)));
     }
 }

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// The solver's view of one collider: a box, sphere or capsule placed in its body's frame. The geometry
+/// is changed in place, so resizing a collider costs no allocation.
+/// </summary>
+internal sealed class ColliderShape : RigidBodyShape
+{
+    private JVector halfExtents = new(0.5f, 0.5f, 0.5f);
+    private float radius = 0.5f;
+    private float halfLength;
+    private JVector translation;
+    private JQuaternion rotation = JQuaternion.Identity;
+    private float skin;
+
+    public ColliderShape(Collider collider)
+    {
+        Collider = collider;
+    }
+
+    public Collider Collider { get; }
+
+    public ShapeKind Kind { get; private set; }
+
+    /// <summary>Offset of the shape's centre in its body's frame.</summary>
+    public Vector3 Translation => translation;
+
+    /// <summary>Turn of the shape in its body's frame (a capsule's axis is the turned y axis).</summary>
+    public Quaternion Rotation => rotation;
+
+    /// <summary>Half the thinnest width of the shape.</summary>
+    public float InnerRadius => Kind == ShapeKind.Box ? MathF.Min(halfExtents.X, MathF.Min(halfExtents.Y, halfExtents.Z)) : radius;
+
+    public void SetBox(Vector3 size)
+    {
+        Kind = ShapeKind.Box;
+        halfExtents = Vector3.Max(Vector3.Abs(size) * 0.5f, new Vector3(PhysicsTuning.MinExtent));
+    }
+
+    public void SetSphere(float sphereRadius)
+    {
+        Kind = ShapeKind.Sphere;
+        radius = MathF.Max(MathF.Abs(sphereRadius), PhysicsTuning.MinExtent);
+    }
+
+    /// <summary>A capsule along the local y axis, <paramref name="height"/> long caps included.</summary>
+    public void SetCapsule(float capsuleRadius, float height)
+    {
+        Kind = ShapeKind.Capsule;
+        radius = MathF.Max(MathF.Abs(capsuleRadius), PhysicsTuning.MinExtent);
+        halfLength = MathF.Max(0f, (MathF.Abs(height) * 0.5f) - radius);
+    }
+
+    /// <summary>
+    /// Solid shapes meet the solver slightly inflated: it lets resting contacts sink by its allowed
+    /// penetration, and the skin makes that sinking invisible. Triggers and ray casts see the plain shape.
+    /// </summary>
+    public void SetSkin(float thickness) => skin = thickness;
+
+    public void SetPlacement(Vector3 offset, Quaternion turn)
+    {
+        translation = offset;
+        rotation = Quaternion.Normalize(turn);
+    }
+
+    public override void SupportMap(in JVector direction, out JVector result)
+    {
+        JVector local = JVector.ConjugatedTransform(direction, rotation);
+        JVector point = LocalSupport(local);
+        if (skin > 0f)
+        {
+            float length = local.Length();
+            if (length > 1e-12f)
+            {
+                point += local * (skin / length);
+            }
+        }
+
+        result = JVector.Transform(point, rotation) + translation;
+    }
+
+    public override void GetCenter(out JVector point) => point = translation;
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        JQuaternion turn = orientation * rotation;
+        JVector centre = position + JVector.Transform(translation, orientation);
+        JVector extents = WorldExtents(turn) + new JVector(skin, skin, skin);
+        box = new JBoundingBox(centre - extents, centre + extents);
+    }
+
+    public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)
+    {
+        JSymmetricMatrix own = LocalInertia(out mass);
+        JMatrix turn = JMatrix.CreateFromQuaternion(rotation);
+        JSymmetricMatrix turned = JSymmetricMatrix.Transform(own, turn);
+
+        // Parallel axis: the body turns about its own origin, not about this shape's centre.
+        float d2 = JVector.Dot(translation, translation);
+        JSymmetricMatrix shift = (d2 * JSymmetricMatrix.Identity) - JSymmetricMatrix.Outer(translation);
+        inertia = turned + (mass * shift);
+        com = translation;
+    }
+
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        if (Kind == ShapeKind.Capsule)
+        {
+            float kept = skin;
+            skin = 0f;
+            bool capsuleHit = base.LocalRayCast(origin, direction, out normal, out lambda);
+            skin = kept;
+            return capsuleHit;
+        }
+
+        Vector3 o = JVector.ConjugatedTransform(origin - translation, rotation);
+        Vector3 d = JVector.ConjugatedTransform(direction, rotation);
+        bool hit = Kind == ShapeKind.Sphere
+            ? ShapeRay.Sphere(o, d, radius, out Vector3 n, out lambda)
+            : ShapeRay.Box(o, d, halfExtents, out n, out lambda);
+        normal = JVector.Transform(n, rotation);
+        return hit;
+    }
+
+    private JVector LocalSupport(in JVector d)
+    {
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                return new JVector(
+                    d.X >= 0f ? halfExtents.X : -halfExtents.X,
+                    d.Y >= 0f ? halfExtents.Y : -halfExtents.Y,
+                    d.Z >= 0f ? halfExtents.Z : -halfExtents.Z);
+            case ShapeKind.Sphere:
+                return SphereSupport(d);
+            default:
+                JVector p = SphereSupport(d);
+                p.Y += d.Y >= 0f ? halfLength : -halfLength;
+                return p;
+        }
+    }
+
+    private JVector SphereSupport(in JVector d)
+    {
+        float length = d.Length();
+        return length < 1e-12f ? new JVector(radius, 0f, 0f) : d * (radius / length);
+    }
+
+    private JVector WorldExtents(in JQuaternion turn)
+    {
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                JMatrix m = JMatrix.CreateFromQuaternion(turn);
+                return new JVector(
+                    (MathF.Abs(m.M11) * halfExtents.X) + (MathF.Abs(m.M12) * halfExtents.Y) + (MathF.Abs(m.M13) * halfExtents.Z),
+                    (MathF.Abs(m.M21) * halfExtents.X) + (MathF.Abs(m.M22) * halfExtents.Y) + (MathF.Abs(m.M23) * halfExtents.Z),
+                    (MathF.Abs(m.M31) * halfExtents.X) + (MathF.Abs(m.M32) * halfExtents.Y) + (MathF.Abs(m.M33) * halfExtents.Z));
+            case ShapeKind.Sphere:
+                return new JVector(radius, radius, radius);
+            default:
+                JVector axis = JVector.Transform(JVector.UnitY, turn);
+                return new JVector(
+                    (MathF.Abs(axis.X) * halfLength) + radius,
+                    (MathF.Abs(axis.Y) * halfLength) + radius,
+                    (MathF.Abs(axis.Z) * halfLength) + radius);
+        }
+    }
+
+    /// <summary>Mass and inertia about the shape's own centre, at unit density.</summary>
+    private JSymmetricMatrix LocalInertia(out float mass)
+    {
+        switch (Kind)
+        {
+            case ShapeKind.Box:
+                JVector s = halfExtents * 2f;
+                mass = s.X * s.Y * s.Z;
+                float k = mass / 12f;
+                return JSymmetricMatrix.CreateScale(
+                    k * ((s.Y * s.Y) + (s.Z * s.Z)),
+                    k * ((s.X * s.X) + (s.Z * s.Z)),
+                    k * ((s.X * s.X) + (s.Y * s.Y)));
+            case ShapeKind.Sphere:
+                mass = 4f / 3f * MathF.PI * radius * radius * radius;
+                float i = 0.4f * mass * radius * radius;
+                return JSymmetricMatrix.CreateScale(i, i, i);
+            default:
+                float r2 = radius * radius;
+                float h = halfLength * 2f;
+                float cylinder = MathF.PI * r2 * h;
+                float caps = 4f / 3f * MathF.PI * r2 * radius;
+                mass = cylinder + caps;
+                float along = (cylinder * r2 * 0.5f) + (caps * 0.4f * r2);
+                float across = (cylinder * ((h * h / 12f) + (r2 * 0.25f)))
+                    + (caps * ((0.4f * r2) + (h * h * 0.25f) + (0.375f * h * radius)));
+                return JSymmetricMatrix.CreateScale(across, along, across);
+        }
+    }
+}

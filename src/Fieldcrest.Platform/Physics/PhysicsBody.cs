@@ -1,0 +1,53 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// A solver body and the scene object it stands for: a <see cref="Physics.Rigidbody"/>, or one static
+/// collider. Keeps the transform version last written or read, to tell game-code moves apart.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(JBody body, Transform transform, Rigidbody? rigidbody)
+    {
+        Body = body;
+        Transform = transform;
+        Rigidbody = rigidbody;
+        SyncedVersion = transform.Version;
+        Position = transform.Position;
+        Rotation = transform.Rotation;
+    }
+
+    public JBody Body { get; }
+
+    public Transform Transform { get; }
+
+    /// <summary>The component, or null for a static collider's body.</summary>
+    public Rigidbody? Rigidbody { get; }
+
+    public int SyncedVersion { get; set; }
+
+    /// <summary>Pose after the last step, for overlap tests.</summary>
+    public Vector3 Position { get; set; }
+
+    public Quaternion Rotation { get; set; }
+
+    /// <summary>Solid shapes changed: mass, inertia and surface are worked out again before the next step.</summary>
+    public bool ShapesChanged { get; set; } = true;
+
+    /// <summary>The collider whose material the body's surface follows, or null for the default surface.</summary>
+    public Collider? SurfaceSource { get; set; }
+
+    /// <summary>Has been through a step; a kinematic body is placed, not moved, before its first one.</summary>
+    public bool Stepped { get; set; }
+
+    /// <summary>The solid shapes on the body, in attachment order.</summary>
+    public List<ColliderShape> Solids { get; } = [];
+
+    /// <summary>The smallest half thickness among the solid shapes: how far the body can sink before it is through.</summary>
+    public float InnerRadius { get; set; }
+
+    public bool IsStatic => Rigidbody is null;
+}
