@@ -1,0 +1,150 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.UI;
+
+/// <summary>
+/// Picks the language, loads its table from the app's text resources, answers lookups by key and
+/// names the font for the language. The first one created survives scene loads; later copies
+/// remove themselves.
+/// </summary>
+public sealed class LanguageManager : Component
+{
+    /// <summary>Language tables are this name plus the language's suffix.</summary>
+    public const string TablePrefix = "Languages/values";
+
+    /// <summary>The table used when a language has none of its own; it must exist.</summary>
+    public const string BaseTable = "Languages/values/values";
+
+    private static LanguageManager? current;
+
+    /// <summary>Current language, as the platform's English name of a language.</summary>
+    public string language = "English";
+
+    /// <summary>Resource suffix of the current language.</summary>
+    public string languageTag = string.Empty;
+
+    /// <summary>At creation, take the language from the device.</summary>
+    public bool useDeviceLanguage;
+
+    /// <summary>Force <see cref="debuggingTag"/> and ignore language changes.</summary>
+    public bool debugging;
+
+    public string debuggingTag = "_ro";
+
+    /// <summary>The loaded table.</summary>
+    public Dictionary<string, string> fields = new(StringComparer.Ordinal);
+
+    /// <summary>Language name to resource suffix.</summary>
+    public Dictionary<string, string> languageTags = new(StringComparer.Ordinal);
+
+    public Font? defaultFont;
+
+    public List<FontCategory> specialFonts = [];
+
+    /// <summary>The live manager, or null before one is created in this run.</summary>
+    public static LanguageManager? Instance =>
+        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+
+    /// <summary>The current table's text for <paramref name="key"/>; a key the table lacks is a fault in the tables and throws.</summary>
+    public string Get(string key)
+    {
+        if (fields.TryGetValue(key, out string? text))
+        {
+            return text;
+        }
+
+        Log.Error($"Localisation key \"{key}\" is missing from the {language} table.");
+        throw new KeyNotFoundException($"Localisation key \"{key}\" is missing from the {language} table.");
+    }
+
+    /// <summary>The first special font listed for the current language, otherwise the default font.</summary>
+    public Font? GetFont()
+    {
+        foreach (FontCategory category in specialFonts)
+        {
+            if (category.languages.Contains(language))
+            {
+                return category.font;
+            }
+        }
+
+        return defaultFont;
+    }
+
+    /// <summary>
+    /// Switches language and reloads the table. A language without a suffix of its own fails at the
+    /// lookup, after the name has changed but before the table does.
+    /// </summary>
+    public void SetLanguage(string language)
+    {
+        if (debugging)
+        {
+            return;
+        }
+
+        this.language = language;
+        languageTag = languageTags[language];
+        LoadTable();
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is null)
+        {
+            current = this;
+            GameObject.DontDestroyOnLoad();
+        }
+        else
+        {
+            GameObject.Destroy(GameObject);
+        }
+
+        fields = new Dictionary<string, string>(StringComparer.Ordinal);
+        languageTags = new Dictionary<string, string>(StringComparer.Ordinal)
+        {
+            ["English"] = string.Empty,
+            ["French"] = "_fr",
+            ["Spanish"] = "_es",
+            ["Portuguese"] = "_pt",
+            ["Italian"] = "_it",
+        };
+
+        if (useDeviceLanguage)
+        {
+            language = Device.SystemLanguage;
+        }
+
+        languageTag = languageTags.GetValueOrDefault(language, string.Empty);
+        if (debugging)
+        {
+            languageTag = debuggingTag;
+        }
+
+        LoadTable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    private void LoadTable()
+    {
+        fields.Clear();
+        string? text = TextResources.Load(TablePrefix + languageTag) ?? TextResources.Load(BaseTable);
+        if (text is null)
+        {
+            Log.Error($"Localisation: the base table \"{BaseTable}\" is missing; no texts are loaded.");
+            return;
+        }
+
+        LanguageTable.Parse(text, fields);
+    }
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.UI;
+
+namespace Fieldcrest.UI;
+
+/// <summary>
+/// Binds the label on its object to a localisation key. The label is filled when the component
+/// starts and again every time it is switched back on, so it follows a language change then.
+/// </summary>
+public sealed class TranstatedText : Component
+{
+    /// <summary>The localisation key.</summary>
+    public string key = string.Empty;
+
+    /// <summary>The label on the same object, found when the component starts.</summary>
+    public Text? text;
+
+    /// <summary>Skips the refresh on switch-on until the component has started.</summary>
+    public bool skipEnable = true;
+
+    /// <summary>Show the text upper-cased.</summary>
+    public bool toUpper;
+
+    /// <summary>Used instead of the language's font when set.</summary>
+    public Font? overrideFont;
+
+    /// <summary>Refreshes the label now; nothing when no language manager exists.</summary>
+    public void UpdateText()
+    {
+        LanguageManager? manager = LanguageManager.Instance;
+        if (manager is null || text is null)
+        {
+            return;
+        }
+
+        text.Font = overrideFont ?? manager.GetFont();
+        text.Value = manager.Get(key);
+        if (toUpper)
+        {
+            text.Value = text.Value.ToUpper(CultureInfo.CurrentCulture);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (!skipEnable)
+        {
+            UpdateText();
+        }
+    }
+
+    protected override void Start()
+    {
+        text = GetComponent<Text>();
+        UpdateText();
+        skipEnable = false;
+    }
+}
