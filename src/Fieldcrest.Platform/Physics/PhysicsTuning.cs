@@ -41,6 +41,9 @@ internal static class PhysicsTuning
     /// <summary>Changes of a child collider's placement on its body below this are rounding, not movement.</summary>
     public const float PlacementTolerance = 1e-4f;
 
+    /// <summary>Room for this many trigger overlaps at once before the bookkeeping has to grow.</summary>
+    public const int ExpectedTriggerPairs = 256;
+
     /// <summary>The surface of colliders without a material of their own.</summary>
     public static PhysicsMaterial DefaultMaterial { get; } = new();
 }

@@ -11,9 +11,9 @@ namespace Fieldcrest.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly Runtime runtime;
-    private readonly List<TriggerContact> contacts = [];
-    private HashSet<long> previous = [];
-    private HashSet<long> current = [];
+    private readonly List<TriggerContact> contacts = new(PhysicsTuning.ExpectedTriggerPairs);
+    private HashSet<long> previous = new(PhysicsTuning.ExpectedTriggerPairs);
+    private HashSet<long> current = new(PhysicsTuning.ExpectedTriggerPairs);
 
     public TriggerTracker(Runtime runtime)
     {

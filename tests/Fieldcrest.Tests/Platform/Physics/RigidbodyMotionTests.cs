@@ -76,6 +76,57 @@ public class RigidbodyMotionTests
         Assert.True(ball.Velocity.X < 0f, $"ball did not come back: {ball.Velocity}");
     }
 
+    [Fact]
+    public void AFastBallAlongTheGroundKeepsRollingAndComesBackOffTheWall()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("wall", new Vector3(12f, 1f, 0f), new Vector3(0.5f, 2f, 10f));
+        Rigidbody ball = scene.Ball(new Vector3(0f, PhysicsScene.BallRadius, 0f), new PhysicsMaterial { Bounciness = 0.5f });
+        scene.Run(5);
+        ball.Velocity = new Vector3(20f, 0f, 0f);
+
+        float lowest = float.MaxValue;
+        float highest = float.MinValue;
+        for (int i = 0; i < 20; i++)
+        {
+            scene.Run(1);
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+            highest = MathF.Max(highest, ball.Transform.Position.Y);
+        }
+
+        // Friction at the ground only trades speed for spin: the angular momentum about the contact
+        // point, v + 2/5 r w for a solid ball, stays what the shot gave.
+        Assert.True(ball.AngularVelocity.Z < -10f, $"ball not spinning up: {ball.AngularVelocity}");
+        float momentum = ball.Velocity.X - (0.4f * PhysicsScene.BallRadius * ball.AngularVelocity.Z);
+        Assert.Equal(20f, momentum, 0.3f);
+        Assert.InRange(lowest, PhysicsScene.BallRadius - 0.012f, PhysicsScene.BallRadius + 0.012f);
+        Assert.InRange(highest, PhysicsScene.BallRadius - 0.012f, PhysicsScene.BallRadius + 0.05f);
+
+        scene.Run(30);
+        Assert.True(ball.Velocity.X < -3f, $"not back off the wall: {ball.Velocity}");
+        Assert.True(ball.Transform.Position.X < 12f - 0.25f - PhysicsScene.BallRadius + 0.02f);
+    }
+
+    [Fact]
+    public void AKinematicBodyJumpingFarIsPlacedWithoutSweepingThroughWhatLiesBetween()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        Rigidbody ball = scene.Ball(new Vector3(2f, PhysicsScene.BallRadius, 0f));
+        var mover = new GameObject("mover");
+        mover.AddComponent<BoxCollider>(c => c.Size = new Vector3(1f, 1f, 1f));
+        mover.AddComponent<Rigidbody>(r => r.IsKinematic = true);
+        mover.Transform.Position = new Vector3(0f, 0.5f, 0f);
+        scene.Run(10);
+
+        mover.Transform.Position = new Vector3(5f, 0.5f, 0f);
+        scene.Run(10);
+
+        Assert.Equal(2f, ball.Transform.Position.X, 0.01f);
+        Assert.True(ball.Velocity.Length() < 0.05f, $"ball disturbed: {ball.Velocity}");
+    }
+
     [Theory]
     [InlineData(ForceMode.Impulse, 1f)]
     [InlineData(ForceMode.VelocityChange, 4f)]

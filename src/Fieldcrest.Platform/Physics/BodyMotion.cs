@@ -1,0 +1,150 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// Carries poses and velocities between the scene and the solver around each solve: game-code moves,
+/// forces, gravity and drag in; dynamic results out to the components and transforms.
+/// </summary>
+internal static class BodyMotion
+{
+    /// <summary>A static body follows its transform when game code moved it.</summary>
+    public static void FollowStatic(PhysicsBody sim)
+    {
+        Transform t = sim.Transform;
+        if (t.Version == sim.SyncedVersion)
+        {
+            return;
+        }
+
+        sim.Body.Position = t.Position;
+        sim.Body.Orientation = t.Rotation;
+        sim.Position = t.Position;
+        sim.Rotation = t.Rotation;
+        sim.SyncedVersion = t.Version;
+    }
+
+    /// <summary>Game-code moves, velocities and forces into the solver body.</summary>
+    public static void Push(Rigidbody rb, float dt)
+    {
+        PhysicsBody sim = rb.Sim!;
+        if (rb.IsKinematic)
+        {
+            PushKinematic(rb, sim, dt);
+        }
+        else
+        {
+            PushDynamic(rb, sim, dt);
+        }
+
+        rb.ClearPendingForces();
+        sim.Stepped = true;
+    }
+
+    /// <summary>Solver results back to the component and the transform.</summary>
+    public static void Pull(Rigidbody rb)
+    {
+        PhysicsBody sim = rb.Sim!;
+        JBody body = sim.Body;
+        Transform t = sim.Transform;
+        if (!rb.IsKinematic)
+        {
+            rb.Velocity = body.Velocity;
+            rb.AngularVelocity = body.AngularVelocity;
+            t.SetPositionAndRotation(body.Position, body.Orientation);
+        }
+        else
+        {
+            if (rb.MoveTarget is { } target)
+            {
+                t.Position = target;
+            }
+
+            if (rb.RotateTarget is { } turn)
+            {
+                t.Rotation = turn;
+            }
+        }
+
+        rb.ClearMoveTargets();
+        sim.SyncedVersion = t.Version;
+        sim.Position = t.Position;
+        sim.Rotation = t.Rotation;
+    }
+
+    private static void PushDynamic(Rigidbody rb, PhysicsBody sim, float dt)
+    {
+        JBody body = sim.Body;
+        Transform t = sim.Transform;
+        if (t.Version != sim.SyncedVersion)
+        {
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+        }
+
+        if (rb.MoveTarget is { } target)
+        {
+            body.Position = target;
+        }
+
+        if (rb.RotateTarget is { } turn)
+        {
+            body.Orientation = turn;
+        }
+
+        Vector3 acceleration = rb.UseGravity ? rb.PendingAcceleration + PhysicsQuery.Gravity : rb.PendingAcceleration;
+        Vector3 v = rb.Velocity + rb.PendingVelocityChange + (acceleration * dt);
+        Vector3 w = rb.AngularVelocity + rb.PendingAngularVelocityChange + (rb.PendingAngularAcceleration * dt);
+        body.Velocity = v * MathF.Max(0f, 1f - (rb.Drag * dt));
+        body.AngularVelocity = w * MathF.Max(0f, 1f - (rb.AngularDrag * dt));
+    }
+
+    /// <summary>
+    /// A kinematic body goes where game code put it by moving there during the step, so that it pushes
+    /// what is in the way; a far jump (or its first step) is a placement instead.
+    /// </summary>
+    private static void PushKinematic(Rigidbody rb, PhysicsBody sim, float dt)
+    {
+        JBody body = sim.Body;
+        Vector3 targetPosition = rb.MoveTarget ?? sim.Transform.Position;
+        Quaternion targetRotation = rb.RotateTarget ?? sim.Transform.Rotation;
+        Vector3 delta = targetPosition - (Vector3)body.Position;
+        if (!sim.Stepped || delta.Length() > PhysicsTuning.KinematicPlacementDistance)
+        {
+            body.Position = targetPosition;
+            body.Velocity = JVector.Zero;
+        }
+        else
+        {
+            body.Velocity = delta / dt;
+        }
+
+        Vector3 rate = TurnRate(body.Orientation, targetRotation, dt, out float angle);
+        if (!sim.Stepped || angle > PhysicsTuning.KinematicPlacementAngle)
+        {
+            body.Orientation = targetRotation;
+            body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            body.AngularVelocity = rate;
+        }
+    }
+
+    /// <summary>Angular velocity that turns <paramref name="from"/> into <paramref name="to"/> over <paramref name="dt"/>, and the angle.</summary>
+    private static Vector3 TurnRate(Quaternion from, Quaternion to, float dt, out float angle)
+    {
+        Quaternion delta = to * Quaternion.Conjugate(from);
+        if (delta.W < 0f)
+        {
+            delta = Quaternion.Negate(delta);
+        }
+
+        angle = 2f * MathF.Acos(Math.Clamp(delta.W, -1f, 1f));
+        float sin = MathF.Sqrt(MathF.Max(0f, 1f - (delta.W * delta.W)));
+        return sin < 1e-6f ? Vector3.Zero : new Vector3(delta.X, delta.Y, delta.Z) * (angle / (sin * dt));
+    }
+}

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Jitter2;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// Keeps the solver's bodies made of the right shapes: each collider on the nearest switched-on
+/// rigidbody up its hierarchy (or on a static body of its own), at its current size and placement,
+/// and each body with the mass, surface and motion its components ask for.
+/// </summary>
+internal sealed class ShapeAssembly
+{
+    private readonly World world;
+    private readonly List<Collider> colliders;
+    private readonly List<Rigidbody> rigidbodies;
+
+    public ShapeAssembly(World world, List<Collider> colliders, List<Rigidbody> rigidbodies)
+    {
+        this.world = world;
+        this.colliders = colliders;
+        this.rigidbodies = rigidbodies;
+    }
+
+    /// <summary>Takes a collider's shape off its body (it is placed again at the next sync).</summary>
+    public static void Detach(Collider c)
+    {
+        if (c.InSolver && c.Owner is { } owner)
+        {
+            owner.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+            owner.Solids.Remove(c.Shape);
+            owner.ShapesChanged = true;
+        }
+
+        c.InSolver = false;
+        c.Owner = null;
+    }
+
+    /// <summary>Rebuilds what changed since the last sync; nothing is touched otherwise.</summary>
+    public void Sync()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            PhysicsBody owner = ResolveOwner(c);
+            Vector3 scale = c.Transform.LossyScale;
+            Placement(c, owner, scale, out Vector3 offset, out Quaternion turn);
+            if (owner != c.Owner || c.ShapeChanged || scale != c.BuiltScale || Moved(c.Shape, offset, turn))
+            {
+                Rebuild(c, owner, scale, offset, turn);
+            }
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Owner is { ShapesChanged: true } owner)
+            {
+                RefreshSurface(owner);
+            }
+        }
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            Rigidbody rb = rigidbodies[i];
+            if (rb.SettingsChanged || rb.Sim!.ShapesChanged)
+            {
+                ApplySettings(rb);
+            }
+        }
+
+        // Materials are plain objects that game code may retune at any time.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.Owner is { } owner && owner.SurfaceSource == c)
+            {
+                ApplySurface(owner, c.Material);
+            }
+        }
+    }
+
+    public void RemoveStaticBody(Collider c)
+    {
+        if (c.StaticBody is { } body)
+        {
+            world.Remove(body.Body);
+            c.StaticBody = null;
+        }
+    }
+
+    /// <summary>Where the collider's shape sits in its owner's frame.</summary>
+    private static void Placement(Collider c, PhysicsBody owner, Vector3 scale, out Vector3 offset, out Quaternion turn)
+    {
+        if (c.Transform == owner.Transform)
+        {
+            offset = c.Center * scale;
+            turn = c.AxisTurn;
+            return;
+        }
+
+        Quaternion inverse = Quaternion.Conjugate(owner.Transform.Rotation);
+        offset = Vector3.Transform(c.Transform.TransformPoint(c.Center) - owner.Transform.Position, inverse);
+        turn = inverse * c.Transform.Rotation * c.AxisTurn;
+    }
+
+    private static bool Moved(ColliderShape shape, Vector3 offset, Quaternion turn) =>
+        Vector3.DistanceSquared(shape.Translation, offset) > PhysicsTuning.PlacementTolerance * PhysicsTuning.PlacementTolerance
+        || 1f - MathF.Abs(Quaternion.Dot(shape.Rotation, turn)) > PhysicsTuning.PlacementTolerance;
+
+    private static void ApplySettings(Rigidbody rb)
+    {
+        PhysicsBody sim = rb.Sim!;
+        JBody body = sim.Body;
+        MotionType motion = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != motion)
+        {
+            body.MotionType = motion;
+        }
+
+        // A kinematic body follows its transform on every axis; locks only restrain simulated motion.
+        body.AllowedMotion = rb.IsKinematic ? MotionAxes.All : MotionLocks.AllowedMotion(rb.Constraints);
+        body.SetMassInertia(rb.Mass);
+        rb.SettingsChanged = false;
+        sim.ShapesChanged = false;
+    }
+
+    private static void ApplySurface(PhysicsBody body, PhysicsMaterial? material)
+    {
+        PhysicsMaterial surface = material ?? PhysicsTuning.DefaultMaterial;
+        float friction = MathF.Max(0f, surface.DynamicFriction);
+        float restitution = Math.Clamp(surface.Bounciness, 0f, 1f);
+        if (body.Body.Friction != friction)
+        {
+            body.Body.Friction = friction;
+        }
+
+        if (body.Body.Restitution != restitution)
+        {
+            body.Body.Restitution = restitution;
+        }
+    }
+
+    private PhysicsBody ResolveOwner(Collider c)
+    {
+        for (Transform? t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>()?.Sim is { } sim)
+            {
+                return sim;
+            }
+        }
+
+        if (c.StaticBody is null)
+        {
+            Transform t = c.Transform;
+            JBody body = world.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.Position = t.Position;
+            body.Orientation = t.Rotation;
+            c.StaticBody = new PhysicsBody(body, t, null);
+        }
+
+        return c.StaticBody;
+    }
+
+    private void Rebuild(Collider c, PhysicsBody owner, Vector3 scale, Vector3 offset, Quaternion turn)
+    {
+        Detach(c);
+        if (owner != c.StaticBody)
+        {
+            RemoveStaticBody(c);
+        }
+
+        ColliderShape shape = c.Shape;
+        c.BuildGeometry(shape, scale);
+        shape.SetPlacement(offset, turn);
+        shape.SetSkin(c.IsTrigger ? 0f : PhysicsTuning.ContactSkin);
+        c.BuiltScale = scale;
+        c.Owner = owner;
+        c.ShapeBuilt();
+        if (!c.IsTrigger)
+        {
+            owner.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            owner.Solids.Add(shape);
+            c.InSolver = true;
+        }
+
+        owner.ShapesChanged = true;
+    }
+
+    /// <summary>Surface and thickness of a body whose shapes changed; it takes the first solid collider's material that is set.</summary>
+    private void RefreshSurface(PhysicsBody body)
+    {
+        body.SurfaceSource = null;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.Owner == body && c.InSolver && c.Material is not null)
+            {
+                body.SurfaceSource = c;
+                break;
+            }
+        }
+
+        body.InnerRadius = float.MaxValue;
+        for (int i = 0; i < body.Solids.Count; i++)
+        {
+            body.InnerRadius = MathF.Min(body.InnerRadius, body.Solids[i].InnerRadius);
+        }
+
+        ApplySurface(body, body.SurfaceSource?.Material);
+        if (body.IsStatic)
+        {
+            body.ShapesChanged = false;
+        }
+    }
+}

@@ -1,0 +1,204 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// The solver world and everything registered with it. A step rebuilds shapes that changed, carries
+/// game-code moves in, sweeps fast bodies, solves on one thread in a repeatable order, writes dynamic
+/// poses back, then raises the step's trigger callbacks. Components are handled in registration order.
+/// </summary>
+internal sealed class Simulation : IDisposable
+{
+    private readonly World world;
+    private readonly List<Rigidbody> rigidbodies = [];
+    private readonly List<Collider> colliders = [];
+    private readonly ShapeAssembly assembly;
+    private readonly TriggerTracker triggers;
+    private readonly ContinuousSweep sweep = new();
+    private readonly DynamicTree.RayCastFilterPre rayCandidate;
+    private readonly DynamicTree.RayCastFilterPost rayResult;
+    private int nextId;
+    private int rayMask;
+    private bool structureChanged;
+
+    public Simulation(Runtime runtime)
+    {
+        world = new World
+        {
+            // Gravity is added with the other velocity changes before each step: the solver's own lags a step.
+            Gravity = JVector.Zero,
+            SolveMode = SolveMode.Deterministic,
+            AllowDeactivation = false,
+            SubstepCount = PhysicsTuning.Substeps,
+            SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations),
+            BroadPhaseFilter = new LayerCollisionFilter(),
+        };
+        assembly = new ShapeAssembly(world, colliders, rigidbodies);
+        triggers = new TriggerTracker(runtime);
+        rayCandidate = AcceptRayCandidate;
+        rayResult = AcceptRayResult;
+    }
+
+    public void Dispose() => world.Dispose();
+
+    public void Add(Rigidbody rigidbody)
+    {
+        if (rigidbody.Sim is not null)
+        {
+            return;
+        }
+
+        Transform t = rigidbody.Transform;
+        JBody body = world.CreateRigidBody();
+        body.Position = t.Position;
+        body.Orientation = t.Rotation;
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = false;
+        rigidbody.Sim = new PhysicsBody(body, t, rigidbody);
+        rigidbody.SettingsChanged = true;
+        rigidbodies.Add(rigidbody);
+        structureChanged = true;
+    }
+
+    public void Remove(Rigidbody rigidbody)
+    {
+        PhysicsBody? sim = rigidbody.Sim;
+        if (sim is null)
+        {
+            return;
+        }
+
+        // Its colliders fall back to an ancestor's body or become static at the next step.
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Owner == sim)
+            {
+                ShapeAssembly.Detach(colliders[i]);
+            }
+        }
+
+        world.Remove(sim.Body);
+        rigidbody.Sim = null;
+        rigidbodies.Remove(rigidbody);
+        structureChanged = true;
+    }
+
+    public void Add(Collider collider)
+    {
+        if (collider.PhysicsId != 0)
+        {
+            return;
+        }
+
+        collider.PhysicsId = ++nextId;
+        colliders.Add(collider);
+        structureChanged = true;
+    }
+
+    public void Remove(Collider collider)
+    {
+        if (collider.PhysicsId == 0)
+        {
+            return;
+        }
+
+        ShapeAssembly.Detach(collider);
+        assembly.RemoveStaticBody(collider);
+        collider.PhysicsId = 0;
+        colliders.Remove(collider);
+    }
+
+    public void MarkStructureChanged() => structureChanged = true;
+
+    public void Step(float dt)
+    {
+        assembly.Sync();
+        structureChanged = false;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].StaticBody is { } sim)
+            {
+                BodyMotion.FollowStatic(sim);
+            }
+        }
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            BodyMotion.Push(rigidbodies[i], dt);
+        }
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            Rigidbody rb = rigidbodies[i];
+            if (!rb.IsKinematic && rb.CollisionDetection != CollisionDetection.Discrete)
+            {
+                sweep.Advance(world, rb.Sim!, (Vector3)rb.Sim!.Body.Velocity * dt);
+            }
+        }
+
+        world.Step(dt, false);
+
+        for (int i = 0; i < rigidbodies.Count; i++)
+        {
+            BodyMotion.Pull(rigidbodies[i]);
+        }
+
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.Owner is { } owner)
+            {
+                JQuaternion rotation = owner.Rotation;
+                JVector position = owner.Position;
+                c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+            }
+        }
+
+        triggers.Detect(colliders);
+        triggers.Dispatch();
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(maxDistance > 0f) || !(length > 1e-12f))
+        {
+            return false;
+        }
+
+        if (structureChanged)
+        {
+            assembly.Sync();
+            structureChanged = false;
+        }
+
+        JVector from = origin;
+        JVector unit = direction / length;
+        rayMask = layerMask;
+        IDynamicTreeProxy? proxy;
+        JVector normal;
+        float lambda;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? world.DynamicTree.RayCast(from, unit, rayCandidate, rayResult, out proxy, out normal, out lambda)
+            : world.DynamicTree.RayCast(from, unit, maxDistance, rayCandidate, rayResult, out proxy, out normal, out lambda);
+        if (!found || proxy is not ColliderShape shape)
+        {
+            return false;
+        }
+
+        hit = new RaycastHit(shape.Collider, origin + ((Vector3)unit * lambda), Vector3.Normalize(normal), lambda);
+        return true;
+    }
+
+    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
+        proxy is ColliderShape shape && (rayMask & (1 << shape.Collider.GameObject.Layer)) != 0;
+
+    // A ray starting inside a shape reports it at 0: pass through that one.
+    private bool AcceptRayResult(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+}

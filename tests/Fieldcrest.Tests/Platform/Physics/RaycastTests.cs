@@ -1,0 +1,120 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Physics;
+
+namespace Fieldcrest.Tests.Platform.Physics;
+
+public class RaycastTests
+{
+    private const int PlayerLayer = 8;
+    private const int WallLayer = 9;
+
+    /// <summary>
+    /// Along +x from the origin: a trigger at 1, a footballer's box (player layer) at 3, a wall at 6 and a
+    /// capsule lying across the way at 9 (wall layer).
+    /// </summary>
+    private static PhysicsScene Lane()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("zone", new Vector3(1f, 0f, 0f), new Vector3(0.5f, 2f, 2f), trigger: true);
+        scene.Box("player", new Vector3(3f, 0f, 0f), new Vector3(0.5f, 2f, 0.5f), layer: PlayerLayer);
+        scene.Box("wall", new Vector3(6f, 0f, 0f), new Vector3(1f, 2f, 10f), layer: WallLayer);
+        var post = new GameObject("post") { Layer = WallLayer };
+        post.Transform.Position = new Vector3(9f, 0f, 0f);
+        post.AddComponent<CapsuleCollider>(c => { c.Radius = 0.25f; c.Height = 3f; c.Direction = 2; });
+        scene.Run(1);
+        return scene;
+    }
+
+    [Theory]
+    [InlineData(0f, 20f, PhysicsQuery.AllLayers, "player", 2.75f)]
+    [InlineData(0f, 20f, 1 << WallLayer, "wall", 5.5f)]
+    [InlineData(0f, 2.7f, PhysicsQuery.AllLayers, null, 0f)]
+    [InlineData(0f, 20f, 1 << 5, null, 0f)]
+    [InlineData(7f, 20f, PhysicsQuery.AllLayers, "post", 1.75f)]
+    [InlineData(6f, 20f, PhysicsQuery.AllLayers, "post", 2.75f)]
+    [InlineData(3f, 20f, 1 << PlayerLayer, null, 0f)]
+    public void ARayReportsTheNearestSolidColliderOnItsLayersWithinItsLength(float startX, float length, int mask, string? expected, float distance)
+    {
+        PhysicsScene scene = Lane();
+
+        bool found = PhysicsQuery.Raycast(new Vector3(startX, 0f, 0f), new Vector3(1f, 0f, 0f), out RaycastHit hit, length, mask);
+
+        Assert.Equal(expected is not null, found);
+        if (expected is not null)
+        {
+            Assert.Equal(expected, hit.GameObject.Name);
+            Assert.Same(hit.Collider.Transform, hit.Transform);
+            Assert.Equal(distance, hit.Distance, 1e-3f);
+            Assert.Equal(startX + distance, hit.Point.X, 1e-3f);
+            Assert.Equal(-1f, hit.Normal.X, 1e-3f);
+        }
+
+        _ = scene;
+    }
+
+    [Fact]
+    public void TheHitNormalFollowsTheSurfaceMet()
+    {
+        PhysicsScene scene = Lane();
+        Vector3 origin = new(4.5f, 0f, -3f);
+        Vector3 direction = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+
+        Assert.True(PhysicsQuery.Raycast(origin, direction * 5f, out RaycastHit hit, 10f));
+
+        Assert.Equal("wall", hit.GameObject.Name);
+        Assert.Equal(new Vector3(-1f, 0f, 0f), hit.Normal);
+        Assert.Equal(1f / direction.X, hit.Distance, 1e-3f);
+        Assert.Equal(origin + (direction * hit.Distance), hit.Point);
+        _ = scene;
+    }
+
+    [Fact]
+    public void ARayHitsAMovingBodyWhereTheLastStepLeftIt()
+    {
+        var scene = new PhysicsScene();
+        Rigidbody ball = scene.Ball(new Vector3(0f, 5f, 0f));
+        scene.Run(10);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitY, out RaycastHit hit, 10f));
+
+        Assert.Same(ball.GameObject, hit.GameObject);
+        Assert.Equal(ball.Transform.Position.Y - PhysicsScene.BallRadius, hit.Distance, 1e-3f);
+        Assert.Equal(-1f, hit.Normal.Y, 1e-3f);
+    }
+
+    [Fact]
+    public void AColliderAddedThisFrameIsHitBeforeTheNextStep()
+    {
+        var scene = new PhysicsScene();
+        scene.Run(1);
+        scene.Box("late", new Vector3(0f, 0f, 2f), Vector3.One);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitZ, out RaycastHit hit, 5f));
+        Assert.Equal(1.5f, hit.Distance, 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    public void ADegenerateRayHitsNothing(float length)
+    {
+        PhysicsScene scene = Lane();
+
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out _, length));
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.Zero, out _, 10f));
+        _ = scene;
+    }
+
+    [Fact]
+    public void ARayOfUnlimitedLengthReachesFarColliders()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("far", new Vector3(500f, 0f, 0f), Vector3.One);
+        scene.Run(1);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out RaycastHit hit, float.PositiveInfinity));
+        Assert.Equal(499.5f, hit.Distance, 1e-2f);
+    }
+}
