@@ -1,0 +1,64 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Tests.Match;
+using Fieldcrest.UI.Effects;
+
+namespace Fieldcrest.Tests.UI.Effects;
+
+public sealed class BonusEffectScriptTests
+{
+    [Fact]
+    public void AMarkerWithoutLifetimeGoesInItsFirstFrameOfPlay()
+    {
+        MatchWorld world = MatchWorld.Create();
+        world.KickOff();
+        BonusEffectScript marker = Hang(world, 0f);
+
+        world.Step();
+
+        Assert.True(marker.IsDestroyed);
+    }
+
+    [Fact]
+    public void ShrinksAndSinksOnceThenStays()
+    {
+        MatchWorld world = MatchWorld.Create();
+        world.KickOff();
+        BonusEffectScript marker = Hang(world, 5f);
+
+        world.Step();
+        Assert.True(MathF.Abs(Quaternion.Dot(GameMath.Euler(90f, 0f, 0f), marker.Transform.LocalRotation)) > 0.9999f);
+
+        // Half of the one-second animation has played after 25 frames of 0.02 s.
+        world.Run(0.48f);
+        AssertClose(new Vector3(0.55f), marker.Transform.LocalScale, 0.001f);
+        AssertClose(new Vector3(0f, 1.05f, 0f), marker.Transform.LocalPosition, 0.001f);
+
+        world.Run(1.5f);
+        AssertClose(marker.endingScale, marker.Transform.LocalScale, 0.001f);
+        AssertClose(marker.endingPosition, marker.Transform.LocalPosition, 0.001f);
+        Assert.False(marker.IsDestroyed);
+    }
+
+    [Fact]
+    public void AMarkerDoesNotAgeWhilePlayStands()
+    {
+        MatchWorld world = MatchWorld.Create();
+        BonusEffectScript marker = Hang(world, 0.5f);
+
+        world.Run(3f);
+        Assert.False(marker.IsDestroyed);
+
+        world.KickOff();
+        world.Run(0.3f);
+        Assert.False(marker.IsDestroyed);
+        world.Run(0.4f);
+        Assert.True(marker.IsDestroyed);
+    }
+
+    private static BonusEffectScript Hang(MatchWorld world, float lifetime) =>
+        new GameObject("BonusMarker", world.Home1.Transform).AddComponent<BonusEffectScript>(b => b.liveDuration = lifetime);
+
+    private static void AssertClose(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+}
