@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.UI;
 using Fieldcrest.UI.Effects;
 using GameTime = Fieldcrest.Platform.Core.Time;
 
@@ -48,6 +49,7 @@ public sealed class MoraleManager : Component
             return;
         }
 
+        HelpManager.ShowFirstMorale();
         lastBonusTime = now;
         TotalBonus += bonus.Value;
         bonuses.Add(bonus);

@@ -1,5 +1,6 @@
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Tests.Scenes;
 using Fieldcrest.UI.Effects;
 
 namespace Fieldcrest.Tests.Match;
@@ -176,6 +177,23 @@ public sealed class MoraleTests
         world.Run(3.5f);
         world.Game.Goal("GoalRight");
         Assert.Single(scorer.Bonuses);
+    }
+
+    [Theory]
+    [InlineData("practice", true)]
+    [InlineData("", false)]
+    [InlineData("tournament", false)]
+    public void TheFirstBonusOfAPracticeMatchExplainsMoraleAndPausesTheMatch(string mode, bool helped)
+    {
+        HudMatchWorld world = HudMatchWorld.Create(mode);
+        world.KickOff();
+        MoraleManager morale = Morale(world[0]);
+
+        morale.AddBonus(new MoraleBonus(2, 5f));
+
+        Assert.Equal(2, morale.TotalBonus);
+        Assert.Equal(helped, world.Popup.IsShowing);
+        Assert.Equal(helped ? 0f : 1f, Time.TimeScale);
     }
 
     private static void RunUntil(MatchWorld world, float time)
