@@ -1,0 +1,82 @@
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Players;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Tests.Scenes;
+
+public sealed class HumanControlsTests
+{
+    private const float Frame = 0.02f;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryFootballerPlaysAndOnlyTeamOnesOutfieldersCarryHumanControl(bool twoASide)
+    {
+        (HeadlessHost host, MatchSceneObjects scene) = Build(twoASide);
+
+        for (int i = 0; i < scene.Footballers.Count; i++)
+        {
+            GameObject footballer = scene.Footballers[i];
+            bool human = i < 2;
+            Assert.Equal(human, footballer.GetComponent<PlayerCharacter>() is not null);
+            Assert.Equal(human, footballer.Transform.Find(HumanControls.SelectedMarkerName) is not null);
+        }
+
+        // One switched-on behaviour per playing footballer; team 1's outfielders register both of theirs.
+        Assert.Equal(twoASide ? 4 : 6, scene.Game.players.Count(c => c.IsActiveAndEnabled));
+        Assert.Equal(twoASide ? 5 : 8, scene.Game.players.Count);
+        Assert.Equal(0, host.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void TheControlsHideWhilePausedAndAtTheEnd()
+    {
+        (HeadlessHost host, MatchSceneObjects scene) = Build(twoASide: false, matchLength: 2f);
+        GameObject joystick = scene.Game.joyStickLeft[0]!;
+        GameObject[] buttons = [scene.Game.joyStickRight[0]!, scene.Game.joyStickRight[1]!];
+        Assert.Equal("Joystick", joystick.Name);
+        Assert.Equal(["Shoot", "Pass"], buttons.Select(b => b.Name));
+        scene.Game.StartGame(0f);
+        host.Step();
+
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.False(joystick.ActiveInHierarchy);
+        Assert.All(buttons, b => Assert.False(b.ActiveInHierarchy));
+
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(joystick.ActiveInHierarchy);
+        Assert.All(buttons, b => Assert.True(b.ActiveInHierarchy));
+
+        host.RunSeconds(5.5f);
+        Assert.True(scene.Game.gameEnded);
+        Assert.False(joystick.ActiveInHierarchy);
+        Assert.All(buttons, b => Assert.False(b.ActiveInHierarchy));
+    }
+
+    private static (HeadlessHost Host, MatchSceneObjects Scene) Build(bool twoASide, float matchLength = 90f)
+    {
+        MatchServices.Clear();
+        var host = new HeadlessHost(1, Frame);
+        host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
+        MatchSceneObjects? built = null;
+        GameScenes.Register(HumanControls.Options(matchLength, scene =>
+        {
+            built = scene;
+            PausePanelBuilder.Build();
+            PopupBuilder.Build();
+        }));
+        MatchSetup.Prepare("germany", "england", 1);
+        host.Load(MatchScene.Name);
+        host.Step();
+        return (host, built!);
+    }
+}
