@@ -1,0 +1,133 @@
+using System.Globalization;
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
+
+namespace Fieldcrest.UI.Quorvane;
+
+/// <summary>
+/// The one message box every scene shares: a title, a text and up to two buttons. Callers set up
+/// both buttons, then show the panel. A press closes the box first and runs its action second, so
+/// an action may open the next box. The back key closes the box at the end of the frame, after
+/// every other handler has seen (and ignored) it. The first manager created survives scene loads;
+/// later copies remove themselves.
+/// </summary>
+public sealed class PopupManager : Component
+{
+    private static readonly Func<bool> ShowingQuery = static () => Instance?.IsShowing ?? false;
+    private static readonly Action Nothing = static () => { };
+    private static PopupManager? current;
+
+    public Button leftB = null!;
+
+    public Button rightB = null!;
+
+    public Text leftT = null!;
+
+    public Text rightT = null!;
+
+    /// <summary>The message label.</summary>
+    public Text text = null!;
+
+    /// <summary>The title label.</summary>
+    public Text title = null!;
+
+    /// <summary>The box itself; shown and hidden as a whole.</summary>
+    public GameObject panel = null!;
+
+    private Action? close;
+
+    /// <summary>What a button does when pressed.</summary>
+    public delegate void Callback();
+
+    /// <summary>The live manager, or null before one is created in this run.</summary>
+    public static PopupManager? Instance =>
+        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+
+    /// <summary>The box is on screen (the back key then belongs to it).</summary>
+    public bool IsShowing => panel.ActiveInHierarchy;
+
+    /// <summary>Shows or hides the left button and gives it a label and an action.</summary>
+    public void SetupLeft(bool active, Callback? callback, string? text) => Setup(leftB, leftT, active, callback, text);
+
+    /// <summary>Shows or hides the right button and gives it a label and an action.</summary>
+    public void SetupRight(bool active, Callback? callback, string? text) => Setup(rightB, rightT, active, callback, text);
+
+    /// <summary>Shows the box with a message and an upper-cased title; the buttons stay as set up.</summary>
+    public void ShowPanel(string text, string title)
+    {
+        this.text.Value = text;
+        this.title.Value = title.ToUpper(CultureInfo.CurrentCulture);
+        panel.SetActive(true);
+    }
+
+    /// <summary>Hides both buttons, forgets their actions and hides the box.</summary>
+    public void ClosePanel()
+    {
+        SetupLeft(false, null, null);
+        SetupRight(false, null, null);
+        panel.SetActive(false);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        current = this;
+        GameObject.DontDestroyOnLoad();
+        MatchServices.PopupShowing = ShowingQuery;
+    }
+
+    protected override void Start()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        ClosePanel();
+        StartCoroutine(CloseOnBackKey());
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        current = null;
+        if (MatchServices.PopupShowing == ShowingQuery)
+        {
+            MatchServices.PopupShowing = null;
+        }
+    }
+
+    private static Action Run(Callback? callback) => callback is null ? Nothing : callback.Invoke;
+
+    private void Setup(Button button, Text label, bool active, Callback? callback, string? caption)
+    {
+        button.GameObject.SetActive(active);
+        button.OnClick.Clear();
+        button.OnClick.Add(close ??= ClosePanel);
+        button.OnClick.Add(Run(callback));
+        label.Value = caption ?? string.Empty;
+    }
+
+    private IEnumerator<object?> CloseOnBackKey()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (Input.BackKeyDown)
+            {
+                ClosePanel();
+            }
+        }
+    }
+}
