@@ -50,6 +50,9 @@ public class PlayerCharacter : Character
     /// <summary>Stands still while set: before the first whistle and after each goal.</summary>
     public bool idle = true;
 
+    /// <summary>The frame whose space-key press has been taken.</summary>
+    private int spaceFrame = -1;
+
     public void On_ButtonPress(string buttonName)
     {
         if (!Enabled)
@@ -133,6 +136,8 @@ public class PlayerCharacter : Character
 
     protected override void Update()
     {
+        // A frame may run no physics step at all (60 frames a second against 50 steps): the press is taken here then.
+        PassOnSpace();
         base.Update();
         PassMarker();
     }
@@ -141,12 +146,7 @@ public class PlayerCharacter : Character
 
     protected override void FixedUpdate()
     {
-        // Space passes like the pass button, but reaches only this footballer, never the switcher.
-        if (Input.GetKeyDown(Key.Space))
-        {
-            On_ButtonPress(LegacyController.Pass);
-        }
-
+        PassOnSpace();
         if (idle)
         {
             mRigidbody.Velocity = Vector3.Zero;
@@ -223,6 +223,19 @@ public class PlayerCharacter : Character
     }
 
     private static Vector3 Flat(Vector3 v) => GameMath.Normalized(new Vector3(v.X, 0f, v.Z));
+
+    /// <summary>
+    /// Space passes like the pass button, but reaches only this footballer, never the switcher. Each
+    /// press counts once, in the first physics step or per-frame hook of the frame it went down in.
+    /// </summary>
+    private void PassOnSpace()
+    {
+        if (Input.GetKeyDown(Key.Space) && spaceFrame != GameTime.FrameCount)
+        {
+            spaceFrame = GameTime.FrameCount;
+            On_ButtonPress(LegacyController.Pass);
+        }
+    }
 
     private void KickPressed() => RequestKick(KickType.Shoot);
 

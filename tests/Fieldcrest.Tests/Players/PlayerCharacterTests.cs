@@ -101,6 +101,28 @@ public sealed class PlayerCharacterTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void TheSpaceKeyPassesInEveryFrameEvenOnesWithoutAPhysicsStep(int framesBefore)
+    {
+        HumanMatchWorld world = HumanMatchWorld.Create();
+        world.Host.FrameTime = 1f / 60f;
+        PlayerCharacter p1 = world.P1;
+        p1.animator.Enabled = false;
+        p1.CopyBall(true);
+        world.Step(framesBefore);
+
+        world.Host.Input.Tap(Fieldcrest.Platform.Input.Key.Space);
+        world.Step();
+
+        Assert.Equal(KickType.Pass, p1.NextKick);
+    }
+
+    [Theory]
     [InlineData(0.5f, 0.5f, 1f)]
     [InlineData(-0.5f, 0.5f, 1f)]
     [InlineData(-0.5f, 0.4f, 0.5f)]
