@@ -12,9 +12,10 @@ namespace Fieldcrest.Tests.Players;
 /// <summary>
 /// The human's match scene in a headless host, stepped in frames of 0.02 s (one physics step per
 /// frame): computer behaviours everywhere, both behaviours on team 1's outfield footballers, the
-/// on-screen controls and the switcher.
+/// on-screen controls and the switcher. Disposing unloads the scene, so that its footballers and
+/// switcher leave the button relay's static event.
 /// </summary>
-internal sealed class HumanMatchWorld
+internal sealed class HumanMatchWorld : IDisposable
 {
     public const float Frame = 0.02f;
 
@@ -76,6 +77,8 @@ internal sealed class HumanMatchWorld
         host.Step();
         return new HumanMatchWorld(host, built!, controls!);
     }
+
+    public void Dispose() => Host.Runtime.UnloadScene();
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -16,7 +16,7 @@ public sealed class PlayerCharacterTests
     [InlineData("Shoot", "Pass", 0.5f, KickType.Pass)]
     public void KickRequestsCountAtMostEveryHalfSecond(string first, string second, float gap, KickType pending)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
 
         // A still animation never reaches the kick, so the requests stay pending.
@@ -35,7 +35,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void AcceptedShotsLeaveTheFootAtTheMiddleOfTheKick()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         int shots = 0;
         p1.onBallShot.Add(_ => shots++);
@@ -58,7 +58,7 @@ public sealed class PlayerCharacterTests
     [InlineData(2.5f, true)]
     public void ShootWithoutTheBallSlidesOnlyAtSpeed(float speed, bool slides)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         int tackles = 0;
         p1.onTackle.Add(_ => tackles++);
@@ -74,7 +74,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void PassWithoutTheBallDoesNothingForTheFootballer()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create(twoASide: true);
+        using HumanMatchWorld world = HumanMatchWorld.Create(twoASide: true);
         PlayerCharacter p1 = world.P1;
         p1.mRigidbody.Velocity = new Vector3(3f, 0f, 0f);
 
@@ -88,7 +88,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void TheSpaceKeyPassesLikeThePassButton()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         p1.animator.Enabled = false;
         p1.CopyBall(true);
@@ -109,7 +109,7 @@ public sealed class PlayerCharacterTests
     [InlineData(5)]
     public void TheSpaceKeyPassesInEveryFrameEvenOnesWithoutAPhysicsStep(int framesBefore)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.Host.FrameTime = 1f / 60f;
         PlayerCharacter p1 = world.P1;
         p1.animator.Enabled = false;
@@ -131,7 +131,7 @@ public sealed class PlayerCharacterTests
     [InlineData(-0.3f, 0f, 0.5f)]
     public void AJoystickPushedLessThanAboutSevenTenthsWalksAtHalfSpeed(float x, float y, float share)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         p1.idle = false;
         world.Push(new Vector2(x, y));
@@ -147,7 +147,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void AReleasedJoystickBrakesToAStopAndKeepsTheHeading()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         p1.idle = false;
         world.Push(new Vector2(0f, 1f));
@@ -163,7 +163,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void ASlideKeepsItsDirectionWhateverTheJoystickSays()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         p1.idle = false;
         world.Push(new Vector2(0f, -1f));
@@ -193,7 +193,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void TheFootballerStandsUntilTheFirstWhistleAndAfterAGoalUntilTheNext()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         world.Push(new Vector2(0f, 1f));
         world.Run(0.5f);
@@ -219,7 +219,7 @@ public sealed class PlayerCharacterTests
     [InlineData(false)]
     public void HandingOverCopiesTheBallFlagWithoutABallEvent(bool holding)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         AiCharacter ai1 = world.Ai1;
         GameObject marker = p1.selectedMarker!;
@@ -248,7 +248,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void BothBehavioursOfAFootballerShareOneStatsRecord()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
 
         Assert.Same(world.Ai1.Stats, world.P1.Stats);
         Assert.Same(world.Ai2.Stats, world.P2.Stats);
@@ -258,7 +258,7 @@ public sealed class PlayerCharacterTests
     [Fact]
     public void TheFirstFootballerStartsHumanControlledAndTheSecondComputerDriven()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
 
         Assert.True(world.P1.Enabled);
         Assert.False(world.Ai1.Enabled);
@@ -275,7 +275,7 @@ public sealed class PlayerCharacterTests
     [InlineData(4f, false, false)]
     public void ThePassMarkerShowsOnATeamMateAheadOfTheHolder(float mateAhead, bool holding, bool shown)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         PlayerCharacter p1 = world.P1;
         Vector3 own = p1.Transform.Position;
         world.Second.Transform.Position = own + new Vector3(mateAhead, 0f, 3f);

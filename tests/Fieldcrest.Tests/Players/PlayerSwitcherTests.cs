@@ -13,7 +13,7 @@ public sealed class PlayerSwitcherTests
     [InlineData(0.2f, true)]
     public void ThePassButtonSwitchesAtMostEveryFifthOfASecond(float gap, bool switchesBack)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
 
         world.Press("Pass");
         Assert.Same(world.P2, world.Switcher.current);
@@ -26,7 +26,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void ASwitchMovesControlMarkersAndBehavioursToTheOtherFootballer()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
 
         world.Press("Pass");
 
@@ -41,7 +41,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void TheFootballerTakingOverHearsTheButtonsFromTheNextPressOn()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.Press("Pass");
         world.Step();
         world.P2.mRigidbody.Velocity = new Vector3(3f, 0f, 0f);
@@ -56,7 +56,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void PassWithTheBallPassesInsteadOfSwitching()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.P1.animator.Enabled = false;
         world.P1.CopyBall(true);
 
@@ -70,7 +70,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void ShootNeverSwitches()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
 
         world.Press("Shoot");
         world.P1.CopyBall(true);
@@ -83,7 +83,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void TheBallReachingTheTeamMateHandsControlAndTheBallToHisHumanBehaviour()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.KickOff();
         var given = new List<Character>();
         world.Ball.BallGiven.Add((ref Character c) => given.Add(c));
@@ -102,7 +102,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void AHumanPassToTheTeamMateEndsWithTheHumanSteeringHim()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.KickOff();
         world.Second.Transform.Position = world.First.Transform.Position + new Vector3(0f, 0f, -5f);
         world.First.Transform.Rotation = GameMath.LookRotation(-Vector3.UnitZ, Vector3.UnitY);
@@ -125,7 +125,7 @@ public sealed class PlayerSwitcherTests
     [InlineData(2)]
     public void TheBallReachingAnOpponentOrAKeeperSwitchesNobody(int footballer)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.KickOff();
         GameObject receiver = world.Scene.Footballers[footballer];
 
@@ -140,7 +140,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void TheBallReachingTheHumansOwnFootballerChangesNothing()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create();
+        using HumanMatchWorld world = HumanMatchWorld.Create();
         world.KickOff();
 
         world.Touch(world.First);
@@ -153,7 +153,7 @@ public sealed class PlayerSwitcherTests
     [Fact]
     public void TwoASideIgnoresTheButtonsAndTheBall()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create(twoASide: true);
+        using HumanMatchWorld world = HumanMatchWorld.Create(twoASide: true);
         world.KickOff();
         Assert.False(world.Second.ActiveSelf);
 

@@ -19,7 +19,7 @@ public sealed class ShotAimTests
     [InlineData(2, "tournament", false)]
     public void ShotsAreHelpedTowardTheNearerAimOnEasyLevelsAndScatteredOtherwise(int difficulty, string mode, bool assisted)
     {
-        HumanMatchWorld world = HumanMatchWorld.Create(difficulty, mode);
+        using HumanMatchWorld world = HumanMatchWorld.Create(difficulty, mode);
         PlayerCharacter p1 = world.P1;
         p1.idle = false;
         world.Push(new Vector2(0f, 1f));
@@ -48,7 +48,7 @@ public sealed class ShotAimTests
         var angles = new List<float>();
         for (int seed = 1; seed <= 8; seed++)
         {
-            HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 4, seed: seed);
+            using HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 4, seed: seed);
             (Vector3 shot, _) = Shoot(world);
             angles.Add(HumanMatchWorld.SignedAngle(Vector3.UnitX, shot));
         }
@@ -60,7 +60,7 @@ public sealed class ShotAimTests
     [Fact]
     public void AReleasedJoystickShootsStraightAhead()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 3);
+        using HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 3);
 
         (Vector3 shot, _) = Shoot(world);
 
@@ -70,7 +70,7 @@ public sealed class ShotAimTests
     [Fact]
     public void AShooterEquallyFarFromBothAimsTakesTheSecond()
     {
-        HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 2);
+        using HumanMatchWorld world = HumanMatchWorld.Create(difficulty: 2);
         PlayerCharacter p1 = world.P1;
         Vector3 goal1 = p1.goal1!.Transform.Position;
         Vector3 goal2 = p1.goal2!.Transform.Position;

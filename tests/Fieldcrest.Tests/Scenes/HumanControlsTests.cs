@@ -8,16 +8,21 @@ using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Tests.Scenes;
 
-public sealed class HumanControlsTests
+public sealed class HumanControlsTests : IDisposable
 {
     private const float Frame = 0.02f;
+
+    private HeadlessHost? host;
+
+    // Unloading takes the scene's footballers and switcher off the button relay's static event.
+    public void Dispose() => host?.Runtime.UnloadScene();
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void EveryFootballerPlaysAndOnlyTeamOnesOutfieldersCarryHumanControl(bool twoASide)
     {
-        (HeadlessHost host, MatchSceneObjects scene) = Build(twoASide);
+        MatchSceneObjects scene = Build(twoASide);
 
         for (int i = 0; i < scene.Footballers.Count; i++)
         {
@@ -30,13 +35,14 @@ public sealed class HumanControlsTests
         // One switched-on behaviour per playing footballer; team 1's outfielders register both of theirs.
         Assert.Equal(twoASide ? 4 : 6, scene.Game.players.Count(c => c.IsActiveAndEnabled));
         Assert.Equal(twoASide ? 5 : 8, scene.Game.players.Count);
-        Assert.Equal(0, host.Runtime.FaultCount);
+        Assert.Equal(0, host!.Runtime.FaultCount);
     }
 
     [Fact]
     public void TheControlsHideWhilePausedAndAtTheEnd()
     {
-        (HeadlessHost host, MatchSceneObjects scene) = Build(twoASide: false, matchLength: 2f);
+        MatchSceneObjects scene = Build(twoASide: false, matchLength: 2f);
+        HeadlessHost host = this.host!;
         GameObject joystick = scene.Game.joyStickLeft[0]!;
         GameObject[] buttons = [scene.Game.joyStickRight[0]!, scene.Game.joyStickRight[1]!];
         Assert.Equal("Joystick", joystick.Name);
@@ -62,10 +68,10 @@ public sealed class HumanControlsTests
         Assert.All(buttons, b => Assert.False(b.ActiveInHierarchy));
     }
 
-    private static (HeadlessHost Host, MatchSceneObjects Scene) Build(bool twoASide, float matchLength = 90f)
+    private MatchSceneObjects Build(bool twoASide, float matchLength = 90f)
     {
         MatchServices.Clear();
-        var host = new HeadlessHost(1, Frame);
+        host = new HeadlessHost(1, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;
         GameScenes.Register(HumanControls.Options(matchLength, scene =>
@@ -77,6 +83,6 @@ public sealed class HumanControlsTests
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);
         host.Step();
-        return (host, built!);
+        return built!;
     }
 }
