@@ -1,0 +1,33 @@
+using Fieldcrest.Content;
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Scenes;
+
+/// <summary>
+/// Places the objects that outlive their scene: the data holder and the language manager. Every
+/// scene places them first; the copies of a later scene remove themselves at creation.
+/// </summary>
+public static class PersistentObjects
+{
+    public const string DataName = "Data";
+    public const string LanguageManagerName = "LanguageManager";
+
+    public static void Place()
+    {
+        new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
+        new GameObject(LanguageManagerName).AddComponent<LanguageManager>();
+    }
+
+    /// <summary>The live data holder, created now when none exists yet.</summary>
+    public static Data EnsureData()
+    {
+        if (!Data.Exists)
+        {
+            new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
+        }
+
+        return Data.instance;
+    }
+}
