@@ -1,6 +1,3 @@
-using Fieldcrest.Platform.Core;
-using Fieldcrest.Progression;
-
 namespace Fieldcrest.Scenes;
 
 /// <summary>The match's panels beyond the scoreboard: the pause panel with the statistics, and the shared popup.</summary>
@@ -12,12 +9,5 @@ public static class MatchHud
         ArgumentNullException.ThrowIfNull(scene);
         PausePanelBuilder.Build();
         PopupBuilder.Build();
-    }
-
-    /// <summary>The statistics alone, without labels, for a match that nobody watches.</summary>
-    public static void AddStatistics(MatchSceneObjects scene)
-    {
-        ArgumentNullException.ThrowIfNull(scene);
-        new GameObject(PausePanelBuilder.StatisticsName).AddComponent<GameStatistics>();
     }
 }
