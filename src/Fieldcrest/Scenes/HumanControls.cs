@@ -7,11 +7,11 @@ using Fieldcrest.Players;
 namespace Fieldcrest.Scenes;
 
 /// <summary>
-/// Completes the match scene for a human player. Every footballer gets its computer behaviour; team
-/// 1's outfield footballers also get a <see cref="PlayerCharacter"/> and a selection ring, the first
-/// human-controlled from the start and the second computer-driven. The canvas gets the on-screen
-/// joystick and buttons, which the match hides at pause and at the end, and the scene gets the
-/// switcher between the two.
+/// Completes the match scene for a human player. Every footballer gets its computer behaviour and a
+/// floating marker for its morale bonuses; team 1's outfield footballers also get a
+/// <see cref="PlayerCharacter"/> and a selection ring, the first human-controlled from the start and
+/// the second computer-driven. The canvas gets the on-screen joystick and buttons, which the match
+/// hides at pause and at the end, and the scene gets the switcher between the two.
 /// </summary>
 public static class HumanControls
 {
@@ -32,6 +32,7 @@ public static class HumanControls
 
     public static void AddFootballer(GameObject footballer, FootballerSlot slot)
     {
+        footballer.GetComponent<MoraleManager>()!.effect = BonusMarker.Template;
         bool computerDriven = AiFootballers.StartsComputerDriven(slot);
         AiFootballers.Add(footballer, slot, computerDriven);
         if (slot.Team != 1 || slot.Role == Role.Goalkeeper)

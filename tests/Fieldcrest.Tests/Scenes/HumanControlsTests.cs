@@ -30,6 +30,7 @@ public sealed class HumanControlsTests : IDisposable
             bool human = i < 2;
             Assert.Equal(human, footballer.GetComponent<PlayerCharacter>() is not null);
             Assert.Equal(human, footballer.Transform.Find(HumanControls.SelectedMarkerName) is not null);
+            Assert.Same(BonusMarker.Template, footballer.GetComponent<MoraleManager>()!.effect);
         }
 
         // One switched-on behaviour per playing footballer; team 1's outfielders register both of theirs.
@@ -66,6 +67,27 @@ public sealed class HumanControlsTests : IDisposable
         Assert.True(scene.Game.gameEnded);
         Assert.False(joystick.ActiveInHierarchy);
         Assert.All(buttons, b => Assert.False(b.ActiveInHierarchy));
+    }
+
+    [Fact]
+    public void AGoalHangsAMoraleMarkerOverEachScorerUntilHisBonusEnds()
+    {
+        MatchSceneObjects scene = Build(twoASide: false);
+        scene.Game.StartGame(0f);
+        host!.Step();
+        GameObject scorer = scene.Footballers[0];
+
+        scene.Game.Goal(MatchTags.GoalRight);
+        host.Step();
+
+        Transform? marker = scorer.Transform.Find(BonusMarker.Name);
+        Assert.NotNull(marker);
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        Assert.Null(scene.Footballers[3].Transform.Find(BonusMarker.Name));
+
+        // A morale level of 5 gives +1 for 3.75 s, which runs only once play restarts 3 s after the goal.
+        host.RunSeconds(3f + 3.75f + 0.2f);
+        Assert.Null(scorer.Transform.Find(BonusMarker.Name));
     }
 
     private MatchSceneObjects Build(bool twoASide, float matchLength = 90f)
