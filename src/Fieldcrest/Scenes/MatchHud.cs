@@ -1,3 +1,6 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Progression;
+
 namespace Fieldcrest.Scenes;
 
 /// <summary>The match's panels beyond the scoreboard: the pause panel with the statistics, and the shared popup.</summary>
@@ -9,5 +12,12 @@ public static class MatchHud
         ArgumentNullException.ThrowIfNull(scene);
         PausePanelBuilder.Build();
         PopupBuilder.Build();
+    }
+
+    /// <summary>The statistics alone, without labels, for a match that nobody watches.</summary>
+    public static void AddStatistics(MatchSceneObjects scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        new GameObject(PausePanelBuilder.StatisticsName).AddComponent<GameStatistics>();
     }
 }

@@ -11,4 +11,5 @@ public sealed record MatchResult(
     TeamPair Tackles,
     int Standstills,
     float SimulatedSeconds,
-    bool Finished);
+    bool Finished,
+    StatisticsFigures? Statistics = null);

@@ -11,11 +11,12 @@ public static class SimulationJson
     public static string MatchLine(MatchResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
+        StatisticsFigures? figures = result.Statistics;
         return Write(w =>
         {
             w.WriteString("home", result.Home);
             w.WriteString("away", result.Away);
-            WritePair(w, "score", result.Score);
+            WritePair(w, "score", figures?.Score ?? result.Score);
             w.WriteStartArray("goals");
             foreach (GoalRecord goal in result.Goals)
             {
@@ -26,9 +27,17 @@ public static class SimulationJson
             }
 
             w.WriteEndArray();
-            WritePair(w, "shots", result.Shots);
-            WritePair(w, "passes", result.Passes);
-            WritePair(w, "tackles", result.Tackles);
+            WritePair(w, "shots", figures?.Shots ?? result.Shots);
+            WritePair(w, "passes", figures?.Passes ?? result.Passes);
+            WritePair(w, "tackles", figures?.Tackles ?? result.Tackles);
+            if (figures is not null)
+            {
+                WritePair(w, "shotsOnTarget", figures.ShotsOnTarget);
+                WritePair(w, "accuracy", figures.Accuracy);
+                WritePair(w, "possession", figures.Possession);
+                WritePair(w, "distance", figures.Distance);
+            }
+
             w.WriteNumber("standstills", result.Standstills);
             w.WriteNumber("seconds", Math.Round(result.SimulatedSeconds, 2));
             w.WriteBoolean("finished", result.Finished);
