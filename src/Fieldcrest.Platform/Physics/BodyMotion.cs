@@ -20,8 +20,7 @@ internal static class BodyMotion
             return;
         }
 
-        sim.Body.Position = t.Position;
-        sim.Body.Orientation = t.Rotation;
+        Teleport(sim.Body, t.Position, t.Rotation);
         sim.Position = t.Position;
         sim.Rotation = t.Rotation;
         sim.SyncedVersion = t.Version;
@@ -81,8 +80,7 @@ internal static class BodyMotion
         Transform t = sim.Transform;
         if (t.Version != sim.SyncedVersion)
         {
-            body.Position = t.Position;
-            body.Orientation = t.Rotation;
+            Teleport(body, t.Position, t.Rotation);
         }
 
         if (rb.MoveTarget is { } target)
@@ -100,6 +98,23 @@ internal static class BodyMotion
         Vector3 w = rb.AngularVelocity + rb.PendingAngularVelocityChange + (rb.PendingAngularAcceleration * dt);
         body.Velocity = v * MathF.Max(0f, 1f - (rb.Drag * dt));
         body.AngularVelocity = w * MathF.Max(0f, 1f - (rb.AngularDrag * dt));
+    }
+
+    /// <summary>
+    /// Game code often sets only the rotation (or only the position); the solver drops a body's resting
+    /// contacts whenever its pose is set, so only what changed is set.
+    /// </summary>
+    private static void Teleport(JBody body, Vector3 position, Quaternion rotation)
+    {
+        if ((Vector3)body.Position != position)
+        {
+            body.Position = position;
+        }
+
+        if ((Quaternion)body.Orientation != rotation)
+        {
+            body.Orientation = rotation;
+        }
     }
 
     /// <summary>
