@@ -58,26 +58,31 @@ public static class PausePanelBuilder
 
         Button pauseButton = UiButtons.Create(PauseButtonName, canvas.Transform, TopRight, PauseButtonPosition, PauseButtonSize, PauseButtonColour, ScoreFontSize, out Text pauseLabel);
         pauseLabel.Value = PauseButtonText;
+        Button resume = UiButtons.CreateTranslated(ResumeButtonName, b, Centre, new Vector2(-ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Resume);
+        Button menu = UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.MainMenu);
+        Image flag1 = Flag("flagTeam1", b, -FlagX);
+        Text name1 = Caption("nameTeam1", b, new Vector2(-NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
+        Text score1 = Caption("scoreTeam1", b, new Vector2(-ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
+        Text score2 = Caption("scoreTeam2", b, new Vector2(ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
+        Text name2 = Caption("nameTeam2", b, new Vector2(NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
+        Image flag2 = Flag("flagTeam2", b, FlagX);
+        BuildStatistics(b);
 
+        // Added last, so that every caption of the panel is filled in before the panel first hides.
         Pause pause = holder.AddComponent<Pause>(p =>
         {
             p.background = panel;
             p.pauseBtn = pauseButton.GameObject;
-            p.flagTeam1 = Flag("flagTeam1", b, -FlagX);
-            p.nameTeam1 = Caption("nameTeam1", b, new Vector2(-NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
-            p.scoreTeam1 = Caption("scoreTeam1", b, new Vector2(-ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
-            p.scoreTeam2 = Caption("scoreTeam2", b, new Vector2(ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
-            p.nameTeam2 = Caption("nameTeam2", b, new Vector2(NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
-            p.flagTeam2 = Flag("flagTeam2", b, FlagX);
+            p.flagTeam1 = flag1;
+            p.nameTeam1 = name1;
+            p.scoreTeam1 = score1;
+            p.scoreTeam2 = score2;
+            p.nameTeam2 = name2;
+            p.flagTeam2 = flag2;
         });
-
         pauseButton.OnClick.Add(pause.PauseGame);
-        UiButtons.CreateTranslated(ResumeButtonName, b, Centre, new Vector2(-ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Resume)
-            .OnClick.Add(pause.ResumeGame);
-        UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.MainMenu)
-            .OnClick.Add(pause.LoadMenu);
-
-        BuildStatistics(b);
+        resume.OnClick.Add(pause.ResumeGame);
+        menu.OnClick.Add(pause.LoadMenu);
         return pause;
     }
 

@@ -5,6 +5,7 @@ using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Scenes;
 using Fieldcrest.Tests.Scenes;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Match;
 
@@ -123,6 +124,19 @@ public sealed class PauseTests
         Assert.True(pause.nameTeam1.Value.Length > 3);
         Assert.Same(data.teamFlags[data.PlayerTeam.teamId], pause.flagTeam1.Sprite);
         Assert.Same(data.teamFlags[data.OpponentTeam.teamId], pause.flagTeam2.Sprite);
+    }
+
+    [Fact]
+    public void ThePanelsCaptionsAreInTheCurrentLanguageBeforeItIsFirstShown()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+
+        foreach (string key in PausePanelBuilder.StatisticKeys)
+        {
+            Assert.Equal(HudMatchWorld.Text(key), world.Label(key).Value);
+        }
+
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.Statistics).ToUpper(CultureInfo.CurrentCulture), world.Label("StatisticsHeading").Value);
     }
 
     [Fact]
