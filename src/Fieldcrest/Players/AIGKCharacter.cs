@@ -2,7 +2,7 @@ using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Physics;
-using Fieldcrest.Players.Ai;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Players;
 
@@ -245,7 +245,7 @@ public class AIGKCharacter : Character
             currentCantShotTime += Time.DeltaTime;
             if (currentCantShotTime >= cantShootWarningTime)
             {
-                GoalkeeperHint.ShowGK?.Invoke();
+                HelpManager.ShowGK();
                 currentCantShotTime = HintRestart;
             }
         }

@@ -1,0 +1,86 @@
+using Fieldcrest.Match;
+using Fieldcrest.Players;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Physics;
+
+namespace Fieldcrest.Scenes;
+
+/// <summary>
+/// Puts the computer behaviours on the match scene's footballers: an <see cref="AIGKCharacter"/> on
+/// each keeper and an <see cref="AiCharacter"/> on each outfield footballer, wired to its team's goal
+/// aims and shooting spots and to its own defending and waiting points.
+/// </summary>
+public static class AiFootballers
+{
+    /// <summary>Footballer wiring for a match the computer plays on both sides.</summary>
+    public static readonly Action<GameObject, FootballerSlot> AddWatched = (footballer, slot) => Add(footballer, slot, true);
+
+    /// <summary>
+    /// The match scene's options for a match the computer plays on both sides: every footballer gets
+    /// only its computer behaviour, switched on, and nobody is human-controlled.
+    /// </summary>
+    public static MatchSceneOptions WatchOptions(float matchLength = 90f, float? kickOffDelay = null, Action<MatchSceneObjects>? addMore = null) => new()
+    {
+        MatchLength = matchLength,
+        AddFootballer = AddWatched,
+        KickOffDelay = kickOffDelay,
+        AddExtras = addMore,
+    };
+
+    /// <summary>
+    /// In the human's match every footballer starts computer-driven except team 1's first outfield
+    /// footballer, whom the human steers from the kick-off.
+    /// </summary>
+    public static bool StartsComputerDriven(FootballerSlot slot) =>
+        slot.Team != 1 || slot.Role == Role.Goalkeeper || slot.PlayerNumber == 2;
+
+    /// <summary>Adds the computer behaviour, switched on or off, with all its scene values.</summary>
+    public static Character Add(GameObject footballer, FootballerSlot slot, bool switchedOn)
+    {
+        HoldHeight(footballer);
+        return slot.Role == Role.Goalkeeper ? AddKeeper(footballer, slot, switchedOn) : AddForward(footballer, slot, switchedOn);
+    }
+
+    /// <summary>
+    /// A waiting footballer switches its collision box off so that others walk through it; its body's
+    /// height is held so that it does not drop through the pitch meanwhile.
+    /// </summary>
+    private static void HoldHeight(GameObject footballer)
+    {
+        Rigidbody body = footballer.GetComponent<Rigidbody>()
+            ?? throw new InvalidOperationException($"Footballer '{footballer.Name}' needs a Rigidbody.");
+        body.Constraints |= RigidbodyConstraints.FreezePositionY;
+    }
+
+    private static AIGKCharacter AddKeeper(GameObject footballer, FootballerSlot slot, bool switchedOn) =>
+        footballer.AddComponent<AIGKCharacter>(k =>
+        {
+            slot.Configure(k);
+            k.throwTime = AiSceneValues.KeeperThrowTime;
+            k.Enabled = switchedOn;
+        });
+
+    private static AiCharacter AddForward(GameObject footballer, FootballerSlot slot, bool switchedOn)
+    {
+        TeamSide side = slot.Side;
+        GameObject defending = SceneObjects.Create(
+            $"{footballer.Name}_defendingPosition", null, AiSceneValues.DefendingPosition(slot.Team, slot.PlayerNumber));
+        GameObject waiting = SceneObjects.Create(
+            $"{footballer.Name}_waitPosition", null, AiSceneValues.WaitPosition(slot.Team, slot.PlayerNumber));
+        return footballer.AddComponent<AiCharacter>(a =>
+        {
+            slot.Configure(a);
+            a.goal1 = side.Goal1;
+            a.goal2 = side.Goal2;
+            a.kickArea1 = side.KickArea1;
+            a.kickArea2 = side.KickArea2;
+            a.defendingPosition = defending;
+            a.waitPosition = waiting;
+            a.playerMask = slot.PlayerMask;
+            a.wallMask = slot.WallMask;
+            a.goalMask = slot.GoalMask;
+            a.defaultState = AiSceneValues.DefaultState(slot.PlayerNumber);
+            a.Enabled = switchedOn;
+        });
+    }
+}

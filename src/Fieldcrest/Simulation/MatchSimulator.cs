@@ -1,0 +1,137 @@
+using System.Diagnostics;
+using Fieldcrest.Content;
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Progression;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Simulation;
+
+/// <summary>
+/// Plays whole computer-against-computer matches without a window, each in a fresh runtime on an
+/// in-memory settings store, so the player's saved progress is never read or written. The same
+/// options give the same matches: every draw comes from the seed.
+/// </summary>
+public static class MatchSimulator
+{
+    /// <summary>Seconds per simulated frame: one physics step each, as fast as the machine allows.</summary>
+    public const float FrameTime = 0.02f;
+
+    /// <summary>Seconds after the scene starts until the kick-off whistle.</summary>
+    public const float KickOffDelay = 0.1f;
+
+    /// <summary>
+    /// A match whose clock keeps stopping (a keeper who never finds a free team-mate) is cut off
+    /// after this many times its length in play time.
+    /// </summary>
+    public const float PlayTimeLimit = 6f;
+
+    /// <summary>Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.</summary>
+    public static SimulationSummary Run(SimulationOptions options, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        options.Validate();
+        var draws = new GameRandom(options.Seed);
+        IReadOnlyList<TeamDefinition> teams = TeamRoster.Teams;
+        double simulated = 0;
+        int goals = 0;
+        int team1Goals = 0;
+        int stalled = 0;
+        var clock = Stopwatch.StartNew();
+        for (int i = 0; i < options.Matches; i++)
+        {
+            int home = draws.Range(0, teams.Count - 1);
+            int away = draws.Range(0, teams.Count - 2);
+            if (away >= home)
+            {
+                away++;
+            }
+
+            var match = new SimulatedMatch(teams[home].NameKey, teams[away].NameKey, draws.Range(int.MinValue, int.MaxValue), options.Players, options.Difficulty, options.Length);
+            MatchResult result = Play(match);
+            output.WriteLine(SimulationJson.MatchLine(result));
+            simulated += result.SimulatedSeconds;
+            goals += result.Score.Total;
+            team1Goals += result.Score.Team1;
+            stalled += result.Standstills > 0 ? 1 : 0;
+        }
+
+        var summary = new SimulationSummary(options.Matches, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
+        output.WriteLine(SimulationJson.SummaryLine(summary));
+        return summary;
+    }
+
+    /// <summary>Plays one match to its final whistle.</summary>
+    public static MatchResult Play(SimulatedMatch match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        ISettingsStore savedProgress = Prefs.Store;
+        IPersistentFiles savedFiles = Files.Current;
+        ILogSink savedLog = Log.Sink;
+        try
+        {
+            return PlayHeadless(match);
+        }
+        finally
+        {
+            Prefs.Store = savedProgress;
+            Files.Current = savedFiles;
+            Log.Sink = savedLog;
+        }
+    }
+
+    private static MatchResult PlayHeadless(SimulatedMatch match)
+    {
+        // The host brings its own in-memory store, files and seeded random source.
+        var host = new HeadlessHost(match.Seed, FrameTime);
+        MatchServices.Clear();
+        ISettingsStore store = host.Settings;
+        store.SetInt(SettingsKeys.TwoVsTwo, match.Players == 2 ? 1 : 0);
+        StoreHomeSkills(store, new SkillInfo(match.Difficulty));
+
+        GameScenes.Register(AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics));
+        MatchSetup.Prepare(match.Home, match.Away, match.Difficulty);
+        host.Load(MatchScene.Name);
+
+        Game game = Game.Instance;
+        var recorder = new MatchRecorder(game, match.Length);
+        var watch = new StandstillWatch();
+        Transform ball = game.ball.Transform;
+        int frameLimit = (int)MathF.Ceiling(match.Length * PlayTimeLimit / FrameTime);
+        int frames = 0;
+        while (!game.gameEnded && frames < frameLimit)
+        {
+            host.Step();
+            frames++;
+            watch.Observe(ball.Position, game.StartTimer, FrameTime);
+        }
+
+        return new MatchResult(
+            match.Home,
+            match.Away,
+            recorder.Score,
+            recorder.Goals,
+            recorder.Shots,
+            recorder.Passes,
+            recorder.Tackles,
+            watch.Count,
+            frames * FrameTime,
+            game.gameEnded,
+            StatisticsFigures.Final(GameStatistics.Instance));
+    }
+
+    /// <summary>Team 1's skills come from the stored levels, so the drawn ones are stored in the match's own store.</summary>
+    private static void StoreHomeSkills(ISettingsStore store, SkillInfo skills)
+    {
+        store.SetInt(SettingsKeys.Dribble, skills.dribblingSkill);
+        store.SetInt(SettingsKeys.Shooting, skills.kickingSkill);
+        store.SetInt(SettingsKeys.Speed, skills.runningSkill);
+        store.SetInt(SettingsKeys.Defending, skills.defendingSkill);
+        store.SetInt(SettingsKeys.TeamMorale, skills.moraleSkill);
+    }
+}
