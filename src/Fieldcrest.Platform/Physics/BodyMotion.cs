@@ -95,7 +95,9 @@ internal static class BodyMotion
 
         Vector3 acceleration = rb.UseGravity ? rb.PendingAcceleration + PhysicsQuery.Gravity : rb.PendingAcceleration;
         Vector3 v = rb.Velocity + rb.PendingVelocityChange + (acceleration * dt);
-        Vector3 w = rb.AngularVelocity + rb.PendingAngularVelocityChange + (rb.PendingAngularAcceleration * dt);
+        JVector spin = rb.PendingAngularImpulse + (rb.PendingTorque * dt);
+        Vector3 turned = JVector.Transform(spin, body.Data.InverseInertiaWorld);
+        Vector3 w = rb.AngularVelocity + rb.PendingAngularVelocityChange + (rb.PendingAngularAcceleration * dt) + turned;
         body.Velocity = v * MathF.Max(0f, 1f - (rb.Drag * dt));
         body.AngularVelocity = w * MathF.Max(0f, 1f - (rb.AngularDrag * dt));
     }

@@ -18,6 +18,9 @@ internal sealed class ContinuousSweep
     private readonly DynamicTree.SweepCastFilterPost result;
     private JBody? moving;
     private int movingLayer;
+    private Vector3 travel;
+    private float distance;
+    private float shallow;
 
     public ContinuousSweep()
     {
@@ -25,21 +28,23 @@ internal sealed class ContinuousSweep
         result = AcceptResult;
     }
 
-    /// <summary>Moves <paramref name="sim"/> to its first deep impact along <paramref name="travel"/>, if any.</summary>
-    public void Advance(World world, PhysicsBody sim, Vector3 travel)
+    /// <summary>Moves <paramref name="sim"/> to its first deep impact along <paramref name="path"/>, if any.</summary>
+    public void Advance(World world, PhysicsBody sim, Vector3 path)
     {
-        float distance = travel.Length();
+        distance = path.Length();
         if (sim.Solids.Count == 0 || distance < sim.InnerRadius * PhysicsTuning.SweepTravelFraction)
         {
             return;
         }
 
         JBody body = sim.Body;
+        travel = path;
+        shallow = sim.InnerRadius * PhysicsTuning.SweepDepthFraction;
         Vector3 start = body.Position;
-        Vector3 ahead = travel / distance;
+        Vector3 ahead = path / distance;
         JVector position = start - (ahead * PhysicsTuning.SweepBackoff);
         JQuaternion orientation = body.Orientation;
-        JVector direction = travel + (ahead * PhysicsTuning.SweepBackoff);
+        JVector direction = path + (ahead * PhysicsTuning.SweepBackoff);
         float first = 1f;
         Vector3 firstNormal = Vector3.Zero;
         moving = body;
@@ -56,35 +61,53 @@ internal sealed class ContinuousSweep
         }
 
         moving = null;
-        if (first >= 1f || firstNormal == Vector3.Zero)
+        float reached = Reached(first);
+        if (first >= 1f || reached <= 0f)
         {
-            return;
+            return; // Nothing in the way, or a surface touched already: the solver has that contact.
         }
 
-        Vector3 into = Vector3.Normalize(firstNormal);
-        float approach = Vector3.Dot(travel, into);
-        if (approach < 0f)
-        {
-            into = -into;
-            approach = -approach;
-        }
-
-        // Along the real path from the start (negative: the surface is already touched).
-        float reached = (first * (distance + PhysicsTuning.SweepBackoff)) - PhysicsTuning.SweepBackoff;
-        float depth = (distance - MathF.Max(0f, reached)) * approach / distance;
-        if (reached <= 0f || depth < sim.InnerRadius * PhysicsTuning.SweepDepthFraction)
-        {
-            return; // Touching already, or a shallow graze: the solver handles it within the step.
-        }
-
-        body.Position = start + (ahead * reached) + (into * PhysicsTuning.SweepContactDepth);
+        body.Position = start + (ahead * reached) + (Into(firstNormal) * PhysicsTuning.SweepContactDepth);
     }
+
+    /// <summary>The impact normal turned to point along the travel, into the surface met.</summary>
+    private Vector3 Into(Vector3 normal)
+    {
+        if (normal == Vector3.Zero)
+        {
+            return Vector3.Zero;
+        }
+
+        Vector3 unit = Vector3.Normalize(normal);
+        return Vector3.Dot(unit, travel) < 0f ? -unit : unit;
+    }
+
+    /// <summary>Distance along the real path at a sweep parameter (the sweep starts a little behind).</summary>
+    private float Reached(float lambda) => (lambda * (distance + PhysicsTuning.SweepBackoff)) - PhysicsTuning.SweepBackoff;
 
     private bool AcceptCandidate(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape
         && shape.RigidBody != moving
         && PhysicsQuery.LayersCollide(movingLayer, shape.Collider.GameObject.Layer);
 
-    // Shapes already touching at the start are the solver's business.
-    private bool AcceptResult(DynamicTree.SweepCastResult hit) => hit.Lambda > 0f;
+    /// <summary>
+    /// Keeps surfaces already touched (nothing beyond them counts) and deep impacts; passes over shapes
+    /// overlapped from the start, such as the ground under a rolling ball, and shallow grazes.
+    /// </summary>
+    private bool AcceptResult(DynamicTree.SweepCastResult hit)
+    {
+        if (hit.Lambda <= 0f)
+        {
+            return false;
+        }
+
+        float reached = Reached(hit.Lambda);
+        if (reached <= 0f)
+        {
+            return true;
+        }
+
+        float approach = MathF.Abs(Vector3.Dot(travel, Into(hit.Normal))) / distance;
+        return (distance - reached) * approach >= shallow;
+    }
 }

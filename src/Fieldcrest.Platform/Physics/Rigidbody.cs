@@ -112,9 +112,17 @@ public sealed class Rigidbody : Component
     /// <summary>Acceleration to apply over the next step (forces and accelerations).</summary>
     internal Vector3 PendingAcceleration { get; private set; }
 
+    /// <summary>Angular velocity change waiting for the next step, whatever the inertia.</summary>
     internal Vector3 PendingAngularVelocityChange { get; private set; }
 
+    /// <summary>Angular acceleration over the next step, whatever the inertia.</summary>
     internal Vector3 PendingAngularAcceleration { get; private set; }
+
+    /// <summary>Angular impulse waiting for the next step, turned into spin through the body's inertia.</summary>
+    internal Vector3 PendingAngularImpulse { get; private set; }
+
+    /// <summary>Torque over the next step, turned into spin through the body's inertia.</summary>
+    internal Vector3 PendingTorque { get; private set; }
 
     /// <summary>Target of <see cref="MovePosition"/> for the next step.</summary>
     internal Vector3? MoveTarget { get; private set; }
@@ -144,7 +152,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Adds a torque; Force and Impulse are taken per unit of mass (the shape's inertia is not consulted).</summary>
+    /// <summary>Adds a torque; Force and Impulse act through the body's inertia, the other two ignore it.</summary>
     public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
     {
         if (isKinematic)
@@ -154,9 +162,9 @@ public sealed class Rigidbody : Component
 
         switch (mode)
         {
-            case ForceMode.Force: PendingAngularAcceleration += torque / mass; break;
+            case ForceMode.Force: PendingTorque += torque; break;
             case ForceMode.Acceleration: PendingAngularAcceleration += torque; break;
-            case ForceMode.Impulse: PendingAngularVelocityChange += torque / mass; break;
+            case ForceMode.Impulse: PendingAngularImpulse += torque; break;
             case ForceMode.VelocityChange: PendingAngularVelocityChange += torque; break;
         }
     }
@@ -173,6 +181,8 @@ public sealed class Rigidbody : Component
         PendingAcceleration = Vector3.Zero;
         PendingAngularVelocityChange = Vector3.Zero;
         PendingAngularAcceleration = Vector3.Zero;
+        PendingAngularImpulse = Vector3.Zero;
+        PendingTorque = Vector3.Zero;
     }
 
     internal void ClearMoveTargets()

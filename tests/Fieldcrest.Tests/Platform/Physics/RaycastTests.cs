@@ -36,7 +36,7 @@ public class RaycastTests
     [InlineData(3f, 20f, 1 << PlayerLayer, null, 0f)]
     public void ARayReportsTheNearestSolidColliderOnItsLayersWithinItsLength(float startX, float length, int mask, string? expected, float distance)
     {
-        PhysicsScene scene = Lane();
+        _ = Lane();
 
         bool found = PhysicsQuery.Raycast(new Vector3(startX, 0f, 0f), new Vector3(1f, 0f, 0f), out RaycastHit hit, length, mask);
 
@@ -49,14 +49,12 @@ public class RaycastTests
             Assert.Equal(startX + distance, hit.Point.X, 1e-3f);
             Assert.Equal(-1f, hit.Normal.X, 1e-3f);
         }
-
-        _ = scene;
     }
 
     [Fact]
     public void TheHitNormalFollowsTheSurfaceMet()
     {
-        PhysicsScene scene = Lane();
+        _ = Lane();
         Vector3 origin = new(4.5f, 0f, -3f);
         Vector3 direction = Vector3.Normalize(new Vector3(1f, 0f, 1f));
 
@@ -66,7 +64,6 @@ public class RaycastTests
         Assert.Equal(new Vector3(-1f, 0f, 0f), hit.Normal);
         Assert.Equal(1f / direction.X, hit.Distance, 1e-3f);
         Assert.Equal(origin + (direction * hit.Distance), hit.Point);
-        _ = scene;
     }
 
     [Fact]
@@ -100,11 +97,10 @@ public class RaycastTests
     [InlineData(float.NaN)]
     public void ADegenerateRayHitsNothing(float length)
     {
-        PhysicsScene scene = Lane();
+        _ = Lane();
 
         Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out _, length));
         Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.Zero, out _, 10f));
-        _ = scene;
     }
 
     [Fact]

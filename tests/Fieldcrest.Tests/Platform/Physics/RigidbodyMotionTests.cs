@@ -56,6 +56,8 @@ public class RigidbodyMotionTests
     [InlineData(30f, 0.5f)]
     [InlineData(45f, 0.5f)]
     [InlineData(30f, 0.2f)]
+    [InlineData(60f, 0.5f)]
+    [InlineData(40f, 0.1f)]
     public void AFastShotDoesNotTunnelThroughAWall(float speed, float thickness)
     {
         var scene = new PhysicsScene();
@@ -74,6 +76,29 @@ public class RigidbodyMotionTests
 
         Assert.True(furthest < wallX - (thickness / 2f), $"ball reached x = {furthest}");
         Assert.True(ball.Velocity.X < 0f, $"ball did not come back: {ball.Velocity}");
+    }
+
+    [Theory]
+    [InlineData(0f, 0.3f, -4f)]
+    [InlineData(2.2f, 0.25f, -2f)] // grazes the ground earlier in the very step it meets the board
+    [InlineData(0f, PhysicsScene.BallRadius, 0f)]
+    public void AFastLowShotSkimmingTheGroundStillMeetsAThinWall(float startX, float height, float sink)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        scene.Box("board", new Vector3(3f, 1f, 0f), new Vector3(0.1f, 2f, 10f));
+        Rigidbody ball = scene.Ball(new Vector3(startX, height, 0f));
+        ball.Velocity = new Vector3(40f, sink, 0f);
+
+        float furthest = 0f;
+        for (int i = 0; i < 20; i++)
+        {
+            scene.Run(1);
+            furthest = MathF.Max(furthest, ball.Transform.Position.X);
+        }
+
+        Assert.True(furthest < 3f - 0.05f, $"ball reached x = {furthest}");
+        Assert.True(ball.Velocity.X < 0.1f, $"ball went on: {ball.Velocity}");
     }
 
     [Fact]
@@ -144,6 +169,27 @@ public class RigidbodyMotionTests
 
         Assert.Equal(expectedSpeed, body.Velocity.X, 1e-4f);
         Assert.Equal(expectedSpeed * PhysicsScene.Step, body.Transform.Position.X, 1e-4f);
+    }
+
+    [Theory]
+    [InlineData(ForceMode.Impulse, 1f)]
+    [InlineData(ForceMode.VelocityChange, 0.4f * PhysicsScene.BallMass * PhysicsScene.BallRadius * PhysicsScene.BallRadius)]
+    [InlineData(ForceMode.Force, PhysicsScene.Step)]
+    public void TorquesSpinABallThroughItsInertiaUnlessToldOtherwise(ForceMode mode, float expectedSpin)
+    {
+        var scene = new PhysicsScene();
+        Rigidbody ball = scene.Ball(Vector3.Zero);
+        ball.UseGravity = false;
+        ball.AngularDrag = 0f;
+        scene.Run(2);
+
+        // The angular momentum that spins a solid ball at 1 rad/s.
+        float inertia = 0.4f * PhysicsScene.BallMass * PhysicsScene.BallRadius * PhysicsScene.BallRadius;
+        ball.AddTorque(new Vector3(0f, inertia, 0f), mode);
+        scene.Run(1);
+
+        Assert.Equal(expectedSpin, ball.AngularVelocity.Y, expectedSpin * 0.02f);
+        Assert.Equal(0f, ball.AngularVelocity.X, 1e-5f);
     }
 
     [Fact]
@@ -266,7 +312,6 @@ public class RigidbodyMotionTests
         scene.Run(10);
 
         // A hard shove high up, as from a heavy ball at head height.
-        body.AddForce(new Vector3(0f, 0f, 0f));
         Rigidbody shot = scene.Ball(new Vector3(-3f, 1.8f, 0f), name: "shot");
         shot.Mass = 40f;
         shot.UseGravity = false;
