@@ -263,7 +263,8 @@ public class BallTests
         var takers = new List<Character>();
         w.Ball.OnBallPassed.Add(takers.Add);
         WaitOutProtection(w);
-        w.Ball.Kicked(new Vector3(0.2f, 0f, 0f));
+        // A gentle roll of under half a metre a second, whatever the ball weighs.
+        w.Ball.Kicked(new Vector3(0.45f, 0f, 0f) * w.Ball.MRigidbody.Mass);
         w.Ball.PassTo(w.Home2);
         WaitOutProtection(w);
 

@@ -45,12 +45,18 @@ public sealed class PlayerCharacterTests
         world.Step();
         Assert.True(p1.HasBall);
 
-        world.Run(0.5f);
+        // The fastest the ball went: later it may already have struck a footballer in its way.
+        float topSpeed = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            world.Step();
+            topSpeed = MathF.Max(topSpeed, world.Ball.MRigidbody.Velocity.Length());
+        }
 
         Assert.Equal(1, shots);
         Assert.False(p1.HasBall);
         Assert.False(p1.animator.GetBool(Character.KickParameter));
-        Assert.True(world.Ball.MRigidbody.Velocity.Length() > 10f);
+        Assert.True(topSpeed > 10f, $"top speed {topSpeed}");
     }
 
     [Theory]

@@ -143,7 +143,7 @@ public class MatchSceneTests
         Assert.Equal(MatchTags.Ball, ball.Tag);
         Assert.Equal(new Vector3(0f, 0.34f, 0f), ball.Transform.Position);
         Assert.True(ball.MRigidbody.IsKinematic);
-        Assert.Equal(0.45f, ball.MRigidbody.Mass);
+        Assert.Equal(MatchLayout.BallMass, ball.MRigidbody.Mass);
         Assert.Equal(CollisionDetection.ContinuousDynamic, ball.MRigidbody.CollisionDetection);
         SphereCollider shape = ball.GetComponent<SphereCollider>()!;
         Assert.Equal(0.22f, shape.Radius * ball.Transform.LossyScale.X, 0.001f);
