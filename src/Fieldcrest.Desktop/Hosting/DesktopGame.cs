@@ -1,0 +1,59 @@
+using Fieldcrest.Desktop.Options;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// What the desktop build plays: the main menu, whose quick match is the human's match, or one match
+/// straight away between the named teams, the human's or, with --watch, the computer's on both sides.
+/// Matches started here kick off by themselves a moment after the scene starts.
+/// </summary>
+public static class DesktopGame
+{
+    public const float KickOffDelay = 1.5f;
+
+    /// <summary>Medium, for a match asked for before any difficulty was ever chosen.</summary>
+    public const int DefaultDifficulty = 2;
+
+    public const float DefaultMatchLength = 90f;
+
+    /// <summary>Registers the scenes with the current runtime, prepares the match if one was asked for, and loads the first scene.</summary>
+    public static void Start(Runtime runtime, LaunchOptions options)
+    {
+        float length = options.Length ?? DefaultMatchLength;
+        if (options.Verb != LaunchVerb.Match)
+        {
+            GameScenes.Register(HumanMatch(length));
+            runtime.Scenes.LoadNow(MenuScene.Name);
+            return;
+        }
+
+        if (options.Players is int players)
+        {
+            GameHelper.Set2v2(players == 2 ? 1 : 0);
+        }
+
+        bool watch = options.Watch || options.Headless;
+        GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length));
+        MatchSetup.Prepare(options.Home!, options.Away!, options.Difficulty ?? StoredDifficulty());
+        runtime.Scenes.LoadNow(MatchScene.Name);
+    }
+
+    private static MatchSceneOptions HumanMatch(float length) => new()
+    {
+        MatchLength = length,
+        AddFootballer = HumanControls.AddFootballer,
+        AddExtras = scene =>
+        {
+            HumanControls.AddExtras(scene);
+            MatchHud.AddTo(scene);
+        },
+        KickOffDelay = KickOffDelay,
+    };
+
+    private static int StoredDifficulty() =>
+        Prefs.HasKey(SettingsKeys.Difficulty) ? Prefs.GetInt(SettingsKeys.Difficulty) : DefaultDifficulty;
+}

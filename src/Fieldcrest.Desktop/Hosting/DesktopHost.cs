@@ -1,0 +1,176 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using Fieldcrest.Desktop.Audio;
+using Fieldcrest.Desktop.Input;
+using Fieldcrest.Desktop.Rendering;
+using Fieldcrest.Desktop.Services;
+using Fieldcrest.Platform.Audio;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Services;
+using Raylib_cs;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// The game in a resizable window titled "Fieldcrest": opens the window, puts the Raylib input, audio
+/// and renderer behind the platform, then runs the frame loop — input, the runtime's frame, drawing,
+/// audio — until the window closes or the game quits. Escape belongs to the game and never closes the
+/// window. A frame longer than <see cref="MaxFrameTime"/> (a stall, a dragged window) counts as that long.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    public const string Title = "Fieldcrest";
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const int MinWidth = 480;
+    public const int MinHeight = 270;
+    public const float MaxFrameTime = 0.1f;
+    public const float FixedFrameTime = 1f / 60f;
+    public const int BenchWarmupFrames = 120;
+
+    private readonly WindowRun run;
+    private readonly RaylibAudioBackend audio;
+    private readonly SceneRenderer renderer;
+    private readonly DesktopDeviceServices device;
+    private readonly WindowControls controls;
+    private bool quitRequested;
+    private int appliedFrameRate = -1;
+
+    public DesktopHost(WindowRun run, Assembly gameAssembly)
+    {
+        this.run = run;
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (run.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+        if (run.VSync && run.BenchFrames == 0)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        Platform.Input.Input.Source = new RaylibInputSource();
+        audio = new RaylibAudioBackend();
+        AudioSystem.Backend = audio;
+        device = new DesktopDeviceServices(() => quitRequested = true);
+        Device.Services = device;
+        controls = new WindowControls(device);
+        renderer = new SceneRenderer(gameAssembly);
+    }
+
+    public SceneRenderer Renderer => renderer;
+
+    /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
+    public int Run(Runtime runtime)
+    {
+        if (run.BenchFrames > 0)
+        {
+            return Bench(runtime);
+        }
+
+        if (run.ScreenshotPath is not null)
+        {
+            return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
+        }
+
+        while (!Raylib.WindowShouldClose() && !quitRequested)
+        {
+            Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            ApplyTargetFrameRate();
+        }
+
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        renderer.Dispose();
+        audio.Dispose();
+        Raylib.CloseWindow();
+    }
+
+    private void Step(Runtime runtime, float dt, string? capturePath = null)
+    {
+        controls.Update();
+        runtime.Frame(dt);
+        renderer.Render(runtime, capturePath);
+        audio.Update();
+    }
+
+    // The game asks for a frame rate (the menu sets 60); vsync, when on, already paces the loop.
+    private void ApplyTargetFrameRate()
+    {
+        int wanted = run.VSync ? 0 : Math.Max(0, Time.TargetFrameRate);
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    private int Screenshot(Runtime runtime, string path, int frames)
+    {
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        for (int i = 1; i < frames && !Raylib.WindowShouldClose(); i++)
+        {
+            Step(runtime, FixedFrameTime);
+        }
+
+        Step(runtime, FixedFrameTime, full);
+        if (!File.Exists(full))
+        {
+            Console.Error.WriteLine($"fieldcrest: could not write the screenshot to {full}.");
+            return 1;
+        }
+
+        Console.WriteLine($"Screenshot of frame {frames} saved to {full}.");
+        return 0;
+    }
+
+    private int Bench(Runtime runtime)
+    {
+        Raylib.SetTargetFPS(0);
+        for (int i = 0; i < BenchWarmupFrames; i++)
+        {
+            Step(runtime, FixedFrameTime);
+        }
+
+        var stats = new FrameStatistics(run.BenchFrames);
+        long drawCalls = 0;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long previous = Stopwatch.GetTimestamp();
+        for (int i = 0; i < run.BenchFrames && !Raylib.WindowShouldClose(); i++)
+        {
+            Step(runtime, FixedFrameTime);
+            long now = Stopwatch.GetTimestamp();
+            stats.Add((now - previous) * 1000.0 / Stopwatch.Frequency);
+            previous = now;
+            drawCalls += renderer.DrawCalls;
+        }
+
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int frames = Math.Max(1, stats.Count);
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "Frames: {0} at {1}x{2}, after {3} warm-up frames, vsync off, MSAA {4}", stats.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), BenchWarmupFrames, run.Msaa ? "on" : "off"));
+        Console.WriteLine(string.Format(c, "Median frame: {0:F2} ms", stats.Median));
+        Console.WriteLine(string.Format(c, "99th percentile frame: {0:F2} ms", stats.Percentile(0.99)));
+        Console.WriteLine(string.Format(c, "Frames per second: {0:F1}", stats.FramesPerSecond));
+        Console.WriteLine(string.Format(c, "Allocated per frame: {0} bytes", allocated / frames));
+        Console.WriteLine(string.Format(c, "Mesh draw calls per frame: {0}", drawCalls / frames));
+        return 0;
+    }
+}

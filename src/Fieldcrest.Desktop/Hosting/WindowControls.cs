@@ -1,0 +1,38 @@
+using Fieldcrest.Desktop.Services;
+using Fieldcrest.Platform.Diagnostics;
+using Raylib_cs;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// The window's own keys and states: F11 and Alt+Enter switch full screen on and off, and a change of
+/// input focus is passed on to the game (which pauses a running match when the window loses it).
+/// </summary>
+internal sealed class WindowControls
+{
+    private readonly DesktopDeviceServices device;
+    private bool focused = true;
+
+    public WindowControls(DesktopDeviceServices device)
+    {
+        this.device = device;
+    }
+
+    public void Update()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            // Borderless full screen keeps the desktop's resolution, so switching is instant.
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        bool now = Raylib.IsWindowFocused();
+        if (now != focused)
+        {
+            focused = now;
+            Log.Info(now ? "Window gained the input focus." : "Window lost the input focus.");
+            device.NotifyFocusChanged(now);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>How long the window loop runs and what it leaves behind.</summary>
+public sealed record WindowRun
+{
+    /// <summary>Until the window is closed or the game quits.</summary>
+    public static readonly WindowRun Interactive = new();
+
+    /// <summary>Render this many frames at a fixed 1/60 s each, then save the last one as a PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public int ScreenshotFrames { get; init; }
+
+    /// <summary>Time this many frames after the warm-up and print the figures.</summary>
+    public int BenchFrames { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    public bool Msaa { get; init; } = true;
+}

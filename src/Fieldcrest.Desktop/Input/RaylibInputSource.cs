@@ -1,0 +1,67 @@
+using System.Numerics;
+using Fieldcrest.Platform.Input;
+using Raylib_cs;
+using GameButton = Fieldcrest.Platform.Input.GamepadButton;
+using RaylibButton = Raylib_cs.GamepadButton;
+
+namespace Fieldcrest.Desktop.Input;
+
+/// <summary>
+/// Reads the window's input once per frame: every game key, the first gamepad's buttons and left
+/// stick (y up, with a dead zone), the mouse or the first touch as the pointer, and the window size.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Pad = 0;
+
+    private readonly KeyboardKey[] keys;
+    private readonly RaylibButton[] buttons;
+
+    public RaylibInputSource()
+    {
+        keys = new KeyboardKey[InputFrame.KeyCount];
+        foreach (Key key in Enum.GetValues<Key>())
+        {
+            keys[(int)key] = KeyBindings.KeyFor(key);
+        }
+
+        buttons = new RaylibButton[InputFrame.ButtonCount];
+        foreach (GameButton button in Enum.GetValues<GameButton>())
+        {
+            buttons[(int)button] = KeyBindings.ButtonFor(button);
+        }
+    }
+
+    public void Poll(InputFrame frame)
+    {
+        for (int i = 0; i < keys.Length; i++)
+        {
+            frame.Keys[i] = keys[i] != KeyboardKey.Null && Raylib.IsKeyDown(keys[i]);
+        }
+
+        frame.GamepadConnected = Raylib.IsGamepadAvailable(Pad);
+        if (frame.GamepadConnected)
+        {
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                frame.Buttons[i] = buttons[i] != RaylibButton.Unknown && Raylib.IsGamepadButtonDown(Pad, buttons[i]);
+            }
+
+            var raw = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            frame.LeftStick = StickDeadZone.Apply(raw);
+        }
+
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            frame.PointerPosition = Raylib.GetTouchPosition(0);
+            frame.PointerHeld = true;
+        }
+        else
+        {
+            frame.PointerPosition = Raylib.GetMousePosition();
+            frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+
+        frame.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

@@ -1,0 +1,243 @@
+using System.Globalization;
+using Fieldcrest.Content;
+
+namespace Fieldcrest.Desktop.Options;
+
+/// <summary>
+/// Reads the executable's arguments: an optional verb ("match", "simulate", "play") followed by options
+/// written "--name value" or "--name=value". Anything unknown, misplaced or out of range is refused with
+/// one message naming the argument, so a typo never silently starts something else.
+/// </summary>
+public static class CommandLineParser
+{
+    public const string DefaultHome = "germany";
+    public const string DefaultAway = "england";
+
+    private static readonly LaunchVerb[] AllVerbs = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Simulate];
+    private static readonly LaunchVerb[] MatchOnly = [LaunchVerb.Match];
+    private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];
+    private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
+    private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
+
+    internal static readonly OptionSpec[] Specs =
+    [
+        new("--home", "TEAM", MatchOnly, "the human's team (default germany)", static (o, v) => Team(v, "--home", t => o with { Home = t })),
+        new("--away", "TEAM", MatchOnly, "the computer's team (default england)", static (o, v) => Team(v, "--away", t => o with { Away = t })),
+        new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
+        new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
+        new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Positive(v, "--seconds", s => o with { Seconds = s })),
+        new("--screenshot", "FILE", MatchOnly, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
+        new("--frames", "N", MatchOnly, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
+        new("--bench-frames", "N", MatchOnly, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
+        new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
+        new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
+        new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),
+        new("--seed", "S", SimulateOnly, "random seed of the first match (default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
+        new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
+        new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
+        new("--no-msaa", null, Windowed, "no multisample antialiasing (much faster on software renderers)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--data-dir", "DIR", AllVerbs, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
+    ];
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        int i = 0;
+        if (args.Count > 0 && !args[0].StartsWith('-'))
+        {
+            LaunchVerb? verb = VerbOf(args[0]);
+            if (verb is null)
+            {
+                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate. See --help.");
+            }
+
+            if (verb == LaunchVerb.Help)
+            {
+                return CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Help });
+            }
+
+            options = options with { Verb = verb.Value };
+            i = 1;
+        }
+
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h" or "help")
+            {
+                return CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Help });
+            }
+
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                return CommandLineResult.Fail($"Unexpected argument '{arg}'. Options start with '--'. See --help.");
+            }
+
+            int equals = arg.IndexOf('=', StringComparison.Ordinal);
+            string name = equals < 0 ? arg : arg[..equals];
+            OptionSpec? spec = Array.Find(Specs, s => s.Name == name);
+            if (spec is null)
+            {
+                return CommandLineResult.Fail($"Unknown option '{name}'. See --help.");
+            }
+
+            if (Array.IndexOf(spec.Verbs, options.Verb) < 0)
+            {
+                return CommandLineResult.Fail($"Option '{name}' does not apply to '{VerbName(options.Verb)}'. See --help.");
+            }
+
+            if (!seen.Add(name))
+            {
+                return CommandLineResult.Fail($"Option '{name}' is given twice.");
+            }
+
+            string value = string.Empty;
+            if (spec.TakesValue)
+            {
+                if (equals >= 0)
+                {
+                    value = arg[(equals + 1)..];
+                }
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    value = args[++i];
+                }
+                else
+                {
+                    return CommandLineResult.Fail($"Option '{name}' needs a value: {name} {spec.ValueName}.");
+                }
+            }
+            else if (equals >= 0)
+            {
+                return CommandLineResult.Fail($"Option '{name}' takes no value.");
+            }
+
+            (options, string? error) = spec.Apply(options, value);
+            if (error is not null)
+            {
+                return CommandLineResult.Fail(error);
+            }
+        }
+
+        string? conflict = Conflict(options, seen);
+        return conflict is null ? CommandLineResult.Ok(WithDefaultTeams(options)) : CommandLineResult.Fail(conflict);
+    }
+
+    internal static string VerbName(LaunchVerb verb) => verb.ToString().ToLowerInvariant();
+
+    private static LaunchVerb? VerbOf(string word) => word switch
+    {
+        "play" => LaunchVerb.Play,
+        "match" => LaunchVerb.Match,
+        "simulate" => LaunchVerb.Simulate,
+        "help" => LaunchVerb.Help,
+        _ => null,
+    };
+
+    private static string? Conflict(LaunchOptions o, HashSet<string> seen)
+    {
+        if (seen.Contains("--seconds") && !o.Headless)
+        {
+            return "Option '--seconds' needs --headless.";
+        }
+
+        if (seen.Contains("--frames") && o.ScreenshotPath is null)
+        {
+            return "Option '--frames' needs --screenshot FILE.";
+        }
+
+        if (o.ScreenshotPath is not null && o.BenchFrames > 0)
+        {
+            return "Options '--screenshot' and '--bench-frames' cannot be combined.";
+        }
+
+        if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
+        {
+            return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.Verb == LaunchVerb.Simulate && o.Difficulty == 0)
+        {
+            return "Simulated matches need a difficulty of 1 to 4; practice (0) is not simulated.";
+        }
+
+        if (o.Home is not null && o.Home == o.Away)
+        {
+            return $"Both sides are '{o.Home}'; pick two different teams.";
+        }
+
+        return null;
+    }
+
+    private static LaunchOptions WithDefaultTeams(LaunchOptions o)
+    {
+        if (o.Verb != LaunchVerb.Match)
+        {
+            return o;
+        }
+
+        string home = o.Home ?? (o.Away == DefaultHome ? DefaultAway : DefaultHome);
+        string away = o.Away ?? (home == DefaultAway ? DefaultHome : DefaultAway);
+        return o with { Home = home, Away = away };
+    }
+
+    private static (LaunchOptions, string?) Team(string value, string name, Func<string, LaunchOptions> set)
+    {
+        string team = value.Trim().ToLowerInvariant();
+        foreach (TeamDefinition t in TeamRoster.Teams)
+        {
+            if (t.NameKey == team)
+            {
+                return (set(team), null);
+            }
+        }
+
+        return (null!, $"Unknown team '{value}' for {name}. Teams: {string.Join(", ", TeamNames())}.");
+    }
+
+    private static IEnumerable<string> TeamNames()
+    {
+        foreach (TeamDefinition t in TeamRoster.Teams)
+        {
+            yield return t.NameKey;
+        }
+    }
+
+    private static (LaunchOptions, string?) Text(string value, string name, Func<string, LaunchOptions> set) =>
+        string.IsNullOrWhiteSpace(value) ? (null!, $"Option '{name}' needs a non-empty value.") : (set(value), null);
+
+    private static (LaunchOptions, string?) Integer(string value, string name, Func<int, LaunchOptions> set) =>
+        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
+            ? (set(n), null)
+            : (null!, $"Option '{name}' needs a whole number, not '{value}'.");
+
+    private static (LaunchOptions, string?) Count(string value, string name, Func<int, LaunchOptions> set) =>
+        InRange(value, name, 1, int.MaxValue, set);
+
+    private static (LaunchOptions, string?) InRange(string value, string name, int min, int max, Func<int, LaunchOptions> set)
+    {
+        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+        {
+            return (null!, $"Option '{name}' needs a whole number, not '{value}'.");
+        }
+
+        if (n < min || n > max)
+        {
+            string range = max == int.MaxValue ? $"at least {min}" : max == min + 1 ? $"{min} or {max}" : $"{min} to {max}";
+            return (null!, $"Option '{name}' must be {range}, not {n}.");
+        }
+
+        return (set(n), null);
+    }
+
+    private static (LaunchOptions, string?) Positive(string value, string name, Func<float, LaunchOptions> set)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
+        {
+            return (null!, $"Option '{name}' needs a number of seconds, not '{value}'.");
+        }
+
+        return s > 0f ? (set(s), null) : (null!, $"Option '{name}' must be more than 0, not {value}.");
+    }
+}

@@ -1,0 +1,49 @@
+namespace Fieldcrest.Desktop.Options;
+
+/// <summary>Everything the command line can ask for; defaults are what a plain start uses.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultScreenshotFrames = 120;
+    public const float DefaultHeadlessSeconds = 100f;
+
+    public LaunchVerb Verb { get; init; } = LaunchVerb.Play;
+
+    public string? Home { get; init; }
+
+    public string? Away { get; init; }
+
+    /// <summary>The computer plays both sides.</summary>
+    public bool Watch { get; init; }
+
+    public bool Headless { get; init; }
+
+    public float Seconds { get; init; } = DefaultHeadlessSeconds;
+
+    public string? ScreenshotPath { get; init; }
+
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+
+    /// <summary>Frames to time for the frame benchmark; 0 when no benchmark runs.</summary>
+    public int BenchFrames { get; init; }
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Four-sample antialiasing of the window.</summary>
+    public bool Msaa { get; init; } = true;
+
+    public string? DataDir { get; init; }
+
+    /// <summary>Footballers per side, 2 or 3; null keeps the stored choice.</summary>
+    public int? Players { get; init; }
+
+    /// <summary>0 (practice) to 4 (expert); null keeps the stored choice.</summary>
+    public int? Difficulty { get; init; }
+
+    /// <summary>Simulated matches; null keeps the simulator's default.</summary>
+    public int? Matches { get; init; }
+
+    public int? Seed { get; init; }
+
+    /// <summary>Match length in seconds; null keeps the default of the match or the simulator.</summary>
+    public float? Length { get; init; }
+}

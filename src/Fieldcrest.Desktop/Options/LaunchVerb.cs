@@ -1,0 +1,17 @@
+namespace Fieldcrest.Desktop.Options;
+
+/// <summary>What the executable was asked to do.</summary>
+public enum LaunchVerb
+{
+    /// <summary>The game in a window, starting at the main menu.</summary>
+    Play,
+
+    /// <summary>One match between two named teams, straight away.</summary>
+    Match,
+
+    /// <summary>Many computer-against-computer matches without a window, for balancing.</summary>
+    Simulate,
+
+    /// <summary>Print the usage text and exit.</summary>
+    Help,
+}

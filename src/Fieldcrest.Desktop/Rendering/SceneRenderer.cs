@@ -1,0 +1,274 @@
+using System.Numerics;
+using System.Reflection;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Graphics;
+using Raylib_cs;
+using Transform = Fieldcrest.Platform.Core.Transform;
+using GameCamera = Fieldcrest.Platform.Graphics.Camera;
+using GameColor = Fieldcrest.Platform.Graphics.Color;
+using GameTexture = Fieldcrest.Platform.Graphics.Texture;
+
+namespace Fieldcrest.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of the runtime's scene through the main camera, then the UI over it. The opaque
+/// pass draws the pitch, goals, footballers and every switched-on primitive renderer; the blended pass
+/// lays the blob shadows, then see-through renderers and the nets. Owns every GPU resource it uses;
+/// create it after the window is open and dispose of it before the window closes.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    public const string BallTag = "Ball";
+
+    /// <summary>Shadow disc of a footballer, as a share of his height.</summary>
+    private const float FigureShadowShare = 0.5f;
+
+    /// <summary>Shadow disc of a ball, as a share of its diameter.</summary>
+    private const float BallShadowShare = 1.15f;
+
+    private static readonly GameColor NoCameraColor = new(0.08f, 0.1f, 0.12f);
+
+    private readonly LitShader shader;
+    private readonly ShapeLibrary shapes;
+    private readonly MeshPainter painter;
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly FigureRenderer figures;
+    private readonly PitchRenderer pitches;
+    private readonly GoalRenderer goals;
+    private readonly ShadowRenderer shadows;
+    private readonly UiRenderer ui;
+    private readonly GameTexture ballTexture;
+    private readonly List<MeshRenderer> blended = [];
+    private readonly List<GoalFrame> nets = [];
+    private readonly List<HumanoidFigure> standing = [];
+    private readonly List<MeshRenderer> rolling = [];
+    private SceneDefinition? lastScene;
+    private PitchMarkings? lastPitch;
+
+    public SceneRenderer(Assembly gameAssembly)
+    {
+        shader = new LitShader(LightingSettings.Afternoon);
+        shapes = new ShapeLibrary();
+        painter = new MeshPainter(shader);
+        textures = new TextureCache();
+        fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
+        figures = new FigureRenderer(new FigureMeshes(shapes), painter, textures);
+        pitches = new PitchRenderer(shapes, painter, textures, LightingSettings.Afternoon);
+        goals = new GoalRenderer(shapes, painter, textures);
+        shadows = new ShadowRenderer(shapes, painter);
+        ui = new UiRenderer(textures, fonts);
+        ballTexture = BallTexture.Paint();
+    }
+
+    /// <summary>Mesh draw calls of the last frame.</summary>
+    public int DrawCalls => painter.DrawCalls;
+
+    public bool HasTrueTypeFont => fonts.IsTrueType;
+
+    /// <summary>Draws a whole frame and presents it; with <paramref name="capturePath"/>, also saves the frame there as a PNG.</summary>
+    public void Render(Runtime runtime, string? capturePath = null)
+    {
+        if (runtime.Scenes.Active != lastScene)
+        {
+            lastScene = runtime.Scenes.Active;
+            ui.ForgetDestroyed();
+        }
+
+        GameCamera? camera = GameCamera.Main;
+        if (camera is not null && (camera.IsDestroyed || camera.GameObject.Runtime != runtime))
+        {
+            camera = null;
+        }
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ColorConvert.ToRaylib(Background(camera)));
+        painter.BeginFrame();
+        if (camera is not null)
+        {
+            Raylib.BeginMode3D(ToRaylib(camera));
+            DrawWorld(runtime);
+            Raylib.EndMode3D();
+        }
+
+        ui.Draw(runtime);
+        if (capturePath is not null)
+        {
+            Capture(capturePath);
+        }
+
+        Raylib.EndDrawing();
+        textures.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        shadows.Dispose();
+        fonts.Dispose();
+        textures.Dispose();
+        painter.Dispose();
+        shapes.Dispose();
+        shader.Dispose();
+    }
+
+    // Beyond a pitch lies its surround; clearing to that colour fills it for free.
+    private GameColor Background(GameCamera? camera)
+    {
+        if (camera is null)
+        {
+            return NoCameraColor;
+        }
+
+        return lastPitch is not null && !lastPitch.IsDestroyed && lastPitch.IsActiveAndEnabled ? lastPitch.SurroundColor : camera.BackgroundColor;
+    }
+
+    // Read back before presenting: after the swap the back buffer's content is undefined.
+    private static void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+    }
+
+    internal static Camera3D ToRaylib(GameCamera camera)
+    {
+        Transform t = camera.Transform;
+        Vector3 position = t.Position;
+        return new Camera3D(
+            RaylibSpace.Point(position),
+            RaylibSpace.Point(position + t.Forward),
+            RaylibSpace.Direction(t.Up),
+            camera.FieldOfView,
+            CameraProjection.Perspective);
+    }
+
+    private void DrawWorld(Runtime runtime)
+    {
+        blended.Clear();
+        nets.Clear();
+        standing.Clear();
+        rolling.Clear();
+        float groundY = 0f;
+        IReadOnlyList<GameObject> objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject obj = objects[i];
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            PitchMarkings? pitch = obj.GetComponent<PitchMarkings>();
+            if (pitch is not null && pitch.Enabled)
+            {
+                pitches.Draw(pitch);
+                lastPitch = pitch;
+                groundY = obj.Transform.Position.Y;
+                continue; // The painted pitch stands in for the object's own renderer.
+            }
+
+            GoalFrame? goal = obj.GetComponent<GoalFrame>();
+            if (goal is not null && goal.Enabled)
+            {
+                goals.DrawFrame(goal);
+                nets.Add(goal);
+            }
+
+            HumanoidFigure? figure = obj.GetComponent<HumanoidFigure>();
+            if (figure is not null && figure.Enabled)
+            {
+                figures.Draw(figure);
+                standing.Add(figure);
+            }
+
+            MeshRenderer? renderer = obj.GetComponent<MeshRenderer>();
+            if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None)
+            {
+                DrawOrDefer(renderer);
+            }
+        }
+
+        painter.FlushOpaque();
+        DrawShadows(groundY);
+        for (int i = 0; i < blended.Count; i++)
+        {
+            DrawBlended(blended[i], TextureOf(blended[i]));
+        }
+
+        painter.FlushBlended();
+        for (int i = 0; i < nets.Count; i++)
+        {
+            GoalRenderer.DrawNet(nets[i]);
+        }
+    }
+
+    private void DrawOrDefer(MeshRenderer renderer)
+    {
+        GpuTexture texture = TextureOf(renderer);
+        if (renderer.CastShadow || renderer.Tag == BallTag)
+        {
+            rolling.Add(renderer);
+        }
+
+        if (renderer.Material.Color.a < 0.999f || texture.HasAlpha)
+        {
+            blended.Add(renderer);
+        }
+        else
+        {
+            Draw(renderer, texture);
+        }
+    }
+
+    private GpuTexture TextureOf(MeshRenderer renderer)
+    {
+        GameTexture? texture = renderer.Material.MainTexture;
+        if (texture is null && renderer.Mesh == PrimitiveMesh.Sphere && renderer.Tag == BallTag)
+        {
+            texture = ballTexture;
+        }
+
+        return textures.Get(texture);
+    }
+
+    private void Draw(MeshRenderer renderer, GpuTexture texture)
+    {
+        if (!shapes.TryGet(renderer.Mesh, out SourceMesh mesh))
+        {
+            return;
+        }
+
+        painter.Draw(mesh, texture, ColorConvert.ToRaylib(renderer.Material.Color), ModelOf(renderer.Transform));
+    }
+
+    private void DrawBlended(MeshRenderer renderer, GpuTexture texture)
+    {
+        if (shapes.TryGet(renderer.Mesh, out SourceMesh mesh))
+        {
+            painter.DrawBlended(mesh, texture, ColorConvert.ToRaylib(renderer.Material.Color), ModelOf(renderer.Transform));
+        }
+    }
+
+    private static Matrix4x4 ModelOf(Transform t) =>
+        Matrix4x4.CreateScale(t.LossyScale) * Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position);
+
+    private void DrawShadows(float groundY)
+    {
+        for (int i = 0; i < standing.Count; i++)
+        {
+            HumanoidFigure figure = standing[i];
+            Vector3 p = figure.Transform.Position;
+            shadows.Draw(p, groundY, figure.Height * FigureShadowShare, MathF.Max(0f, p.Y - groundY));
+        }
+
+        for (int i = 0; i < rolling.Count; i++)
+        {
+            Transform t = rolling[i].Transform;
+            Vector3 p = t.Position;
+            float diameter = MathF.Max(t.LossyScale.X, t.LossyScale.Z);
+            float bottom = p.Y - (t.LossyScale.Y * 0.5f);
+            shadows.Draw(p, groundY, diameter * BallShadowShare, MathF.Max(0f, bottom - groundY));
+        }
+    }
+}

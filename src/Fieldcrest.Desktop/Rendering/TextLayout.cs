@@ -1,0 +1,127 @@
+using System.Text;
+using Raylib_cs;
+
+namespace Fieldcrest.Desktop.Rendering;
+
+/// <summary>
+/// A label broken into lines for one font, size and width: explicit line breaks are kept and long
+/// lines wrap at spaces. Kept per label and rebuilt only when its text, size or width changes, so that
+/// drawing a label that did not change measures nothing and allocates nothing.
+/// </summary>
+internal sealed unsafe class TextLayout
+{
+    private int[] codepoints = new int[32];
+    private TextLine[] lines = new TextLine[4];
+    private string? source;
+    private float builtSize;
+    private float builtWidth;
+    private uint builtFont;
+
+    public int LineCount { get; private set; }
+
+    public float LineHeight { get; private set; }
+
+    public ReadOnlySpan<int> Codepoints => codepoints;
+
+    public ReadOnlySpan<TextLine> Lines => lines.AsSpan(0, LineCount);
+
+    /// <summary>Extra room between lines, as a share of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    /// <summary>Brings the layout up to date; returns false when nothing had to change.</summary>
+    public bool Update(string text, Font font, float size, float spacing, float wrapWidth)
+    {
+        if (ReferenceEquals(text, source) && size == builtSize && MathF.Abs(wrapWidth - builtWidth) < 0.5f && font.Texture.Id == builtFont)
+        {
+            return false;
+        }
+
+        source = text;
+        builtSize = size;
+        builtWidth = wrapWidth;
+        builtFont = font.Texture.Id;
+        LineHeight = size * LineSpacing;
+        Build(text, font, size, spacing, wrapWidth);
+        return true;
+    }
+
+    private void Build(string text, Font font, float size, float spacing, float wrapWidth)
+    {
+        int count = 0;
+        foreach (Rune rune in text.EnumerateRunes())
+        {
+            if (count == codepoints.Length)
+            {
+                Array.Resize(ref codepoints, codepoints.Length * 2);
+            }
+
+            codepoints[count++] = rune.Value;
+        }
+
+        float scale = size / font.BaseSize;
+        LineCount = 0;
+        int lineStart = 0;
+        float width = 0f;
+        int lastSpace = -1;
+        float widthAtSpace = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            int cp = codepoints[i];
+            if (cp == '\n')
+            {
+                AddLine(lineStart, i - lineStart, width);
+                lineStart = i + 1;
+                width = 0f;
+                lastSpace = -1;
+                continue;
+            }
+
+            float advance = Advance(font, cp, scale) + spacing;
+            if (cp == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = width;
+            }
+            else if (width + advance > wrapWidth && lastSpace > lineStart)
+            {
+                // Break at the last space; the space itself is not drawn.
+                AddLine(lineStart, lastSpace - lineStart, widthAtSpace);
+                lineStart = lastSpace + 1;
+                width = Measure(font, lineStart, i, scale, spacing);
+                lastSpace = -1;
+            }
+
+            width += advance;
+        }
+
+        AddLine(lineStart, count - lineStart, width);
+    }
+
+    private float Measure(Font font, int from, int to, float scale, float spacing)
+    {
+        float width = 0f;
+        for (int i = from; i < to; i++)
+        {
+            width += Advance(font, codepoints[i], scale) + spacing;
+        }
+
+        return width;
+    }
+
+    private static float Advance(Font font, int codepoint, float scale)
+    {
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        int advance = font.Glyphs[index].AdvanceX;
+        return (advance != 0 ? advance : font.Recs[index].Width) * scale;
+    }
+
+    private void AddLine(int start, int count, float width)
+    {
+        if (LineCount == lines.Length)
+        {
+            Array.Resize(ref lines, lines.Length * 2);
+        }
+
+        lines[LineCount++] = new TextLine { Start = start, Count = count, Width = width };
+    }
+}

@@ -1,0 +1,136 @@
+using Raylib_cs;
+using GameColor = Fieldcrest.Platform.Graphics.Color;
+using GameTexture = Fieldcrest.Platform.Graphics.Texture;
+
+namespace Fieldcrest.Desktop.Rendering;
+
+/// <summary>
+/// Uploads the game's generated images (kits, flags, sprites) once, and again only when their version
+/// changes. Textures not drawn for a while (the objects of an old scene) are given back.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    /// <summary>About ten seconds of frames; then an unused texture is released.</summary>
+    private const int UnusedFramesBeforeRelease = 600;
+
+    private readonly Dictionary<GameTexture, GpuTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameTexture> released = [];
+    private int frame;
+
+    public TextureCache()
+    {
+        var white = new GameTexture(1, 1, "white");
+        white.Fill(GameColor.White);
+        White = Upload(white);
+    }
+
+    /// <summary>A 1 × 1 white texture for untextured materials.</summary>
+    public GpuTexture White { get; }
+
+    public int Count => uploaded.Count;
+
+    public GpuTexture Get(GameTexture? texture)
+    {
+        if (texture is null)
+        {
+            return White;
+        }
+
+        if (!uploaded.TryGetValue(texture, out GpuTexture? gpu))
+        {
+            gpu = Upload(texture);
+            uploaded.Add(texture, gpu);
+        }
+        else if (gpu.Version != texture.Version)
+        {
+            Refresh(texture, gpu);
+        }
+
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
+
+    /// <summary>Called once per drawn frame; now and then releases textures that went unused.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % UnusedFramesBeforeRelease != 0)
+        {
+            return;
+        }
+
+        foreach (KeyValuePair<GameTexture, GpuTexture> entry in uploaded)
+        {
+            if (frame - entry.Value.LastUsedFrame > UnusedFramesBeforeRelease)
+            {
+                released.Add(entry.Key);
+            }
+        }
+
+        foreach (GameTexture texture in released)
+        {
+            Raylib.UnloadTexture(uploaded[texture].Texture);
+            uploaded.Remove(texture);
+        }
+
+        released.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuTexture gpu in uploaded.Values)
+        {
+            Raylib.UnloadTexture(gpu.Texture);
+        }
+
+        uploaded.Clear();
+        Raylib.UnloadTexture(White.Texture);
+    }
+
+    private static unsafe GpuTexture Upload(GameTexture texture)
+    {
+        var gpu = new GpuTexture { Version = texture.Version, HasAlpha = HasTransparency(texture.Pixels) };
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu.Texture = Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu.Texture);
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    private static unsafe void Refresh(GameTexture texture, GpuTexture gpu)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            Raylib.UpdateTexture(gpu.Texture, pixels);
+        }
+
+        Raylib.GenTextureMipmaps(ref gpu.Texture);
+        gpu.Version = texture.Version;
+        gpu.HasAlpha = HasTransparency(texture.Pixels);
+    }
+
+    private static bool HasTransparency(ReadOnlySpan<byte> rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+        {
+            if (rgba[i] != 255)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

@@ -1,0 +1,210 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.UI;
+using Raylib_cs;
+using Transform = Fieldcrest.Platform.Core.Transform;
+using Image = Fieldcrest.Platform.UI.Image;
+using Rect = Fieldcrest.Platform.UI.Rect;
+
+namespace Fieldcrest.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI model over the 3D view: canvases by sorting order, each tree depth first with later
+/// siblings on top, images as stretched (or left-filled) sprites or plain rectangles, labels in their
+/// rectangles with their alignment. Everything is laid out in canvas units and scaled to the window.
+/// Buttons darken while pressed and fade while not interactable.
+/// </summary>
+internal sealed unsafe class UiRenderer
+{
+    private static readonly Vector4 PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
+    private static readonly Vector4 DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private readonly TextureCache textures;
+    private readonly FontLibrary fonts;
+    private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Text> forgotten = [];
+
+    public UiRenderer(TextureCache textures, FontLibrary fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    /// <summary>Labels laid out anew during the last frame (zero for a steady screen).</summary>
+    public int LayoutsRebuilt { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        LayoutsRebuilt = 0;
+        IReadOnlyList<Canvas> canvases = Canvas.All;
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.GameObject.Runtime != runtime || !canvas.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            Vector2 size = canvas.Size;
+            Visit(canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), canvas.ScaleFactor, true);
+        }
+    }
+
+    /// <summary>Drops the layouts of labels that are gone (after a scene load).</summary>
+    public void ForgetDestroyed()
+    {
+        foreach (Text text in layouts.Keys)
+        {
+            if (text.IsDestroyed)
+            {
+                forgotten.Add(text);
+            }
+        }
+
+        foreach (Text text in forgotten)
+        {
+            layouts.Remove(text);
+        }
+
+        forgotten.Clear();
+    }
+
+    private void Visit(GameObject obj, Rect rect, float scale, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!isRoot)
+        {
+            RectTransform? rt = obj.GetComponent<RectTransform>();
+            if (rt is not null)
+            {
+                rect = rt.Layout(rect);
+            }
+
+            DrawGraphics(obj, rect.Scaled(scale), scale);
+        }
+
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (child.GetComponent<Canvas>() is null)
+            {
+                Visit(child, rect, scale, false);
+            }
+        }
+    }
+
+    private void DrawGraphics(GameObject obj, Rect screen, float scale)
+    {
+        Button? button = obj.GetComponent<Button>();
+        Image? image = obj.GetComponent<Image>();
+        if (image is not null && image.Enabled)
+        {
+            DrawImage(image, screen, Tint(image, button));
+        }
+
+        Text? text = obj.GetComponent<Text>();
+        if (text is not null && text.Enabled && text.Value.Length > 0)
+        {
+            DrawText(text, screen, scale, Tint(text, button));
+        }
+    }
+
+    private static Raylib_cs.Color Tint(Graphic graphic, Button? button)
+    {
+        Platform.Graphics.Color c = graphic.Color;
+        if (button is not null && button.Enabled && (button.TargetGraphic is null || button.TargetGraphic == graphic))
+        {
+            Vector4 tint = !button.Interactable ? DisabledTint : button.IsPressed ? PressedTint : Vector4.One;
+            c = new Platform.Graphics.Color(c.r * tint.X, c.g * tint.Y, c.b * tint.Z, c.a * tint.W);
+        }
+
+        return ColorConvert.ToRaylib(c);
+    }
+
+    private void DrawImage(Image image, Rect screen, Raylib_cs.Color tint)
+    {
+        float fill = image.Type == ImageType.Filled ? image.FillAmount : 1f;
+        if (fill <= 0f || tint.A == 0)
+        {
+            return;
+        }
+
+        var destination = new Rectangle(screen.X, screen.Y, screen.Width * fill, screen.Height);
+        if (image.Sprite is null)
+        {
+            Raylib.DrawRectangleRec(destination, tint);
+            return;
+        }
+
+        Texture2D texture = textures.Get(image.Sprite.Texture).Texture;
+        var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
+        Raylib.DrawTexturePro(texture, source, destination, Vector2.Zero, 0f, tint);
+    }
+
+    private void DrawText(Text text, Rect screen, float scale, Raylib_cs.Color tint)
+    {
+        Font font = fonts.For(text.Font, text.Bold);
+        float size = MathF.Max(1f, text.FontSize * scale);
+        float spacing = fonts.Spacing(size);
+        if (!layouts.TryGetValue(text, out TextLayout? layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+
+        if (layout.Update(text.Value, font, size, spacing, screen.Width))
+        {
+            LayoutsRebuilt++;
+        }
+
+        float total = layout.LineCount * layout.LineHeight;
+        float y = Vertical(text.Alignment) switch
+        {
+            0 => screen.Y,
+            1 => screen.Y + ((screen.Height - total) * 0.5f),
+            _ => screen.YMax - total,
+        };
+        int horizontal = Horizontal(text.Alignment);
+        ReadOnlySpan<TextLine> lines = layout.Lines;
+        fixed (int* codepoints = layout.Codepoints)
+        {
+            for (int i = 0; i < lines.Length; i++)
+            {
+                TextLine line = lines[i];
+                float x = horizontal switch
+                {
+                    0 => screen.X,
+                    1 => screen.X + ((screen.Width - line.Width) * 0.5f),
+                    _ => screen.XMax - line.Width,
+                };
+                if (line.Count > 0)
+                {
+                    // Whole pixels keep small text crisp.
+                    var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
+                    Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, position, size, spacing, tint);
+                }
+
+                y += layout.LineHeight;
+            }
+        }
+    }
+
+    private static int Horizontal(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft or TextAlignment.MiddleLeft or TextAlignment.BottomLeft => 0,
+        TextAlignment.TopCenter or TextAlignment.MiddleCenter or TextAlignment.BottomCenter => 1,
+        _ => 2,
+    };
+
+    private static int Vertical(TextAlignment a) => a switch
+    {
+        TextAlignment.TopLeft or TextAlignment.TopCenter or TextAlignment.TopRight => 0,
+        TextAlignment.MiddleLeft or TextAlignment.MiddleCenter or TextAlignment.MiddleRight => 1,
+        _ => 2,
+    };
+}

@@ -1,0 +1,131 @@
+using Fieldcrest.Desktop.Options;
+
+namespace Fieldcrest.Tests.Desktop.Options;
+
+public sealed class CommandLineParserTests
+{
+    [Fact]
+    public void NoArgumentsStartTheGameAtTheMenuWithVsync()
+    {
+        CommandLineResult result = CommandLineParser.Parse([]);
+
+        Assert.True(result.IsValid);
+        Assert.Equal(LaunchVerb.Play, result.Options!.Verb);
+        Assert.True(result.Options.VSync);
+        Assert.True(result.Options.Msaa);
+        Assert.Null(result.Options.ScreenshotPath);
+        Assert.Equal(0, result.Options.BenchFrames);
+    }
+
+    [Fact]
+    public void AFullMatchCommandLineIsReadCompletely()
+    {
+        CommandLineResult result = CommandLineParser.Parse(
+            ["match", "--home", "France", "--away=italy", "--watch", "--no-vsync", "--data-dir", "/tmp/x", "--players", "2", "--difficulty", "4", "--length", "30"]);
+
+        Assert.True(result.IsValid, result.Error);
+        LaunchOptions o = result.Options!;
+        Assert.Equal(LaunchVerb.Match, o.Verb);
+        Assert.Equal("france", o.Home);
+        Assert.Equal("italy", o.Away);
+        Assert.True(o.Watch);
+        Assert.False(o.VSync);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal(2, o.Players);
+        Assert.Equal(4, o.Difficulty);
+        Assert.Equal(30f, o.Length);
+    }
+
+    [Fact]
+    public void ScreenshotAndBenchmarkTakeTheirFrameCounts()
+    {
+        LaunchOptions shot = CommandLineParser.Parse(["match", "--screenshot", "out/shot.png", "--frames", "90"]).Options!;
+        LaunchOptions bench = CommandLineParser.Parse(["match", "--bench-frames", "600"]).Options!;
+
+        Assert.Equal("out/shot.png", shot.ScreenshotPath);
+        Assert.Equal(90, shot.Frames);
+        Assert.Equal(600, bench.BenchFrames);
+        Assert.Null(bench.ScreenshotPath);
+    }
+
+    [Theory]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "match" }, "germany", "england")]
+    [InlineData(new[] { "match", "--away", "germany" }, "england", "germany")]
+    [InlineData(new[] { "match", "--home", "england" }, "england", "germany")]
+    [InlineData(new[] { "match", "--home", "spain" }, "spain", "england")]
+    public void MissingTeamsAreFilledWithTwoDifferentDefaults(string[] args, string? home, string? away)
+    {
+        LaunchOptions o = CommandLineParser.Parse(args).Options!;
+
+        Assert.Equal(home, o.Home);
+        Assert.Equal(away, o.Away);
+    }
+
+    [Fact]
+    public void SimulateKeepsItsOwnOptions()
+    {
+        LaunchOptions o = CommandLineParser.Parse(["simulate", "--matches", "20", "--seed", "-7", "--players", "3", "--difficulty", "1", "--length", "45.5"]).Options!;
+
+        Assert.Equal(LaunchVerb.Simulate, o.Verb);
+        Assert.Equal(20, o.Matches);
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(3, o.Players);
+        Assert.Equal(1, o.Difficulty);
+        Assert.Equal(45.5f, o.Length);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("help")]
+    public void HelpWinsOverEverythingElse(string flag)
+    {
+        Assert.Equal(LaunchVerb.Help, CommandLineParser.Parse([flag]).Options!.Verb);
+        Assert.Equal(LaunchVerb.Help, CommandLineParser.Parse(["match", "--home", "france", flag]).Options!.Verb);
+    }
+
+    [Theory]
+    [InlineData(new[] { "play", "--fast" }, "Unknown option '--fast'")]
+    [InlineData(new[] { "tournament" }, "Unknown command 'tournament'")]
+    [InlineData(new[] { "match", "extra" }, "Unexpected argument 'extra'")]
+    [InlineData(new[] { "match", "--home" }, "'--home' needs a value")]
+    [InlineData(new[] { "match", "--home", "--watch" }, "'--home' needs a value")]
+    [InlineData(new[] { "match", "--home", "atlantis" }, "Unknown team 'atlantis'")]
+    [InlineData(new[] { "match", "--home", "france", "--away", "france" }, "two different teams")]
+    [InlineData(new[] { "match", "--players", "4" }, "'--players' must be 2 or 3, not 4")]
+    [InlineData(new[] { "match", "--difficulty", "5" }, "'--difficulty' must be 0 to 4, not 5")]
+    [InlineData(new[] { "match", "--difficulty", "hard" }, "needs a whole number, not 'hard'")]
+    [InlineData(new[] { "match", "--frames", "10" }, "'--frames' needs --screenshot")]
+    [InlineData(new[] { "match", "--screenshot", "a.png", "--frames", "0" }, "'--frames' must be at least 1, not 0")]
+    [InlineData(new[] { "match", "--screenshot", "a.png", "--bench-frames", "10" }, "cannot be combined")]
+    [InlineData(new[] { "match", "--headless", "--screenshot", "a.png" }, "'--headless' draws nothing")]
+    [InlineData(new[] { "match", "--seconds", "10" }, "'--seconds' needs --headless")]
+    [InlineData(new[] { "match", "--headless", "--seconds", "-1" }, "'--seconds' must be more than 0")]
+    [InlineData(new[] { "match", "--headless", "--seconds", "NaN" }, "needs a number of seconds")]
+    [InlineData(new[] { "match", "--watch", "--watch" }, "'--watch' is given twice")]
+    [InlineData(new[] { "match", "--watch=yes" }, "'--watch' takes no value")]
+    [InlineData(new[] { "play", "--home", "france" }, "'--home' does not apply to 'play'")]
+    [InlineData(new[] { "simulate", "--screenshot", "a.png" }, "'--screenshot' does not apply to 'simulate'")]
+    [InlineData(new[] { "simulate", "--no-vsync" }, "'--no-vsync' does not apply to 'simulate'")]
+    [InlineData(new[] { "simulate", "--difficulty", "0" }, "difficulty of 1 to 4")]
+    [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
+    public void BadCommandLinesAreRefusedWithAMessageNamingTheProblem(string[] args, string expected)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(expected, result.Error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheHelpTextListsEveryOption()
+    {
+        string help = HelpText.Build();
+
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--screenshot", "--frames", "--bench-frames", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
+        {
+            Assert.Contains(option, help, StringComparison.Ordinal);
+        }
+    }
+}
