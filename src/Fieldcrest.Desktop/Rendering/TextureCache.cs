@@ -104,7 +104,9 @@ internal sealed class TextureCache : IDisposable
         }
 
         Raylib.GenTextureMipmaps(ref gpu.Texture);
-        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Trilinear);
+
+        // A texture too small for smaller copies (the 1 × 1 white) has no levels to blend between.
+        Raylib.SetTextureFilter(gpu.Texture, gpu.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
         return gpu;
     }

@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Tests.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+/// <summary>
+/// Runs the real executable's screenshot option in a window. Needs a display (CI runs the tests under
+/// xvfb-run); without one the test says so and returns.
+/// </summary>
+public sealed class ScreenshotWindowTests(ITestOutputHelper output)
+{
+    private const int Frames = 240;
+
+    [Fact]
+    public void TheMatchScreenshotShowsThePitchBothTeamsAndTheScoreboard()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        string png = folder.File("match.png");
+        (int exit, string log) = RunGame(folder, "match", "--watch", "--home", "france", "--away", "spain",
+            "--screenshot", png, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--no-vsync", "--no-msaa", "--data-dir", folder.Path);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+
+        PngImage image = PngImage.Read(png);
+        Assert.Equal(DesktopHost.DefaultWidth, image.Width);
+        Assert.Equal(DesktopHost.DefaultHeight, image.Height);
+
+        int total = image.Width * image.Height;
+        int grass = Count(image, 0, image.Height, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        Assert.True(grass > total / 4, $"only {grass} of {total} pixels are pitch green");
+
+        // Below the scoreboard, so only the kits can be this blue (France) or this red (Spain).
+        int blue = Count(image, 90, image.Height, (r, g, b) => b > r + 0.4f && b > g + 0.25f);
+        int red = Count(image, 90, image.Height, (r, g, b) => r > g + 0.4f && r > b + 0.35f);
+        output.WriteLine($"grass {grass} of {total}, France blue {blue}, Spain red {red}, distinct colours {Distinct(image)}");
+        Assert.True(blue >= 30, $"{blue} pixels of France's blue");
+        Assert.True(red >= 30, $"{red} pixels of Spain's red");
+
+        Assert.True(Distinct(image) >= 100, "the image has too few distinct colours to be a drawn scene");
+
+        // The scoreboard at the top centre: a dark panel with light lettering.
+        int dark = 0, light = 0;
+        for (int y = 18; y < 62; y++)
+        {
+            for (int x = 440; x < 840; x++)
+            {
+                (float r, float g, float b) = image[x, y];
+                float lum = (0.3f * r) + (0.59f * g) + (0.11f * b);
+                dark += lum < 0.3f ? 1 : 0;
+                light += lum > 0.8f ? 1 : 0;
+            }
+        }
+
+        Assert.True(dark > 400 * 44 / 2, $"the scoreboard panel is not there ({dark} dark pixels)");
+        Assert.True(light > 100, $"the scoreboard has no lettering ({light} light pixels)");
+    }
+
+    private static (int Exit, string Log) RunGame(TempFolder folder, params string[] args)
+    {
+        string desktop = typeof(DesktopHost).Assembly.Location;
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = folder.Path,
+        };
+        start.ArgumentList.Add(desktop);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        using Process game = Process.Start(start)!;
+        Task<string> stdout = game.StandardOutput.ReadToEndAsync();
+        Task<string> stderr = game.StandardError.ReadToEndAsync();
+        if (!game.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            game.Kill(entireProcessTree: true);
+            return (-1, "timed out");
+        }
+
+        return (game.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static int Count(PngImage image, int fromY, int toY, Func<float, float, float, bool> test)
+    {
+        int n = 0;
+        for (int y = fromY; y < toY; y++)
+        {
+            for (int x = 0; x < image.Width; x++)
+            {
+                (float r, float g, float b) = image[x, y];
+                n += test(r, g, b) ? 1 : 0;
+            }
+        }
+
+        return n;
+    }
+
+    private static int Distinct(PngImage image)
+    {
+        var colours = new HashSet<int>();
+        for (int y = 0; y < image.Height; y += 2)
+        {
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                (float r, float g, float b) = image[x, y];
+                colours.Add(((int)(r * 31) << 10) | ((int)(g * 31) << 5) | (int)(b * 31));
+            }
+        }
+
+        return colours.Count;
+    }
+}
