@@ -67,8 +67,7 @@ public static class MatchLayout
 
     /// <summary>Height of the ball's centre on the kick-off spot.</summary>
     public const float BallSpotHeight = 0.34f;
-    // Kick impulses of 25 to 35 leave the foot at 25 to 35 units a second: quick, but readable on a small pitch.
-    public const float BallMass = 1f;
+    public const float BallMass = 0.45f;
     public const float BallBounciness = 0.6f;
     public const float BallDrag = 0.3f;
     public const float BallAngularDrag = 0.5f;
