@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Players;
 using Fieldcrest.Platform.Core;
@@ -52,6 +53,31 @@ public static class AiFootballers
         body.Constraints |= RigidbodyConstraints.FreezePositionY;
     }
 
+    /// <summary>
+    /// The box the computer aims at inside one of the layout's goal aims: as high and wide, but reaching
+    /// below the grass. Made once per aim; every forward of the team shares it.
+    /// </summary>
+    private static GameObject GroundAim(GameObject layoutAim)
+    {
+        Transform parent = layoutAim.Transform;
+        Transform? made = parent.Find(AiSceneValues.GroundAimName);
+        if (made is not null)
+        {
+            return made.GameObject;
+        }
+
+        Vector3 size = parent.LossyScale;
+        Vector3 centre = parent.Position;
+        float top = centre.Y + (size.Y / 2f);
+        float bottom = AiSceneValues.GroundAimBottom;
+        float middle = (top + bottom) / 2f;
+        GameObject aim = SceneObjects.Create(
+            AiSceneValues.GroundAimName, parent, new Vector3(0f, (middle - centre.Y) / size.Y, 0f), layoutAim.Layer);
+        aim.Transform.LocalScale = new Vector3(AiSceneValues.GroundAimDepth, (top - bottom) / size.Y, 1f);
+        aim.AddComponent<BoxCollider>();
+        return aim;
+    }
+
     private static AIGKCharacter AddKeeper(GameObject footballer, FootballerSlot slot, bool switchedOn) =>
         footballer.AddComponent<AIGKCharacter>(k =>
         {
@@ -70,8 +96,8 @@ public static class AiFootballers
         return footballer.AddComponent<AiCharacter>(a =>
         {
             slot.Configure(a);
-            a.goal1 = side.Goal1;
-            a.goal2 = side.Goal2;
+            a.goal1 = GroundAim(side.Goal1);
+            a.goal2 = GroundAim(side.Goal2);
             a.kickArea1 = side.KickArea1;
             a.kickArea2 = side.KickArea2;
             a.defendingPosition = defending;

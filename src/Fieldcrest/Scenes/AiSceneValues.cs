@@ -29,6 +29,17 @@ public static class AiSceneValues
 
     public const float KeeperThrowTime = 1.2f;
 
+    /// <summary>
+    /// The shot test's ray runs from a footballer's feet, along the grass; the computer aims at boxes
+    /// inside the layout's goal aims that reach this far below the grass.
+    /// </summary>
+    public const float GroundAimBottom = -0.2f;
+
+    /// <summary>A ground aim is this much deeper than the aim it sits in, so that a ray meets it first.</summary>
+    public const float GroundAimDepth = 1.1f;
+
+    public const string GroundAimName = "groundAim";
+
     public static ForwardState DefaultState(int playerNumber) =>
         playerNumber == 2 ? SecondOutfieldDefault : FirstOutfieldDefault;
 
