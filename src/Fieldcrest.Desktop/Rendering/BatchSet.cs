@@ -4,59 +4,88 @@ using Raylib_cs;
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
-/// The batches of one drawing pass, one per texture in use (a full batch is drawn at once and begun
-/// again). Batches are kept from frame to frame, so a steady scene allocates nothing.
+/// The batches of one drawing pass, one per texture in use (a full one is followed by another).
+/// Batches are kept from frame to frame, so a steady scene allocates nothing. Even and odd frames
+/// fill different batches: refilling the buffers the previous frame still draws from would make the
+/// software renderer finish that frame first, where it can otherwise go on while the next is built.
 /// </summary>
 internal sealed class BatchSet : IDisposable
 {
-    private readonly List<MeshBatch> batches = [];
+    private readonly List<MeshBatch>[] frames = [[], []];
+    private List<MeshBatch> batches;
     private int inUse;
+
+    public BatchSet()
+    {
+        batches = frames[0];
+    }
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>Adds a shape placed in game space.</summary>
-    public void Add(SourceMesh shape, Texture2D texture, Raylib_cs.Color tint, in Matrix4x4 gameModel, ref Material material)
+    /// <summary>Adds a shape placed in game space; a batch that is full starts over in a fresh one.</summary>
+    public void Add(SourceMesh shape, Texture2D texture, in UvRect uv, Raylib_cs.Color tint, in Matrix4x4 gameModel)
     {
         MeshBatch batch = For(texture);
         if (!batch.Fits(shape))
         {
-            batch.Draw(ref material);
-            DrawCalls++;
+            batch = Fresh(texture);
         }
 
-        batch.Add(shape, RaylibSpace.Model(gameModel), tint);
+        batch.Add(shape, RaylibSpace.Model(gameModel), tint, uv);
     }
 
-    /// <summary>Draws every batch with <paramref name="material"/> and empties them.</summary>
-    public void Draw(ref Material material)
+    /// <summary>
+    /// Draws every batch and empties them: those of <paramref name="plainTexture"/> with
+    /// <paramref name="plain"/>, the others with <paramref name="textured"/>.
+    /// </summary>
+    public void Draw(ref Material textured, ref Material plain, uint plainTexture)
     {
         for (int i = 0; i < inUse; i++)
         {
-            if (!batches[i].IsEmpty)
+            MeshBatch batch = batches[i];
+            if (batch.IsEmpty)
             {
-                batches[i].Draw(ref material);
-                DrawCalls++;
+                continue;
             }
+
+            if (batch.Texture.Id == plainTexture)
+            {
+                batch.Draw(ref plain);
+            }
+            else
+            {
+                batch.Draw(ref textured);
+            }
+
+            DrawCalls++;
         }
 
         inUse = 0;
     }
 
-    public void BeginFrame() => DrawCalls = 0;
+    public void BeginFrame()
+    {
+        DrawCalls = 0;
+        batches = batches == frames[0] ? frames[1] : frames[0];
+    }
 
     public void Dispose()
     {
-        foreach (MeshBatch batch in batches)
+        foreach (List<MeshBatch> list in frames)
         {
-            batch.Dispose();
-        }
+            foreach (MeshBatch batch in list)
+            {
+                batch.Dispose();
+            }
 
-        batches.Clear();
+            list.Clear();
+        }
     }
 
+    // The last batch of this texture: full ones stay behind it in the list until drawn.
     private MeshBatch For(Texture2D texture)
     {
-        for (int i = 0; i < inUse; i++)
+        for (int i = inUse - 1; i >= 0; i--)
         {
             if (batches[i].Texture.Id == texture.Id)
             {
@@ -64,6 +93,11 @@ internal sealed class BatchSet : IDisposable
             }
         }
 
+        return Fresh(texture);
+    }
+
+    private MeshBatch Fresh(Texture2D texture)
+    {
         if (inUse == batches.Count)
         {
             batches.Add(new MeshBatch());

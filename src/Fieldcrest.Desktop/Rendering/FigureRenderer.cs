@@ -18,14 +18,12 @@ internal sealed class FigureRenderer
 
     private readonly FigureMeshes meshes;
     private readonly MeshPainter painter;
-    private readonly TextureCache textures;
     private readonly Matrix4x4[] parts = new Matrix4x4[FigureRig.PartCount];
 
-    public FigureRenderer(FigureMeshes meshes, MeshPainter painter, TextureCache textures)
+    public FigureRenderer(FigureMeshes meshes, MeshPainter painter)
     {
         this.meshes = meshes;
         this.painter = painter;
-        this.textures = textures;
     }
 
     /// <summary>The pose the figure's animator asks for now.</summary>
@@ -64,11 +62,11 @@ internal sealed class FigureRenderer
 
         Platform.Graphics.Material? shirtMaterial = figure.Shirt?.Material;
         Platform.Graphics.Material? shortsMaterial = figure.Shorts?.Material ?? shirtMaterial;
-        GpuTexture shirt = textures.Get(shirtMaterial?.MainTexture);
-        GpuTexture shorts = textures.Get(shortsMaterial?.MainTexture);
+        Platform.Graphics.Texture? shirt = shirtMaterial?.MainTexture;
+        Platform.Graphics.Texture? shorts = shortsMaterial?.MainTexture;
         Raylib_cs.Color shirtTint = ColorConvert.ToRaylib(shirtMaterial?.Color ?? GameColor.White);
         Raylib_cs.Color shortsTint = ColorConvert.ToRaylib(shortsMaterial?.Color ?? GameColor.White);
-        GpuTexture plain = textures.White;
+        Platform.Graphics.Texture? plain = null;
         Raylib_cs.Color skin = ColorConvert.ToRaylib(figure.SkinColor);
         Raylib_cs.Color hair = ColorConvert.ToRaylib(figure.HairColor);
         Raylib_cs.Color boots = ColorConvert.ToRaylib(figure.BootColor);
@@ -122,6 +120,6 @@ internal sealed class FigureRenderer
         pose.HeadPitch = Math.Clamp(MathF.Atan2(-local.Y, flat), -FigureStyle.MaxHeadPitch, FigureStyle.MaxHeadPitch) * weight;
     }
 
-    private void Part(FigurePart part, SourceMesh mesh, GpuTexture texture, Raylib_cs.Color tint, in Matrix4x4 root) =>
+    private void Part(FigurePart part, SourceMesh mesh, Platform.Graphics.Texture? texture, Raylib_cs.Color tint, in Matrix4x4 root) =>
         painter.Draw(mesh, texture, tint, parts[(int)part] * root);
 }

@@ -65,7 +65,13 @@ internal static class FontLoader
             return null;
         }
 
-        Raylib.GenTextureMipmaps(ref font.Texture);
+        // Smaller copies of the glyph atlas keep small text smooth; made on the CPU (see MipmappedTexture).
+        Image atlas = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageMipmaps(ref atlas);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = Raylib.LoadTextureFromImage(atlas);
+        Raylib.UnloadImage(atlas);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         return font;
     }

@@ -13,13 +13,11 @@ internal sealed class GoalRenderer
 {
     private readonly ShapeLibrary shapes;
     private readonly MeshPainter painter;
-    private readonly TextureCache textures;
 
-    public GoalRenderer(ShapeLibrary shapes, MeshPainter painter, TextureCache textures)
+    public GoalRenderer(ShapeLibrary shapes, MeshPainter painter)
     {
         this.shapes = shapes;
         this.painter = painter;
-        this.textures = textures;
     }
 
     public void DrawFrame(GoalFrame goal)
@@ -80,5 +78,5 @@ internal sealed class GoalRenderer
         Raylib.DrawLine3D(RaylibSpace.Point(Vector3.Transform(a, place)), RaylibSpace.Point(Vector3.Transform(b, place)), color);
 
     private void Post(Vector3 size, Vector3 centre, in Matrix4x4 place, Raylib_cs.Color color) =>
-        painter.Draw(shapes.Box, textures.White, color, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * place);
+        painter.Draw(shapes.Box, null, color, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(centre) * place);
 }

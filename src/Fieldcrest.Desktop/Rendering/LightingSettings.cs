@@ -11,7 +11,4 @@ internal readonly record struct LightingSettings(Vector3 ToSun, Vector3 Sun, Vec
         new Vector3(0.62f, 0.6f, 0.55f),
         new Vector3(0.52f, 0.56f, 0.62f),
         new Vector3(0.3f, 0.34f, 0.26f));
-
-    /// <summary>The light falling on a surface that faces straight up, as the shader works it out.</summary>
-    public Vector3 OnUpwardFace => Sky + (Sun * MathF.Max(0f, Vector3.Normalize(ToSun).Y));
 }

@@ -39,22 +39,28 @@ internal sealed unsafe class MeshBatch : IDisposable
     public bool Fits(SourceMesh shape) =>
         vertexCount + shape.VertexCount <= Capacity && indexCount + shape.Indices.Length <= indices.Length;
 
-    /// <summary>Adds a shape placed by <paramref name="raylibModel"/> (already in Raylib's space, row-vector layout).</summary>
-    public void Add(SourceMesh shape, in Matrix4x4 raylibModel, Raylib_cs.Color tint)
+    /// <summary>
+    /// Adds a shape placed by <paramref name="raylibModel"/> (already in Raylib's space, row-vector layout),
+    /// its texture coordinates moved into <paramref name="uv"/> (its texture's place in an atlas).
+    /// </summary>
+    public void Add(SourceMesh shape, in Matrix4x4 raylibModel, Raylib_cs.Color tint, in UvRect uv)
     {
+        var uvScale = new Vector2(uv.U1 - uv.U0, uv.V1 - uv.V0);
+        var uvOffset = new Vector2(uv.U0, uv.V0);
         Matrix4x4.Invert(raylibModel, out Matrix4x4 inverse);
         Matrix4x4 normalMatrix = Matrix4x4.Transpose(inverse);
         uint packed = (uint)(tint.R | (tint.G << 8) | (tint.B << 16) | (tint.A << 24));
         int first = vertexCount;
         Vector3[] p = shape.Positions, n = shape.Normals;
         Vector2[] t = shape.Uvs;
+        uint[]? own = shape.Colours;
         for (int i = 0; i < p.Length; i++)
         {
             int v = first + i;
             positions[v] = Vector3.Transform(p[i], raylibModel);
             normals[v] = Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix));
-            uvs[v] = t[i];
-            colors[v] = packed;
+            uvs[v] = uvOffset + (t[i] * uvScale);
+            colors[v] = own is null ? packed : Multiply(own[i], tint);
         }
 
         ushort[] source = shape.Indices;
@@ -111,4 +117,11 @@ internal sealed unsafe class MeshBatch : IDisposable
     }
 
     public void Dispose() => Raylib.UnloadMesh(mesh);
+
+    private static uint Multiply(uint rgba, Raylib_cs.Color tint)
+    {
+        uint r = (rgba & 0xFF) * tint.R / 255, g = ((rgba >> 8) & 0xFF) * tint.G / 255;
+        uint b = ((rgba >> 16) & 0xFF) * tint.B / 255, a = (rgba >> 24) * tint.A / 255;
+        return r | (g << 8) | (b << 16) | (a << 24);
+    }
 }

@@ -69,7 +69,7 @@ internal sealed class MeshBuilder
     }
 
     /// <summary>The figures' limb: a capsule of diameter 1 and length <see cref="ShapeLibrary.LimbLengthPerWidth"/> along y.</summary>
-    public static MeshBuilder Limb(UvRect uv) => Capsule(6, 8, 0.5f, (ShapeLibrary.LimbLengthPerWidth - 1f) * 0.5f, uv);
+    public static MeshBuilder Limb(UvRect uv) => Capsule(4, 6, 0.5f, (ShapeLibrary.LimbLengthPerWidth - 1f) * 0.5f, uv);
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, with flat caps.</summary>
     public static MeshBuilder Cylinder(int slices, UvRect uv)

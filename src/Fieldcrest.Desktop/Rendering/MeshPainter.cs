@@ -1,77 +1,115 @@
 using System.Numerics;
 using Raylib_cs;
+using GameTexture = Fieldcrest.Platform.Graphics.Texture;
 
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
 /// Collects the frame's shapes into batches by pass — opaque and lit, shadows, see-through and lit —
-/// and draws each pass in a handful of calls. Shapes come placed in game space.
+/// and draws each pass in a handful of calls: untextured shapes in one batch, textured ones through
+/// the atlas in another. Shapes come placed in game space.
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
     private readonly BatchSet opaque = new();
     private readonly BatchSet shadows = new();
     private readonly BatchSet blended = new();
+    private readonly TextureCache textures;
+    private readonly TextureAtlas atlas;
+    private readonly uint plainTexture;
     private Material lit;
+    private Material litPlain;
     private Material unlit;
 
-    public MeshPainter(LitShader shader)
+    public MeshPainter(LitShader shader, TextureCache textures, TextureAtlas atlas)
     {
+        this.textures = textures;
+        this.atlas = atlas;
+        plainTexture = textures.White.Texture.Id;
         lit = Raylib.LoadMaterialDefault();
-        lit.Shader = shader.Shader;
+        lit.Shader = shader.Textured;
+        litPlain = Raylib.LoadMaterialDefault();
+        litPlain.Shader = shader.Plain;
         unlit = Raylib.LoadMaterialDefault();
     }
 
     /// <summary>Mesh draw calls of the current frame so far.</summary>
-    public int DrawCalls => opaque.DrawCalls + shadows.DrawCalls + blended.DrawCalls + StaticDraws;
-
-    private int StaticDraws { get; set; }
+    public int DrawCalls => opaque.DrawCalls + shadows.DrawCalls + blended.DrawCalls;
 
     public void BeginFrame()
     {
+        atlas.Prepare();
         opaque.BeginFrame();
         shadows.BeginFrame();
         blended.BeginFrame();
-        StaticDraws = 0;
     }
 
-    public void Draw(SourceMesh shape, GpuTexture texture, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
-        opaque.Add(shape, texture.Texture, tint, gameModel, ref lit);
+    /// <summary>
+    /// Queues a lit shape for the opaque pass, or for the see-through pass when its tint or texture
+    /// is not fully opaque.
+    /// </summary>
+    public void Draw(SourceMesh shape, GameTexture? texture, Raylib_cs.Color tint, in Matrix4x4 gameModel)
+    {
+        Texture2D gpu = Resolve(texture, out UvRect uv, out bool hasAlpha);
+        BatchSet pass = tint.A < 255 || hasAlpha ? blended : opaque;
+        pass.Add(shape, gpu, uv, tint, gameModel);
+    }
 
-    public void DrawBlended(SourceMesh shape, GpuTexture texture, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
-        blended.Add(shape, texture.Texture, tint, gameModel, ref lit);
+    /// <summary>Queues a lit shape for the see-through pass whatever its tint (shapes with their own fading corners).</summary>
+    public void DrawOverlay(SourceMesh shape, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
+        blended.Add(shape, textures.White.Texture, UvRect.Whole, tint, gameModel);
 
     public void DrawShadow(SourceMesh shape, Texture2D texture, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
-        shadows.Add(shape, texture, tint, gameModel, ref unlit);
+        shadows.Add(shape, texture, UvRect.Whole, tint, gameModel);
 
-    /// <summary>Draws an uploaded mesh at once, unlit (the pitch, whose light is painted in).</summary>
-    public void DrawStatic(Mesh mesh, Texture2D texture, Raylib_cs.Color tint, in Matrix4x4 gameModel)
+    private Texture2D Resolve(GameTexture? texture, out UvRect uv, out bool hasAlpha)
     {
-        unlit.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        unlit.Maps[(int)MaterialMapIndex.Albedo].Color = tint;
-        Raylib.DrawMesh(mesh, unlit, RaylibSpace.ForDrawing(RaylibSpace.Model(gameModel)));
-        StaticDraws++;
+        uv = UvRect.Whole;
+        hasAlpha = false;
+        if (texture is null)
+        {
+            return textures.White.Texture;
+        }
+
+        if (TextureAtlas.Fits(texture))
+        {
+            uv = atlas.Place(texture, out hasAlpha);
+            return atlas.Texture;
+        }
+
+        GpuTexture own = textures.Get(texture);
+        hasAlpha = own.HasAlpha;
+        return own.Texture;
     }
 
-    public void FlushOpaque() => opaque.Draw(ref lit);
+    /// <summary>Opaque shapes, with blending off: blending every pixel costs a software renderer dearly.</summary>
+    public void FlushOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        opaque.Draw(ref lit, ref litPlain, plainTexture);
+        Rlgl.EnableColorBlend();
+    }
 
     /// <summary>Shadows, then see-through shapes, over the opaque scene without writing depth.</summary>
     public void FlushBlended()
     {
         Rlgl.DisableDepthMask();
-        shadows.Draw(ref unlit);
-        blended.Draw(ref lit);
+        shadows.Draw(ref unlit, ref unlit, 0);
+        blended.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableDepthMask();
     }
 
     public void Dispose()
     {
+        atlas.Dispose();
         opaque.Dispose();
         shadows.Dispose();
         blended.Dispose();
 
         // The lit shader belongs to LitShader; only the map arrays are ours.
         Raylib.MemFree(lit.Maps);
+        Raylib.MemFree(litPlain.Maps);
         Raylib.MemFree(unlit.Maps);
     }
 }

@@ -1,45 +1,47 @@
 using System.Numerics;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
-using GameTexture = Fieldcrest.Platform.Graphics.Texture;
 
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
-/// Draws the pitch: its painted grass and lines on one plane, lit once for its upward face rather
-/// than per pixel (it is flat, so the light is the same everywhere). The painted image is made once
-/// per pitch. The ground beyond it is the frame's clear colour, which costs nothing to fill.
+/// Draws the pitch: the grass with the opaque shapes and the lines, whose edges fade, with the
+/// see-through ones. The geometry is built once per pitch. The ground beyond it is the frame's clear
+/// colour, which costs nothing to fill.
 /// </summary>
 internal sealed class PitchRenderer
 {
-    private readonly ShapeLibrary shapes;
     private readonly MeshPainter painter;
-    private readonly TextureCache textures;
-    private readonly Raylib_cs.Color light;
-    private PitchMarkings? painted;
-    private GameTexture? image;
+    private PitchMarkings? built;
+    private SourceMesh? grass;
+    private SourceMesh? lines;
 
-    public PitchRenderer(ShapeLibrary shapes, MeshPainter painter, TextureCache textures, in LightingSettings lighting)
+    public PitchRenderer(MeshPainter painter)
     {
-        this.shapes = shapes;
         this.painter = painter;
-        this.textures = textures;
-        Vector3 up = lighting.OnUpwardFace;
-        light = ColorConvert.ToRaylib(new Color(up.X, up.Y, up.Z));
+    }
+
+    /// <summary>The height of the grass: the top of the object's floor slab, or the object's own height.</summary>
+    public static float SurfaceHeight(PitchMarkings pitch)
+    {
+        Transform t = pitch.Transform;
+        MeshRenderer? slab = pitch.GetComponent<MeshRenderer>();
+        return slab is not null && slab.Mesh == PrimitiveMesh.Box ? t.Position.Y + (t.LossyScale.Y * 0.5f) : t.Position.Y;
     }
 
     public void Draw(PitchMarkings pitch)
     {
-        if (!ReferenceEquals(pitch, painted) || image is null)
+        if (!ReferenceEquals(pitch, built) || grass is null || lines is null)
         {
-            image = PitchPainter.Paint(pitch);
-            painted = pitch;
+            grass = PitchGeometry.Grass(pitch);
+            lines = PitchGeometry.Lines(pitch);
+            built = pitch;
         }
 
-        float length = pitch.Length + (2f * pitch.Margin);
-        float width = pitch.Width + (2f * pitch.Margin);
-        Matrix4x4 grass = Matrix4x4.CreateScale(length, 1f, width)
-            * Matrix4x4.CreateFromQuaternion(pitch.Transform.Rotation)
-            * Matrix4x4.CreateTranslation(pitch.Transform.Position);
-        painter.DrawStatic(shapes.UploadedPlane, textures.Get(image).Texture, light, grass);
+        Vector3 centre = pitch.Transform.Position;
+        centre.Y = SurfaceHeight(pitch);
+        Matrix4x4 place = Matrix4x4.CreateFromQuaternion(pitch.Transform.Rotation) * Matrix4x4.CreateTranslation(centre);
+        painter.Draw(grass, null, Raylib_cs.Color.White, place);
+        painter.DrawOverlay(lines, Raylib_cs.Color.White, place);
     }
 }

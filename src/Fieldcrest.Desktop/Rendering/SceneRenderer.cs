@@ -39,7 +39,6 @@ public sealed class SceneRenderer : IDisposable
     private readonly ShadowRenderer shadows;
     private readonly UiRenderer ui;
     private readonly GameTexture ballTexture;
-    private readonly List<MeshRenderer> blended = [];
     private readonly List<GoalFrame> nets = [];
     private readonly List<HumanoidFigure> standing = [];
     private readonly List<MeshRenderer> rolling = [];
@@ -50,12 +49,12 @@ public sealed class SceneRenderer : IDisposable
     {
         shader = new LitShader(LightingSettings.Afternoon);
         shapes = new ShapeLibrary();
-        painter = new MeshPainter(shader);
         textures = new TextureCache();
+        painter = new MeshPainter(shader, textures, new TextureAtlas());
         fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
-        figures = new FigureRenderer(new FigureMeshes(shapes), painter, textures);
-        pitches = new PitchRenderer(shapes, painter, textures, LightingSettings.Afternoon);
-        goals = new GoalRenderer(shapes, painter, textures);
+        figures = new FigureRenderer(new FigureMeshes(shapes), painter);
+        pitches = new PitchRenderer(painter);
+        goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
         ui = new UiRenderer(textures, fonts);
         ballTexture = BallTexture.Paint();
@@ -107,7 +106,6 @@ public sealed class SceneRenderer : IDisposable
         fonts.Dispose();
         textures.Dispose();
         painter.Dispose();
-        shapes.Dispose();
         shader.Dispose();
     }
 
@@ -145,7 +143,6 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawWorld(Runtime runtime)
     {
-        blended.Clear();
         nets.Clear();
         standing.Clear();
         rolling.Clear();
@@ -164,7 +161,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 pitches.Draw(pitch);
                 lastPitch = pitch;
-                groundY = obj.Transform.Position.Y;
+                groundY = PitchRenderer.SurfaceHeight(pitch);
                 continue; // The painted pitch stands in for the object's own renderer.
             }
 
@@ -185,17 +182,12 @@ public sealed class SceneRenderer : IDisposable
             MeshRenderer? renderer = obj.GetComponent<MeshRenderer>();
             if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None)
             {
-                DrawOrDefer(renderer);
+                DrawRenderer(renderer);
             }
         }
 
         painter.FlushOpaque();
         DrawShadows(groundY);
-        for (int i = 0; i < blended.Count; i++)
-        {
-            DrawBlended(blended[i], TextureOf(blended[i]));
-        }
-
         painter.FlushBlended();
         for (int i = 0; i < nets.Count; i++)
         {
@@ -203,51 +195,25 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawOrDefer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer)
     {
-        GpuTexture texture = TextureOf(renderer);
         if (renderer.CastShadow || renderer.Tag == BallTag)
         {
             rolling.Add(renderer);
         }
 
-        if (renderer.Material.Color.a < 0.999f || texture.HasAlpha)
+        if (!shapes.TryGet(renderer.Mesh, out SourceMesh mesh))
         {
-            blended.Add(renderer);
+            return;
         }
-        else
-        {
-            Draw(renderer, texture);
-        }
-    }
 
-    private GpuTexture TextureOf(MeshRenderer renderer)
-    {
         GameTexture? texture = renderer.Material.MainTexture;
         if (texture is null && renderer.Mesh == PrimitiveMesh.Sphere && renderer.Tag == BallTag)
         {
             texture = ballTexture;
         }
 
-        return textures.Get(texture);
-    }
-
-    private void Draw(MeshRenderer renderer, GpuTexture texture)
-    {
-        if (!shapes.TryGet(renderer.Mesh, out SourceMesh mesh))
-        {
-            return;
-        }
-
         painter.Draw(mesh, texture, ColorConvert.ToRaylib(renderer.Material.Color), ModelOf(renderer.Transform));
-    }
-
-    private void DrawBlended(MeshRenderer renderer, GpuTexture texture)
-    {
-        if (shapes.TryGet(renderer.Mesh, out SourceMesh mesh))
-        {
-            painter.DrawBlended(mesh, texture, ColorConvert.ToRaylib(renderer.Material.Color), ModelOf(renderer.Transform));
-        }
     }
 
     private static Matrix4x4 ModelOf(Transform t) =>

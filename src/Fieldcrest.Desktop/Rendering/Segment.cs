@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>A straight line piece on the ground (x, z).</summary>
-internal readonly record struct Segment(Vector2 A, Vector2 B)
+public readonly record struct Segment(Vector2 A, Vector2 B)
 {
     public float DistanceTo(Vector2 p)
     {

@@ -1,5 +1,4 @@
 using Fieldcrest.Platform.Graphics;
-using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Rendering;
 
@@ -8,7 +7,7 @@ namespace Fieldcrest.Desktop.Rendering;
 /// 1, cylinder of diameter 1 and height 1, capsule of diameter 0.5 and height 1, plane 1 × 1 facing up;
 /// the object's scale sizes them. The limb is a long capsule for the figures.
 /// </summary>
-internal sealed class ShapeLibrary : IDisposable
+internal sealed class ShapeLibrary
 {
     /// <summary>The limb capsule is three times as long as it is wide.</summary>
     public const float LimbLengthPerWidth = 3f;
@@ -16,14 +15,13 @@ internal sealed class ShapeLibrary : IDisposable
     public ShapeLibrary()
     {
         Box = MeshBuilder.Box(UvRect.Whole).Finish();
-        Sphere = MeshBuilder.Sphere(16, 24, UvRect.Whole).Finish();
-        Cylinder = MeshBuilder.Cylinder(24, UvRect.Whole).Finish();
-        Capsule = MeshBuilder.Capsule(12, 20, 0.25f, 0.25f, UvRect.Whole).Finish();
+        Sphere = MeshBuilder.Sphere(10, 16, UvRect.Whole).Finish();
+        Cylinder = MeshBuilder.Cylinder(18, UvRect.Whole).Finish();
+        Capsule = MeshBuilder.Capsule(8, 12, 0.25f, 0.25f, UvRect.Whole).Finish();
         Plane = MeshBuilder.Plane(UvRect.Whole).Finish();
         Limb = MeshBuilder.Limb(UvRect.Whole).Finish();
-        Hand = MeshBuilder.Sphere(4, 6, UvRect.Whole).Finish();
-        Head = MeshBuilder.Sphere(8, 10, UvRect.Whole).Finish();
-        UploadedPlane = Plane.Upload();
+        Hand = MeshBuilder.Sphere(3, 5, UvRect.Whole).Finish();
+        Head = MeshBuilder.Sphere(6, 9, UvRect.Whole).Finish();
     }
 
     public SourceMesh Box { get; }
@@ -45,9 +43,6 @@ internal sealed class ShapeLibrary : IDisposable
     /// <summary>The coarsest sphere, for hands.</summary>
     public SourceMesh Hand { get; }
 
-    /// <summary>The plane on the GPU, for drawing on its own.</summary>
-    public Mesh UploadedPlane { get; }
-
     public bool TryGet(PrimitiveMesh primitive, out SourceMesh mesh)
     {
         mesh = primitive switch
@@ -62,5 +57,4 @@ internal sealed class ShapeLibrary : IDisposable
         return mesh is not null;
     }
 
-    public void Dispose() => Raylib.UnloadMesh(UploadedPlane);
 }

@@ -1,17 +1,17 @@
 using System.Numerics;
-using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>A shape kept in memory: the batches copy it, transformed, into their buffers every frame.</summary>
 internal sealed class SourceMesh
 {
-    public SourceMesh(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices)
+    public SourceMesh(Vector3[] positions, Vector3[] normals, Vector2[] uvs, ushort[] indices, uint[]? colours = null)
     {
         Positions = positions;
         Normals = normals;
         Uvs = uvs;
         Indices = indices;
+        Colours = colours;
     }
 
     public Vector3[] Positions { get; }
@@ -22,21 +22,8 @@ internal sealed class SourceMesh
 
     public ushort[] Indices { get; }
 
-    public int VertexCount => Positions.Length;
+    /// <summary>Per-corner colours (RGBA bytes, red lowest), multiplied by the tint; null for all white.</summary>
+    public uint[]? Colours { get; }
 
-    /// <summary>A static GPU copy, for shapes drawn on their own (the pitch).</summary>
-    public Mesh Upload()
-    {
-        var mesh = new Mesh(Positions.Length, Indices.Length / 3);
-        mesh.AllocVertices();
-        mesh.AllocNormals();
-        mesh.AllocTexCoords();
-        mesh.AllocIndices();
-        Positions.CopyTo(mesh.VerticesAs<Vector3>());
-        Normals.CopyTo(mesh.NormalsAs<Vector3>());
-        Uvs.CopyTo(mesh.TexCoordsAs<Vector2>());
-        Indices.CopyTo(mesh.IndicesAs<ushort>());
-        Raylib.UploadMesh(ref mesh, false);
-        return mesh;
-    }
+    public int VertexCount => Positions.Length;
 }

@@ -87,38 +87,17 @@ internal sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(White.Texture);
     }
 
-    private static unsafe GpuTexture Upload(GameTexture texture)
+    private static GpuTexture Upload(GameTexture texture) => new()
     {
-        var gpu = new GpuTexture { Version = texture.Version, HasAlpha = HasTransparency(texture.Pixels) };
-        fixed (byte* pixels = texture.Pixels)
-        {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu.Texture = Raylib.LoadTextureFromImage(image);
-        }
+        Texture = MipmappedTexture.Load(texture.Pixels, texture.Width, texture.Height),
+        Version = texture.Version,
+        HasAlpha = HasTransparency(texture.Pixels),
+    };
 
-        Raylib.GenTextureMipmaps(ref gpu.Texture);
-
-        // A texture too small for smaller copies (the 1 × 1 white) has no levels to blend between.
-        Raylib.SetTextureFilter(gpu.Texture, gpu.Texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(gpu.Texture, TextureWrap.Clamp);
-        return gpu;
-    }
-
-    private static unsafe void Refresh(GameTexture texture, GpuTexture gpu)
+    private static void Refresh(GameTexture texture, GpuTexture gpu)
     {
-        fixed (byte* pixels = texture.Pixels)
-        {
-            Raylib.UpdateTexture(gpu.Texture, pixels);
-        }
-
-        Raylib.GenTextureMipmaps(ref gpu.Texture);
+        Raylib.UnloadTexture(gpu.Texture);
+        gpu.Texture = MipmappedTexture.Load(texture.Pixels, texture.Width, texture.Height);
         gpu.Version = texture.Version;
         gpu.HasAlpha = HasTransparency(texture.Pixels);
     }

@@ -3,10 +3,11 @@ using Fieldcrest.Platform.Core;
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>
-/// A grass pitch with its lines, drawn by the renderer on the ground (y of the object) centred on the
-/// object's position: the length runs along x, the width along z. Grass extends <see cref="Margin"/>
-/// beyond the lines on every side, up to the walls. The markings are painted once into a texture,
-/// so changing a value after the first frame has no effect.
+/// A grass pitch with its lines, drawn by the renderer centred on the object's position: on top of
+/// the object's box when it has a box renderer (a floor slab, which is then not drawn itself), else
+/// at the object's height. The length runs along x, the width along z. Grass extends
+/// <see cref="Margin"/> beyond the lines on every side, up to the walls. The markings are painted
+/// once into a texture, so changing a value after the first frame has no effect.
 /// </summary>
 public sealed class PitchMarkings : Component
 {
