@@ -13,7 +13,6 @@ public static class CommandLineParser
     public const string DefaultHome = "germany";
     public const string DefaultAway = "england";
 
-    private static readonly LaunchVerb[] AllVerbs = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] MatchOnly = [LaunchVerb.Match];
     private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
@@ -26,9 +25,9 @@ public static class CommandLineParser
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
         new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Positive(v, "--seconds", s => o with { Seconds = s })),
-        new("--screenshot", "FILE", MatchOnly, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
-        new("--frames", "N", MatchOnly, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
-        new("--bench-frames", "N", MatchOnly, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
+        new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
+        new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
+        new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),
@@ -36,7 +35,7 @@ public static class CommandLineParser
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (much faster on software renderers)", static (o, _) => (o with { Msaa = false }, null)),
-        new("--data-dir", "DIR", AllVerbs, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
+        new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
     ];
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)

@@ -12,7 +12,7 @@ namespace Fieldcrest.Desktop.Rendering;
 internal static class FontLoader
 {
     /// <summary>Glyphs are rasterised this tall and scaled down on screen.</summary>
-    public const int BaseSize = 64;
+    public const int BaseSize = 96;
 
     private static readonly string[] RegularCandidates =
     [

@@ -41,11 +41,14 @@ public sealed class CommandLineParserTests
     {
         LaunchOptions shot = CommandLineParser.Parse(["match", "--screenshot", "out/shot.png", "--frames", "90"]).Options!;
         LaunchOptions bench = CommandLineParser.Parse(["match", "--bench-frames", "600"]).Options!;
+        LaunchOptions menu = CommandLineParser.Parse(["play", "--screenshot", "menu.png"]).Options!;
 
         Assert.Equal("out/shot.png", shot.ScreenshotPath);
         Assert.Equal(90, shot.Frames);
         Assert.Equal(600, bench.BenchFrames);
         Assert.Null(bench.ScreenshotPath);
+        Assert.Equal(LaunchVerb.Play, menu.Verb);
+        Assert.Equal(LaunchOptions.DefaultScreenshotFrames, menu.Frames);
     }
 
     [Theory]
@@ -108,6 +111,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "play", "--home", "france" }, "'--home' does not apply to 'play'")]
     [InlineData(new[] { "simulate", "--screenshot", "a.png" }, "'--screenshot' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--no-vsync" }, "'--no-vsync' does not apply to 'simulate'")]
+    [InlineData(new[] { "simulate", "--data-dir", "/tmp" }, "'--data-dir' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--difficulty", "0" }, "difficulty of 1 to 4")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
     public void BadCommandLinesAreRefusedWithAMessageNamingTheProblem(string[] args, string expected)

@@ -37,6 +37,7 @@ public sealed class FontWindowTests(ITestOutputHelper output)
                 }
             }
 
+            CheckWrapping(regular);
             Raylib.UnloadFont(bold);
             Raylib.UnloadFont(regular);
         }
@@ -44,5 +45,38 @@ public sealed class FontWindowTests(ITestOutputHelper output)
         {
             Raylib.CloseWindow();
         }
+    }
+
+    // Laid out with the real font: explicit breaks are kept, long lines wrap at spaces within the width.
+    private static void CheckWrapping(Font font)
+    {
+        var layout = new TextLayout();
+        const string text = "Une équipe gagne le tournoi\nquand elle remporte la finale du championnat";
+        layout.Update(text, font, 24f, 0f, 220f);
+
+        Assert.True(layout.LineCount >= 4, $"{layout.LineCount} lines");
+        Assert.StartsWith("Une équipe", Line(layout, 0), StringComparison.Ordinal);
+        foreach (TextLine line in layout.Lines)
+        {
+            Assert.True(line.Width <= 220f || line.Count == 0 || !Line(layout, line).Contains(' '), $"a line of {line.Width} px");
+        }
+
+        string rejoined = string.Join(" ", Enumerable.Range(0, layout.LineCount).Select(i => Line(layout, i)));
+        Assert.Equal(text.Replace("\n", " ", StringComparison.Ordinal), rejoined);
+        Assert.False(layout.Update(text, font, 24f, 0f, 220f), "an unchanged label is laid out again");
+        Assert.True(layout.Update(text, font, 30f, 0f, 220f), "a new size is not laid out again");
+    }
+
+    private static string Line(TextLayout layout, int index) => Line(layout, layout.Lines[index]);
+
+    private static string Line(TextLayout layout, TextLine line)
+    {
+        var builder = new System.Text.StringBuilder();
+        foreach (int cp in layout.Codepoints.Slice(line.Start, line.Count))
+        {
+            builder.Append(char.ConvertFromUtf32(cp));
+        }
+
+        return builder.ToString();
     }
 }
