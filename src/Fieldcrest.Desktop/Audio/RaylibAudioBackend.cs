@@ -22,17 +22,21 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<AudioClip, (Sound Sound, short[] Pcm)> clips = new(ReferenceEqualityComparer.Instance);
     private int nextId;
 
-    public RaylibAudioBackend()
+    /// <param name="openDevice">False runs silent from the start (tests).</param>
+    public RaylibAudioBackend(bool openDevice = true)
     {
-        Raylib.InitAudioDevice();
-        HasDevice = Raylib.IsAudioDeviceReady();
-        if (!HasDevice)
+        if (openDevice)
         {
-            Log.Warning("No audio device could be opened; the game runs silent.");
-        }
-        else
-        {
-            Raylib.SetAudioStreamBufferSizeDefault(VoiceSlot.StreamFrames);
+            Raylib.InitAudioDevice();
+            HasDevice = Raylib.IsAudioDeviceReady();
+            if (HasDevice)
+            {
+                Raylib.SetAudioStreamBufferSizeDefault(VoiceSlot.StreamFrames);
+            }
+            else
+            {
+                Log.Warning("No audio device could be opened; the game runs silent.");
+            }
         }
 
         for (int i = 0; i < slots.Length; i++)

@@ -62,7 +62,7 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
-        controls = new WindowControls(device);
+        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
 

@@ -7,15 +7,18 @@ namespace Fieldcrest.Desktop.Hosting;
 /// <summary>
 /// The window's own keys and states: F11 and Alt+Enter switch full screen on and off, and a change of
 /// input focus is passed on to the game (which pauses a running match when the window loses it).
+/// Unattended runs (screenshots, benchmarks) keep the focus out of it, so they never pause.
 /// </summary>
 internal sealed class WindowControls
 {
     private readonly DesktopDeviceServices device;
+    private readonly bool reportFocus;
     private bool focused = true;
 
-    public WindowControls(DesktopDeviceServices device)
+    public WindowControls(DesktopDeviceServices device, bool reportFocus)
     {
         this.device = device;
+        this.reportFocus = reportFocus;
     }
 
     public void Update()
@@ -28,7 +31,7 @@ internal sealed class WindowControls
         }
 
         bool now = Raylib.IsWindowFocused();
-        if (now != focused)
+        if (reportFocus && now != focused)
         {
             focused = now;
             Log.Info(now ? "Window gained the input focus." : "Window lost the input focus.");

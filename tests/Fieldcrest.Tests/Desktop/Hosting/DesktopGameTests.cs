@@ -1,0 +1,68 @@
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Desktop.Options;
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Players;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+public sealed class DesktopGameTests
+{
+    [Fact]
+    public void PlainStartOpensTheMainMenu()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse());
+
+        Assert.Equal(MenuScene.Name, host.Runtime.Scenes.Active!.Name);
+    }
+
+    [Fact]
+    public void AMatchStartsBetweenTheNamedTeamsAtTheGivenTeamSizeAndKicksOffByItself()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("match", "--home", "italy", "--away", "brazil", "--players", "2", "--difficulty", "3"));
+
+        Assert.Equal(MatchScene.Name, host.Runtime.Scenes.Active!.Name);
+        Assert.Equal(1, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
+        Assert.Equal(3, Data.instance.difficulty);
+        Assert.Equal("italy", Data.instance.PlayerTeam.name);
+        Assert.Equal("brazil", Data.instance.OpponentTeam.name);
+        Assert.NotNull(GameObject.FindObjectOfType<PlayerCharacter>());
+
+        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 2f), "the match never kicked off");
+    }
+
+    [Fact]
+    public void AWatchedMatchHasNoHumanFootballer()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("match", "--watch"));
+
+        Assert.Null(GameObject.FindObjectOfType<PlayerCharacter>());
+        Assert.NotNull(GameObject.FindObjectOfType<AiCharacter>());
+        Assert.Equal(0, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
+    }
+
+    [Fact]
+    public void WithoutAStoredDifficultyAMatchIsMedium()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("match"));
+
+        Assert.Equal(DesktopGame.DefaultDifficulty, Data.instance.difficulty);
+    }
+
+    private static LaunchOptions Parse(params string[] args) => CommandLineParser.Parse(args).Options!;
+}
