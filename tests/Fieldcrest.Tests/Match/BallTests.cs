@@ -330,6 +330,62 @@ public class BallTests
     }
 
     [Fact]
+    public void ShotByTheComputersSideCountsOnlyAtTheNegativeEnd()
+    {
+        MatchWorld w = LiveMatchWithHolder(w => w.Away1);
+        var shots = new List<Character>();
+        w.Ball.OnShotTarget.Add(shots.Add);
+        w.Ball.Kicked(Vector3.Zero);
+        w.Ball.MRigidbody.IsKinematic = true;
+
+        w.Ball.Transform.Position = new Vector3(14f, 0.3f, 0f);
+        w.Ball.Touch(StatsVolume(w, 1));
+        Assert.Empty(shots);
+
+        w.Ball.Transform.Position = new Vector3(-14f, 0.3f, 0f);
+        w.Ball.Touch(StatsVolume(w, -1));
+        Assert.Equal([w.Away1], shots);
+    }
+
+    [Fact]
+    public void TakeDuringAPassIsReportedBeforeItsHandOverAndOnlyWhileThePassersSideKickedLast()
+    {
+        MatchWorld w = LiveMatchWithHolder(w => w.Home1);
+        var events = new List<(string What, Character Who)>();
+        w.Ball.OnBallPassed.Add(c => events.Add(("passed", c)));
+        w.Ball.BallGiven.Add((ref Character c) =>
+        {
+            events.Add(("given", c));
+            if (c == w.Away1)
+            {
+                c = w.Away2;
+            }
+        });
+        WaitOutProtection(w);
+        w.Ball.Kicked(Vector3.Zero);
+        w.Ball.PassTo(w.Home2);
+        ParkBallInTheOpen(w);
+        WaitOutProtection(w);
+
+        w.Ball.Touch(w.Away1.ballCollider);
+
+        Assert.Equal([("passed", w.Away1), ("given", w.Away1)], events);
+        Assert.Same(w.Away2, w.Ball.CurrentHolder);
+
+        // The side that cut the pass out kicks on while the pass window is still open.
+        events.Clear();
+        w.Ball.Kicked(Vector3.Zero);
+        ParkBallInTheOpen(w);
+        WaitOutProtection(w);
+        Assert.Same(w.Home2, w.Ball.PassedTo);
+
+        w.Ball.Touch(w.Home1.ballCollider);
+
+        Assert.Equal([("given", w.Home1)], events);
+        Assert.Same(w.Home1, w.Ball.CurrentHolder);
+    }
+
+    [Fact]
     public void ShotDuringAnOpenPassWindowCountsOnlyOnceTheWindowHasClosed()
     {
         MatchWorld w = LiveMatchWithHolder(w => w.Home1);
@@ -379,6 +435,13 @@ public class BallTests
         Assert.Equal(expected, w.Ball.Transform.Position, new Vector3Comparer(0.1f));
         Vector3 moved = w.Ball.DeltaVelocity;
         Assert.Equal(2f * MatchWorld.Frame, moved.Z, 0.01f);
+    }
+
+    /// <summary>Freezes a free ball on a spot no footballer reaches, so only the touches a test makes count.</summary>
+    private static void ParkBallInTheOpen(MatchWorld w)
+    {
+        w.Ball.MRigidbody.IsKinematic = true;
+        w.Ball.Transform.Position = new Vector3(0f, 0.34f, 6f);
     }
 
     private static Collider StatsVolume(MatchWorld w, int end)

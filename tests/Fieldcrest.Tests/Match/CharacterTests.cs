@@ -2,6 +2,7 @@ using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Tests.Match;
 
@@ -306,6 +307,58 @@ public class CharacterTests
 
         Assert.Equal(-5f, early.mTransform.Position.X, 0.01f);
         Assert.Equal(-6f, late.mTransform.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void CarriedBallRollsForwardByNinetyDegreesPerUnitOfSpeedEachSecond()
+    {
+        MatchWorld w = MatchWorld.Create();
+        TestFootballer c = w.Home1;
+        w.KickOff();
+        w.Ball.Touch(c.ballCollider);
+        c.mTransform.Rotation = GameMath.LookRotation(Vector3.UnitZ, Vector3.UnitY);
+        c.wantedVelocity = new Vector3(0f, 0f, 3f);
+        w.Step(20);
+        Assert.Equal(Character.HashLocomotion, c.animator.GetCurrentAnimatorStateInfo(0).fullPathHash);
+        Quaternion before = w.Ball.Transform.Rotation;
+
+        w.Step();
+
+        Quaternion turn = Quaternion.Normalize(w.Ball.Transform.Rotation * Quaternion.Inverse(before));
+        if (turn.W < 0f)
+        {
+            turn = Quaternion.Negate(turn);
+        }
+
+        float degrees = 2f * MathF.Acos(Math.Min(turn.W, 1f)) * GameMath.Rad2Deg;
+        Vector3 axis = GameMath.Normalized(new Vector3(turn.X, turn.Y, turn.Z));
+        float expected = c.mRigidbody.Velocity.Length() * 90f * MatchWorld.Frame;
+        Assert.Equal(expected, degrees, 0.05f);
+        Assert.Equal(c.mTransform.Right, axis, new Vector3Comparer(0.01f));
+
+        // Rolling forward: the top of the ball moves the way he runs.
+        Assert.True(Vector3.Transform(Vector3.UnitY, turn).Z > 0f);
+    }
+
+    [Fact]
+    public void CelebratingFootballerStandsFrozenUprightFacingTheCamera()
+    {
+        MatchWorld w = MatchWorld.Create();
+        TestFootballer c = w.Home1;
+        w.KickOff();
+        w.Ball.Touch(c.ballCollider);
+        Place(c, new Vector3(4f, 0f, 5f));
+        c.mTransform.Rotation = GameMath.LookRotation(new Vector3(1f, 0f, 1f), Vector3.UnitY);
+        c.RequestShot();
+
+        c.Commemorate();
+
+        Vector3 toCamera = Camera.Main!.Transform.Position - c.mTransform.Position;
+        Assert.Equal(GameMath.Normalized(toCamera with { Y = 0f }), c.mTransform.Forward, new Vector3Comparer(0.001f));
+        Assert.Equal(Vector3.UnitY, c.mTransform.Up, new Vector3Comparer(0.001f));
+        Assert.True(c.mRigidbody.IsKinematic);
+        Assert.False(c.HasBall);
+        Assert.False(c.animator.GetBool(Character.KickParameter));
     }
 
     [Fact]

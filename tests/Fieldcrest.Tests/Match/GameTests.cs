@@ -300,6 +300,19 @@ public class GameTests
     }
 
     [Fact]
+    public void WithoutAnAdScheduleTheRatePromptHearsThatNoInterstitialWasShown()
+    {
+        MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        var told = new List<bool>();
+        MatchServices.UpdateRate = told.Add;
+        w.KickOff();
+
+        w.Run(4.5f);
+
+        Assert.Equal([false], told);
+    }
+
+    [Fact]
     public void KeeperHoldingTheBallStopsTheClock()
     {
         MatchWorld w = MatchWorld.Create();
