@@ -66,8 +66,6 @@ public sealed class DesktopHost : IDisposable
         renderer = new SceneRenderer(gameAssembly);
     }
 
-    public SceneRenderer Renderer => renderer;
-
     /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
     public int Run(Runtime runtime)
     {

@@ -5,8 +5,5 @@ internal static class ColorConvert
 {
     public static Raylib_cs.Color ToRaylib(Platform.Graphics.Color c) => new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a));
 
-    public static Raylib_cs.Color ToRaylib(Platform.Graphics.Color c, float alphaFactor) =>
-        new(Byte(c.r), Byte(c.g), Byte(c.b), Byte(c.a * alphaFactor));
-
     private static byte Byte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 }

@@ -17,13 +17,6 @@ public static class RaylibSpace
 
     public static Vector3 Direction(Vector3 game) => new(game.X, game.Y, -game.Z);
 
-    public static Quaternion Rotation(Quaternion game) => new(-game.X, -game.Y, game.Z, game.W);
-
     /// <summary>A game-space model matrix (System.Numerics row-vector layout) as a Raylib-space one.</summary>
     public static Matrix4x4 Model(in Matrix4x4 game) => MirrorZ * game * MirrorZ;
-
-    /// <summary>
-    /// The same placement in Raylib's own matrix layout (column vectors), as DrawMesh expects it.
-    /// </summary>
-    public static Matrix4x4 ForDrawing(Matrix4x4 model) => Matrix4x4.Transpose(model);
 }

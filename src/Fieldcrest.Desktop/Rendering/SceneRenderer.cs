@@ -63,8 +63,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => painter.DrawCalls;
 
-    public bool HasTrueTypeFont => fonts.IsTrueType;
-
     /// <summary>Draws a whole frame and presents it; with <paramref name="capturePath"/>, also saves the frame there as a PNG.</summary>
     public void Render(Runtime runtime, string? capturePath = null)
     {

@@ -27,8 +27,6 @@ internal sealed class TextureCache : IDisposable
     /// <summary>A 1 × 1 white texture for untextured materials.</summary>
     public GpuTexture White { get; }
 
-    public int Count => uploaded.Count;
-
     public GpuTexture Get(GameTexture? texture)
     {
         if (texture is null)

@@ -30,12 +30,8 @@ internal sealed unsafe class UiRenderer
         this.fonts = fonts;
     }
 
-    /// <summary>Labels laid out anew during the last frame (zero for a steady screen).</summary>
-    public int LayoutsRebuilt { get; private set; }
-
     public void Draw(Runtime runtime)
     {
-        LayoutsRebuilt = 0;
         IReadOnlyList<Canvas> canvases = Canvas.All;
         for (int i = 0; i < canvases.Count; i++)
         {
@@ -157,10 +153,7 @@ internal sealed unsafe class UiRenderer
             layouts.Add(text, layout);
         }
 
-        if (layout.Update(text.Value, font, size, spacing, screen.Width))
-        {
-            LayoutsRebuilt++;
-        }
+        layout.Update(text.Value, font, size, spacing, screen.Width);
 
         float total = layout.LineCount * layout.LineHeight;
         float y = Vertical(text.Alignment) switch
