@@ -77,16 +77,23 @@ public sealed class MoraleManager : Component
             return;
         }
 
+        // Every ended bonus leaves the total first, in list order, while the list still holds them all;
+        // only then are they taken out of the list.
         float now = GameTime.Now;
+        int count = bonuses.Count;
+        for (int i = 0; i < count; i++)
+        {
+            if (now >= bonuses[i].Time)
+            {
+                RemoveBonus(bonuses[i]);
+            }
+        }
+
         int kept = 0;
         for (int i = 0; i < bonuses.Count; i++)
         {
             MoraleBonus bonus = bonuses[i];
-            if (now >= bonus.Time)
-            {
-                RemoveBonus(bonus);
-            }
-            else
+            if (i >= count || now < bonus.Time)
             {
                 bonuses[kept++] = bonus;
             }

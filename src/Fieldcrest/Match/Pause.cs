@@ -2,6 +2,7 @@ using System.Globalization;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.UI;
 using GameTime = Fieldcrest.Platform.Core.Time;
@@ -11,7 +12,8 @@ namespace Fieldcrest.Match;
 /// <summary>
 /// The match's pause panel and its pause button. Pausing freezes the whole match (time scale 0:
 /// clock, physics, animation and every timed routine) and mutes it; resuming undoes both. The
-/// panel shows both teams' full names, flags and the current score.
+/// panel shows both teams' full names, flags and the current score. A match in play also pauses
+/// when the window loses the input focus; it waits for the player to resume it.
 /// </summary>
 public sealed class Pause : Component, IPausePanel
 {
@@ -35,6 +37,10 @@ public sealed class Pause : Component, IPausePanel
     public Image flagTeam2 = null!;
 
     private Action<int>? updateScores;
+    private Action<bool>? focusChanged;
+
+    /// <summary>The device whose focus news this panel listens to while switched on.</summary>
+    private IDeviceServices? focusSource;
 
     /// <summary>The live pause panel, or null outside a match.</summary>
     public static Pause? Instance
@@ -96,13 +102,26 @@ public sealed class Pause : Component, IPausePanel
         UpdateScores(0);
     }
 
-    protected override void OnEnable() => Game.Instance.OnGoalScored.Add(updateScores ??= UpdateScores);
+    protected override void OnEnable()
+    {
+        Game.Instance.OnGoalScored.Add(updateScores ??= UpdateScores);
+
+        // Kept, so that the listener leaves the very device it joined even if the host swaps devices.
+        focusSource = Device.Services;
+        focusSource.FocusChanged += focusChanged ??= OnFocusChanged;
+    }
 
     protected override void OnDisable()
     {
         if (updateScores is not null)
         {
             Game.Instance.OnGoalScored.Remove(updateScores);
+        }
+
+        if (focusSource is not null)
+        {
+            focusSource.FocusChanged -= focusChanged;
+            focusSource = null;
         }
     }
 
@@ -133,6 +152,21 @@ public sealed class Pause : Component, IPausePanel
         Game game = Game.Instance;
         Game.SetActiveList(game.joyStickLeft, status);
         Game.SetActiveList(game.joyStickRight, status);
+    }
+
+    /// <summary>
+    /// Play has kicked off and not ended: running, or standing for a goal or in a goalkeeper's hands,
+    /// all of which would go on without the player.
+    /// </summary>
+    private static bool InPlay(Game game) => !game.gameEnded && (game.StartTimer || game.goal || game.BallAtKeeper);
+
+    /// <summary>Losing the focus pauses a match in play; getting it back leaves the resuming to the player.</summary>
+    private void OnFocusChanged(bool hasFocus)
+    {
+        if (!hasFocus && GameTime.TimeScale != 0f && InPlay(Game.Instance))
+        {
+            PauseGame();
+        }
     }
 
     /// <summary>Copies the scoreboard, which the match updates before it announces the goal; who scored does not matter.</summary>

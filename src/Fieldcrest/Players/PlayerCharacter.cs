@@ -137,7 +137,12 @@ public class PlayerCharacter : Character
     protected override void Update()
     {
         // A frame may run no physics step at all (60 frames a second against 50 steps): the press is taken here then.
-        PassOnSpace();
+        // A paused match runs no physics steps either, and a press then is not kept for later.
+        if (GameTime.TimeScale > 0f)
+        {
+            PassOnSpace();
+        }
+
         base.Update();
         PassMarker();
     }
@@ -214,7 +219,8 @@ public class PlayerCharacter : Character
         error.Y = 0f;
         mRigidbody.AddForce(error * stats.snappiness, ForceMode.Acceleration);
 
-        if (stick != Vector2.Zero)
+        // A reading too short to have a direction (a knob a hair off the centre) leaves the heading as it is.
+        if (stick != Vector2.Zero && movementDirection != Vector3.Zero)
         {
             Quaternion look = GameMath.LookRotation(movementDirection, Vector3.UnitY);
             mRigidbody.Rotation = GameMath.Slerp(mRigidbody.Rotation, look, stats.rotationSpeed);
@@ -226,7 +232,8 @@ public class PlayerCharacter : Character
 
     /// <summary>
     /// Space passes like the pass button, but reaches only this footballer, never the switcher. Each
-    /// press counts once, in the first physics step or per-frame hook of the frame it went down in.
+    /// press counts once, in the first physics step or per-frame hook of the frame it went down in,
+    /// and only while the match runs.
     /// </summary>
     private void PassOnSpace()
     {

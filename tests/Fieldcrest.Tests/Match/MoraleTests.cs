@@ -48,6 +48,31 @@ public sealed class MoraleTests
     }
 
     [Fact]
+    public void BonusesEndingInOneFrameLeaveTheTotalInListOrderBeforeTheyLeaveTheList()
+    {
+        MatchWorld world = MatchWorld.Create();
+        world.KickOff();
+        MoraleManager morale = Morale(world.Home1);
+        var first = new MoraleBonus(1, 0.99f);
+        morale.AddBonus(first);
+        world.Step();
+        var lasting = new MoraleBonus(1, 10f);
+        morale.AddBonus(lasting);
+        world.Step();
+        var third = new MoraleBonus(2, 0.95f);
+        morale.AddBonus(third);
+        var heard = new List<(int Total, MoraleBonus[] Running)>();
+        morale.OnMoraleChanged.Add(() => heard.Add((morale.TotalBonus, [.. morale.Bonuses])));
+
+        world.Run(1f);
+
+        Assert.Equal([3, 1], heard.Select(h => h.Total));
+        Assert.All(heard, h => Assert.Equal([first, lasting, third], h.Running));
+        Assert.Equal([lasting], morale.Bonuses);
+        Assert.Equal(1, morale.TotalBonus);
+    }
+
+    [Fact]
     public void OverlappingBonusesAreClampedEachOnTheirOwnAndLeaveTheTotalBelowZero()
     {
         MatchWorld world = MatchWorld.Create();

@@ -182,6 +182,110 @@ public sealed class PauseTests
         Assert.Equal(1f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("running", true)]
+    [InlineData("goal", true)]
+    [InlineData("keeper", true)]
+    [InlineData("before kick-off", false)]
+    [InlineData("ended", false)]
+    public void LosingTheWindowFocusPausesAMatchInPlay(string moment, bool pauses)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        if (moment != "before kick-off")
+        {
+            world.KickOff();
+        }
+
+        switch (moment)
+        {
+            case "goal":
+                world.Game.Goal(MatchTags.GoalLeft);
+                world.Step();
+                break;
+            case "keeper":
+                world.Game.BallAtKeeper = true;
+                break;
+            case "ended":
+                world.Game.timeLeft = 1f;
+                world.Run(0.2f);
+                Assert.True(world.Game.gameEnded);
+                break;
+        }
+
+        int pauseEvents = 0;
+        Action onPause = () => pauseEvents++;
+        Pause.OnPause.Add(onPause);
+        try
+        {
+            world.Host.Device.RaiseFocusChanged(false);
+        }
+        finally
+        {
+            Pause.OnPause.Remove(onPause);
+        }
+
+        Assert.Equal(pauses ? 0f : 1f, Time.TimeScale);
+        Assert.Equal(pauses, world.Pause.background.ActiveInHierarchy);
+        Assert.Equal(pauses ? 1 : 0, pauseEvents);
+    }
+
+    [Fact]
+    public void RegainingTheFocusLeavesTheMatchPausedUntilThePlayerResumes()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        world.Host.Device.RaiseFocusChanged(false);
+        float clock = world.Game.timeLeft;
+
+        world.Host.Device.RaiseFocusChanged(true);
+        world.Run(1f);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Equal(clock, world.Game.timeLeft);
+        Assert.True(world.Pause.background.ActiveInHierarchy);
+
+        world.Click(world.Button(PausePanelBuilder.ResumeButtonName));
+        world.Run(1f);
+        Assert.True(world.Game.timeLeft < clock);
+    }
+
+    [Fact]
+    public void LosingTheFocusWhileAlreadyPausedChangesNothing()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        world.Pause.PauseGame();
+        int pauseEvents = 0;
+        Action onPause = () => pauseEvents++;
+        Pause.OnPause.Add(onPause);
+        try
+        {
+            world.Host.Device.RaiseFocusChanged(false);
+        }
+        finally
+        {
+            Pause.OnPause.Remove(onPause);
+        }
+
+        Assert.Equal(0, pauseEvents);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ASwitchedOffPausePanelIgnoresTheFocus()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        world.Pause.Enabled = false;
+
+        world.Host.Device.RaiseFocusChanged(false);
+        Assert.Equal(1f, Time.TimeScale);
+
+        world.Pause.Enabled = true;
+        world.Host.Device.RaiseFocusChanged(false);
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Fact]
     public void LeavingForTheMenuRestoresTheSoundAtOnceAndTheMenuRestartsTime()
     {

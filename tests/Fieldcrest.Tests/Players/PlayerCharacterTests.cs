@@ -128,6 +128,25 @@ public sealed class PlayerCharacterTests
         Assert.Equal(KickType.Pass, p1.NextKick);
     }
 
+    [Fact]
+    public void TheSpaceKeyPressedWhileThePlayIsFrozenIsNotKeptForLater()
+    {
+        using HumanMatchWorld world = HumanMatchWorld.Create();
+        PlayerCharacter p1 = world.P1;
+        p1.CopyBall(true);
+        Time.TimeScale = 0f;
+
+        world.Host.Input.Tap(Fieldcrest.Platform.Input.Key.Space);
+        world.Step(2);
+        Assert.False(p1.animator.GetBool(Character.KickParameter));
+
+        Time.TimeScale = 1f;
+        world.Run(1f);
+
+        Assert.True(p1.HasBall);
+        Assert.Equal(KickType.Shoot, p1.NextKick);
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f, 1f)]
     [InlineData(-0.5f, 0.5f, 1f)]
@@ -164,6 +183,25 @@ public sealed class PlayerCharacterTests
 
         Assert.True(p1.mRigidbody.Velocity.Length() < 0.05f);
         Assert.True(Vector3.Dot(p1.Transform.Forward, Vector3.UnitZ) > 0.99f);
+    }
+
+    [Theory]
+    [InlineData(1e-6f, 0f)]
+    [InlineData(0f, -2e-6f)]
+    public void AReadingTooShortToPointAnywhereKeepsTheHeading(float x, float y)
+    {
+        using HumanMatchWorld world = HumanMatchWorld.Create();
+        PlayerCharacter p1 = world.P1;
+        p1.idle = false;
+        world.Push(new Vector2(-1f, 0f));
+        world.Run(0.5f);
+        Assert.True(Vector3.Dot(p1.Transform.Forward, -Vector3.UnitX) > 0.99f);
+
+        world.Push(new Vector2(x, y));
+        Assert.NotEqual(Vector2.Zero, world.Controls.Joystick.GetTouchPosition);
+        world.Run(0.5f);
+
+        Assert.True(Vector3.Dot(p1.Transform.Forward, -Vector3.UnitX) > 0.99f, $"facing {p1.Transform.Forward}");
     }
 
     [Fact]
