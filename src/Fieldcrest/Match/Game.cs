@@ -227,6 +227,11 @@ public sealed class Game : Component
         Data data = Data.instance;
         data.playerScore = 0;
         data.opponentScore = 0;
+
+        // Bonuses stop running down with the clock, so some may still be laid on the shared skills;
+        // the footballers of the new match take the live levels as their base, so take them off first.
+        data.playerSkills?.ApplyBonus(0);
+        data.opponentSkills?.ApplyBonus(0);
         SceneManager.LoadScene(MatchScene);
     }
 

@@ -453,6 +453,41 @@ public class GameTests
         Assert.Equal("4 scene", SceneManager.ActiveScene!.Name);
     }
 
+    [Fact]
+    public void RematchStartsFromTheLevelsWithoutTheMoraleBonusesStillRunningAtTheEnd()
+    {
+        MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        SkillInfo home = w.Data.playerSkills!;
+        SkillInfo away = w.Data.opponentSkills!;
+        home.moraleSkill = 8;
+        away.moraleSkill = 8;
+        int[] homeLevels = Levels(home);
+        int[] awayLevels = Levels(away);
+        w.KickOff();
+        w.Game.Goal(GoalRight);
+        Assert.True(w.Host.RunUntil(() => w.Game.StartTimer, 4f));
+        w.Game.Goal(GoalLeft);
+        Assert.True(w.Host.RunUntil(() => w.Game.gameEnded, 6f));
+
+        // Both goal bonuses outlast the match: they stand still once the clock stops.
+        Assert.True(home.dribblingSkill > homeLevels[0]);
+        Assert.True(away.dribblingSkill > awayLevels[0]);
+
+        Game before = w.Game;
+        before.Rematch();
+        w.Step(2);
+
+        // The new match's footballers have taken the skills as their base.
+        Assert.NotSame(before, Game.Instance);
+        Assert.All(Game.Instance.players, c => Assert.Same(c.team == 1 ? home : away, c.skills));
+        Assert.Equal(homeLevels, Levels(home));
+        Assert.Equal(awayLevels, Levels(away));
+        Assert.Equal(homeLevels.Sum(), home.GetTotal());
+        Assert.Equal(awayLevels.Sum(), away.GetTotal());
+    }
+
+    private static int[] Levels(SkillInfo s) => [s.dribblingSkill, s.kickingSkill, s.runningSkill, s.defendingSkill, s.moraleSkill];
+
     private static void Note(Dictionary<string, float> times, string what, float t, bool holds)
     {
         if (holds && !times.ContainsKey(what))
