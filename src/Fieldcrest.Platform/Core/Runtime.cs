@@ -26,6 +26,9 @@ public sealed class Runtime
 
     public Runtime()
     {
+        // One runtime at a time: the previous one's objects are torn down with their switched-off and
+        // destruction hooks, so nothing of it stays subscribed to static events.
+        Current?.Shutdown();
         Current = this;
         Time.Reset();
         Input.Input.Reset();
@@ -248,6 +251,26 @@ public sealed class Runtime
     }
 
     internal void BuildScene(Action build) => CreateBatch(build);
+
+    /// <summary>Destroys every object, the survivors of scene loads included.</summary>
+    internal void Shutdown()
+    {
+        for (int i = objects.Count - 1; i >= 0; i--)
+        {
+            GameObject o = objects[i];
+            if (!o.IsDestroyed && o.Transform.Parent is null)
+            {
+                DestroyTree(o);
+            }
+        }
+
+        objects.Clear();
+        components.Clear();
+        startQueue.Clear();
+        pendingAwake.Clear();
+        destroyObjects.Clear();
+        destroyComponents.Clear();
+    }
 
     internal void ReportRoutineFault(Coroutine co, Exception ex) => ReportFault(co.Owner, Hook.Update, ex, "timed routine");
 

@@ -136,4 +136,21 @@ public class RuntimeTests
         Assert.Contains("'bad'", errors[0].Message, StringComparison.Ordinal);
         Assert.Contains("Update", errors[0].Message, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ANewRuntimeTearsDownThePreviousOneSurvivorsIncluded()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+        keeper.AddComponent<HookRecorder>(c => c.Journal = journal);
+        host.Step();
+
+        _ = new HeadlessHost();
+
+        Assert.True(keeper.IsDestroyed);
+        Assert.Equal(["c.OnDisable", "c.OnDestroy"], journal[^2..]);
+        Assert.Null(GameObject.Find("keeper"));
+    }
 }
