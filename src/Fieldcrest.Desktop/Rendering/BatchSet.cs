@@ -12,11 +12,14 @@ namespace Fieldcrest.Desktop.Rendering;
 internal sealed class BatchSet : IDisposable
 {
     private readonly List<MeshBatch>[] frames = [[], []];
+    private readonly SceneLight? light;
     private List<MeshBatch> batches;
     private int inUse;
 
-    public BatchSet()
+    /// <param name="light">Lights the shapes of this pass; null leaves them unlit (shadows).</param>
+    public BatchSet(SceneLight? light)
     {
+        this.light = light;
         batches = frames[0];
     }
 
@@ -31,7 +34,7 @@ internal sealed class BatchSet : IDisposable
             batch = Fresh(texture);
         }
 
-        batch.Add(shape, RaylibSpace.Model(gameModel), tint, uv);
+        batch.Add(shape, RaylibSpace.Model(gameModel), tint, uv, light);
     }
 
     /// <summary>

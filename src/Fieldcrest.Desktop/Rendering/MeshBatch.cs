@@ -5,15 +5,15 @@ namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
 /// Many small shapes drawn as one: each is transformed on the CPU into Raylib's world space with its
-/// tint as vertex colour, and the lot goes to the GPU in one draw call. A software renderer pays far
-/// more per draw call than per vertex, so this is what keeps a frame with a dozen footballers fast.
+/// tint, lit when a light is given, as vertex colour, and the lot goes to the GPU in one draw call.
+/// A software renderer pays far more per draw call than per vertex, so this is what keeps a frame
+/// with a dozen footballers fast.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
     public const int Capacity = 16384;
 
     private readonly Vector3[] positions = new Vector3[Capacity];
-    private readonly Vector3[] normals = new Vector3[Capacity];
     private readonly Vector2[] uvs = new Vector2[Capacity];
     private readonly uint[] colors = new uint[Capacity];
     private readonly ushort[] indices = new ushort[Capacity * 6];
@@ -25,7 +25,6 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         mesh = new Mesh(Capacity, Capacity * 2);
         mesh.AllocVertices();
-        mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
@@ -43,7 +42,7 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// Adds a shape placed by <paramref name="raylibModel"/> (already in Raylib's space, row-vector layout),
     /// its texture coordinates moved into <paramref name="uv"/> (its texture's place in an atlas).
     /// </summary>
-    public void Add(SourceMesh shape, in Matrix4x4 raylibModel, Raylib_cs.Color tint, in UvRect uv)
+    public void Add(SourceMesh shape, in Matrix4x4 raylibModel, Raylib_cs.Color tint, in UvRect uv, SceneLight? light)
     {
         var uvScale = new Vector2(uv.U1 - uv.U0, uv.V1 - uv.V0);
         var uvOffset = new Vector2(uv.U0, uv.V0);
@@ -58,9 +57,9 @@ internal sealed unsafe class MeshBatch : IDisposable
         {
             int v = first + i;
             positions[v] = Vector3.Transform(p[i], raylibModel);
-            normals[v] = Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix));
             uvs[v] = uvOffset + (t[i] * uvScale);
-            colors[v] = own is null ? packed : Multiply(own[i], tint);
+            uint colour = own is null ? packed : Multiply(own[i], tint);
+            colors[v] = light is null ? colour : SceneLight.Shade(colour, light.On(Vector3.Normalize(Vector3.TransformNormal(n[i], normalMatrix))));
         }
 
         ushort[] source = shape.Indices;
@@ -89,11 +88,6 @@ internal sealed unsafe class MeshBatch : IDisposable
         fixed (Vector2* data = uvs)
         {
             Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, data, vertexCount * sizeof(Vector2), 0);
-        }
-
-        fixed (Vector3* data = normals)
-        {
-            Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, data, vertexCount * sizeof(Vector3), 0);
         }
 
         fixed (uint* data = colors)

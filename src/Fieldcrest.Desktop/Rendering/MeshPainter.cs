@@ -11,9 +11,9 @@ namespace Fieldcrest.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
-    private readonly BatchSet opaque = new();
-    private readonly BatchSet shadows = new();
-    private readonly BatchSet blended = new();
+    private readonly BatchSet opaque;
+    private readonly BatchSet shadows = new(null);
+    private readonly BatchSet blended;
     private readonly TextureCache textures;
     private readonly TextureAtlas atlas;
     private readonly uint plainTexture;
@@ -21,15 +21,16 @@ internal sealed unsafe class MeshPainter : IDisposable
     private Material litPlain;
     private Material unlit;
 
-    public MeshPainter(LitShader shader, TextureCache textures, TextureAtlas atlas)
+    public MeshPainter(PlainShader plain, SceneLight light, TextureCache textures, TextureAtlas atlas)
     {
         this.textures = textures;
         this.atlas = atlas;
+        opaque = new BatchSet(light);
+        blended = new BatchSet(light);
         plainTexture = textures.White.Texture.Id;
         lit = Raylib.LoadMaterialDefault();
-        lit.Shader = shader.Textured;
         litPlain = Raylib.LoadMaterialDefault();
-        litPlain.Shader = shader.Plain;
+        litPlain.Shader = plain.Shader;
         unlit = Raylib.LoadMaterialDefault();
     }
 
@@ -107,7 +108,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         shadows.Dispose();
         blended.Dispose();
 
-        // The lit shader belongs to LitShader; only the map arrays are ours.
+        // The plain shader belongs to PlainShader; only the map arrays are ours.
         Raylib.MemFree(lit.Maps);
         Raylib.MemFree(litPlain.Maps);
         Raylib.MemFree(unlit.Maps);

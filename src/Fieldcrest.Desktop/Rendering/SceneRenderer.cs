@@ -28,7 +28,7 @@ public sealed class SceneRenderer : IDisposable
 
     private static readonly GameColor NoCameraColor = new(0.08f, 0.1f, 0.12f);
 
-    private readonly LitShader shader;
+    private readonly PlainShader shader;
     private readonly ShapeLibrary shapes;
     private readonly MeshPainter painter;
     private readonly TextureCache textures;
@@ -47,10 +47,10 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(Assembly gameAssembly)
     {
-        shader = new LitShader(LightingSettings.Afternoon);
+        shader = new PlainShader();
         shapes = new ShapeLibrary();
         textures = new TextureCache();
-        painter = new MeshPainter(shader, textures, new TextureAtlas());
+        painter = new MeshPainter(shader, new SceneLight(LightingSettings.Afternoon), textures, new TextureAtlas());
         fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
         figures = new FigureRenderer(new FigureMeshes(shapes), painter);
         pitches = new PitchRenderer(painter);
