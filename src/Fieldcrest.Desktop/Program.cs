@@ -8,6 +8,8 @@ namespace Fieldcrest.Desktop;
 
 internal static class Program
 {
+    private const int UnattendedSeed = 1;
+
     private static int Main(string[] args)
     {
         CommandLineResult parsed = CommandLineParser.Parse(args);
@@ -59,7 +61,9 @@ internal static class Program
         };
         using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
         var runtime = new Runtime();
-        GameRandom.Current = new GameRandom(Environment.TickCount);
+        // Unattended runs replay the same match, so screenshots and timings can be compared.
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
+        GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
         DesktopGame.Start(runtime, options);
         return host.Run(runtime);
     }

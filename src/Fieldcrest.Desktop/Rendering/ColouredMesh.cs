@@ -15,7 +15,7 @@ internal sealed class ColouredMesh
     {
         int first = positions.Count;
         positions.AddRange([a, b, c, d]);
-        colours.AddRange([Pack(ca), Pack(cb), Pack(cc), Pack(cd)]);
+        colours.AddRange([ColorConvert.Pack(ca), ColorConvert.Pack(cb), ColorConvert.Pack(cc), ColorConvert.Pack(cd)]);
 
         // Wound to face up whichever way round the corners were given.
         bool up = Vector3.Cross(b - a, c - a).Y > 0f || Vector3.Cross(c - a, d - a).Y > 0f;
@@ -37,10 +37,6 @@ internal sealed class ColouredMesh
         Array.Fill(normals, Vector3.UnitY);
         return new SourceMesh([.. positions], normals, new Vector2[positions.Count], [.. indices], [.. colours]);
     }
-
-    private static uint Pack(Color c) => (uint)(Byte(c.r) | (Byte(c.g) << 8) | (Byte(c.b) << 16) | (Byte(c.a) << 24));
-
-    private static int Byte(float v) => Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 
     private void Add(int a, int b, int c)
     {

@@ -5,46 +5,47 @@ namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
 /// A pitch as plain coloured geometry, which a software renderer fills far faster than a textured
-/// plane: the grass as mown bands broken into cells whose corners vary a little in shade, and the lines
-/// as thin strips whose edges fade out so they stay smooth without antialiasing. Shapes are in the
-/// pitch's own space (mesh-space z mirrored, as everywhere), lines a hair above the grass.
+/// plane: the mown bands, and the lines as thin strips whose edges fade out so they stay smooth
+/// without antialiasing. Shapes are in the pitch's own space (mesh-space z mirrored, as everywhere),
+/// lines a hair above the grass.
 /// </summary>
 public static class PitchGeometry
 {
-    /// <summary>Lines float this far over the grass so the two never fight for depth.</summary>
+    /// <summary>Stripes lie on the grass: nothing is drawn under them but the clear colour.</summary>
+    public const float StripeLift = 0f;
+
+    /// <summary>Lines float this far over the stripes so the two never fight for depth.</summary>
     public const float LineLift = 0.01f;
 
     /// <summary>Width of the fading edge on each side of a line.</summary>
     public const float Feather = 0.035f;
 
-    /// <summary>Grass cells are at most this long across the pitch.</summary>
-    public const float CellSize = 6.5f;
-
-    private const float Unevenness = 0.06f;
     private const int CircleSegments = 48;
     private const int SpotSegments = 8;
 
-    internal static SourceMesh Grass(PitchMarkings pitch)
+    /// <summary>
+    /// The mown bands in the stripe colour, every other band from the one that starts at the near goal
+    /// line; the grass colour between them is the frame's clear colour, which costs nothing to fill.
+    /// </summary>
+    internal static SourceMesh Stripes(PitchMarkings pitch)
     {
         var mesh = new ColouredMesh();
         float halfLength = (pitch.Length * 0.5f) + pitch.Margin, halfWidth = (pitch.Width * 0.5f) + pitch.Margin;
         float band = pitch.Length / Math.Max(1, pitch.StripeCount);
-        int rows = Math.Max(1, (int)MathF.Ceiling(2f * halfWidth / CellSize));
 
-        // Band edges sit on the stripes inside the lines and carry on beyond them into the margin.
+        // Bands sit on the stripes inside the lines and carry on beyond them into the margin.
         float first = (-pitch.Length * 0.5f) - (MathF.Ceiling(pitch.Margin / band) * band);
         for (float x0 = first; x0 < halfLength; x0 += band)
         {
             int index = (int)MathF.Round((x0 + (pitch.Length * 0.5f)) / band);
-            Color colour = (index & 1) == 0 ? pitch.GrassColor : pitch.StripeColor;
-            float a = MathF.Max(x0, -halfLength), b = MathF.Min(x0 + band, halfLength);
-            for (int row = 0; row < rows; row++)
+            if ((index & 1) == 0)
             {
-                float z0 = -halfWidth + (row * 2f * halfWidth / rows), z1 = -halfWidth + ((row + 1) * 2f * halfWidth / rows);
-                mesh.Quad(
-                    Ground(a, z0, 0f), Ground(b, z0, 0f), Ground(b, z1, 0f), Ground(a, z1, 0f),
-                    Shade(colour, a, z0), Shade(colour, b, z0), Shade(colour, b, z1), Shade(colour, a, z1));
+                continue;
             }
+
+            float a = MathF.Max(x0, -halfLength), b = MathF.Min(x0 + band, halfLength);
+            Color c = pitch.StripeColor;
+            mesh.Quad(Ground(a, -halfWidth, StripeLift), Ground(b, -halfWidth, StripeLift), Ground(b, halfWidth, StripeLift), Ground(a, halfWidth, StripeLift), c, c, c, c);
         }
 
         return mesh.Finish();
@@ -119,15 +120,4 @@ public static class PitchGeometry
     private static Vector3 Ground(float x, float z, float y) => new(x, y, -z);
 
     private static Vector3 Line(Vector2 p) => Ground(p.X, p.Y, LineLift);
-
-    // A fixed, gentle variation per corner, so the bands do not look like flat paint.
-    private static Color Shade(Color c, float x, float z)
-    {
-        uint hash = (uint)(((int)MathF.Round(x * 8f) * 73856093) ^ ((int)MathF.Round(z * 8f) * 19349663));
-        hash ^= hash >> 13;
-        hash *= 0x5bd1e995;
-        hash ^= hash >> 15;
-        float f = 1f + (((hash & 1023) / 1023f) - 0.5f) * 2f * Unevenness;
-        return new Color(Math.Clamp(c.r * f, 0f, 1f), Math.Clamp(c.g * f, 0f, 1f), Math.Clamp(c.b * f, 0f, 1f), c.a);
-    }
 }

@@ -5,20 +5,30 @@ using Fieldcrest.Platform.Graphics;
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
-/// Draws the pitch: the grass with the opaque shapes and the lines, whose edges fade, with the
-/// see-through ones. The geometry is built once per pitch. The ground beyond it is the frame's clear
-/// colour, which costs nothing to fill.
+/// Draws the pitch: the stripes with the opaque shapes and the lines, whose edges fade, with the
+/// see-through ones; the grass itself is the frame's clear colour, lit as the ground is (see
+/// <see cref="GrassColour"/>), which costs nothing to fill. The geometry is built once per pitch.
 /// </summary>
 internal sealed class PitchRenderer
 {
     private readonly MeshPainter painter;
     private PitchMarkings? built;
-    private SourceMesh? grass;
+    private SourceMesh? stripes;
     private SourceMesh? lines;
 
-    public PitchRenderer(MeshPainter painter)
+    private readonly SceneLight light;
+
+    public PitchRenderer(MeshPainter painter, SceneLight light)
     {
         this.painter = painter;
+        this.light = light;
+    }
+
+    /// <summary>The grass colour as the light shows it on the flat ground: the colour to clear the frame with.</summary>
+    public Raylib_cs.Color GrassColour(PitchMarkings pitch)
+    {
+        uint lit = SceneLight.Shade(ColorConvert.Pack(pitch.GrassColor), light.On(Vector3.UnitY));
+        return new Raylib_cs.Color((byte)(lit & 0xFF), (byte)((lit >> 8) & 0xFF), (byte)((lit >> 16) & 0xFF), (byte)255);
     }
 
     /// <summary>The height of the grass: the top of the object's floor slab, or the object's own height.</summary>
@@ -31,9 +41,9 @@ internal sealed class PitchRenderer
 
     public void Draw(PitchMarkings pitch)
     {
-        if (!ReferenceEquals(pitch, built) || grass is null || lines is null)
+        if (!ReferenceEquals(pitch, built) || stripes is null || lines is null)
         {
-            grass = PitchGeometry.Grass(pitch);
+            stripes = PitchGeometry.Stripes(pitch);
             lines = PitchGeometry.Lines(pitch);
             built = pitch;
         }
@@ -41,7 +51,7 @@ internal sealed class PitchRenderer
         Vector3 centre = pitch.Transform.Position;
         centre.Y = SurfaceHeight(pitch);
         Matrix4x4 place = Matrix4x4.CreateFromQuaternion(pitch.Transform.Rotation) * Matrix4x4.CreateTranslation(centre);
-        painter.Draw(grass, null, Raylib_cs.Color.White, place);
+        painter.Draw(stripes, null, Raylib_cs.Color.White, place);
         painter.DrawOverlay(lines, Raylib_cs.Color.White, place);
     }
 }

@@ -26,6 +26,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Shadow disc of a ball, as a share of its diameter.</summary>
     private const float BallShadowShare = 1.15f;
 
+    /// <summary>A footballer fits a sphere this many times his height across, whatever his pose (and his shadow with him).</summary>
+    private const float FigureReach = 0.8f;
+
     private static readonly GameColor NoCameraColor = new(0.08f, 0.1f, 0.12f);
 
     private readonly PlainShader shader;
@@ -50,10 +53,11 @@ public sealed class SceneRenderer : IDisposable
         shader = new PlainShader();
         shapes = new ShapeLibrary();
         textures = new TextureCache();
-        painter = new MeshPainter(shader, new SceneLight(LightingSettings.Afternoon), textures, new TextureAtlas());
+        var light = new SceneLight(LightingSettings.Afternoon);
+        painter = new MeshPainter(shader, light, textures, new TextureAtlas());
         fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
         figures = new FigureRenderer(new FigureMeshes(shapes), painter);
-        pitches = new PitchRenderer(painter);
+        pitches = new PitchRenderer(painter, light);
         goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
         ui = new UiRenderer(textures, fonts);
@@ -79,12 +83,12 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(ColorConvert.ToRaylib(Background(camera)));
+        Raylib.ClearBackground(Background(camera));
         painter.BeginFrame();
         if (camera is not null)
         {
             Raylib.BeginMode3D(ToRaylib(camera));
-            DrawWorld(runtime);
+            DrawWorld(runtime, Frustum(camera));
             Raylib.EndMode3D();
         }
 
@@ -107,15 +111,17 @@ public sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    // Beyond a pitch lies its surround; clearing to that colour fills it for free.
-    private GameColor Background(GameCamera? camera)
+    // With a pitch in view the frame is cleared to its grass, which fills most of the screen for free.
+    private Raylib_cs.Color Background(GameCamera? camera)
     {
         if (camera is null)
         {
-            return NoCameraColor;
+            return ColorConvert.ToRaylib(NoCameraColor);
         }
 
-        return lastPitch is not null && !lastPitch.IsDestroyed && lastPitch.IsActiveAndEnabled ? lastPitch.SurroundColor : camera.BackgroundColor;
+        return lastPitch is not null && !lastPitch.IsDestroyed && lastPitch.IsActiveAndEnabled
+            ? pitches.GrassColour(lastPitch)
+            : ColorConvert.ToRaylib(camera.BackgroundColor);
     }
 
     // Read back before presenting: after the swap the back buffer's content is undefined.
@@ -139,7 +145,14 @@ public sealed class SceneRenderer : IDisposable
             CameraProjection.Perspective);
     }
 
-    private void DrawWorld(Runtime runtime)
+    private static ViewFrustum Frustum(GameCamera camera)
+    {
+        Transform t = camera.Transform;
+        float aspect = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
+        return new ViewFrustum(t.Position, t.Forward, t.Up, t.Right, camera.FieldOfView, aspect);
+    }
+
+    private void DrawWorld(Runtime runtime, in ViewFrustum view)
     {
         nets.Clear();
         standing.Clear();
@@ -171,14 +184,14 @@ public sealed class SceneRenderer : IDisposable
             }
 
             HumanoidFigure? figure = obj.GetComponent<HumanoidFigure>();
-            if (figure is not null && figure.Enabled)
+            if (figure is not null && figure.Enabled && view.Sees(figure.Transform.Position + (figure.Transform.Up * (figure.Height * 0.5f)), figure.Height * FigureReach))
             {
                 figures.Draw(figure);
                 standing.Add(figure);
             }
 
             MeshRenderer? renderer = obj.GetComponent<MeshRenderer>();
-            if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None)
+            if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None && view.Sees(obj.Transform.Position, obj.Transform.LossyScale.Length() * 0.5f))
             {
                 DrawRenderer(renderer);
             }

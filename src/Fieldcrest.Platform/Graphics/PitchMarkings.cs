@@ -37,12 +37,10 @@ public sealed class PitchMarkings : Component
     /// <summary>Mown bands across the length of the pitch.</summary>
     public int StripeCount { get; set; } = 10;
 
+    /// <summary>The grass, which also fills the view beyond the pitch.</summary>
     public Color GrassColor { get; set; } = new(0.23f, 0.55f, 0.2f);
 
     public Color StripeColor { get; set; } = new(0.27f, 0.62f, 0.23f);
 
     public Color LineColor { get; set; } = new(0.95f, 0.97f, 0.93f);
-
-    /// <summary>The ground seen beyond the margin, past the walls.</summary>
-    public Color SurroundColor { get; set; } = new(0.15f, 0.27f, 0.14f);
 }

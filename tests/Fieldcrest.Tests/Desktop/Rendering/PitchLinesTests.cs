@@ -63,25 +63,25 @@ public sealed class PitchLinesTests
     }
 
     [Fact]
-    public void TheGrassCoversThePitchAndItsMarginInAlternatingBands()
+    public void StripesFillEveryOtherBandAcrossThePitchAndItsMargin()
     {
-        SourceMesh grass = PitchGeometry.Grass(pitch);
+        SourceMesh stripes = PitchGeometry.Stripes(pitch);
 
-        Assert.Equal(-11f, grass.Positions.Min(p => p.X), 1e-4f);
-        Assert.Equal(11f, grass.Positions.Max(p => p.X), 1e-4f);
-        Assert.Equal(-7f, grass.Positions.Min(p => p.Z), 1e-4f);
-        Assert.Equal(7f, grass.Positions.Max(p => p.Z), 1e-4f);
-
-        // Bands are two metres long here (ten across twenty metres): sample the middles of three neighbours.
-        float first = GreenNear(grass, -9f), second = GreenNear(grass, -7f), third = GreenNear(grass, -5f);
-        Assert.True(MathF.Abs(first - second) > 0.03f, $"bands {first} and {second} look alike");
-        Assert.Equal(first, third, 0.03f);
+        // Bands are two metres long here (ten across twenty metres); the first from the goal line is plain grass.
+        Assert.False(Striped(stripes, -9f));
+        Assert.True(Striped(stripes, -7f));
+        Assert.False(Striped(stripes, -5f));
+        Assert.True(Striped(stripes, 9f));
+        Assert.True(Striped(stripes, -10.5f), "the margin carries the bands on");
+        Assert.Equal(-11f, stripes.Positions.Min(p => p.X), 1e-4f);
+        Assert.Equal(-7f, stripes.Positions.Min(p => p.Z), 1e-4f);
+        Assert.Equal(7f, stripes.Positions.Max(p => p.Z), 1e-4f);
     }
 
     [Fact]
     public void EveryPieceOfThePitchFacesUpSoNoneIsCulled()
     {
-        foreach (SourceMesh mesh in new[] { PitchGeometry.Grass(pitch), PitchGeometry.Lines(pitch) })
+        foreach (SourceMesh mesh in new[] { PitchGeometry.Stripes(pitch), PitchGeometry.Lines(pitch) })
         {
             for (int i = 0; i < mesh.Indices.Length; i += 3)
             {
@@ -102,19 +102,17 @@ public sealed class PitchLinesTests
         Assert.Contains(mesh.Colours!, c => c >> 24 == 0);
     }
 
-    // The average green of the grass corners at this x (colours are RGBA bytes, red lowest).
-    private static float GreenNear(SourceMesh grass, float x)
+    private static bool Striped(SourceMesh stripes, float x)
     {
-        var greens = new List<float>();
-        for (int i = 0; i < grass.Positions.Length; i += 4)
+        for (int i = 0; i < stripes.Positions.Length; i += 4)
         {
-            float middle = (grass.Positions[i].X + grass.Positions[i + 1].X + grass.Positions[i + 2].X + grass.Positions[i + 3].X) / 4f;
-            if (MathF.Abs(middle - x) < 0.5f)
+            float low = MathF.Min(stripes.Positions[i].X, stripes.Positions[i + 1].X), high = MathF.Max(stripes.Positions[i].X, stripes.Positions[i + 1].X);
+            if (x > low && x < high)
             {
-                greens.Add(((grass.Colours![i] >> 8) & 0xFF) / 255f);
+                return true;
             }
         }
 
-        return greens.Average();
+        return false;
     }
 }
