@@ -1,0 +1,98 @@
+using System.Text.Json;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Simulation;
+
+namespace Fieldcrest.Tests.Simulation;
+
+public sealed class MatchSimulatorTests
+{
+    private static readonly string[] RunSpeedFields = ["wallSeconds", "realTimeFactor"];
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameMatchesAndAnotherSeedOthers()
+    {
+        var options = new SimulationOptions { Matches = 2, Seed = 11, Length = 20f };
+
+        string[] first = Lines(options);
+        string[] again = Lines(options);
+        string[] other = Lines(options with { Seed = 12 });
+
+        Assert.Equal(3, first.Length);
+        Assert.Equal(first[..2], again[..2]);
+        Assert.Equal(WithoutRunSpeed(first[2]), WithoutRunSpeed(again[2]));
+        Assert.NotEqual(first[..2], other[..2]);
+    }
+
+    [Fact]
+    public void EachMatchLineNamesTwoDifferentTeamsAndAddsUpItsGoals()
+    {
+        string[] lines = Lines(new SimulationOptions { Matches = 3, Seed = 3, Players = 2, Length = 30f });
+
+        foreach (string line in lines[..3])
+        {
+            using JsonDocument doc = JsonDocument.Parse(line);
+            JsonElement root = doc.RootElement;
+            Assert.NotEqual(root.GetProperty("home").GetString(), root.GetProperty("away").GetString());
+            JsonElement score = root.GetProperty("score");
+            JsonElement[] goals = [.. root.GetProperty("goals").EnumerateArray()];
+            Assert.Equal(score[0].GetInt32(), goals.Count(g => g.GetProperty("team").GetInt32() == 1));
+            Assert.Equal(score[1].GetInt32(), goals.Count(g => g.GetProperty("team").GetInt32() == 2));
+            Assert.All(goals, g => Assert.InRange(g.GetProperty("time").GetDouble(), 0, 30));
+            Assert.True(root.GetProperty("finished").GetBoolean());
+        }
+
+        using JsonDocument summary = JsonDocument.Parse(lines[3]);
+        Assert.Equal(3, summary.RootElement.GetProperty("matches").GetInt32());
+        Assert.True(summary.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 90);
+    }
+
+    [Fact]
+    public void TheSavedProgressIsNeitherReadNorWrittenAndIsInPlaceAfterwards()
+    {
+        ISettingsStore storeBefore = Prefs.Store;
+        IPersistentFiles filesBefore = Files.Current;
+        var progress = new UntouchableProgress();
+        Prefs.Store = progress;
+        Files.Current = progress;
+        try
+        {
+            MatchSimulator.Run(new SimulationOptions { Matches = 1, Length = 10f }, TextWriter.Null);
+
+            Assert.Equal(0, progress.Touches);
+            Assert.Same(progress, Prefs.Store);
+            Assert.Same(progress, Files.Current);
+        }
+        finally
+        {
+            Prefs.Store = storeBefore;
+            Files.Current = filesBefore;
+        }
+    }
+
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(2, 20)] // two-a-side scores nearer the bound, so it needs the larger sample
+    public void SeededMatchesAtMediumAreLivelyAndEven(int players, int matches)
+    {
+        SimulationSummary summary = MatchSimulator.Run(
+            new SimulationOptions { Matches = matches, Seed = 2024, Players = players, Difficulty = 2, Length = 90f },
+            TextWriter.Null);
+
+        Assert.True(summary.GoalsPerMatch >= 2, $"{summary.GoalsPerMatch} goals a match");
+        Assert.True(summary.LargerGoalShare <= 0.65, $"one side scored {summary.LargerGoalShare:P0} of the goals");
+        Assert.Equal(0, summary.StandstillMatches);
+    }
+
+    private static string[] Lines(SimulationOptions options)
+    {
+        using var output = new StringWriter();
+        MatchSimulator.Run(options, output);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private static string WithoutRunSpeed(string summaryLine)
+    {
+        using JsonDocument doc = JsonDocument.Parse(summaryLine);
+        return string.Join(",", doc.RootElement.EnumerateObject().Where(p => !RunSpeedFields.Contains(p.Name)).Select(p => $"{p.Name}={p.Value}"));
+    }
+}
