@@ -18,7 +18,7 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
 
-    internal static readonly OptionSpec[] Specs =
+    internal static readonly OptionDefinition[] Definitions =
     [
         new("--home", "TEAM", MatchOnly, "the human's team (default germany)", static (o, v) => Team(v, "--home", t => o with { Home = t })),
         new("--away", "TEAM", MatchOnly, "the computer's team (default england)", static (o, v) => Team(v, "--away", t => o with { Away = t })),
@@ -75,13 +75,13 @@ public static class CommandLineParser
 
             int equals = arg.IndexOf('=', StringComparison.Ordinal);
             string name = equals < 0 ? arg : arg[..equals];
-            OptionSpec? spec = Array.Find(Specs, s => s.Name == name);
-            if (spec is null)
+            OptionDefinition? option = Array.Find(Definitions, s => s.Name == name);
+            if (option is null)
             {
                 return CommandLineResult.Fail($"Unknown option '{name}'. See --help.");
             }
 
-            if (Array.IndexOf(spec.Verbs, options.Verb) < 0)
+            if (Array.IndexOf(option.Verbs, options.Verb) < 0)
             {
                 return CommandLineResult.Fail($"Option '{name}' does not apply to '{VerbName(options.Verb)}'. See --help.");
             }
@@ -92,7 +92,7 @@ public static class CommandLineParser
             }
 
             string value = string.Empty;
-            if (spec.TakesValue)
+            if (option.TakesValue)
             {
                 if (equals >= 0)
                 {
@@ -104,7 +104,7 @@ public static class CommandLineParser
                 }
                 else
                 {
-                    return CommandLineResult.Fail($"Option '{name}' needs a value: {name} {spec.ValueName}.");
+                    return CommandLineResult.Fail($"Option '{name}' needs a value: {name} {option.ValueName}.");
                 }
             }
             else if (equals >= 0)
@@ -112,7 +112,7 @@ public static class CommandLineParser
                 return CommandLineResult.Fail($"Option '{name}' takes no value.");
             }
 
-            (options, string? error) = spec.Apply(options, value);
+            (options, string? error) = option.Apply(options, value);
             if (error is not null)
             {
                 return CommandLineResult.Fail(error);

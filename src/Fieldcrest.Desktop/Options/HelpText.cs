@@ -17,11 +17,11 @@ public static class HelpText
         text.AppendLine("  (with dotnet: dotnet run --project src/Fieldcrest.Desktop -- match --home germany --away england)");
         text.AppendLine();
         text.AppendLine("Options:");
-        foreach (OptionSpec spec in CommandLineParser.Specs)
+        foreach (OptionDefinition option in CommandLineParser.Definitions)
         {
-            string left = spec.TakesValue ? $"{spec.Name} {spec.ValueName}" : spec.Name;
-            text.Append("  ").Append(left.PadRight(22)).Append(' ').Append(spec.Help)
-                .Append(" [").Append(VerbList(spec.Verbs)).AppendLine("]");
+            string left = option.TakesValue ? $"{option.Name} {option.ValueName}" : option.Name;
+            text.Append("  ").Append(left.PadRight(22)).Append(' ').Append(option.Help)
+                .Append(" [").Append(VerbList(option.Verbs)).AppendLine("]");
         }
 
         text.AppendLine("  --help, -h             this text");

@@ -4,7 +4,7 @@ namespace Fieldcrest.Desktop.Options;
 /// One command-line option: its name, the value it takes (null for a switch), the verbs it belongs to,
 /// the help line, and how it changes the options. <see cref="Apply"/> returns an error message or null.
 /// </summary>
-internal sealed record OptionSpec(
+internal sealed record OptionDefinition(
     string Name,
     string? ValueName,
     LaunchVerb[] Verbs,
