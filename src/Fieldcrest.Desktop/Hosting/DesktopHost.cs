@@ -7,7 +7,6 @@ using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Desktop.Services;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Services;
 using Raylib_cs;
 
@@ -46,6 +45,7 @@ public sealed class DesktopHost : IDisposable
         {
             flags |= ConfigFlags.Msaa4xHint;
         }
+
         if (run.VSync && run.BenchFrames == 0)
         {
             flags |= ConfigFlags.VSyncHint;
