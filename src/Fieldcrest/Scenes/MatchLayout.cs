@@ -80,6 +80,13 @@ public static class MatchLayout
 
     // Looks.
     public static readonly Color Grass = new(0.22f, 0.55f, 0.24f);
+
+    // Pitch markings, scaled to the small pitch.
+    public const float CentreCircleRadius = 3f;
+    public const float PenaltyAreaDepth = 4.5f;
+    public const float PenaltyAreaWidth = 10f;
+    public const float GoalAreaDepth = 1.5f;
+    public const float GoalAreaWidth = 6.5f;
     public static readonly Color WallColour = new(0.35f, 0.38f, 0.45f);
     public static readonly Color PostColour = Color.White;
     public static readonly Color NetColour = new(0.9f, 0.9f, 0.9f, 0.35f);

@@ -21,6 +21,18 @@ public static class PitchBuilder
             new Vector3(2f * (HalfLength + FloorMargin), FloorThickness, 2f * (HalfWidth + FloorMargin)),
             Layers.Default);
         SceneObjects.Paint(floor, PrimitiveMesh.Box, Grass);
+        floor.AddComponent<PitchMarkings>(m =>
+        {
+            m.Length = 2f * HalfLength;
+            m.Width = 2f * HalfWidth;
+            m.Margin = FloorMargin;
+            m.CentreCircleRadius = CentreCircleRadius;
+            m.PenaltyAreaDepth = PenaltyAreaDepth;
+            m.PenaltyAreaWidth = PenaltyAreaWidth;
+            m.GoalAreaDepth = GoalAreaDepth;
+            m.GoalAreaWidth = GoalAreaWidth;
+            m.GrassColor = Grass;
+        });
 
         float wallZ = HalfWidth + (WallThickness / 2f);
         Wall("WallNorth", new Vector3(0f, WallHeight / 2f, wallZ), new Vector3(SideWallLength, WallHeight, WallThickness));
