@@ -14,7 +14,7 @@ namespace Fieldcrest.Players;
 /// </summary>
 public class AiCharacter : Character
 {
-    private const float ShotCooldown = 0.8f;
+    private const float KickRequestCooldown = 0.8f;
     private const float DefenderGap = 5f;
     private const float DefenderLimitX = 7f;
     private const float ArrivedDistance = 0.2f;
@@ -356,7 +356,7 @@ public class AiCharacter : Character
 
         animator.SetBool(KickParameter, true);
         nextKick = kind;
-        nextKickTime = now + ShotCooldown;
+        nextKickTime = now + KickRequestCooldown;
     }
 
     private void Look()
