@@ -9,20 +9,24 @@ namespace Fieldcrest.Desktop.Input;
 /// <summary>
 /// Reads the window's input once per frame: every game key, the first gamepad's buttons and left
 /// stick (y up, with a dead zone), the mouse or the first touch as the pointer, and the window size.
+/// A key tapped between two polls counts as held for one frame, so that it still goes down.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private const int Pad = 0;
 
     private readonly KeyboardKey[] keys;
+    private readonly Key[] gameKeyOf;
     private readonly RaylibButton[] buttons;
 
     public RaylibInputSource()
     {
         keys = new KeyboardKey[InputFrame.KeyCount];
+        gameKeyOf = new Key[(int)KeyboardKey.KeyboardMenu + 1];
         foreach (Key key in Enum.GetValues<Key>())
         {
             keys[(int)key] = KeyBindings.KeyFor(key);
+            gameKeyOf[(int)keys[(int)key]] = key;
         }
 
         buttons = new RaylibButton[InputFrame.ButtonCount];
@@ -37,6 +41,15 @@ public sealed class RaylibInputSource : IInputSource
         for (int i = 0; i < keys.Length; i++)
         {
             frame.Keys[i] = keys[i] != KeyboardKey.Null && Raylib.IsKeyDown(keys[i]);
+        }
+
+        // Raylib queues every key that went down, even one already up again by this poll.
+        for (int pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (pressed < gameKeyOf.Length && gameKeyOf[pressed] != Key.None)
+            {
+                frame.Keys[(int)gameKeyOf[pressed]] = true;
+            }
         }
 
         frame.GamepadConnected = Raylib.IsGamepadAvailable(Pad);
