@@ -5,18 +5,22 @@ using GameTexture = Fieldcrest.Platform.Graphics.Texture;
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
-/// Collects the frame's shapes into batches by pass — opaque and lit, shadows, see-through and lit —
-/// and draws each pass in a handful of calls: untextured shapes in one batch, textured ones through
-/// the atlas in another. Shapes come placed in game space.
+/// Collects the frame's shapes into batches by pass and draws each pass in a handful of calls:
+/// untextured shapes in one batch, textured ones through the atlas in another. First the ground —
+/// stripes, lines, shadows — in that order and without depth, as nothing lies under it; then the
+/// opaque shapes; then the see-through ones. Shapes come placed in game space.
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
-    private readonly BatchSet opaque;
+    private readonly BatchSet ground;
+    private readonly BatchSet groundMarks;
     private readonly BatchSet shadows = new(null);
+    private readonly BatchSet opaque;
     private readonly BatchSet blended;
     private readonly TextureCache textures;
     private readonly TextureAtlas atlas;
     private readonly uint plainTexture;
+    private bool shadowsOnGround;
     private Material lit;
     private Material litPlain;
     private Material unlit;
@@ -25,6 +29,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     {
         this.textures = textures;
         this.atlas = atlas;
+        ground = new BatchSet(light);
+        groundMarks = new BatchSet(light);
         opaque = new BatchSet(light);
         blended = new BatchSet(light);
         plainTexture = textures.White.Texture.Id;
@@ -35,11 +41,13 @@ internal sealed unsafe class MeshPainter : IDisposable
     }
 
     /// <summary>Mesh draw calls of the current frame so far.</summary>
-    public int DrawCalls => opaque.DrawCalls + shadows.DrawCalls + blended.DrawCalls;
+    public int DrawCalls => ground.DrawCalls + groundMarks.DrawCalls + shadows.DrawCalls + opaque.DrawCalls + blended.DrawCalls;
 
     public void BeginFrame()
     {
         atlas.Prepare();
+        ground.BeginFrame();
+        groundMarks.BeginFrame();
         opaque.BeginFrame();
         shadows.BeginFrame();
         blended.BeginFrame();
@@ -56,10 +64,15 @@ internal sealed unsafe class MeshPainter : IDisposable
         pass.Add(shape, gpu, uv, tint, gameModel);
     }
 
-    /// <summary>Queues a lit shape for the see-through pass whatever its tint (shapes with their own fading corners).</summary>
-    public void DrawOverlay(SourceMesh shape, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
-        blended.Add(shape, textures.White.Texture, UvRect.Whole, tint, gameModel);
+    /// <summary>Queues an opaque untextured shape lying flat on the ground (the stripes).</summary>
+    public void DrawGround(SourceMesh shape, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
+        ground.Add(shape, textures.White.Texture, UvRect.Whole, tint, gameModel);
 
+    /// <summary>Queues an untextured see-through shape on the ground, drawn over the stripes (the lines, with their fading edges).</summary>
+    public void DrawGroundMarks(SourceMesh shape, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
+        groundMarks.Add(shape, textures.White.Texture, UvRect.Whole, tint, gameModel);
+
+    /// <summary>Queues a shadow, laid on the ground after its marks.</summary>
     public void DrawShadow(SourceMesh shape, Texture2D texture, Raylib_cs.Color tint, in Matrix4x4 gameModel) =>
         shadows.Add(shape, texture, UvRect.Whole, tint, gameModel);
 
@@ -83,20 +96,44 @@ internal sealed unsafe class MeshPainter : IDisposable
         return own.Texture;
     }
 
-    /// <summary>Opaque shapes, with blending off: blending every pixel costs a software renderer dearly.</summary>
-    public void FlushOpaque()
+    /// <summary>
+    /// Draws the ground, then the opaque shapes over it. The ground needs no depth test: everything
+    /// else stands on it and is drawn later. Shadows join the ground when it is a painted pitch;
+    /// on a floor that is an ordinary shape they wait for the see-through pass, so as to lie on top
+    /// of it. Blending is off wherever it is not needed, as blending every pixel costs a software
+    /// renderer dearly.
+    /// </summary>
+    public void FlushGroundAndOpaque(bool shadowsOnGround)
     {
+        this.shadowsOnGround = shadowsOnGround;
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
+        ground.Draw(ref lit, ref litPlain, plainTexture);
+        Rlgl.EnableColorBlend();
+        groundMarks.Draw(ref lit, ref litPlain, plainTexture);
+        if (shadowsOnGround)
+        {
+            shadows.Draw(ref unlit, ref unlit, 0);
+        }
+
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
         Rlgl.DisableColorBlend();
         opaque.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableColorBlend();
     }
 
-    /// <summary>Shadows, then see-through shapes, over the opaque scene without writing depth.</summary>
+    /// <summary>See-through shapes (and shadows not yet drawn) over the opaque scene, without writing depth.</summary>
     public void FlushBlended()
     {
         Rlgl.DisableDepthMask();
-        shadows.Draw(ref unlit, ref unlit, 0);
+        if (!shadowsOnGround)
+        {
+            shadows.Draw(ref unlit, ref unlit, 0);
+        }
+
         blended.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableDepthMask();
     }
@@ -104,6 +141,8 @@ internal sealed unsafe class MeshPainter : IDisposable
     public void Dispose()
     {
         atlas.Dispose();
+        ground.Dispose();
+        groundMarks.Dispose();
         opaque.Dispose();
         shadows.Dispose();
         blended.Dispose();

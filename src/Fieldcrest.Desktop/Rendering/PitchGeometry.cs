@@ -7,16 +7,10 @@ namespace Fieldcrest.Desktop.Rendering;
 /// A pitch as plain coloured geometry, which a software renderer fills far faster than a textured
 /// plane: the mown bands, and the lines as thin strips whose edges fade out so they stay smooth
 /// without antialiasing. Shapes are in the pitch's own space (mesh-space z mirrored, as everywhere),
-/// lines a hair above the grass.
+/// flat on the ground; they are drawn in order, lines over stripes, without depth.
 /// </summary>
 public static class PitchGeometry
 {
-    /// <summary>Stripes lie on the grass: nothing is drawn under them but the clear colour.</summary>
-    public const float StripeLift = 0f;
-
-    /// <summary>Lines float this far over the stripes so the two never fight for depth.</summary>
-    public const float LineLift = 0.01f;
-
     /// <summary>Width of the fading edge on each side of a line.</summary>
     public const float Feather = 0.035f;
 
@@ -45,7 +39,7 @@ public static class PitchGeometry
 
             float a = MathF.Max(x0, -halfLength), b = MathF.Min(x0 + band, halfLength);
             Color c = pitch.StripeColor;
-            mesh.Quad(Ground(a, -halfWidth, StripeLift), Ground(b, -halfWidth, StripeLift), Ground(b, halfWidth, StripeLift), Ground(a, halfWidth, StripeLift), c, c, c, c);
+            mesh.Quad(Ground(a, -halfWidth), Ground(b, -halfWidth), Ground(b, halfWidth), Ground(a, halfWidth), c, c, c, c);
         }
 
         return mesh.Finish();
@@ -117,7 +111,7 @@ public static class PitchGeometry
     }
 
     // Ground points in mesh space: the game's z mirrored, as the renderer reads every mesh.
-    private static Vector3 Ground(float x, float z, float y) => new(x, y, -z);
+    private static Vector3 Ground(float x, float z) => new(x, 0f, -z);
 
-    private static Vector3 Line(Vector2 p) => Ground(p.X, p.Y, LineLift);
+    private static Vector3 Line(Vector2 p) => Ground(p.X, p.Y);
 }

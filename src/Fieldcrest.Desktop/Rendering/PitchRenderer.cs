@@ -5,8 +5,7 @@ using Fieldcrest.Platform.Graphics;
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
-/// Draws the pitch: the stripes with the opaque shapes and the lines, whose edges fade, with the
-/// see-through ones; the grass itself is the frame's clear colour, lit as the ground is (see
+/// Draws the pitch on the ground: the stripes, then the lines, whose edges fade; the grass itself is the frame's clear colour, lit as the ground is (see
 /// <see cref="GrassColour"/>), which costs nothing to fill. The geometry is built once per pitch.
 /// </summary>
 internal sealed class PitchRenderer
@@ -51,7 +50,7 @@ internal sealed class PitchRenderer
         Vector3 centre = pitch.Transform.Position;
         centre.Y = SurfaceHeight(pitch);
         Matrix4x4 place = Matrix4x4.CreateFromQuaternion(pitch.Transform.Rotation) * Matrix4x4.CreateTranslation(centre);
-        painter.Draw(stripes, null, Raylib_cs.Color.White, place);
-        painter.DrawOverlay(lines, Raylib_cs.Color.White, place);
+        painter.DrawGround(stripes, Raylib_cs.Color.White, place);
+        painter.DrawGroundMarks(lines, Raylib_cs.Color.White, place);
     }
 }

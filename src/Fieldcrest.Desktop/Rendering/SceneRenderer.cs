@@ -158,6 +158,7 @@ public sealed class SceneRenderer : IDisposable
         standing.Clear();
         rolling.Clear();
         float groundY = 0f;
+        bool pitchDrawn = false;
         IReadOnlyList<GameObject> objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -172,6 +173,7 @@ public sealed class SceneRenderer : IDisposable
             {
                 pitches.Draw(pitch);
                 lastPitch = pitch;
+                pitchDrawn = true;
                 groundY = PitchRenderer.SurfaceHeight(pitch);
                 continue; // The painted pitch stands in for the object's own renderer.
             }
@@ -197,8 +199,8 @@ public sealed class SceneRenderer : IDisposable
             }
         }
 
-        painter.FlushOpaque();
         DrawShadows(groundY);
+        painter.FlushGroundAndOpaque(shadowsOnGround: pitchDrawn);
         painter.FlushBlended();
         for (int i = 0; i < nets.Count; i++)
         {

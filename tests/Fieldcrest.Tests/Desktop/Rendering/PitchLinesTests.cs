@@ -93,11 +93,11 @@ public sealed class PitchLinesTests
     }
 
     [Fact]
-    public void LinesLieJustAboveTheGrassAndFadeAtTheirEdges()
+    public void LinesLieOnTheGroundAndFadeAtTheirEdges()
     {
         SourceMesh mesh = PitchGeometry.Lines(pitch);
 
-        Assert.All(mesh.Positions, p => Assert.Equal(PitchGeometry.LineLift, p.Y));
+        Assert.All(mesh.Positions, p => Assert.Equal(0f, p.Y));
         Assert.Contains(mesh.Colours!, c => c >> 24 == 255);
         Assert.Contains(mesh.Colours!, c => c >> 24 == 0);
     }
