@@ -85,9 +85,9 @@ internal sealed unsafe class MeshPainter : IDisposable
             return textures.White.Texture;
         }
 
-        if (TextureAtlas.Fits(texture))
+        // A full atlas leaves the newcomer to a texture of its own: a draw call more, nothing worse.
+        if (TextureAtlas.Fits(texture) && atlas.TryPlace(texture, out uv, out hasAlpha))
         {
-            uv = atlas.Place(texture, out hasAlpha);
             return atlas.Texture;
         }
 

@@ -36,12 +36,22 @@ internal sealed class TextureAtlas : IDisposable
     /// <summary>Textures up to a cell's size fit; bigger ones are drawn on their own.</summary>
     public static bool Fits(GameTexture t) => t.Width <= CellSize && t.Height <= CellSize;
 
-    /// <summary>The part of the atlas that shows <paramref name="t"/>, placing or refreshing it first when needed.</summary>
-    public UvRect Place(GameTexture t, out bool hasAlpha)
+    /// <summary>
+    /// The part of the atlas that shows <paramref name="t"/>, placing or refreshing it first when needed;
+    /// false when every cell holds a texture still in use.
+    /// </summary>
+    public bool TryPlace(GameTexture t, out UvRect uv, out bool hasAlpha)
     {
         if (!cellOf.TryGetValue(t, out int cell))
         {
             cell = FreeCell();
+            if (cell < 0)
+            {
+                uv = UvRect.Whole;
+                hasAlpha = false;
+                return false;
+            }
+
             if (cells[cell].Texture is not null)
             {
                 cellOf.Remove(cells[cell].Texture!);
@@ -62,7 +72,8 @@ internal sealed class TextureAtlas : IDisposable
         entry.LastUsed = frame;
         hasAlpha = entry.HasAlpha;
         int x = (cell % CellsPerRow) * CellSize, y = (cell / CellsPerRow) * CellSize;
-        return UvRect.Pixels(x + Margin, y + Margin, Inner, Inner, Size, Size);
+        uv = UvRect.Pixels(x + Margin, y + Margin, Inner, Inner, Size, Size);
+        return true;
     }
 
     /// <summary>Once per frame, before anything is placed: sends the image again if it changed last frame.</summary>
@@ -99,11 +110,8 @@ internal sealed class TextureAtlas : IDisposable
             }
         }
 
-        return frame - cells[oldest].LastUsed > UnusedFrames ? oldest : ThrowFull();
+        return frame - cells[oldest].LastUsed > UnusedFrames ? oldest : -1;
     }
-
-    private static int ThrowFull() =>
-        throw new InvalidOperationException($"More than {CellCount} textures are in use in the scene at once.");
 
     // The new image shows from the next frame; in its first frame a newcomer draws with what its cell held.
     private void Upload(int cell, GameTexture t)
