@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -17,6 +18,9 @@ public static class HeadlessMatch
     public static int Run(LaunchOptions options)
     {
         var host = new HeadlessHost(Environment.TickCount, FrameTime);
+
+        // The headless host keeps its log in memory; a run from the command line shows it.
+        Log.Sink = new ConsoleLogSink();
         DesktopGame.Start(host.Runtime, options);
         Game game = Game.Instance;
         host.RunUntil(() => game.gameEnded, options.Seconds);
