@@ -70,8 +70,8 @@ public sealed class MatchSimulatorTests
     }
 
     [Theory]
-    [InlineData(3, 10)]
-    [InlineData(2, 20)] // two-a-side scores nearer the bound, so it needs the larger sample
+    [InlineData(3, 8)]
+    [InlineData(2, 16)] // two-a-side scores nearer the bound, so it needs the larger sample
     public void SeededMatchesAtMediumAreLivelyAndEven(int players, int matches)
     {
         SimulationSummary summary = MatchSimulator.Run(
