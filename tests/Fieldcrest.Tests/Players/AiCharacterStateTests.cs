@@ -69,6 +69,7 @@ public sealed class AiCharacterStateTests
         foreach (AiCharacter f in world.Forwards)
         {
             Assert.True(f.CheckDistance(f.waitPosition.Transform.Position, 0.8f), $"{f.Name} is not at its waiting spot");
+            Assert.InRange(f.mTransform.Position.Y, -0.5f, 0.5f); // box off, yet still on the grass
             Assert.Equal(Vector3.Zero, f.mRigidbody.Velocity);
         }
 
