@@ -10,14 +10,7 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (size != value)
-            {
-                size = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref size, value);
     }
 
     internal override void BuildGeometry(ColliderShape target, Vector3 scale) => target.SetBox(size * Vector3.Abs(scale));

@@ -19,27 +19,13 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius != value)
-            {
-                radius = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref radius, value);
     }
 
     public float Height
     {
         get => height;
-        set
-        {
-            if (height != value)
-            {
-                height = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref height, value);
     }
 
     public int Direction

@@ -20,42 +20,21 @@ public abstract class Collider : Component
     public bool IsTrigger
     {
         get => isTrigger;
-        set
-        {
-            if (isTrigger != value)
-            {
-                isTrigger = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref isTrigger, value);
     }
 
     /// <summary>Offset of the shape in the object's local frame (scaled with the object).</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (center != value)
-            {
-                center = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref center, value);
     }
 
     /// <summary>Bounce and grip of the surface; the default surface when null.</summary>
     public PhysicsMaterial? Material
     {
         get => material;
-        set
-        {
-            if (material != value)
-            {
-                material = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref material, value);
     }
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
@@ -94,6 +73,16 @@ public abstract class Collider : Component
     protected internal override void OnEnable() => GameObject.Runtime.Physics.Add(this);
 
     protected internal override void OnDisable() => GameObject.Runtime.Physics.Remove(this);
+
+    /// <summary>Stores a shape value and marks the shape for rebuilding when it changed.</summary>
+    protected void SetShapeValue<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            MarkShapeChanged();
+        }
+    }
 
     protected void MarkShapeChanged()
     {

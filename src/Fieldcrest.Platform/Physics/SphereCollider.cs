@@ -10,14 +10,7 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (radius != value)
-            {
-                radius = value;
-                MarkShapeChanged();
-            }
-        }
+        set => SetShapeValue(ref radius, value);
     }
 
     internal override void BuildGeometry(ColliderShape target, Vector3 scale)
