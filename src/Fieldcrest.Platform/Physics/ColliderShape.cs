@@ -32,6 +32,18 @@ internal sealed class ColliderShape : RigidBodyShape
     /// <summary>Turn of the shape in its body's frame (a capsule's axis is the turned y axis).</summary>
     public Quaternion Rotation => rotation;
 
+    /// <summary>Half the size of a box.</summary>
+    public Vector3 HalfExtents => halfExtents;
+
+    /// <summary>Radius of a sphere or capsule.</summary>
+    public float Radius => radius;
+
+    /// <summary>Half the length of a capsule's straight part.</summary>
+    public float HalfLength => halfLength;
+
+    /// <summary>How far a solid shape is inflated in the solver; nothing for triggers.</summary>
+    public float Skin => skin;
+
     /// <summary>Half the thinnest width of the shape.</summary>
     public float InnerRadius => Kind == ShapeKind.Box ? MathF.Min(halfExtents.X, MathF.Min(halfExtents.Y, halfExtents.Z)) : radius;
 

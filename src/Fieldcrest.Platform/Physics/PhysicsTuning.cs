@@ -6,10 +6,13 @@ internal static class PhysicsTuning
     /// <summary>Solver sub-steps per fixed step; the solver wants steps of 1/60 s or less.</summary>
     public const int Substeps = 2;
 
-    /// <summary>Contact solver iterations and velocity relaxation iterations per sub-step.</summary>
-    public const int SolverIterations = 8;
+    /// <summary>
+    /// Contact solver iterations and velocity relaxation iterations per sub-step: enough for a ball and a
+    /// few upright bodies, which never stack.
+    /// </summary>
+    public const int SolverIterations = 4;
 
-    public const int RelaxationIterations = 4;
+    public const int RelaxationIterations = 2;
 
     /// <summary>
     /// Inflation of each solid shape in the solver: half the penetration its resting contacts allow
@@ -43,6 +46,9 @@ internal static class PhysicsTuning
 
     /// <summary>Room for this many trigger overlaps at once before the bookkeeping has to grow.</summary>
     public const int ExpectedTriggerPairs = 256;
+
+    /// <summary>Room for this many colliders in a step's overlap bookkeeping before it has to grow.</summary>
+    public const int ExpectedColliders = 128;
 
     /// <summary>The surface of colliders without a material of their own.</summary>
     public static PhysicsMaterial DefaultMaterial { get; } = new();

@@ -37,7 +37,13 @@ internal sealed class Simulation : IDisposable
             SubstepCount = PhysicsTuning.Substeps,
             SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations),
             BroadPhaseFilter = new LayerCollisionFilter(),
+
+            // The extra contact points and the mesh-edge filter serve stacked boxes and triangle meshes:
+            // here every body is upright or round, and they cost a third of the step.
+            NarrowPhaseFilter = null,
+            EnableAuxiliaryContactPoints = false,
         };
+        PairTable.StartSmall(world);
         assembly = new ShapeAssembly(world, colliders, rigidbodies);
         triggers = new TriggerTracker(runtime);
         rayCandidate = AcceptRayCandidate;

@@ -1,5 +1,4 @@
 using Fieldcrest.Platform.Core;
-using Jitter2.Collision;
 using Jitter2.LinearMath;
 
 namespace Fieldcrest.Platform.Physics;
@@ -14,6 +13,12 @@ internal sealed class TriggerTracker
     private readonly List<TriggerContact> contacts = new(PhysicsTuning.ExpectedTriggerPairs);
     private HashSet<long> previous = new(PhysicsTuning.ExpectedTriggerPairs);
     private HashSet<long> current = new(PhysicsTuning.ExpectedTriggerPairs);
+    private Entry[] entries = new Entry[PhysicsTuning.ExpectedColliders];
+    private int[] moving = new int[PhysicsTuning.ExpectedColliders];
+    private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
+    private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
+    private int entryCount;
+    private int movingCount;
 
     public TriggerTracker(Runtime runtime)
     {
@@ -24,25 +29,29 @@ internal sealed class TriggerTracker
     public void Detect(List<Collider> colliders)
     {
         contacts.Clear();
-        int count = colliders.Count;
-        for (int i = 0; i < count; i++)
+        Gather(colliders);
+        for (int i = 0; i < entryCount; i++)
         {
-            Collider a = colliders[i];
-            if (!a.IsTrigger || a.Owner is null)
+            if (!entries[i].IsTrigger)
             {
                 continue;
             }
 
-            for (int j = 0; j < count; j++)
+            // A static trigger can only meet what moves; the order of the others is kept either way.
+            bool onlyMoving = entries[i].IsStatic;
+            int candidates = onlyMoving ? movingCount : entryCount;
+            for (int k = 0; k < candidates; k++)
             {
-                Collider b = colliders[j];
+                int j = onlyMoving ? moving[k] : k;
 
                 // A pair of triggers is met twice; keep it once.
-                if (j == i || (b.IsTrigger && j < i) || !MayTouch(a, b))
+                if (j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
                 {
                     continue;
                 }
 
+                Collider a = entries[i].Collider;
+                Collider b = entries[j].Collider;
                 long key = PairKey(a.PhysicsId, b.PhysicsId);
                 current.Add(key);
                 contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, !previous.Contains(key)));
@@ -51,6 +60,7 @@ internal sealed class TriggerTracker
 
         (previous, current) = (current, previous);
         current.Clear();
+        Array.Clear(entries, 0, entryCount);
     }
 
     /// <summary>Raises the callbacks of the last detected overlaps, in the order found.</summary>
@@ -73,27 +83,60 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    private static bool MayTouch(Collider a, Collider b)
+    /// <summary>The colliders that take part this step, with what the pair tests read most, side by side.</summary>
+    private void Gather(List<Collider> colliders)
     {
-        PhysicsBody? ownerA = a.Owner;
-        PhysicsBody? ownerB = b.Owner;
-        if (ownerA is null || ownerB is null || ownerA == ownerB || (ownerA.IsStatic && ownerB.IsStatic))
+        if (entries.Length < colliders.Count)
+        {
+            int size = Math.Max(colliders.Count, entries.Length * 2);
+            entries = new Entry[size];
+            moving = new int[size];
+            shapes = new WorldShape[size];
+            shapeReady = new bool[size];
+        }
+
+        entryCount = 0;
+        movingCount = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.Owner is { } owner)
+            {
+                if (!owner.IsStatic)
+                {
+                    moving[movingCount++] = entryCount;
+                }
+
+                shapeReady[entryCount] = false;
+                entries[entryCount++] = new Entry(c, owner);
+            }
+        }
+    }
+
+    private bool MayTouch(int i, int j)
+    {
+        ref Entry a = ref entries[i];
+        ref Entry b = ref entries[j];
+        if (JBoundingBox.Disjoint(a.Bounds, b.Bounds) || a.Owner == b.Owner || (a.IsStatic && b.IsStatic)
+            || !PhysicsQuery.LayersCollide(a.Layer, b.Layer))
         {
             return false;
         }
 
-        if (!PhysicsQuery.LayersCollide(a.GameObject.Layer, b.GameObject.Layer) || JBoundingBox.Disjoint(a.Bounds, b.Bounds))
+        return ShapeOverlap.Overlap(ShapeOf(i), ShapeOf(j));
+    }
+
+    /// <summary>The world shape of an entry, worked out the first time a pair needs it in a step.</summary>
+    private ref readonly WorldShape ShapeOf(int index)
+    {
+        if (!shapeReady[index])
         {
-            return false;
+            ref Entry e = ref entries[index];
+            shapes[index] = WorldShape.Of(e.Collider.Shape, e.Owner.Rotation, e.Owner.Position);
+            shapeReady[index] = true;
         }
 
-        ColliderShape shapeA = a.Shape;
-        ColliderShape shapeB = b.Shape;
-        JQuaternion rotationA = ownerA.Rotation;
-        JQuaternion rotationB = ownerB.Rotation;
-        JVector positionA = ownerA.Position;
-        JVector positionB = ownerB.Position;
-        return NarrowPhase.Overlap(shapeA, shapeB, rotationA, rotationB, positionA, positionB);
+        return ref shapes[index];
     }
 
     /// <summary>Tells the collider's object, and its body's object when the collider sits on a child.</summary>
@@ -131,5 +174,16 @@ internal sealed class TriggerTracker
                 runtime.Invoke(c, Hook.OnTriggerStay, other);
             }
         }
+    }
+
+    /// <summary>A collider with its owner, bounds and layer.</summary>
+    private readonly struct Entry(Collider collider, PhysicsBody owner)
+    {
+        public readonly Collider Collider = collider;
+        public readonly PhysicsBody Owner = owner;
+        public readonly JBoundingBox Bounds = collider.Bounds;
+        public readonly int Layer = collider.GameObject.Layer;
+        public readonly bool IsTrigger = collider.IsTrigger;
+        public readonly bool IsStatic = owner.IsStatic;
     }
 }

@@ -38,19 +38,7 @@ public static class AiFootballers
     /// <summary>Adds the computer behaviour, switched on or off, with all its scene values.</summary>
     public static Character Add(GameObject footballer, FootballerSlot slot, bool switchedOn)
     {
-        HoldHeight(footballer);
         return slot.Role == Role.Goalkeeper ? AddKeeper(footballer, slot, switchedOn) : AddForward(footballer, slot, switchedOn);
-    }
-
-    /// <summary>
-    /// A waiting footballer switches its collision box off so that others walk through it; its body's
-    /// height is held so that it does not drop through the pitch meanwhile.
-    /// </summary>
-    private static void HoldHeight(GameObject footballer)
-    {
-        Rigidbody body = footballer.GetComponent<Rigidbody>()
-            ?? throw new InvalidOperationException($"Footballer '{footballer.Name}' needs a Rigidbody.");
-        body.Constraints |= RigidbodyConstraints.FreezePositionY;
     }
 
     /// <summary>

@@ -25,7 +25,9 @@ public static class FootballerBuilder
         root.AddComponent<Rigidbody>(b =>
         {
             b.Mass = FootballerMass;
-            b.Constraints = RigidbodyConstraints.FreezeRotation;
+            // Upright, and at a held height: a waiting computer footballer switches its box off, and must
+            // not drop through the grass meanwhile.
+            b.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
         });
         root.AddComponent<BoxCollider>(c =>
         {

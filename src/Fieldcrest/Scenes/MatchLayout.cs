@@ -55,8 +55,15 @@ public static class MatchLayout
 
     // Footballer body.
     public const float FootballerMass = 70f;
-    public static readonly Vector3 BodySize = new(0.7f, 2f, 0.7f);
-    public static readonly Vector3 BodyCentre = new(0f, 1f, 0f);
+
+    /// <summary>
+    /// Footballers' heights are held (their bodies never fall), so their box clears the grass by this much
+    /// instead of resting on it: a body that cannot move up, pressed onto the grass, builds up contact
+    /// force step after step until its grip stops it dead.
+    /// </summary>
+    public const float BodyClearance = 0.02f;
+    public static readonly Vector3 BodySize = new(0.7f, 2f - BodyClearance, 0.7f);
+    public static readonly Vector3 BodyCentre = new(0f, 1f + (BodyClearance / 2f), 0f);
     public const float CatcherHeight = 1.2f;
     public static readonly Vector3 CatcherCentre = new(0f, 0.5f, 0.7f);
     public const float MarkerRadius = 0.6f;
@@ -67,7 +74,13 @@ public static class MatchLayout
 
     /// <summary>Height of the ball's centre on the kick-off spot.</summary>
     public const float BallSpotHeight = 0.34f;
-    public const float BallMass = 0.45f;
+
+    /// <summary>
+    /// Kicks and passes are impulses, so the mass sets their speed: a pass of strength 17 leaves at 17 m/s.
+    /// A lighter ball reaches a team-mate inside the 0.3 s in which nobody may take it, bounces off him and
+    /// comes straight back to the keeper who threw it.
+    /// </summary>
+    public const float BallMass = 1f;
     public const float BallBounciness = 0.6f;
     public const float BallDrag = 0.3f;
     public const float BallAngularDrag = 0.5f;

@@ -395,6 +395,7 @@ public class BallTests
         w.Ball.Kicked(Vector3.Zero);
         w.Ball.MRigidbody.IsKinematic = true;
         w.Ball.Transform.Position = new Vector3(14f, 0.3f, 0f);
+        w.AwayKeeper.mTransform.Position = new Vector3(10f, 0f, -6f); // out of reach, so it cannot take the ball meanwhile
         Collider volume = StatsVolume(w, 1);
 
         w.Ball.Touch(volume);

@@ -119,8 +119,8 @@ public class MatchSceneTests
             Assert.True(c.ballCollider.IsTrigger);
             Assert.Equal(Character.ballColliderRadius, c.ballCollider.Radius);
             Assert.Equal(Layers.Player, f.Layer);
-            Assert.Equal(RigidbodyConstraints.FreezeRotation, c.mRigidbody.Constraints);
-            Assert.Equal(new Vector3(0f, 1f, 0f), c.mCollider.Center);
+            Assert.Equal(RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY, c.mRigidbody.Constraints);
+            Assert.Equal(MatchLayout.BodyCentre, c.mCollider.Center);
             Assert.NotNull(f.GetComponent<MoraleManager>());
             Assert.Same(FootballerAnimation.Controller, c.animator.Controller);
 

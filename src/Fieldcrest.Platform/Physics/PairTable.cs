@@ -1,0 +1,46 @@
+using System.Reflection;
+using Fieldcrest.Platform.Diagnostics;
+using Jitter2;
+using Jitter2.Collision;
+
+namespace Fieldcrest.Platform.Physics;
+
+/// <summary>
+/// Jitter2 keeps the broad phase's potential pairs in an open-addressing table that starts at 16,384
+/// slots and walks every slot twice a step. A match has about a hundred pairs, so the walk is most of
+/// the broad phase's cost; the table is started small instead. It still grows by itself (straight to
+/// the library's own starting size) once pairs fill half of it.
+/// </summary>
+internal static class PairTable
+{
+    /// <summary>Slots to start with: a power of two, as the table's hashing needs.</summary>
+    public const int StartingSlots = 1024;
+
+    private static bool warned;
+
+    public static void StartSmall(World world)
+    {
+        object? table = typeof(DynamicTree)
+            .GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance)?
+            .GetValue(world.DynamicTree);
+        FieldInfo? slots = table?.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
+        if (table is null || slots?.GetValue(table) is not Array current || current.Length < StartingSlots
+            || current.GetType().GetElementType() is not { IsValueType: true } slotType)
+        {
+            // Another library version: it keeps its own table, which only costs time.
+            if (!warned)
+            {
+                warned = true;
+                Log.Warning("The physics pair table could not be resized; physics steps will be slower.");
+            }
+
+            return;
+        }
+
+        // Only a fresh world's empty table is replaced, so no pair is lost.
+        if (world.DynamicTree.HashSetInfo.Count == 0)
+        {
+            slots.SetValue(table, Array.CreateInstance(slotType, StartingSlots));
+        }
+    }
+}
