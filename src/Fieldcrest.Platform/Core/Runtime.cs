@@ -266,6 +266,7 @@ public sealed class Runtime
 
         objects.Clear();
         components.Clear();
+        Physics.Release();
         startQueue.Clear();
         pendingAwake.Clear();
         destroyObjects.Clear();

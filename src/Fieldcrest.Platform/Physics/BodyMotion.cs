@@ -11,19 +11,20 @@ namespace Fieldcrest.Platform.Physics;
 /// </summary>
 internal static class BodyMotion
 {
-    /// <summary>A static body follows its transform when game code moved it.</summary>
-    public static void FollowStatic(PhysicsBody sim)
+    /// <summary>A static body follows its transform when game code moved it; tells whether it did.</summary>
+    public static bool FollowStatic(PhysicsBody sim)
     {
         Transform t = sim.Transform;
         if (t.Version == sim.SyncedVersion)
         {
-            return;
+            return false;
         }
 
         Teleport(sim.Body, t.Position, t.Rotation);
         sim.Position = t.Position;
         sim.Rotation = t.Rotation;
         sim.SyncedVersion = t.Version;
+        return true;
     }
 
     /// <summary>Game-code moves, velocities and forces into the solver body.</summary>

@@ -62,6 +62,12 @@ public abstract class Collider : Component
     /// <summary>World bounds after the last step, for overlap tests.</summary>
     internal JBoundingBox Bounds;
 
+    /// <summary><see cref="Bounds"/> must be worked out again: the shape was rebuilt or its static body moved.</summary>
+    internal bool BoundsStale { get; set; } = true;
+
+    /// <summary>The transform version at which a static collider's shape was last checked against its transform.</summary>
+    internal int CheckedVersion { get; set; } = -1;
+
     /// <summary>Turn that takes the shape's own y axis to its axis in the object's frame.</summary>
     internal virtual Quaternion AxisTurn => Quaternion.Identity;
 

@@ -2,11 +2,22 @@ using Jitter2.Collision;
 
 namespace Fieldcrest.Platform.Physics;
 
-/// <summary>Keeps colliders on layers set to ignore each other out of contact.</summary>
+/// <summary>
+/// Keeps colliders on layers set to ignore each other out of contact, and drops pairs of static colliders
+/// early: the walls, posts and nets touch each other and are met again at every step.
+/// </summary>
 internal sealed class LayerCollisionFilter : IBroadPhaseFilter
 {
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a
-        || proxyB is not ColliderShape b
-        || PhysicsQuery.LayersCollide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer);
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        {
+            return true;
+        }
+
+        Collider ca = a.Collider;
+        Collider cb = b.Collider;
+        return !(ca.Owner is { IsStatic: true } && cb.Owner is { IsStatic: true })
+            && PhysicsQuery.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer);
+    }
 }

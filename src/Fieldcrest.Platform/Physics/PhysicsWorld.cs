@@ -23,6 +23,13 @@ public sealed class PhysicsWorld
 
     private Simulation Simulation => simulation ??= new Simulation(runtime);
 
+    /// <summary>The runtime has shut down: its solver world goes to the next runtime.</summary>
+    internal void Release()
+    {
+        simulation?.Release();
+        simulation = null;
+    }
+
     internal void Add(Rigidbody rigidbody) => Simulation.Add(rigidbody);
 
     internal void Remove(Rigidbody rigidbody) => simulation?.Remove(rigidbody);

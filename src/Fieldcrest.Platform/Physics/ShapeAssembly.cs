@@ -38,12 +38,21 @@ internal sealed class ShapeAssembly
         c.Owner = null;
     }
 
-    /// <summary>Rebuilds what changed since the last sync; nothing is touched otherwise.</summary>
-    public void Sync()
+    /// <summary>
+    /// Rebuilds what changed since the last sync; nothing is touched otherwise. Unless bodies came or went
+    /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped.
+    /// </summary>
+    public void Sync(bool structureChanged)
     {
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
+            if (!structureChanged && !c.ShapeChanged && c.Owner is { IsStatic: true } && c.Transform.Version == c.CheckedVersion)
+            {
+                continue;
+            }
+
+            c.CheckedVersion = c.Transform.Version;
             PhysicsBody owner = ResolveOwner(c);
             Vector3 scale = c.Transform.LossyScale;
             Placement(c, owner, scale, out Vector3 offset, out Quaternion turn);
@@ -179,6 +188,7 @@ internal sealed class ShapeAssembly
         shape.SetSkin(c.IsTrigger ? 0f : PhysicsTuning.ContactSkin);
         c.BuiltScale = scale;
         c.Owner = owner;
+        c.BoundsStale = true;
         c.ShapeBuilt();
         if (!c.IsTrigger)
         {

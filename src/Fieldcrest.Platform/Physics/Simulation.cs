@@ -25,32 +25,51 @@ internal sealed class Simulation : IDisposable
     private int nextId;
     private int rayMask;
     private bool structureChanged;
+    private bool released;
 
     public Simulation(Runtime runtime)
     {
-        world = new World
-        {
-            // Gravity is added with the other velocity changes before each step: the solver's own lags a step.
-            Gravity = JVector.Zero,
-            SolveMode = SolveMode.Deterministic,
-            AllowDeactivation = false,
-            SubstepCount = PhysicsTuning.Substeps,
-            SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations),
-            BroadPhaseFilter = new LayerCollisionFilter(),
+        world = SolverWorlds.Take();
 
-            // The extra contact points and the mesh-edge filter serve stacked boxes and triangle meshes:
-            // here every body is upright or round, and they cost a third of the step.
-            NarrowPhaseFilter = null,
-            EnableAuxiliaryContactPoints = false,
-        };
+        // Gravity is added with the other velocity changes before each step: the solver's own lags a step.
+        world.Gravity = JVector.Zero;
+        world.SolveMode = SolveMode.Deterministic;
+        world.AllowDeactivation = false;
+        world.SubstepCount = PhysicsTuning.Substeps;
+        world.SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations);
+        world.BroadPhaseFilter = new LayerCollisionFilter();
+
+        // The extra contact points and the mesh-edge filter serve stacked boxes and triangle meshes:
+        // here every body is upright or round, and they cost a third of the step.
+        world.NarrowPhaseFilter = null;
+        world.EnableAuxiliaryContactPoints = false;
         PairTable.StartSmall(world);
+
+        // The tree holds a few dozen shapes: re-balancing it as they move costs more than it saves.
+        world.DynamicTree.EnableAutomaticOptimization = false;
         assembly = new ShapeAssembly(world, colliders, rigidbodies);
         triggers = new TriggerTracker(runtime);
         rayCandidate = AcceptRayCandidate;
         rayResult = AcceptRayResult;
     }
 
-    public void Dispose() => world.Dispose();
+    public void Dispose()
+    {
+        if (!released)
+        {
+            world.Dispose();
+        }
+    }
+
+    /// <summary>Hands the solver world on to the next runtime; this simulation is not used afterwards.</summary>
+    public void Release()
+    {
+        if (!released)
+        {
+            released = true;
+            SolverWorlds.GiveBack(world);
+        }
+    }
 
     public void Add(Rigidbody rigidbody)
     {
@@ -123,13 +142,13 @@ internal sealed class Simulation : IDisposable
 
     public void Step(float dt)
     {
-        assembly.Sync();
+        assembly.Sync(structureChanged);
         structureChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
-            if (colliders[i].StaticBody is { } sim)
+            if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
             {
-                BodyMotion.FollowStatic(sim);
+                colliders[i].BoundsStale = true;
             }
         }
 
@@ -156,12 +175,14 @@ internal sealed class Simulation : IDisposable
 
         for (int i = 0; i < colliders.Count; i++)
         {
+            // A static collider's bounds only change when it is rebuilt or moved by game code.
             Collider c = colliders[i];
-            if (c.Owner is { } owner)
+            if (c.Owner is { } owner && (c.BoundsStale || !owner.IsStatic))
             {
                 JQuaternion rotation = owner.Rotation;
                 JVector position = owner.Position;
                 c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+                c.BoundsStale = false;
             }
         }
 
@@ -180,7 +201,7 @@ internal sealed class Simulation : IDisposable
 
         if (structureChanged)
         {
-            assembly.Sync();
+            assembly.Sync(true);
             structureChanged = false;
         }
 

@@ -40,12 +40,16 @@ internal sealed class TriggerTracker
             // A static trigger can only meet what moves; the order of the others is kept either way.
             bool onlyMoving = entries[i].IsStatic;
             int candidates = onlyMoving ? movingCount : entryCount;
+            JBoundingBox bounds = entries[i].Bounds;
             for (int k = 0; k < candidates; k++)
             {
                 int j = onlyMoving ? moving[k] : k;
 
-                // A pair of triggers is met twice; keep it once.
-                if (j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
+                // Most pairs are far apart; the bounds say so cheapest. A pair of triggers is met twice; keep it once.
+                ref readonly JBoundingBox other = ref entries[j].Bounds;
+                if (bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
+                    || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y
+                    || j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
                 {
                     continue;
                 }
@@ -113,12 +117,12 @@ internal sealed class TriggerTracker
         }
     }
 
+    /// <summary>Two colliders whose bounds meet: of different bodies, not both static, on layers that meet, and overlapping.</summary>
     private bool MayTouch(int i, int j)
     {
         ref Entry a = ref entries[i];
         ref Entry b = ref entries[j];
-        if (JBoundingBox.Disjoint(a.Bounds, b.Bounds) || a.Owner == b.Owner || (a.IsStatic && b.IsStatic)
-            || !PhysicsQuery.LayersCollide(a.Layer, b.Layer))
+        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(a.Layer, b.Layer))
         {
             return false;
         }

@@ -23,6 +23,23 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void ANewRuntimeStartsWithNoneOfTheLastOnesBodies()
+    {
+        var first = new PhysicsScene();
+        first.Floor();
+        first.Ball(new Vector3(0f, 2f, 0f));
+        first.Run(10);
+
+        // The solver world of the first runtime is handed on; the floor must not come with it.
+        var second = new PhysicsScene();
+        Rigidbody ball = second.Ball(new Vector3(0f, 2f, 0f));
+        second.Run(60);
+
+        Assert.True(ball.Transform.Position.Y < -2f, $"the ball rested on something at {ball.Transform.Position}");
+        Assert.False(PhysicsQuery.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, out _, 6f), "a ray still meets the old floor");
+    }
+
+    [Fact]
     public void StepsAndRaysAllocateNothingOnceWarm()
     {
         // A scene that repeats itself every 100 steps, so that the solver's own pools are warm after one
