@@ -13,7 +13,15 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    protected Component()
+    {
+        OverriddenHooks = FrameHookTable.Of(GetType());
+    }
+
     public GameObject GameObject { get; private set; } = null!;
+
+    /// <summary>The often-called hooks this component's type overrides; the others are not called.</summary>
+    internal FrameHooks OverriddenHooks { get; }
 
     public Transform Transform => GameObject.Transform;
 

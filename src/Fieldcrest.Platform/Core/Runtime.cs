@@ -414,7 +414,7 @@ public sealed class Runtime
             for (int i = 0; i < count; i++)
             {
                 Component c = components[i];
-                if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+                if ((c.OverriddenHooks & FrameHooks.FixedUpdate) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
                 {
                     Invoke(c, Hook.FixedUpdate);
                 }
@@ -458,7 +458,7 @@ public sealed class Runtime
         for (int i = 0; i < count; i++)
         {
             Component c = components[i];
-            if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+            if ((c.OverriddenHooks & FrameHooks.Update) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 Invoke(c, Hook.Update);
             }

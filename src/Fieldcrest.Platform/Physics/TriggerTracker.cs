@@ -163,7 +163,7 @@ internal sealed class TriggerTracker
             for (int i = 0; i < count && i < list.Count; i++)
             {
                 Component c = list[i];
-                if (c.EnabledHookCalled && !c.IsDestroyed)
+                if ((c.OverriddenHooks & FrameHooks.OnTriggerEnter) != 0 && c.EnabledHookCalled && !c.IsDestroyed)
                 {
                     runtime.Invoke(c, Hook.OnTriggerEnter, other);
                 }
@@ -173,7 +173,7 @@ internal sealed class TriggerTracker
         for (int i = 0; i < count && i < list.Count; i++)
         {
             Component c = list[i];
-            if (c.EnabledHookCalled && !c.IsDestroyed)
+            if ((c.OverriddenHooks & FrameHooks.OnTriggerStay) != 0 && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 runtime.Invoke(c, Hook.OnTriggerStay, other);
             }
