@@ -1,3 +1,4 @@
+using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -25,7 +26,7 @@ internal static class GameWindow
         bool msaa = run.Msaa;
         if (msaa)
         {
-            string? renderer = OpenGlInfo.Renderer();
+            string? renderer = OpenGl.RendererName();
             if (SoftwareRenderer.Is(renderer))
             {
                 Log.Info($"Software OpenGL renderer ({renderer}): drawing without multisample antialiasing.");

@@ -157,24 +157,13 @@ public sealed class SceneRenderer : IDisposable
         nets.Clear();
         standing.Clear();
         rolling.Clear();
-        float groundY = 0f;
-        bool pitchDrawn = false;
         IReadOnlyList<GameObject> objects = runtime.Objects;
+        float groundY = DrawGround(objects, out bool pitchDrawn);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject obj = objects[i];
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy || IsDrawnPitch(obj))
             {
-                continue;
-            }
-
-            PitchMarkings? pitch = obj.GetComponent<PitchMarkings>();
-            if (pitch is not null && pitch.Enabled)
-            {
-                pitches.Draw(pitch);
-                lastPitch = pitch;
-                pitchDrawn = true;
-                groundY = PitchRenderer.SurfaceHeight(pitch);
                 continue; // The painted pitch stands in for the object's own renderer.
             }
 
@@ -200,12 +189,40 @@ public sealed class SceneRenderer : IDisposable
         }
 
         DrawShadows(groundY);
-        painter.FlushGroundAndOpaque(shadowsOnGround: pitchDrawn);
+        painter.FlushOpaque(shadowsOnGround: pitchDrawn);
         painter.FlushBlended();
         for (int i = 0; i < nets.Count; i++)
         {
             GoalRenderer.DrawNet(nets[i]);
         }
+    }
+
+    // The pitch goes first and on its own, so the renderer can fill it while the rest is gathered.
+    private float DrawGround(IReadOnlyList<GameObject> objects, out bool pitchDrawn)
+    {
+        float groundY = 0f;
+        pitchDrawn = false;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject obj = objects[i];
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && IsDrawnPitch(obj))
+            {
+                PitchMarkings pitch = obj.GetComponent<PitchMarkings>()!;
+                pitches.Draw(pitch);
+                lastPitch = pitch;
+                pitchDrawn = true;
+                groundY = PitchRenderer.SurfaceHeight(pitch);
+            }
+        }
+
+        painter.FlushGround();
+        return groundY;
+    }
+
+    private static bool IsDrawnPitch(GameObject obj)
+    {
+        PitchMarkings? pitch = obj.GetComponent<PitchMarkings>();
+        return pitch is not null && pitch.Enabled;
     }
 
     private void DrawRenderer(MeshRenderer renderer)
