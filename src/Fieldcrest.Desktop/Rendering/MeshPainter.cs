@@ -117,6 +117,24 @@ internal sealed unsafe class MeshPainter : IDisposable
     }
 
     /// <summary>
+    /// Clears the depth buffer within <paramref name="rects"/> only: the rest of it is never
+    /// tested this frame. Stencil goes with it, which spares the driver keeping it apart.
+    /// </summary>
+    public static void ClearDepth(ReadOnlySpan<PixelRect> rects)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableScissorTest();
+        foreach (PixelRect r in rects)
+        {
+            Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+            OpenGl.Clear(OpenGl.DepthBuffer | OpenGl.StencilBuffer);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
     /// Draws the opaque shapes. Shadows go first, still without depth, when the ground is a painted
     /// pitch; on a floor that is an ordinary shape they wait for the see-through pass, so as to lie
     /// on top of it.

@@ -9,6 +9,10 @@ namespace Fieldcrest.Desktop.Rendering;
 /// </summary>
 internal static unsafe class OpenGl
 {
+    public const uint ColourBuffer = 0x4000;
+    public const uint DepthBuffer = 0x0100;
+    public const uint StencilBuffer = 0x0400;
+
     private const uint GlRenderer = 0x1F01;
 
     private static readonly string[] Libraries = OperatingSystem.IsWindows()
@@ -19,6 +23,10 @@ internal static unsafe class OpenGl
 
     private static readonly delegate* unmanaged<uint, byte*> GetString = (delegate* unmanaged<uint, byte*>)Function("glGetString");
     private static readonly delegate* unmanaged<void> FlushCommands = (delegate* unmanaged<void>)Function("glFlush");
+    private static readonly delegate* unmanaged<uint, void> ClearBuffers = (delegate* unmanaged<uint, void>)Function("glClear");
+
+    /// <summary>Whether <see cref="Clear"/> reaches the driver.</summary>
+    public static bool CanClear => ClearBuffers is not null;
 
     /// <summary>The renderer string (GL_RENDERER) of the current context, or null when none answers.</summary>
     public static string? RendererName()
@@ -41,6 +49,15 @@ internal static unsafe class OpenGl
         if (FlushCommands is not null)
         {
             FlushCommands();
+        }
+    }
+
+    /// <summary>Clears the given buffers (a mask of <see cref="ColourBuffer"/>, <see cref="DepthBuffer"/>, <see cref="StencilBuffer"/>) within the scissor, when it is on.</summary>
+    public static void Clear(uint buffers)
+    {
+        if (ClearBuffers is not null)
+        {
+            ClearBuffers(buffers);
         }
     }
 
