@@ -135,9 +135,9 @@ internal sealed unsafe class MeshPainter : IDisposable
     }
 
     /// <summary>
-    /// Draws the opaque shapes. Shadows go first, still without depth, when the ground is a painted
-    /// pitch; on a floor that is an ordinary shape they wait for the see-through pass, so as to lie
-    /// on top of it.
+    /// Draws the opaque shapes and sends them off, to be filled while the see-through shapes and the
+    /// UI are prepared. Shadows go first, still without depth, when the ground is a painted pitch; on
+    /// a floor that is an ordinary shape they wait for the see-through pass, so as to lie on top of it.
     /// </summary>
     public void FlushOpaque(bool shadowsOnGround)
     {
@@ -155,6 +155,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.DisableColorBlend();
         opaque.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableColorBlend();
+        OpenGl.Flush();
     }
 
     /// <summary>See-through shapes (and shadows not yet drawn) over the opaque scene, without writing depth.</summary>
