@@ -40,20 +40,8 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
         this.run = run;
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (run.Msaa)
-        {
-            flags |= ConfigFlags.Msaa4xHint;
-        }
-
-        if (run.VSync && run.BenchFrames == 0)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -87,6 +75,9 @@ public sealed class DesktopHost : IDisposable
 
         return 0;
     }
+
+    /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
+    public bool Multisampled { get; }
 
     public void Dispose()
     {
@@ -163,7 +154,7 @@ public sealed class DesktopHost : IDisposable
         long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         int frames = Math.Max(1, stats.Count);
         CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "Frames: {0} at {1}x{2}, after {3} warm-up frames, vsync off, MSAA {4}", stats.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), BenchWarmupFrames, run.Msaa ? "on" : "off"));
+        Console.WriteLine(string.Format(c, "Frames: {0} at {1}x{2}, after {3} warm-up frames, vsync off, MSAA {4}", stats.Count, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), BenchWarmupFrames, Multisampled ? "on" : "off"));
         Console.WriteLine(string.Format(c, "Median frame: {0:F2} ms", stats.Median));
         Console.WriteLine(string.Format(c, "99th percentile frame: {0:F2} ms", stats.Percentile(0.99)));
         Console.WriteLine(string.Format(c, "Frames per second: {0:F1}", stats.FramesPerSecond));

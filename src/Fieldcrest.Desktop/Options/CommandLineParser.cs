@@ -34,7 +34,7 @@ public static class CommandLineParser
         new("--seed", "S", SimulateOnly, "random seed of the first match (default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
-        new("--no-msaa", null, Windowed, "no multisample antialiasing (much faster on software renderers)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
     ];
 

@@ -52,6 +52,15 @@ internal sealed class GoalRenderer
         Grid(new(w, 0f, 0f), new(w, 0f, d), new(w, h, 0f), step, place, color);
     }
 
+    /// <summary>A sphere around the frame and its net.</summary>
+    public static (Vector3 Centre, float Radius) Bounds(GoalFrame goal)
+    {
+        float t = goal.PostThickness;
+        Vector3 centre = Vector3.Transform(new Vector3(0f, goal.Height * 0.5f, -goal.Depth * 0.5f), Placement(goal));
+        var size = new Vector3(goal.Width + (2f * t), goal.Height + (2f * t), goal.Depth + (2f * t));
+        return (centre, size.Length() * 0.5f);
+    }
+
     private static Matrix4x4 Placement(GoalFrame goal) =>
         Matrix4x4.CreateFromQuaternion(goal.Transform.Rotation) * Matrix4x4.CreateTranslation(goal.Transform.Position);
 

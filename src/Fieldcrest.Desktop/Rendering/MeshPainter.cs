@@ -7,8 +7,8 @@ namespace Fieldcrest.Desktop.Rendering;
 /// <summary>
 /// Collects the frame's shapes into batches by pass and draws each pass in a handful of calls:
 /// untextured shapes in one batch, textured ones through the atlas in another. First the ground —
-/// stripes, lines, shadows — in that order and without depth, as nothing lies under it; then the
-/// opaque shapes; then the see-through ones. Shapes come placed in game space.
+/// stripes, lines, then shadows — in that order and without depth, as nothing lies under it; then
+/// the opaque shapes; then the see-through ones. Shapes come placed in game space.
 /// </summary>
 internal sealed unsafe class MeshPainter : IDisposable
 {
@@ -97,15 +97,13 @@ internal sealed unsafe class MeshPainter : IDisposable
     }
 
     /// <summary>
-    /// Draws the ground, then the opaque shapes over it. The ground needs no depth test: everything
-    /// else stands on it and is drawn later. Shadows join the ground when it is a painted pitch;
-    /// on a floor that is an ordinary shape they wait for the see-through pass, so as to lie on top
-    /// of it. Blending is off wherever it is not needed, as blending every pixel costs a software
-    /// renderer dearly.
+    /// Draws the ground and sends it off, so that a software renderer fills it (and clears the
+    /// frame) on its own threads while the rest of the frame is prepared. The ground needs no depth
+    /// test: everything else stands on it and is drawn later. Blending is off wherever it is not
+    /// needed, as blending every pixel costs a software renderer dearly.
     /// </summary>
-    public void FlushGroundAndOpaque(bool shadowsOnGround)
+    public void FlushGround()
     {
-        this.shadowsOnGround = shadowsOnGround;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
@@ -113,8 +111,42 @@ internal sealed unsafe class MeshPainter : IDisposable
         ground.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableColorBlend();
         groundMarks.Draw(ref lit, ref litPlain, plainTexture);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        OpenGl.Flush();
+    }
+
+    /// <summary>
+    /// Clears the depth buffer within <paramref name="rects"/> only: the rest of it is never
+    /// tested this frame. Stencil goes with it, which spares the driver keeping it apart.
+    /// </summary>
+    public static void ClearDepth(ReadOnlySpan<PixelRect> rects)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableScissorTest();
+        foreach (PixelRect r in rects)
+        {
+            Rlgl.Scissor(r.X, r.Y, r.Width, r.Height);
+            OpenGl.Clear(OpenGl.DepthBuffer | OpenGl.StencilBuffer);
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+
+    /// <summary>
+    /// Draws the opaque shapes and sends them off, to be filled while the see-through shapes and the
+    /// UI are prepared. Shadows go first, still without depth, when the ground is a painted pitch; on
+    /// a floor that is an ordinary shape they wait for the see-through pass, so as to lie on top of it.
+    /// </summary>
+    public void FlushOpaque(bool shadowsOnGround)
+    {
+        this.shadowsOnGround = shadowsOnGround;
+        Rlgl.DrawRenderBatchActive();
         if (shadowsOnGround)
         {
+            Rlgl.DisableDepthTest();
+            Rlgl.DisableDepthMask();
             shadows.Draw(ref unlit, ref unlit, 0);
         }
 
@@ -123,6 +155,7 @@ internal sealed unsafe class MeshPainter : IDisposable
         Rlgl.DisableColorBlend();
         opaque.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableColorBlend();
+        OpenGl.Flush();
     }
 
     /// <summary>See-through shapes (and shadows not yet drawn) over the opaque scene, without writing depth.</summary>

@@ -29,6 +29,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>A footballer fits a sphere this many times his height across, whatever his pose (and his shadow with him).</summary>
     private const float FigureReach = 0.8f;
 
+    /// <summary>Shapes closer to the eye than this might fill the view; their bounds are the whole of it.</summary>
+    private const float NearPlane = 0.01f;
+
     private static readonly GameColor NoCameraColor = new(0.08f, 0.1f, 0.12f);
 
     private readonly PlainShader shader;
@@ -45,6 +48,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<GoalFrame> nets = [];
     private readonly List<HumanoidFigure> standing = [];
     private readonly List<MeshRenderer> rolling = [];
+    private readonly DepthTiles depthTiles = new();
+    private bool clearDepthByTiles;
     private SceneDefinition? lastScene;
     private PitchMarkings? lastPitch;
 
@@ -83,7 +88,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Background(camera));
+        Clear(camera);
         painter.BeginFrame();
         if (camera is not null)
         {
@@ -109,6 +114,22 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         painter.Dispose();
         shader.Dispose();
+    }
+
+    // With a camera, depth is cleared later and only where shapes are going to be (see DepthTiles).
+    private void Clear(GameCamera? camera)
+    {
+        Raylib_cs.Color background = Background(camera);
+        clearDepthByTiles = camera is not null && OpenGl.CanClear;
+        if (!clearDepthByTiles)
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+
+        Rlgl.ClearColor(background.R, background.G, background.B, background.A);
+        OpenGl.Clear(OpenGl.ColourBuffer);
+        depthTiles.Begin(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     // With a pitch in view the frame is cleared to its grass, which fills most of the screen for free.
@@ -157,24 +178,13 @@ public sealed class SceneRenderer : IDisposable
         nets.Clear();
         standing.Clear();
         rolling.Clear();
-        float groundY = 0f;
-        bool pitchDrawn = false;
         IReadOnlyList<GameObject> objects = runtime.Objects;
+        float groundY = DrawGround(objects, out bool pitchDrawn);
         for (int i = 0; i < objects.Count; i++)
         {
             GameObject obj = objects[i];
-            if (obj.IsDestroyed || !obj.ActiveInHierarchy)
+            if (obj.IsDestroyed || !obj.ActiveInHierarchy || IsDrawnPitch(obj))
             {
-                continue;
-            }
-
-            PitchMarkings? pitch = obj.GetComponent<PitchMarkings>();
-            if (pitch is not null && pitch.Enabled)
-            {
-                pitches.Draw(pitch);
-                lastPitch = pitch;
-                pitchDrawn = true;
-                groundY = PitchRenderer.SurfaceHeight(pitch);
                 continue; // The painted pitch stands in for the object's own renderer.
             }
 
@@ -183,28 +193,79 @@ public sealed class SceneRenderer : IDisposable
             {
                 goals.DrawFrame(goal);
                 nets.Add(goal);
+                (Vector3 centre, float radius) = GoalRenderer.Bounds(goal);
+                MarkDepth(view, centre, radius);
             }
 
             HumanoidFigure? figure = obj.GetComponent<HumanoidFigure>();
-            if (figure is not null && figure.Enabled && view.Sees(figure.Transform.Position + (figure.Transform.Up * (figure.Height * 0.5f)), figure.Height * FigureReach))
+            if (figure is not null && figure.Enabled)
             {
-                figures.Draw(figure);
-                standing.Add(figure);
+                Vector3 middle = figure.Transform.Position + (figure.Transform.Up * (figure.Height * 0.5f));
+                float reach = figure.Height * FigureReach;
+                if (view.Sees(middle, reach))
+                {
+                    figures.Draw(figure);
+                    standing.Add(figure);
+                    MarkDepth(view, middle, reach);
+                }
             }
 
             MeshRenderer? renderer = obj.GetComponent<MeshRenderer>();
-            if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None && view.Sees(obj.Transform.Position, obj.Transform.LossyScale.Length() * 0.5f))
+            float extent = obj.Transform.LossyScale.Length() * 0.5f;
+            if (renderer is not null && renderer.Enabled && renderer.Mesh != PrimitiveMesh.None && view.Sees(obj.Transform.Position, extent))
             {
                 DrawRenderer(renderer);
+                MarkDepth(view, obj.Transform.Position, extent);
             }
         }
 
         DrawShadows(groundY);
-        painter.FlushGroundAndOpaque(shadowsOnGround: pitchDrawn);
+        if (clearDepthByTiles)
+        {
+            MeshPainter.ClearDepth(depthTiles.Rectangles());
+        }
+
+        painter.FlushOpaque(shadowsOnGround: pitchDrawn);
         painter.FlushBlended();
         for (int i = 0; i < nets.Count; i++)
         {
             GoalRenderer.DrawNet(nets[i]);
+        }
+    }
+
+    // The pitch goes first and on its own, so the renderer can fill it while the rest is gathered.
+    private float DrawGround(IReadOnlyList<GameObject> objects, out bool pitchDrawn)
+    {
+        float groundY = 0f;
+        pitchDrawn = false;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            GameObject obj = objects[i];
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && IsDrawnPitch(obj))
+            {
+                PitchMarkings pitch = obj.GetComponent<PitchMarkings>()!;
+                pitches.Draw(pitch);
+                lastPitch = pitch;
+                pitchDrawn = true;
+                groundY = PitchRenderer.SurfaceHeight(pitch);
+            }
+        }
+
+        painter.FlushGround();
+        return groundY;
+    }
+
+    private static bool IsDrawnPitch(GameObject obj)
+    {
+        PitchMarkings? pitch = obj.GetComponent<PitchMarkings>();
+        return pitch is not null && pitch.Enabled;
+    }
+
+    private void MarkDepth(in ViewFrustum view, Vector3 centre, float radius)
+    {
+        if (clearDepthByTiles)
+        {
+            depthTiles.Mark(view.Bounds(centre, radius, NearPlane));
         }
     }
 

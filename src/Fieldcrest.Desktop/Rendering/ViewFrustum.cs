@@ -14,6 +14,10 @@ public readonly struct ViewFrustum
     private readonly Vector3 bottom;
     private readonly Vector3 left;
     private readonly Vector3 right;
+    private readonly Vector3 up;
+    private readonly Vector3 rightAxis;
+    private readonly float tanX;
+    private readonly float tanY;
 
     /// <param name="fieldOfView">Vertical, in degrees.</param>
     /// <param name="aspect">Width over height of the view.</param>
@@ -21,7 +25,10 @@ public readonly struct ViewFrustum
     {
         this.eye = eye;
         this.forward = forward;
-        float tanY = MathF.Tan(fieldOfView * MathF.PI / 360f), tanX = tanY * aspect;
+        this.up = up;
+        this.rightAxis = rightAxis;
+        tanY = MathF.Tan(fieldOfView * MathF.PI / 360f);
+        tanX = tanY * aspect;
 
         // Each plane passes through the eye; its normal points into the view.
         top = Vector3.Normalize((forward * tanY) - up);
@@ -39,5 +46,30 @@ public readonly struct ViewFrustum
             && Vector3.Dot(v, bottom) >= -radius
             && Vector3.Dot(v, left) >= -radius
             && Vector3.Dot(v, right) >= -radius;
+    }
+
+    /// <summary>
+    /// A rectangle on the view that holds all of the sphere, in view units: -1 to 1 from the left
+    /// edge to the right and from the bottom edge to the top (it may reach past them). A sphere
+    /// that comes within <paramref name="near"/> of the eye plane could fill the view, and gets all of it.
+    /// </summary>
+    public ViewRect Bounds(Vector3 centre, float radius, float near)
+    {
+        Vector3 v = centre - eye;
+        float z = Vector3.Dot(v, forward);
+        if (z - radius <= near)
+        {
+            return ViewRect.Whole;
+        }
+
+        // The sphere lies in the box of half-size radius around it on the camera's axes, and the
+        // box's corners, all in front of the eye, bound its picture.
+        float x = Vector3.Dot(v, rightAxis), y = Vector3.Dot(v, up);
+        float nearZ = z - radius, farZ = z + radius;
+        float left = MathF.Min((x - radius) / nearZ, (x - radius) / farZ) / tanX;
+        float right = MathF.Max((x + radius) / nearZ, (x + radius) / farZ) / tanX;
+        float bottom = MathF.Min((y - radius) / nearZ, (y - radius) / farZ) / tanY;
+        float top = MathF.Max((y + radius) / nearZ, (y + radius) / farZ) / tanY;
+        return new ViewRect(left, bottom, right, top);
     }
 }
