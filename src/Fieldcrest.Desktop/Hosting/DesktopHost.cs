@@ -27,7 +27,12 @@ public sealed class DesktopHost : IDisposable
     public const int MinHeight = 270;
     public const float MaxFrameTime = 0.1f;
     public const float FixedFrameTime = 1f / 60f;
-    public const int BenchWarmupFrames = 120;
+
+    /// <summary>
+    /// Frames (10 s of play) run before the benchmark times anything: the first kick-off, pass, tackle
+    /// and goal each compile code and fill caches on first use, which is not what a frame costs.
+    /// </summary>
+    public const int BenchWarmupFrames = 600;
 
     private readonly WindowRun run;
     private readonly RaylibAudioBackend audio;
@@ -158,7 +163,7 @@ public sealed class DesktopHost : IDisposable
         Console.WriteLine(string.Format(c, "Median frame: {0:F2} ms", stats.Median));
         Console.WriteLine(string.Format(c, "99th percentile frame: {0:F2} ms", stats.Percentile(0.99)));
         Console.WriteLine(string.Format(c, "Frames per second: {0:F1}", stats.FramesPerSecond));
-        Console.WriteLine(string.Format(c, "Allocated per frame: {0} bytes", allocated / frames));
+        Console.WriteLine(string.Format(c, "Allocated per frame: {0:F1} bytes", (double)allocated / frames));
         Console.WriteLine(string.Format(c, "Mesh draw calls per frame: {0}", drawCalls / frames));
         return 0;
     }
