@@ -73,6 +73,14 @@ public abstract class Component
 
     public void StopCoroutine(Coroutine routine) => routine.Stop();
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a timed routine of
+    /// this component: stopped with the others, and dropped if the component is destroyed or its object
+    /// switched off first. It gives no handle, and with a delegate kept by the caller it allocates nothing,
+    /// so frequent waits (passes, goals) cost no garbage.
+    /// </summary>
+    public void StartDelayed(float seconds, Action action) => GameObject.Runtime.Routines.StartDelayed(this, seconds, action);
+
     public void StopAllCoroutines() => GameObject.Runtime.Routines.StopAll(this);
 
     public T AddComponent<T>(Action<T>? init = null)

@@ -7,17 +7,31 @@ namespace Fieldcrest.Platform.Core;
 /// </summary>
 public sealed class Coroutine
 {
+    private Action? delayedAction;
+    private float delay;
+    private bool delayArmed;
+
     internal Coroutine(Component owner, IEnumerator<object?> routine)
     {
         Owner = owner;
         Routine = routine;
     }
 
-    public Component Owner { get; }
+    /// <summary>A delayed call, set up by <see cref="ArmDelayed"/>; kept by the scheduler for reuse.</summary>
+    internal Coroutine(Component owner)
+    {
+        Owner = owner;
+    }
+
+    public Component Owner { get; private set; }
 
     public bool IsFinished { get; private set; }
 
-    internal IEnumerator<object?> Routine { get; }
+    /// <summary>The steps of an ordinary routine; none for a delayed call.</summary>
+    internal IEnumerator<object?>? Routine { get; }
+
+    /// <summary>A delayed call: no handle was given out, so the scheduler may reuse it once it has ended.</summary>
+    internal bool IsDelayedCall => Routine is null;
 
     internal WaitKind Wait { get; private set; }
 
@@ -30,12 +44,28 @@ public sealed class Coroutine
 
     public void Stop() => IsFinished = true;
 
+    /// <summary>Sets a delayed call up afresh: wait <paramref name="seconds"/>, then call <paramref name="action"/>.</summary>
+    internal void ArmDelayed(Component owner, float seconds, Action action)
+    {
+        Owner = owner;
+        IsFinished = false;
+        delayedAction = action;
+        delay = seconds;
+        delayArmed = false;
+        Condition = null;
+    }
+
     /// <summary>Runs the routine up to its next wait; returns false once it has ended.</summary>
     internal bool Advance()
     {
         if (IsFinished)
         {
             return false;
+        }
+
+        if (Routine is null)
+        {
+            return AdvanceDelayed();
         }
 
         if (!Routine.MoveNext())
@@ -64,6 +94,24 @@ public sealed class Coroutine
         }
 
         return true;
+    }
+
+    private bool AdvanceDelayed()
+    {
+        if (!delayArmed)
+        {
+            delayArmed = true;
+            WaitFrame = Time.FrameCount;
+            Wait = WaitKind.Seconds;
+            ResumeAt = Time.Now + delay;
+            return true;
+        }
+
+        IsFinished = true;
+        Action action = delayedAction!;
+        delayedAction = null;
+        action();
+        return false;
     }
 
     internal enum WaitKind

@@ -4,6 +4,7 @@ namespace Fieldcrest.Platform.Core;
 public sealed class RoutineScheduler
 {
     private readonly List<Coroutine> routines = [];
+    private readonly Stack<Coroutine> spareDelayedCalls = new();
     private readonly Runtime runtime;
 
     internal RoutineScheduler(Runtime runtime)
@@ -41,6 +42,20 @@ public sealed class RoutineScheduler
         }
 
         return co;
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/>, as a routine of <paramref name="owner"/>; reuses ended calls.</summary>
+    internal void StartDelayed(Component owner, float seconds, Action action)
+    {
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Coroutine co = spareDelayedCalls.Count > 0 ? spareDelayedCalls.Pop() : new Coroutine(owner);
+        co.ArmDelayed(owner, seconds, action);
+        routines.Add(co);
+        co.Advance();
     }
 
     internal void StopAll(Component owner)
@@ -92,7 +107,27 @@ public sealed class RoutineScheduler
             }
         }
 
-        routines.RemoveAll(static c => c.IsFinished);
+        DropFinished();
+    }
+
+    /// <summary>Takes ended routines off the list, keeping the order of the rest; ended delayed calls are kept for reuse.</summary>
+    private void DropFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < routines.Count; i++)
+        {
+            Coroutine co = routines[i];
+            if (!co.IsFinished)
+            {
+                routines[kept++] = co;
+            }
+            else if (co.IsDelayedCall)
+            {
+                spareDelayedCalls.Push(co);
+            }
+        }
+
+        routines.RemoveRange(kept, routines.Count - kept);
     }
 
     private static bool IsDue(Coroutine co, bool endOfFrame)

@@ -39,6 +39,7 @@ public sealed class Ball : Component
     public float baseHeight = 0.34f;
 
     private SphereCollider mCollider = null!;
+    private readonly Dictionary<Character, Action> passWindowEnds = [];
     private bool countsAsTargeted;
     private float nextBallTime;
 
@@ -94,7 +95,7 @@ public sealed class Ball : Component
             : 0f;
         float skillBonus = GameMath.Lerp(0f, maxPassCatchRadiusBonus, c.skills.defendingSkill / SkillScale);
         c.ballCollider.Radius = Character.ballColliderRadius + skillBonus + difficultyBonus;
-        StartCoroutine(PassReset(c, Character.ballColliderRadius, PassWindow));
+        StartDelayed(PassWindow, PassWindowEnd(c));
     }
 
     /// <summary>Back to the centre spot, free and frozen until someone takes it after the whistle.</summary>
@@ -273,10 +274,21 @@ public sealed class Ball : Component
         mCollider.IsTrigger = false;
     }
 
-    private IEnumerator<object?> PassReset(Character c, float radius, float waitTime)
+    /// <summary>The end of a pass window for <paramref name="c"/>, made once per receiver so that passes leave no garbage.</summary>
+    private Action PassWindowEnd(Character c)
     {
-        yield return new WaitForSeconds(waitTime);
-        c.ballCollider.Radius = radius;
+        if (!passWindowEnds.TryGetValue(c, out Action? end))
+        {
+            end = () => ClosePassWindow(c);
+            passWindowEnds.Add(c, end);
+        }
+
+        return end;
+    }
+
+    private void ClosePassWindow(Character c)
+    {
+        c.ballCollider.Radius = Character.ballColliderRadius;
         if (PassedTo == c)
         {
             PassedTo = null;

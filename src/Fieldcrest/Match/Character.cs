@@ -155,6 +155,7 @@ public abstract class Character : Component
     private Action? onMoraleChanged;
     private Action<int>? onGoalScored;
     private Action<int>? onHalftime;
+    private Action? backToStart;
 
     /// <summary>This component holds the ball; setting it to true raises <see cref="onBallReceived"/>.</summary>
     public bool HasBall
@@ -204,7 +205,8 @@ public abstract class Character : Component
     {
         if (!gameEnded)
         {
-            StartCoroutine(ResetNow(ConcedingResetDelay));
+            nextKickTime = 0f;
+            StartDelayed(ConcedingResetDelay, backToStart ??= BackToStart);
         }
     }
 
@@ -217,13 +219,7 @@ public abstract class Character : Component
             yield return new WaitForSeconds(waitTime);
         }
 
-        if (!gameEnded)
-        {
-            mTransform.Position = new Vector3(posX, 0f, posZ);
-            mTransform.Rotation = FlatLook(ball.Position - mTransform.Position);
-            mRigidbody.Velocity = Vector3.Zero;
-            mRigidbody.AngularVelocity = Vector3.Zero;
-        }
+        BackToStart();
     }
 
     /// <summary>Celebrates a goal: stands frozen facing the camera, then goes back to the start position.</summary>
@@ -239,7 +235,23 @@ public abstract class Character : Component
             mTransform.Rotation = FlatLook(view.Transform.Position - mTransform.Position);
         }
 
-        StartCoroutine(ResetNow(ScorerResetDelay));
+        nextKickTime = 0f;
+        StartDelayed(ScorerResetDelay, backToStart ??= BackToStart);
+    }
+
+    /// <summary>
+    /// The end of the kick-off reset: at the start position facing the ball, standing still. After a goal
+    /// it runs as a delayed call, the same wait as <see cref="ResetNow"/> without its garbage.
+    /// </summary>
+    private void BackToStart()
+    {
+        if (!gameEnded)
+        {
+            mTransform.Position = new Vector3(posX, 0f, posZ);
+            mTransform.Rotation = FlatLook(ball.Position - mTransform.Position);
+            mRigidbody.Velocity = Vector3.Zero;
+            mRigidbody.AngularVelocity = Vector3.Zero;
+        }
     }
 
     protected override void Awake()

@@ -105,6 +105,8 @@ public sealed class Game : Component
     private AudioSource goalSource = null!;
     private AudioSource whistleSource = null!;
     private AudioSource finalWhistleSource = null!;
+    private Action? ballBackToCentre;
+    private Action? whistle;
 
     public static Game Instance { get; private set; } = null!;
 
@@ -209,13 +211,13 @@ public sealed class Game : Component
         }
 
         OnGoalScored.Raise(scorer);
-        StartCoroutine(ResetRoutine(BallResetDelay));
+        StartDelayed(BallResetDelay, ballBackToCentre ??= BallBackToCentre);
     }
 
     /// <summary>Starts the match after <paramref name="time"/> seconds: the whistle and the start of play.</summary>
     public void StartGame(float time)
     {
-        StartCoroutine(WhistleRoutine(time));
+        StartDelayed(time, whistle ??= Whistle);
         StartCoroutine(StartOfPlayRoutine(time));
     }
 
@@ -416,19 +418,18 @@ public sealed class Game : Component
         }
     }
 
-    private IEnumerator<object?> ResetRoutine(float waitTime)
+    // The two waits after every goal run as delayed calls, so goals leave no garbage.
+    private void BallBackToCentre()
     {
-        yield return new WaitForSeconds(waitTime);
         if (!gameEnded)
         {
             ball.Reset();
-            StartCoroutine(WhistleRoutine(WhistleDelay));
+            StartDelayed(WhistleDelay, whistle ??= Whistle);
         }
     }
 
-    private IEnumerator<object?> WhistleRoutine(float waitTime)
+    private void Whistle()
     {
-        yield return new WaitForSeconds(waitTime);
         if (!gameEnded)
         {
             goal = false;

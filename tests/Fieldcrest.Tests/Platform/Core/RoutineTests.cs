@@ -76,4 +76,88 @@ public class RoutineTests
         host.Step();
         Assert.Equal(4, resumedAt);
     }
+
+    [Fact]
+    public void ADelayedCallRunsOnceWhenItsTimeHasComeInGameTime()
+    {
+        var host = new HeadlessHost(frameTime: 0.1f);
+        Host owner = new GameObject("o").AddComponent<Host>();
+        var calls = new List<float>();
+
+        owner.StartDelayed(0.25f, () => calls.Add(Time.Now));
+        host.Step(2);
+        Assert.Empty(calls);
+        Time.TimeScale = 0f;
+        host.Step(5);
+        Assert.Empty(calls);
+        Time.TimeScale = 1f;
+        host.Step(3);
+
+        Assert.Equal([0.3f], calls, new FloatComparer(1e-4f));
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData("switched off")]
+    [InlineData("destroyed")]
+    [InlineData("stopped")]
+    public void ADelayedCallIsDroppedWithItsComponent(string how)
+    {
+        var host = new HeadlessHost();
+        var obj = new GameObject("o");
+        Host owner = obj.AddComponent<Host>();
+        int calls = 0;
+        owner.StartDelayed(0.2f, () => calls++);
+
+        switch (how)
+        {
+            case "switched off": obj.SetActive(false); break;
+            case "destroyed": GameObject.Destroy(obj); break;
+            default: owner.StopAllCoroutines(); break;
+        }
+
+        host.RunSeconds(1f);
+        Assert.Equal(0, calls);
+
+        // A switched-off object starts none either.
+        if (how == "switched off")
+        {
+            owner.StartDelayed(0.1f, () => calls++);
+            host.RunSeconds(1f);
+            Assert.Equal(0, calls);
+        }
+    }
+
+    [Fact]
+    public void DelayedCallsLeaveNoGarbageOnceWarm()
+    {
+        var host = new HeadlessHost();
+        Host owner = new GameObject("o").AddComponent<Host>();
+        int calls = 0;
+        Action count = () => calls++;
+        for (int i = 0; i < 3; i++)
+        {
+            owner.StartDelayed(0.05f, count);
+            owner.StartDelayed(0.1f, count);
+            host.RunSeconds(0.2f);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++)
+        {
+            owner.StartDelayed(0.05f, count);
+            owner.StartDelayed(0.1f, count);
+            host.RunSeconds(0.2f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(46, calls);
+    }
+
+    private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(float obj) => 0;
+    }
 }
