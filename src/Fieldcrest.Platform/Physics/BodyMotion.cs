@@ -81,7 +81,18 @@ internal static class BodyMotion
         Transform t = sim.Transform;
         if (t.Version != sim.SyncedVersion)
         {
-            Teleport(body, t.Position, t.Rotation);
+            if ((Vector3)body.Position != t.Position)
+            {
+                body.Position = t.Position;
+            }
+
+            // Turning a body in place is the common case (footballers face where they run): its
+            // orientation is written for the coming step, which works out its inertia and bounds itself,
+            // instead of going through the setter that re-files it in the broad phase at once.
+            if ((Quaternion)body.Orientation != t.Rotation)
+            {
+                body.Data.Orientation = t.Rotation;
+            }
         }
 
         if (rb.MoveTarget is { } target)

@@ -347,6 +347,36 @@ public class RigidbodyMotionTests
     }
 
     [Fact]
+    public void AnUprightBodyTurnedByGameCodeCollidesInItsNewHeading()
+    {
+        // A long, thin board along x; game code turns it a quarter about the vertical, as footballers turn.
+        var scene = new PhysicsScene();
+        var board = new GameObject("board");
+        board.Transform.Position = new Vector3(0f, 1f, 0f);
+        board.AddComponent<BoxCollider>(c => c.Size = new Vector3(4f, 1f, 0.2f));
+        board.AddComponent<Rigidbody>(r =>
+        {
+            r.Mass = 1000f;
+            r.UseGravity = false;
+            r.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        });
+        scene.Run(2);
+        Vector3 from = new(1.5f, 1f, -3f);
+        Assert.True(PhysicsQuery.Raycast(from, Vector3.UnitZ, out _, 6f), "the board should be across the ray");
+
+        board.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        scene.Run(1);
+        Assert.False(PhysicsQuery.Raycast(from, Vector3.UnitZ, out _, 6f), "the turned board still blocks the ray");
+
+        // A ball rolled at the turned board's new long side stays on its own side of it.
+        Rigidbody ball = scene.Ball(new Vector3(-2f, 1f, 1f));
+        ball.UseGravity = false;
+        ball.Velocity = new Vector3(4f, 0f, 0f);
+        scene.Run(60);
+        Assert.True(ball.Transform.Position.X < -0.3f, $"the ball went through the turned board: {ball.Transform.Position}");
+    }
+
+    [Fact]
     public void IgnoredLayersPassThroughEachOther()
     {
         var scene = new PhysicsScene();
