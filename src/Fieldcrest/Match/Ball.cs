@@ -119,6 +119,15 @@ public sealed class Ball : Component
         nextBallTime = 0f;
     }
 
+    /// <summary>Every footballer has registered by now; their pass-window ends are made before play, not at the first pass.</summary>
+    protected override void Start()
+    {
+        for (int i = 0; i < players.Count; i++)
+        {
+            PassWindowEnd(players[i]);
+        }
+    }
+
     protected override void Update()
     {
         Vector3 position = Transform.Position;
