@@ -81,10 +81,7 @@ internal static class BodyMotion
         Transform t = sim.Transform;
         if (t.Version != sim.SyncedVersion)
         {
-            if ((Vector3)body.Position != t.Position)
-            {
-                body.Position = t.Position;
-            }
+            MoveIfMoved(body, t.Position);
 
             // Turning a body in place is the common case (footballers face where they run): its
             // orientation is written for the coming step, which works out its inertia and bounds itself,
@@ -120,14 +117,19 @@ internal static class BodyMotion
     /// </summary>
     private static void Teleport(JBody body, Vector3 position, Quaternion rotation)
     {
-        if ((Vector3)body.Position != position)
-        {
-            body.Position = position;
-        }
+        MoveIfMoved(body, position);
 
         if ((Quaternion)body.Orientation != rotation)
         {
             body.Orientation = rotation;
+        }
+    }
+
+    private static void MoveIfMoved(JBody body, Vector3 position)
+    {
+        if ((Vector3)body.Position != position)
+        {
+            body.Position = position;
         }
     }
 

@@ -37,8 +37,8 @@ internal static class PairTable
             return;
         }
 
-        // Only a fresh world's empty table is replaced, so no pair is lost.
-        if (world.DynamicTree.HashSetInfo.Count == 0)
+        // Only an empty table is replaced, so no pair is lost; a reused world's may be small already.
+        if (world.DynamicTree.HashSetInfo.Count == 0 && current.Length != StartingSlots)
         {
             slots.SetValue(table, Array.CreateInstance(slotType, StartingSlots));
         }

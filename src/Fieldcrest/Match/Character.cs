@@ -205,8 +205,7 @@ public abstract class Character : Component
     {
         if (!gameEnded)
         {
-            nextKickTime = 0f;
-            StartDelayed(ConcedingResetDelay, backToStart ??= BackToStart);
+            ResetLater(ConcedingResetDelay);
         }
     }
 
@@ -235,14 +234,17 @@ public abstract class Character : Component
             mTransform.Rotation = FlatLook(view.Transform.Position - mTransform.Position);
         }
 
-        nextKickTime = 0f;
-        StartDelayed(ScorerResetDelay, backToStart ??= BackToStart);
+        ResetLater(ScorerResetDelay);
     }
 
-    /// <summary>
-    /// The end of the kick-off reset: at the start position facing the ball, standing still. After a goal
-    /// it runs as a delayed call, the same wait as <see cref="ResetNow"/> without its garbage.
-    /// </summary>
+    /// <summary>What <see cref="ResetNow"/> does, as a delayed call: goals come often, and leave no garbage this way.</summary>
+    private void ResetLater(float waitTime)
+    {
+        nextKickTime = 0f;
+        StartDelayed(waitTime, backToStart ??= BackToStart);
+    }
+
+    /// <summary>The end of the kick-off reset: at the start position facing the ball, standing still.</summary>
     private void BackToStart()
     {
         if (!gameEnded)
