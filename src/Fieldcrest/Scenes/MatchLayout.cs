@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match;
 using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Scenes;
@@ -61,9 +62,13 @@ public static class MatchLayout
     /// instead of resting on it: a body that cannot move up, pressed onto the grass, builds up contact
     /// force step after step until its grip stops it dead.
     /// </summary>
+    /// <remarks>
+    /// The box is centred where a slide puts it back (<see cref="Character.BoxCentreHeight"/>) and shrunk at
+    /// both ends, so that it clears the grass by the same amount before and after a sliding tackle.
+    /// </remarks>
     public const float BodyClearance = 0.02f;
-    public static readonly Vector3 BodySize = new(0.7f, 2f - BodyClearance, 0.7f);
-    public static readonly Vector3 BodyCentre = new(0f, 1f + (BodyClearance / 2f), 0f);
+    public static readonly Vector3 BodySize = new(0.7f, 2f * (Character.BoxCentreHeight - BodyClearance), 0.7f);
+    public static readonly Vector3 BodyCentre = new(0f, Character.BoxCentreHeight, 0f);
     public const float CatcherHeight = 1.2f;
     public static readonly Vector3 CatcherCentre = new(0f, 0.5f, 0.7f);
     public const float MarkerRadius = 0.6f;

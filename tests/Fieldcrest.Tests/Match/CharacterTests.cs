@@ -3,6 +3,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Tests.Match;
 
@@ -127,6 +128,7 @@ public class CharacterTests
         TestFootballer c = w.Home2;
         c.wantedVelocity = new Vector3(0f, 0f, 3f);
         w.Step();
+        Assert.Equal(MatchLayout.BodyClearance, BoxBottom(c), 0.0001f);
         c.Tackle();
 
         float lowest = 0f;
@@ -152,6 +154,9 @@ public class CharacterTests
         Assert.InRange(lowest, -0.5f, -0.35f);
         Assert.NotEqual(Character.HashSlidingTackle, c.animator.GetCurrentAnimatorStateInfo(0).fullPathHash);
         Assert.Equal(0f, c.mTransform.Position.Y, 0.05f);
+
+        // A box left resting on the grass would meet it at every step, and its grip would slow the footballer.
+        Assert.Equal(MatchLayout.BodyClearance, BoxBottom(c), 0.0001f);
     }
 
     [Fact]
@@ -387,4 +392,6 @@ public class CharacterTests
         w.Step();
         return (w.Ball.MRigidbody.Velocity - before) * w.Ball.MRigidbody.Mass;
     }
+
+    private static float BoxBottom(Character c) => c.mTransform.Position.Y + c.mCollider.Center.Y - (c.mCollider.Size.Y / 2f);
 }
