@@ -21,6 +21,7 @@ internal static class BodyMotion
         }
 
         Teleport(sim.Body, t.Position, t.Rotation);
+        Sleep(sim.Body);
         sim.Position = t.Position;
         sim.Rotation = t.Rotation;
         sim.SyncedVersion = t.Version;
@@ -110,6 +111,12 @@ internal static class BodyMotion
         body.Velocity = v * MathF.Max(0f, 1f - (rb.Drag * dt));
         body.AngularVelocity = w * MathF.Max(0f, 1f - (rb.AngularDrag * dt));
     }
+
+    /// <summary>
+    /// Sends a static body back to sleep: moving it or changing its shapes wakes it, and an awake static
+    /// body has its bounds refreshed and its pairs with other static bodies kept at every step.
+    /// </summary>
+    public static void Sleep(JBody body) => body.World.ForceSleepIsland(body.Island);
 
     /// <summary>
     /// Game code often sets only the rotation (or only the position); the solver drops a body's resting

@@ -197,6 +197,11 @@ internal sealed class ShapeAssembly
             c.InSolver = true;
         }
 
+        if (owner.IsStatic)
+        {
+            BodyMotion.Sleep(owner.Body);
+        }
+
         owner.ShapesChanged = true;
     }
 

@@ -53,6 +53,32 @@ public class RigidbodyMotionTests
     }
 
     [Theory]
+    [InlineData("moved")]
+    [InlineData("resized")]
+    public void AWallChangedAfterPlayStartedStopsTheBallWhereItNowIs(string change)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        BoxCollider wall = scene.Box("wall", new Vector3(8f, 1f, 0f), new Vector3(0.5f, 2f, 10f));
+        scene.Run(10);
+        if (change == "moved")
+        {
+            wall.Transform.Position = new Vector3(3f, 1f, 0f);
+        }
+        else
+        {
+            wall.Size = new Vector3(10.5f, 2f, 10f);
+        }
+
+        Rigidbody ball = scene.Ball(new Vector3(-3f, PhysicsScene.BallRadius, 0f), new PhysicsMaterial { Bounciness = 0.7f });
+        ball.Velocity = new Vector3(10f, 0f, 0f);
+        scene.Run(60);
+
+        Assert.True(ball.Velocity.X < -1f, $"not bounced back: {ball.Velocity}");
+        Assert.True(ball.Transform.Position.X < 3f - 0.25f - PhysicsScene.BallRadius + 0.02f, $"went through: {ball.Transform.Position}");
+    }
+
+    [Theory]
     [InlineData(30f, 0.5f)]
     [InlineData(45f, 0.5f)]
     [InlineData(30f, 0.2f)]
