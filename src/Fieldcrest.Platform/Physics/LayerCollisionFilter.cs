@@ -4,10 +4,10 @@ using Jitter2.LinearMath;
 namespace Fieldcrest.Platform.Physics;
 
 /// <summary>
-/// Keeps colliders on layers set to ignore each other out of contact, drops pairs of static colliders
-/// early (the walls, posts and nets touch each other and are met again at every step), and spares the
-/// narrow phase pairs whose shapes' bounds do not meet: the solver runs without speculative contacts,
-/// so such a pair cannot touch, and most pairs are a footballer near the grass, a wall or another.
+/// Keeps colliders on layers set to ignore each other out of contact, checked at every step as game code
+/// may change layers, and spares the narrow phase pairs whose shapes' bounds do not meet: the solver runs
+/// without speculative contacts, so such a pair cannot touch, and most pairs are a footballer near the
+/// grass, a wall or another footballer.
 /// </summary>
 internal sealed class LayerCollisionFilter : IBroadPhaseFilter
 {
@@ -18,10 +18,7 @@ internal sealed class LayerCollisionFilter : IBroadPhaseFilter
             return true;
         }
 
-        Collider ca = a.Collider;
-        Collider cb = b.Collider;
-        return !(ca.Owner is { IsStatic: true } && cb.Owner is { IsStatic: true })
-            && PhysicsQuery.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer)
+        return PhysicsQuery.LayersCollide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)
             && !JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox);
     }
 }

@@ -7,14 +7,15 @@ namespace Fieldcrest.Platform.Physics;
 
 /// <summary>
 /// Jitter2 keeps the broad phase's potential pairs in an open-addressing table that starts at 16,384
-/// slots and walks every slot twice a step. A match has about a hundred pairs, so the walk is most of
-/// the broad phase's cost; the table is started small instead. It still grows by itself (straight to
-/// the library's own starting size) once pairs fill half of it.
+/// slots and walks every slot twice a step. A match has about ten pairs (briefly a hundred, when a
+/// footballer is placed across the pitch), so the walk is most of the broad phase's cost; the table is
+/// started small instead. It still grows by itself (straight to the library's own starting size) once
+/// pairs fill half of it.
 /// </summary>
 internal static class PairTable
 {
     /// <summary>Slots to start with: a power of two, as the table's hashing needs.</summary>
-    public const int StartingSlots = 1024;
+    public const int StartingSlots = 256;
 
     private static bool warned;
 

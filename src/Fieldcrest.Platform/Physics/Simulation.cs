@@ -38,6 +38,10 @@ internal sealed class Simulation : IDisposable
         world.SubstepCount = PhysicsTuning.Substeps;
         world.SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations);
         world.BroadPhaseFilter = new LayerCollisionFilter();
+        if (world.DynamicTree.Filter != TreePairFilter.Accept)
+        {
+            world.DynamicTree.Filter = TreePairFilter.Accept;
+        }
 
         // The extra contact points and the mesh-edge filter serve stacked boxes and triangle meshes:
         // here every body is upright or round, and they cost a third of the step.

@@ -17,9 +17,24 @@ public sealed class PairTableTests
     }
 
     [Fact]
+    public void StaticCollidersArePairedOnlyWithMovingOnes()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider floor = scene.Floor();
+        BoxCollider wall = scene.Box("wall", new Vector3(0f, 1f, 0f), new Vector3(1f, 2f, 10f));
+        Rigidbody ball = scene.Ball(new Vector3(2f, PhysicsScene.BallRadius, 0f));
+        scene.Run(1);
+        ColliderShape ballShape = ball.GameObject.GetComponent<SphereCollider>()!.Shape;
+
+        Assert.False(TreePairFilter.Accept(floor.Shape, wall.Shape));
+        Assert.True(TreePairFilter.Accept(floor.Shape, ballShape));
+        Assert.True(TreePairFilter.Accept(ballShape, wall.Shape));
+    }
+
+    [Fact]
     public void MorePairsThanTheSmallTableHoldsStillAllCollide()
     {
-        // 12 x 12 balls packed in a pen touch each other and the floor in far more than 512 pairs.
+        // 12 x 12 balls packed in a pen touch each other and the floor in far more pairs than the small table holds.
         var scene = new PhysicsScene();
         scene.Floor();
         const int side = 12;
