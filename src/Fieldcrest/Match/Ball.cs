@@ -284,14 +284,13 @@ public sealed class Ball : Component
     }
 
     /// <summary>The end of a pass window for <paramref name="c"/>, made once per receiver so that passes leave no garbage.</summary>
-    private Action PassWindowEnd(Character c)
-    {
-        if (!passWindowEnds.TryGetValue(c, out Action? end))
-        {
-            end = () => ClosePassWindow(c);
-            passWindowEnds.Add(c, end);
-        }
+    private Action PassWindowEnd(Character c) => passWindowEnds.TryGetValue(c, out Action? end) ? end : AddPassWindowEnd(c);
 
+    // Apart, because a method whose lambda captures a parameter builds the capture at every call.
+    private Action AddPassWindowEnd(Character c)
+    {
+        Action end = () => ClosePassWindow(c);
+        passWindowEnds.Add(c, end);
         return end;
     }
 

@@ -9,15 +9,10 @@ namespace Fieldcrest.Match;
 public static class NumberLabels
 {
     private const int Cached = 1000;
-    private static readonly string?[] Texts = new string?[Cached];
 
-    public static string Of(int value)
-    {
-        if (value < 0 || value >= Cached)
-        {
-            return value.ToString(CultureInfo.CurrentCulture);
-        }
+    // All made at once: made on first use, a clock would still build a new text every second of a match.
+    private static readonly string[] Texts = Enumerable.Range(0, Cached).Select(i => i.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-        return Texts[value] ??= value.ToString(CultureInfo.CurrentCulture);
-    }
+    public static string Of(int value) =>
+        value >= 0 && value < Cached ? Texts[value] : value.ToString(CultureInfo.CurrentCulture);
 }

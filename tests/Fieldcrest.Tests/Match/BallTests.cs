@@ -241,6 +241,20 @@ public class BallTests
     }
 
     [Fact]
+    public void APassLeavesNoGarbageOnceItsWindowWasUsedBefore()
+    {
+        MatchWorld w = MatchWorld.Create();
+        w.Ball.PassTo(w.Home2);
+        w.Run(1.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Ball.PassTo(w.Home2);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void NewerPassToAnotherFootballerOutlastsTheFirstWindow()
     {
         MatchWorld w = MatchWorld.Create();
