@@ -3,8 +3,14 @@ namespace Fieldcrest.Platform.Core;
 /// <summary>Keeps the runtime's timed routines and resumes them at their moments of the frame.</summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Coroutine> routines = [];
-    private readonly Stack<Coroutine> spareDelayedCalls = new();
+    /// <summary>
+    /// Delayed calls are made this many at a time: a goal starts one for every footballer at once, and
+    /// making them one by one then would leave garbage in the middle of a match.
+    /// </summary>
+    private const int DelayedCallBatch = 16;
+
+    private readonly List<Coroutine> routines = new(2 * DelayedCallBatch);
+    private readonly Stack<Coroutine> spareDelayedCalls = new(2 * DelayedCallBatch);
     private readonly Runtime runtime;
 
     internal RoutineScheduler(Runtime runtime)
@@ -52,7 +58,15 @@ public sealed class RoutineScheduler
             return;
         }
 
-        Coroutine co = spareDelayedCalls.Count > 0 ? spareDelayedCalls.Pop() : new Coroutine(owner);
+        if (spareDelayedCalls.Count == 0)
+        {
+            for (int i = 0; i < DelayedCallBatch; i++)
+            {
+                spareDelayedCalls.Push(new Coroutine(owner));
+            }
+        }
+
+        Coroutine co = spareDelayedCalls.Pop();
         co.ArmDelayed(owner, seconds, action);
         routines.Add(co);
         co.Advance();

@@ -552,7 +552,7 @@ public abstract class Character : Component
         int r = GameRandom.Int(1, 100);
         if (r <= skills.moraleSkill * chanceModifier || ignoreChance)
         {
-            moraleManager.AddBonus(new MoraleBonus(value, bonus));
+            moraleManager.AddBonus(value, bonus);
         }
     }
 }

@@ -16,7 +16,13 @@ public sealed class MoraleManager : Component
     /// <summary>The furthest the total may move from zero either way.</summary>
     public const int TotalLimit = 5;
 
-    private readonly List<MoraleBonus> bonuses = [];
+    /// <summary>Bonuses a footballer can have running at once: one for a goal, one at half-time.</summary>
+    private const int ExpectedBonuses = 2;
+
+    private readonly List<MoraleBonus> bonuses = new(ExpectedBonuses);
+
+    // Ended records of AddBonus(value, duration), made up front so that a bonus mid-match leaves no garbage.
+    private readonly Stack<MoraleBonus> spare = new(ExpectedBonuses);
     private int totalBonus;
     private float lastBonusTime;
 
@@ -40,22 +46,26 @@ public sealed class MoraleManager : Component
     /// <summary>Bonuses still running, oldest first.</summary>
     public IReadOnlyList<MoraleBonus> Bonuses => bonuses;
 
-    public void AddBonus(MoraleBonus bonus)
+    public MoraleManager()
     {
-        float now = GameTime.Now;
-        if (now == lastBonusTime)
+        for (int i = 0; i < ExpectedBonuses; i++)
         {
-            // Both reactions may fire in one frame (a goal that also settles half-time): one bonus per frame.
-            return;
+            spare.Push(new MoraleBonus(0, 0f) { Reusable = true });
         }
-
-        HelpManager.ShowFirstMorale();
-        lastBonusTime = now;
-        TotalBonus += bonus.Value;
-        bonuses.Add(bonus);
-        OnMoraleChanged.Raise();
-        ShowEffect(bonus);
     }
+
+    /// <summary>Grants a bonus of <paramref name="value"/> levels for <paramref name="duration"/> seconds, on a reused record.</summary>
+    public void AddBonus(int value, float duration)
+    {
+        MoraleBonus bonus = spare.Count > 0 ? spare.Pop() : new MoraleBonus(value, duration) { Reusable = true };
+        bonus.Renew(value, duration);
+        if (!TryAdd(bonus))
+        {
+            spare.Push(bonus);
+        }
+    }
+
+    public void AddBonus(MoraleBonus bonus) => TryAdd(bonus);
 
     /// <summary>Takes the bonus out of the total; the list itself is pruned by the per-frame hook.</summary>
     public void RemoveBonus(MoraleBonus bonus)
@@ -97,9 +107,31 @@ public sealed class MoraleManager : Component
             {
                 bonuses[kept++] = bonus;
             }
+            else if (bonus.Reusable)
+            {
+                spare.Push(bonus);
+            }
         }
 
         bonuses.RemoveRange(kept, bonuses.Count - kept);
+    }
+
+    private bool TryAdd(MoraleBonus bonus)
+    {
+        float now = GameTime.Now;
+        if (now == lastBonusTime)
+        {
+            // Both reactions may fire in one frame (a goal that also settles half-time): one bonus per frame.
+            return false;
+        }
+
+        HelpManager.ShowFirstMorale();
+        lastBonusTime = now;
+        TotalBonus += bonus.Value;
+        bonuses.Add(bonus);
+        OnMoraleChanged.Raise();
+        ShowEffect(bonus);
+        return true;
     }
 
     private void ShowEffect(MoraleBonus bonus)

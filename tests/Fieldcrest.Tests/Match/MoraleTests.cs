@@ -28,6 +28,30 @@ public sealed class MoraleTests
         Assert.Equal(3, morale.TotalBonus);
     }
 
+    [Fact]
+    public void BonusesGrantedByValueReuseEndedRecordsWithoutGarbage()
+    {
+        MatchWorld world = MatchWorld.Create();
+        world.KickOff();
+        MoraleManager morale = Morale(world.Home1);
+        morale.AddBonus(2, 1f);
+        world.Step();
+        morale.AddBonus(1, 1f);
+        world.Run(1.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        morale.AddBonus(3, 2f);
+        world.Step();
+        morale.AddBonus(-1, 1f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(2, morale.TotalBonus);
+        Assert.Equal([(3, 2f), (-1, 1f)], morale.Bonuses.Select(b => (b.Value, b.Duration)));
+        world.Run(1.1f);
+        Assert.Equal(3, morale.TotalBonus);
+    }
+
     [Theory]
     [InlineData(4, 3f)]
     [InlineData(-2, 1f)]

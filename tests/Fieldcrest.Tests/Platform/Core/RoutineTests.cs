@@ -154,6 +154,29 @@ public class RoutineTests
         Assert.Equal(46, calls);
     }
 
+    [Fact]
+    public void ManyDelayedCallsAtOnceLeaveNoGarbageAfterTheFirstCall()
+    {
+        // A goal starts one call for every footballer and one for the ball, all at once.
+        var host = new HeadlessHost();
+        Host owner = new GameObject("o").AddComponent<Host>();
+        int calls = 0;
+        Action count = () => calls++;
+        owner.StartDelayed(0.05f, count);
+        host.RunSeconds(0.1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            owner.StartDelayed(0.05f + (0.01f * i), count);
+        }
+
+        host.RunSeconds(0.3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(11, calls);
+    }
+
     private sealed class FloatComparer(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
