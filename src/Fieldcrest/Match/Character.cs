@@ -155,7 +155,13 @@ public abstract class Character : Component
     private Action? onMoraleChanged;
     private Action<int>? onGoalScored;
     private Action<int>? onHalftime;
-    private Action? backToStart;
+    private readonly Action backToStart;
+
+    // Made here, so that a footballer's first reset after a goal leaves no garbage.
+    protected Character()
+    {
+        backToStart = BackToStart;
+    }
 
     /// <summary>This component holds the ball; setting it to true raises <see cref="onBallReceived"/>.</summary>
     public bool HasBall
@@ -241,7 +247,7 @@ public abstract class Character : Component
     private void ResetLater(float waitTime)
     {
         nextKickTime = 0f;
-        StartDelayed(waitTime, backToStart ??= BackToStart);
+        StartDelayed(waitTime, backToStart);
     }
 
     /// <summary>The end of the kick-off reset: at the start position facing the ball, standing still.</summary>

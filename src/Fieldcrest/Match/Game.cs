@@ -105,8 +105,15 @@ public sealed class Game : Component
     private AudioSource goalSource = null!;
     private AudioSource whistleSource = null!;
     private AudioSource finalWhistleSource = null!;
-    private Action? ballBackToCentre;
-    private Action? whistle;
+    private readonly Action ballBackToCentre;
+    private readonly Action whistle;
+
+    // The waits after a goal call these; made here, so that a match's first goal leaves no garbage either.
+    public Game()
+    {
+        ballBackToCentre = BallBackToCentre;
+        whistle = Whistle;
+    }
 
     public static Game Instance { get; private set; } = null!;
 
@@ -211,13 +218,13 @@ public sealed class Game : Component
         }
 
         OnGoalScored.Raise(scorer);
-        StartDelayed(BallResetDelay, ballBackToCentre ??= BallBackToCentre);
+        StartDelayed(BallResetDelay, ballBackToCentre);
     }
 
     /// <summary>Starts the match after <paramref name="time"/> seconds: the whistle and the start of play.</summary>
     public void StartGame(float time)
     {
-        StartDelayed(time, whistle ??= Whistle);
+        StartDelayed(time, whistle);
         StartCoroutine(StartOfPlayRoutine(time));
     }
 
@@ -424,7 +431,7 @@ public sealed class Game : Component
         if (!gameEnded)
         {
             ball.Reset();
-            StartDelayed(WhistleDelay, whistle ??= Whistle);
+            StartDelayed(WhistleDelay, whistle);
         }
     }
 

@@ -24,6 +24,22 @@ public class GameTests
         MathF.Abs(c.mTransform.Position.X - start.X) < 0.01f && MathF.Abs(c.mTransform.Position.Z - start.Z) < 0.01f;
 
     [Fact]
+    public void TheFirstGoalOfAMatchAndTheRestartAfterItLeaveNoGarbage()
+    {
+        MatchWorld w = MatchWorld.Create();
+        w.KickOff();
+        w.Run(2f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        w.Game.Goal(Game.GoalLeftTag);
+        w.Run(8f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(w.Game.StartTimer, "play did not restart after the goal");
+    }
+
+    [Fact]
     public void GoalRestartFollowsItsTimetable()
     {
         MatchWorld w = MatchWorld.Create(frameTime: MatchWorld.ExactFrame);
