@@ -163,7 +163,7 @@ public sealed class DesktopHost : IDisposable
         Console.WriteLine(string.Format(c, "Median frame: {0:F2} ms", stats.Median));
         Console.WriteLine(string.Format(c, "99th percentile frame: {0:F2} ms", stats.Percentile(0.99)));
         Console.WriteLine(string.Format(c, "Frames per second: {0:F1}", stats.FramesPerSecond));
-        Console.WriteLine(string.Format(c, "Allocated per frame: {0:F1} bytes", (double)allocated / frames));
+        Console.WriteLine(string.Format(c, "Allocated per frame: {0:F1} bytes ({1} bytes in all)", (double)allocated / frames, allocated));
         Console.WriteLine(string.Format(c, "Mesh draw calls per frame: {0}", drawCalls / frames));
         return 0;
     }

@@ -48,6 +48,7 @@ internal sealed class Simulation : IDisposable
         world.NarrowPhaseFilter = null;
         world.EnableAuxiliaryContactPoints = false;
         PairTable.StartSmall(world);
+        SolverCapacity.ReserveContacts(world);
 
         // The tree holds a few dozen shapes: re-balancing it as they move costs more than it saves.
         world.DynamicTree.EnableAutomaticOptimization = false;
@@ -88,6 +89,8 @@ internal sealed class Simulation : IDisposable
         body.Orientation = t.Rotation;
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
+        SolverCapacity.Reserve(body);
+        SolverCapacity.ReservePooledIslands(world);
         rigidbody.Sim = new PhysicsBody(body, t, rigidbody);
         rigidbody.SettingsChanged = true;
         rigidbodies.Add(rigidbody);

@@ -88,6 +88,31 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void BodiesMeetingForTheFirstTimeLeaveNoGarbageOnceAnyTwoHaveMet()
+    {
+        // In a match the ball meets one footballer after another, long after the solver is warm.
+        var scene = new PhysicsScene();
+        scene.Floor();
+        Rigidbody ball = scene.Ball(new Vector3(0f, PhysicsScene.BallRadius, 0f));
+        Rigidbody[] others = [.. Enumerable.Range(0, 4).Select(i => scene.Ball(new Vector3(2f, PhysicsScene.BallRadius, 3f * i), name: $"other{i}"))];
+        scene.Run(5);
+
+        long Meet(int i)
+        {
+            ball.Transform.Position = new Vector3(0f, PhysicsScene.BallRadius, 3f * i);
+            ball.Velocity = new Vector3(4f, 0f, 0f);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            scene.Run(50);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Meet(0);
+
+        Assert.All([1, 2, 3], i => Assert.Equal(0, Meet(i)));
+        Assert.All(others, other => Assert.True(other.Transform.Position.X > 2.05f, $"{other.GameObject.Name} was not hit"));
+    }
+
+    [Fact]
     public void TheWorldGoesOnWhenObjectsAreDestroyedMidGame()
     {
         var scene = new PhysicsScene();
