@@ -138,7 +138,9 @@ public sealed class DesktopHost : IDisposable
     private int Bench(Runtime runtime)
     {
         Raylib.SetTargetFPS(0);
-        for (int i = 0; i < BenchWarmupFrames; i++)
+        // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
+        // first call costs is paid before timing starts.
+        for (int i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
         {
             Step(runtime, FixedFrameTime);
         }
