@@ -168,6 +168,7 @@ internal sealed class ShapeAssembly
             body.MotionType = MotionType.Static;
             body.Position = t.Position;
             body.Orientation = t.Rotation;
+            SolverCapacity.Reserve(body);
             c.StaticBody = new PhysicsBody(body, t, null);
         }
 

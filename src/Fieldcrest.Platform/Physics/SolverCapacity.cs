@@ -8,9 +8,10 @@ namespace Fieldcrest.Platform.Physics;
 
 /// <summary>
 /// Gives the solver's bookkeeping room up front. Jitter2 keeps its contacts, each body's contacts and
-/// connections, and each island's bodies in collections that are set up at their first use and grow the
-/// first time a crowd of footballers meets, which would leave garbage in the middle of a match. The collections are internal to the library,
-/// so they are reached by name; with another library version nothing is reserved, which costs only garbage.
+/// connections, and each island's bodies in collections that are set up at their first use (the ball's
+/// first touch of a post, say) and grow the first time a crowd of footballers meets: either would leave
+/// garbage in the middle of a match. The collections are internal to the library, so they are reached
+/// by name; with another library version nothing is reserved, which costs only garbage.
 /// </summary>
 internal static class SolverCapacity
 {
