@@ -2,6 +2,7 @@ using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop;
@@ -29,6 +30,10 @@ internal static class Program
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
+            case LaunchVerb.Replay when options.Verify:
+                return ReplayCommand.Verify(options.ReplayPath!);
+            case LaunchVerb.Replay:
+                return ReplayCommand.Watch(options);
             default:
                 return RunWindow(options);
         }
@@ -64,7 +69,14 @@ internal static class Program
         // Unattended runs replay the same match, so screenshots and timings can be compared.
         bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
         GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-        DesktopGame.Start(runtime, options);
-        return host.Run(runtime);
+        // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
+        ReplayLibrary? replays = unattended && options.DataDir is null ? null : new ReplayLibrary(folder);
+        DesktopGame.Start(runtime, options, replays);
+        int exit = host.Run(runtime);
+
+        // A match left by closing the window keeps its recording.
+        GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
+        replays?.WaitForSaves();
+        return exit;
     }
 }

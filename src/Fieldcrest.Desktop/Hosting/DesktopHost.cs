@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowControls controls;
     private bool quitRequested;
     private int appliedFrameRate = -1;
+    private IFrameDriver? driver;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
@@ -59,9 +60,13 @@ public sealed class DesktopHost : IDisposable
         renderer = new SceneRenderer(gameAssembly);
     }
 
-    /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
-    public int Run(Runtime runtime)
+    /// <summary>
+    /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
+    /// given (which may change the runtime); returns the process exit code.
+    /// </summary>
+    public int Run(Runtime runtime, IFrameDriver? frames = null)
     {
+        driver = frames;
         if (run.BenchFrames > 0)
         {
             return Bench(runtime);
@@ -94,7 +99,16 @@ public sealed class DesktopHost : IDisposable
     private void Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
-        runtime.Frame(dt);
+        if (driver is not null)
+        {
+            driver.Advance(dt);
+            runtime = driver.Runtime;
+        }
+        else
+        {
+            runtime.Frame(dt);
+        }
+
         renderer.Render(runtime, capturePath);
         audio.Update();
     }
