@@ -101,7 +101,7 @@ public sealed class MatchBanner : Component
     private string Score()
     {
         Game g = game!;
-        return $"{g.playerName.Value}  {g.PScore} – {g.OScore}  {g.opponentName.Value}";
+        return $"{g.playerName.Value}  {g.PScore} - {g.OScore}  {g.opponentName.Value}";
     }
 
     private void Show(string heading, string line, float until)

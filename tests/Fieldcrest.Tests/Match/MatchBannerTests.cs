@@ -49,14 +49,14 @@ public sealed class MatchBannerTests
         world.Step();
 
         Assert.Equal(HudMatchWorld.Text(LocalisationKeys.HalfTimeBanner), banner.Showing);
-        Assert.Equal("GER  0 – 0  ENG", banner.subtitle.Value);
+        Assert.Equal("GER  0 - 0  ENG", banner.subtitle.Value);
         world.Run(MatchBanner.HalfTimeSeconds + 0.1f);
         Assert.Null(banner.Showing);
 
         world.Run(10f);
         Assert.True(world.Game.gameEnded);
         Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime), banner.Showing);
-        Assert.Equal("GER  0 – 0  ENG", banner.subtitle.Value);
+        Assert.Equal("GER  0 - 0  ENG", banner.subtitle.Value);
         world.Run(5f);
         Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime), banner.Showing);
     }
