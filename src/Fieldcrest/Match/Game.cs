@@ -380,7 +380,8 @@ public sealed class Game : Component
     private static Texture? KeeperKit(Data data, string teamName) =>
         Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? data.gkAwayKit : data.gkHomeKit;
 
-    private void TogglePause()
+    /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
+    public void TogglePause()
     {
         IPausePanel? panel = MatchServices.PausePanel;
         if (panel is null)
