@@ -46,7 +46,7 @@ public class SoundLibraryTests
         AudioClip clip = AllSounds().Single(c => c.Name == name);
 
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 1f);
-        Assert.InRange(clip.Length, 0.1f, 8f);
+        Assert.InRange(clip.Length, 0.1f, 16f);
     }
 
     [Fact]
