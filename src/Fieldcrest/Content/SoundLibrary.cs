@@ -17,7 +17,7 @@ public static class SoundLibrary
     private const float CrowdSwellDepth = 0.45f;
     private const float CrowdBedHz = 600f;
     private const float CrowdBedLevel = 0.25f;
-    private const float CrowdPeak = 0.32f;
+    private const float CrowdPeak = 0.25f;
     private static readonly VoiceStyle CrowdVoices = new(36, 95f, 230f, 550f, 1400f, 0.35f, 4f, 0f, 1f);
 
     // The cheer: a roar that swells in over the first second as voices join, holds, then dies away.
@@ -38,7 +38,7 @@ public static class SoundLibrary
     // The whistle: a pea whistle near 3 kHz trilling at 30 Hz, a little under the cheers.
     private const float WhistlePitchHz = 3000f;
     private const float WhistleTrillHz = 30f;
-    private const float WhistlePeak = 0.6f;
+    private const float WhistlePeak = 0.42f;
     private const float KickOffBlast = 0.6f;
     private const float ShortBlast = 0.22f;
     private const float LongBlast = 0.9f;
@@ -62,6 +62,8 @@ public static class SoundLibrary
     private const float SlideSeconds = 0.45f;
     private const float SlideHz = 3200f;
     private const float SlideGritHz = 40f;
+    private const float SlideAttack = 0.015f;
+    private const float SlideRelease = 0.3f;
     private const float SlidePeak = 0.7f;
 
     private static readonly Lazy<AudioClip> Crowd = new(BuildCrowd);
@@ -175,7 +177,7 @@ public static class SoundLibrary
             s[i] *= 0.6f + (0.4f * grit[i]);
         }
 
-        SoundSynth.Envelope(s, 0.015f, 0.3f);
+        SoundSynth.Envelope(s, SlideAttack, SlideRelease);
         SoundSynth.Normalise(s, SlidePeak);
         return new AudioClip("slide", SoundSynth.SampleRate, s);
     }
