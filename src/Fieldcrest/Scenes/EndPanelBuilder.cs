@@ -90,7 +90,6 @@ public static class EndPanelBuilder
             e.againButton = again.GameObject;
             e.continueButton = next.GameObject;
         });
-        panel.AddComponent<ButtonFocus>(f => f.buttons = [again, next, menu]);
         menu.OnClick.Add(game.Menu);
         again.OnClick.Add(game.Rematch);
         next.OnClick.Add(end.TournamentButton);

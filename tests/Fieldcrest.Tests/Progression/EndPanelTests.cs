@@ -132,7 +132,7 @@ public sealed class EndPanelTests
     [Theory]
     [InlineData(Key.Enter, GamepadButton.None)]
     [InlineData(Key.None, GamepadButton.FaceSouth)]
-    public void ContinueIsPressedByKeyOrPadAndAClickInTheSameFrameCountsOnce(Key key, GamepadButton pad)
+    public void ContinueIsPressedByKeyOrPad(Key key, GamepadButton pad)
     {
         HudMatchWorld world = TournamentMatch();
         world.Game.Goal(MatchTags.GoalRight);
@@ -143,8 +143,31 @@ public sealed class EndPanelTests
         Assert.True(world.Popup.IsShowing);
         world.PressBack();
 
-        world.Host.Input.Click(next.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        // The first press shows the focus on the only button; the next one presses it.
+        Press(world, key, pad);
+        Assert.True(next.HasFocus);
+        Press(world, key, pad);
+
+        Assert.Equal(TournamentManager.SemiFinals, TournamentManager.Instance!.Stage);
+        Assert.Equal(TournamentManager.TournamentScene, SceneManager.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void TwoPressesOfContinueInOneFrameMoveTheTournamentOnOnce()
+    {
+        HudMatchWorld world = TournamentMatch();
+        world.Game.Goal(MatchTags.GoalRight);
+        End end = Finish(world);
+
+        end.TournamentButton();
+        end.TournamentButton();
         world.Step();
+
+        Assert.Equal(TournamentManager.SemiFinals, TournamentManager.Instance!.Stage);
+    }
+
+    private static void Press(HudMatchWorld world, Key key, GamepadButton pad)
+    {
         if (key != Key.None)
         {
             world.Host.Input.Tap(key);
@@ -154,10 +177,8 @@ public sealed class EndPanelTests
             world.Host.Input.Tap(pad);
         }
 
+        // Down in one frame, up in the next.
         world.Step(2);
-
-        Assert.Equal(TournamentManager.SemiFinals, TournamentManager.Instance!.Stage);
-        Assert.Equal(TournamentManager.TournamentScene, SceneManager.ActiveScene!.Name);
     }
 
     /// <summary>Ends the match as soon as play runs (after a goal, from the restart) and waits for the panel.</summary>
