@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
     private bool quitRequested;
+    private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
 
@@ -67,6 +68,7 @@ public sealed class DesktopHost : IDisposable
     public int Run(Runtime runtime, IFrameDriver? frames = null)
     {
         driver = frames;
+        runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
             return Bench(runtime);
@@ -109,7 +111,14 @@ public sealed class DesktopHost : IDisposable
             runtime.Frame(dt);
         }
 
-        renderer.Render(runtime, capturePath);
+        // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
+        // hidden panels), so the old picture stays up one frame more instead of showing it half made.
+        if (!sceneJustLoaded || capturePath is not null)
+        {
+            renderer.Render(runtime, capturePath);
+        }
+
+        sceneJustLoaded = false;
         audio.Update();
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fieldcrest.Content;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
@@ -129,10 +130,31 @@ public sealed class Game : Component
     /// <summary>Once, when play first starts.</summary>
     public GameEvent OnGameStarted { get; } = new();
 
+    /// <summary>When the next kick-off whistle is set for, with the seconds until it sounds.</summary>
+    public GameEvent<float> OnKickOffCalled { get; } = new();
+
+    /// <summary>Once per match at the half-time moment, whatever the score.</summary>
+    public GameEvent OnHalfTimeReached { get; } = new();
+
+    /// <summary>Once, at the final whistle.</summary>
+    public GameEvent OnFullTime { get; } = new();
+
+    /// <summary>Localisation key of team 1's name.</summary>
+    public string PlayerTeamKey => pName;
+
+    /// <summary>Localisation key of team 2's name.</summary>
+    public string OpponentTeamKey => oppName;
+
     /// <summary>A goal has been scored and play has not restarted yet.</summary>
     public bool goal { get; private set; }
 
     public bool gameEnded { get; private set; }
+
+    /// <summary>The crowd's looping source, which the crowd's mood turns up and down.</summary>
+    public AudioSource BackgroundSource => backgroundSource;
+
+    /// <summary>Whether a whistle (kick-off or final) is sounding.</summary>
+    public bool WhistleSounding => whistleSource.IsPlaying || finalWhistleSource.IsPlaying;
 
     /// <summary>Goals of team 1.</summary>
     public int PScore { get; private set; }
@@ -159,6 +181,18 @@ public sealed class Game : Component
     {
         string upper = translatedName.ToUpper(CultureInfo.CurrentCulture);
         return upper.Length > 3 ? upper[..3] : upper;
+    }
+
+    /// <summary>
+    /// The scoreboard's code of a team: the table's own code for it when there is one (the first
+    /// three letters give odd or offensive codes for some names), else <see cref="Abbreviate"/>.
+    /// </summary>
+    public static string ScoreboardCode(LanguageManager language, string teamKey)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        return language.fields.TryGetValue(LocalisationKeys.TeamCodeKey(teamKey), out string? code) && code.Length > 0
+            ? code
+            : Abbreviate(language.Get(teamKey));
     }
 
     /// <summary>Shows or hides every object of the list that is there.</summary>
@@ -226,6 +260,7 @@ public sealed class Game : Component
     {
         StartDelayed(time, whistle);
         StartCoroutine(StartOfPlayRoutine(time));
+        OnKickOffCalled.Raise(time);
     }
 
     public void Menu() => SceneManager.LoadScene(MenuScene);
@@ -260,9 +295,9 @@ public sealed class Game : Component
 
         Data data = Data.instance;
         pName = data.PlayerTeam.name;
-        playerName.Value = Abbreviate(Translate(pName));
+        playerName.Value = ScoreboardCode(Language, pName);
         oppName = data.OpponentTeam.name;
-        opponentName.Value = Abbreviate(Translate(oppName));
+        opponentName.Value = ScoreboardCode(Language, oppName);
 
         backgroundSource = AddSource(Pick(clipBackground), true, clipBackgroundVol);
         goalSource = AddSource(null, false, clipGoalVol);
@@ -319,6 +354,7 @@ public sealed class Game : Component
         if (timeLeft < initialTime * 0.5f && !halfTime)
         {
             halfTime = true;
+            OnHalfTimeReached.Raise();
             if (PScore < OScore)
             {
                 OnHalftime.Raise(1);
@@ -330,8 +366,10 @@ public sealed class Game : Component
         }
     }
 
-    private static string Translate(string key) =>
-        (LanguageManager.Instance ?? throw new InvalidOperationException("The match needs a LanguageManager.")).Get(key);
+    private static LanguageManager Language =>
+        LanguageManager.Instance ?? throw new InvalidOperationException("The match needs a LanguageManager.");
+
+    private static string Translate(string key) => Language.Get(key);
 
     private static AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[GameRandom.Int(0, clips.Length - 1)];
 
@@ -349,7 +387,29 @@ public sealed class Game : Component
     private static Texture? KeeperKit(Data data, string teamName) =>
         Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? data.gkAwayKit : data.gkHomeKit;
 
-    private void TogglePause()
+    private static int PreferredKeeperKit(string teamName) =>
+        Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? GoalkeeperKits.AlternativeIndex : GoalkeeperKits.UsualIndex;
+
+    /// <summary>
+    /// The keepers' kits: each side's usual choice, unless the two keepers would look alike or one
+    /// would look like an outfield shirt on the pitch; then the kit choice finds them others.
+    /// </summary>
+    private (Texture? Home, Texture? Away) KeeperKits(Data data, int homeId, int awayId, bool awayInAwayKit)
+    {
+        if (data.gkKits.Length != GoalkeeperKits.All.Count || !Known(data, homeId) || !Known(data, awayId))
+        {
+            return (KeeperKit(data, pName), KeeperKit(data, oppName));
+        }
+
+        Color awayShirt = awayInAwayKit ? data.kitColours[awayId].Away : data.kitColours[awayId].Home;
+        (int home, int away) = GoalkeeperKits.Choose(data.kitColours[homeId].Home, awayShirt, PreferredKeeperKit(pName), PreferredKeeperKit(oppName));
+        return (data.gkKits[home], data.gkKits[away]);
+    }
+
+    private static bool Known(Data data, int teamId) => teamId >= 0 && teamId < data.kitColours.Length;
+
+    /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
+    public void TogglePause()
     {
         IPausePanel? panel = MatchServices.PausePanel;
         if (panel is null)
@@ -391,7 +451,9 @@ public sealed class Game : Component
         TeamStats home = data.PlayerTeam;
         TeamStats away = data.OpponentTeam;
         Texture? homeKit = At(data.kitHome, home.teamId);
-        Texture? awayKit = home.mainColor == away.mainColor ? At(data.kitAway, away.teamId) : At(data.kitHome, away.teamId);
+        bool awayInAwayKit = home.mainColor == away.mainColor;
+        Texture? awayKit = awayInAwayKit ? At(data.kitAway, away.teamId) : At(data.kitHome, away.teamId);
+        (Texture? homeKeeperKit, Texture? awayKeeperKit) = KeeperKits(data, home.teamId, away.teamId, awayInAwayKit);
         for (int team = 1; team <= 2; team++)
         {
             for (int i = 0; i < players.Count; i++)
@@ -405,7 +467,7 @@ public sealed class Game : Component
                 bool keeper = c.role == Role.Goalkeeper;
                 if (team == 1 && keeper)
                 {
-                    Dress(c, KeeperModel + "/" + KitPart, KeeperKit(data, pName));
+                    Dress(c, KeeperModel + "/" + KitPart, homeKeeperKit);
                 }
                 else if (team == 1)
                 {
@@ -414,7 +476,7 @@ public sealed class Game : Component
                 }
                 else if (keeper)
                 {
-                    Dress(c, OpponentKeeperModel + "/" + OpponentKeeperKitPart, KeeperKit(data, oppName));
+                    Dress(c, OpponentKeeperModel + "/" + OpponentKeeperKitPart, awayKeeperKit);
                 }
                 else
                 {
@@ -432,6 +494,7 @@ public sealed class Game : Component
         {
             ball.Reset();
             StartDelayed(WhistleDelay, whistle);
+            OnKickOffCalled.Raise(WhistleDelay);
         }
     }
 
@@ -466,6 +529,7 @@ public sealed class Game : Component
         Data data = Data.instance;
         data.playerScore = PScore;
         data.opponentScore = OScore;
+        OnFullTime.Raise();
         yield return new WaitForSeconds(waitTime);
         bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
         MatchServices.UpdateRate?.Invoke(adShown);

@@ -4,6 +4,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Match;
 
@@ -373,7 +374,7 @@ public class GameTests
     {
         MatchWorld w = MatchWorld.Create(home: "unitedStates", away: "netherlands");
 
-        Assert.Equal(("USA", "NET"), (w.Game.playerName.Value, w.Game.opponentName.Value));
+        Assert.Equal(("USA", "NED"), (w.Game.playerName.Value, w.Game.opponentName.Value));
         Assert.Equal(("0", "0", "90"), (w.Game.playerScore.Value, w.Game.oppScore.Value, w.Game.timer.Value));
         Assert.Equal(1, w.Host.Settings.GetInt(SettingsKeys.PlayedOnce, 0));
         var crowd = Assert.Single(w.Audio.Played, p => p.ClipName == SoundLibrary.CrowdLoop.Name);
@@ -407,12 +408,24 @@ public class GameTests
         Assert.Equal(abbreviation, Game.Abbreviate(name));
     }
 
+    [Fact]
+    public void ScoreboardUsesTheTablesTeamCodeAndFallsBackToTheFirstLettersWithoutOne()
+    {
+        _ = MatchWorld.Create(home: "switzerland", away: "netherlands");
+        LanguageManager language = LanguageManager.Instance!;
+        Assert.Equal("SUI", Game.ScoreboardCode(language, "switzerland"));
+
+        language.fields.Remove(LocalisationKeys.TeamCodeKey("netherlands"));
+        Assert.Equal("NET", Game.ScoreboardCode(language, "netherlands"));
+    }
+
+    // Keeper kits by index: 0 the usual, 1 the alternative of the white-shirted sides, 2 the third.
     [Theory]
-    [InlineData("germany", "england", true, true, true)]
-    [InlineData("france", "italy", false, false, false)]
-    [InlineData("spain", "denmark", true, false, false)]
-    [InlineData("italy", "england", false, false, true)]
-    public void KitsFollowTheTeamsAndTheirColours(string home, string away, bool awayInAwayKit, bool homeKeeperAlternative, bool awayKeeperAlternative)
+    [InlineData("germany", "england", true, 1, 2)]
+    [InlineData("france", "italy", false, 0, 1)]
+    [InlineData("spain", "denmark", true, 1, 2)]
+    [InlineData("italy", "england", false, 1, 2)]
+    public void KitsFollowTheTeamsAndTheirColours(string home, string away, bool awayInAwayKit, int homeKeeper, int awayKeeper)
     {
         MatchWorld w = MatchWorld.Create(home: home, away: away);
         Data d = w.Data;
@@ -423,8 +436,8 @@ public class GameTests
         Assert.Same(d.kitHome[homeId], Kit(w.Home2, "ForwardModel/ChamferBox002"));
         Assert.Same(awayInAwayKit ? d.kitAway[awayId] : d.kitHome[awayId], Kit(w.Away1, "AIForwardModel/v_body"));
         Assert.Same(awayInAwayKit ? d.kitAway[awayId] : d.kitHome[awayId], Kit(w.Away2, "AIForwardModel/ChamferBox002"));
-        Assert.Same(homeKeeperAlternative ? d.gkAwayKit : d.gkHomeKit, Kit(w.HomeKeeper, "goalkeeperPlayerModel/ChamferBox002"));
-        Assert.Same(awayKeeperAlternative ? d.gkAwayKit : d.gkHomeKit, Kit(w.AwayKeeper, "goalkeeper_blond/ChamferBox4"));
+        Assert.Same(d.gkKits[homeKeeper], Kit(w.HomeKeeper, "goalkeeperPlayerModel/ChamferBox002"));
+        Assert.Same(d.gkKits[awayKeeper], Kit(w.AwayKeeper, "goalkeeper_blond/ChamferBox4"));
     }
 
     [Fact]

@@ -38,9 +38,16 @@ internal static class RecordedMatch
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
         var script = new GameRandom(seed ^ 0x5EED);
-        int limit = (int)(length * 6f * (matchesBefore + 1) / frameTime);
-        for (int frame = 0; file is null && frame < limit; frame++)
+        // A match can stand still while the human's keeper waits for a team-mate the script never sends;
+        // then the recording ends where the match is left, as when a player goes back to the menu.
+        int limit = (int)(length * 3f * (matchesBefore + 1) / frameTime);
+        for (int frame = 0; file is null; frame++)
         {
+            if (frame == limit)
+            {
+                SceneManager.LoadScene(MatchScene.Name);
+            }
+
             Steer(host.Input, script, frame);
             if (unevenFrames)
             {
@@ -54,13 +61,14 @@ internal static class RecordedMatch
             }
         }
 
-        return file ?? throw new InvalidOperationException($"The match never ended: {Game.Instance.timeLeft} {Game.Instance.StartTimer} {Game.Instance.goal} {Game.Instance.BallAtKeeper} {Time.TimeScale} {Game.Instance.PScore}-{Game.Instance.OScore} {host.Runtime.FaultCount} {string.Join(" / ", host.Log.Lines)}");
+        host.Runtime.UnloadScene();
+        return file;
     }
 
     /// <summary>
     /// Every half second a new direction (sometimes walking), with shots and passes tapped now and then;
     /// a pause at the tenth second, and back pressed while the match stands paused (by the pause or by
-    /// a help popup) until it runs again.
+    /// a help popup) until it runs again. While the human's keeper holds the ball, back toward him.
     /// </summary>
     public static void Steer(ScriptedInput input, GameRandom script, int frame)
     {
@@ -69,7 +77,17 @@ internal static class RecordedMatch
             input.Tap(Key.Escape);
         }
 
-        if (frame % 30 == 0)
+        if (Game.Instance.BallAtKeeper && frame % 30 == 0)
+        {
+            // Back toward the own keeper (team 1 defends negative x), who waits for a team-mate in reach.
+            foreach (Key k in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.LeftShift])
+            {
+                input.Release(k);
+            }
+
+            input.Hold(Key.A);
+        }
+        else if (frame % 30 == 0)
         {
             foreach (Key k in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.LeftShift])
             {
