@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
@@ -71,6 +72,19 @@ public sealed class RatePluginTests
             rate.UpdateRate(false);
         }
 
+        Assert.False(rate.IsOpen);
+    }
+
+    [Fact]
+    public void TheLikeActionOfferedElsewhereEndsThePromptWithoutOpeningThePanel()
+    {
+        (HeadlessHost host, RatePlugin rate) = Start();
+
+        MatchServices.LikeRatePrompt!.Invoke();
+
+        Assert.Single(host.Device.OpenedUrls);
+        Assert.Equal(1, host.Settings.GetInt(SettingsKeys.Rated));
+        Assert.False(rate.rateEnabled);
         Assert.False(rate.IsOpen);
     }
 

@@ -26,6 +26,7 @@ public sealed class RatePlugin : Component
     private const float KeyDelay = 0.5f;
 
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
+    private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
     private static RatePlugin? current;
 
@@ -151,6 +152,7 @@ public sealed class RatePlugin : Component
         GameObject.DontDestroyOnLoad();
         MatchServices.UpdateRate = UpdateRateEntry;
         MatchServices.RatePanelShowing = ShowingEntry;
+        MatchServices.LikeRatePrompt = LikeEntry;
     }
 
     protected override void Start()
@@ -207,6 +209,11 @@ public sealed class RatePlugin : Component
         if (MatchServices.RatePanelShowing == ShowingEntry)
         {
             MatchServices.RatePanelShowing = null;
+        }
+
+        if (MatchServices.LikeRatePrompt == LikeEntry)
+        {
+            MatchServices.LikeRatePrompt = null;
         }
     }
 
