@@ -61,13 +61,14 @@ internal static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
             BenchFrames = options.BenchFrames,
+            BenchPacingSeconds = options.BenchPacingSeconds,
             VSync = options.VSync,
             Msaa = options.Msaa,
         };
         using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
         var runtime = new Runtime();
         // Unattended runs replay the same match, so screenshots and timings can be compared.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
         GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
         // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
         ReplayLibrary? replays = unattended && options.DataDir is null ? null : new ReplayLibrary(folder);
