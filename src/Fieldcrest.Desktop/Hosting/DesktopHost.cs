@@ -39,7 +39,8 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
-    private bool quitRequested;
+    // Set from the signal thread as well as the game's.
+    private volatile bool quitRequested;
     private int appliedFrameRate = -1;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
@@ -72,7 +73,7 @@ public sealed class DesktopHost : IDisposable
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
         }
 
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        while (KeepRunning)
         {
             Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             ApplyTargetFrameRate();
@@ -81,8 +82,13 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Ends the frame loop after the current frame; safe to call from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
+
+    private bool KeepRunning => !Raylib.WindowShouldClose() && !quitRequested;
 
     public void Dispose()
     {
@@ -113,13 +119,7 @@ public sealed class DesktopHost : IDisposable
     private int Screenshot(Runtime runtime, string path, int frames)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        for (int i = 1; i < frames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 1; i < frames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -140,7 +140,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
         // first call costs is paid before timing starts.
-        for (int i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < BenchWarmupFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -149,7 +149,7 @@ public sealed class DesktopHost : IDisposable
         long drawCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long previous = Stopwatch.GetTimestamp();
-        for (int i = 0; i < run.BenchFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < run.BenchFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
             long now = Stopwatch.GetTimestamp();
