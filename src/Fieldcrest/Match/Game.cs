@@ -149,6 +149,12 @@ public sealed class Game : Component
 
     public bool gameEnded { get; private set; }
 
+    /// <summary>The crowd's looping source, which the crowd's mood turns up and down.</summary>
+    public AudioSource BackgroundSource => backgroundSource;
+
+    /// <summary>Whether a whistle (kick-off or final) is sounding.</summary>
+    public bool WhistleSounding => whistleSource.IsPlaying || finalWhistleSource.IsPlaying;
+
     /// <summary>Goals of team 1.</summary>
     public int PScore { get; private set; }
 
