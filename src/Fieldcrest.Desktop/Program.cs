@@ -38,7 +38,7 @@ internal static class Program
     {
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
         if (options.ScreenshotPath is not null && ScreenshotFolder.Prepare(options.ScreenshotPath) is string badShot)
         {
             Console.Error.WriteLine($"fieldcrest: {badShot}");
@@ -67,6 +67,7 @@ internal static class Program
                 ScreenshotPath = options.ScreenshotPath,
                 ScreenshotFrames = options.Frames,
                 BenchFrames = options.BenchFrames,
+                BenchPacingSeconds = options.BenchPacingSeconds,
                 VSync = options.VSync,
                 Msaa = options.Msaa,
             };
