@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Match;
 using Fieldcrest.Tests.Platform.Audio;
 
@@ -41,6 +42,25 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
         float[] atKickOff = [.. whistleWindows.Where(t => t >= DesktopGame.KickOffDelay && t < DesktopGame.KickOffDelay + 0.7f)];
         Assert.True(atKickOff.Length >= 8, $"the kick-off whistle is heard in only {atKickOff.Length} windows");
+    }
+
+    [Fact]
+    public void EveryKickSoundsOnceAndIsPlacedFromTheCamera()
+    {
+        var host = new HeadlessHost(7, HeadlessMatch.FrameTime);
+        MatchServices.Clear();
+        DesktopGame.Start(host.Runtime, CommandLineParser.Parse(["match", "--headless"]).Options!);
+
+        host.RunSeconds(40f);
+
+        AudioPlayRecord[] kicks = [.. host.AudioRecorder.Played.Where(r => r.ClipName == "kick")];
+        Assert.True(kicks.Length >= 5, $"only {kicks.Length} kicks in 40 s");
+        Assert.All(kicks, k => Assert.InRange(k.Volume, 0.2f, Character.EffectVolume));
+        Assert.Contains(kicks, k => MathF.Abs(k.Pan) > 0.05f);
+        Assert.Contains(kicks, k => k.Volume < 0.95f * Character.EffectVolume * (1f - Character.SoundVolumeVariation));
+
+        // One footballer's kick at one spot plays one voice, not two in the same frame.
+        Assert.All(kicks.GroupBy(k => (k.Time, k.Pan)), g => Assert.Single(g));
     }
 
     // Start times of the 1024-sample windows whose loudest frequency lies near the whistle's carrier.
