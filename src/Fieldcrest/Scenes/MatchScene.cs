@@ -45,6 +45,7 @@ public static class MatchScene
 
         Ball ball = BuildBall();
         game.ball = ball;
+        BallHolderMarker.Build(ball);
         gameObject.AddComponent<CrowdMood>(m => m.game = game);
 
         var footballers = new List<GameObject>();
