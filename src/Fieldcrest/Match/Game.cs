@@ -322,7 +322,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyDown && !(MatchServices.PopupShowing?.Invoke() ?? false))
+        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
         {
             TogglePause();
         }

@@ -306,6 +306,8 @@ public class GameTests
     public void EndRoutineWorksWithoutAdsOrRatePrompt()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        MatchServices.UpdateAds = null;
+        MatchServices.UpdateRate = null;
         var panel = new GameObject("EndPanel");
         panel.SetActive(false);
         w.Game.endPanel = panel;
@@ -320,6 +322,7 @@ public class GameTests
     public void WithoutAnAdScheduleTheRatePromptHearsThatNoInterstitialWasShown()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        MatchServices.UpdateAds = null;
         var told = new List<bool>();
         MatchServices.UpdateRate = told.Add;
         w.KickOff();
