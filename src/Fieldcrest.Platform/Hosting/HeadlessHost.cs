@@ -32,6 +32,9 @@ public sealed class HeadlessHost
         GameRandom.Current = Random;
         AudioRecorder = new RecordingAudioBackend();
         AudioSystem.Backend = AudioRecorder;
+
+        // A run before may have ended paused, with the sound down.
+        AudioListener.Volume = 1f;
     }
 
     public Runtime Runtime { get; }
