@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
@@ -6,7 +7,7 @@ using Fieldcrest.UI;
 
 namespace Fieldcrest.Scenes;
 
-/// <summary>The main menu scene "1 menu": a title and a button that starts a quick match.</summary>
+/// <summary>The main menu scene "1 menu": a title, a button that starts a quick match and one that opens the upgrade screen.</summary>
 public static class MenuScene
 {
     public const string Name = "1 menu";
@@ -52,5 +53,10 @@ public static class MenuScene
             t.key = LocalisationKeys.SingleMatch;
             t.toUpper = true;
         });
+
+        Button upgrade = UiButtons.CreateTranslated("Upgrade", canvas.Transform, Centre, new Vector2(0f, 160f), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.UpgradeSkills);
+        upgrade.OnClick.Add(OpenUpgrade);
     }
+
+    private static void OpenUpgrade() => SceneReturn.Open(UpgradeScene.Name);
 }
