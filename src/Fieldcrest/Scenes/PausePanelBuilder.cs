@@ -76,6 +76,7 @@ public static class PausePanelBuilder
         {
             p.background = panel;
             p.pauseBtn = pauseButton.GameObject;
+            p.resumeBtn = resume.GameObject;
             p.flagTeam1 = flag1;
             p.nameTeam1 = name1;
             p.scoreTeam1 = score1;
