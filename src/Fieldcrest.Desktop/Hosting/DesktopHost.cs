@@ -56,6 +56,8 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
+        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
+        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
@@ -112,7 +114,7 @@ public sealed class DesktopHost : IDisposable
     // The game asks for a frame rate (the menu sets 60); vsync, when on, already paces the loop.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? 0 : Math.Max(0, Time.TargetFrameRate);
+        int wanted = Display.Settings.VSync ? 0 : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

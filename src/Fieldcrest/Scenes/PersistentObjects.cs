@@ -1,5 +1,6 @@
 using Fieldcrest.Content;
 using Fieldcrest.Match;
+using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Progression;
 using Fieldcrest.UI;
@@ -19,7 +20,7 @@ public static class PersistentObjects
     public static void Place()
     {
         new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
-        new GameObject(LanguageManagerName).AddComponent<LanguageManager>();
+        new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
         new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
     }
 
