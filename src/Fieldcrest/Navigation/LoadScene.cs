@@ -1,7 +1,7 @@
+using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Navigation;
 
@@ -32,7 +32,7 @@ public sealed class LoadScene : Component
 
     protected override void Update()
     {
-        if (!Input.BackKeyDown || (PopupManager.Instance?.IsShowing ?? false) || !backActive)
+        if (!Input.BackKeyDown || MatchServices.BackKeyTaken() || !backActive)
         {
             return;
         }

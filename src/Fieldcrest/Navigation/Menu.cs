@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fieldcrest.Match;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
@@ -6,7 +7,7 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
-using Fieldcrest.UI.Quorvane;
+using Fieldcrest.Services;
 
 namespace Fieldcrest.Navigation;
 
@@ -20,9 +21,6 @@ public sealed class Menu : Component
     public const string SelectScene = "2 select";
     public const int FrameRate = 60;
     public const int HoursPerDay = 24;
-
-    /// <summary>The more-apps page and the flag that it was shown; the scene hands it over.</summary>
-    public IMoreApps? moreApps;
 
     public void loadSelect() => SceneManager.LoadScene(SelectScene);
 
@@ -62,18 +60,19 @@ public sealed class Menu : Component
 
     protected override void Update()
     {
-        if (!Input.BackKeyDown || (PopupManager.Instance?.IsShowing ?? false) || moreApps is null)
+        AdsManager? ads = AdsManager.Instance;
+        if (!Input.BackKeyDown || MatchServices.BackKeyTaken() || ads is null)
         {
             return;
         }
 
-        if (moreApps.ShowedMoreApps)
+        if (ads.ShowedMoreApps)
         {
             Device.Quit();
         }
         else
         {
-            moreApps.ShowMoreApps();
+            ads.ShowMoreApps();
         }
     }
 }

@@ -7,6 +7,8 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Services;
+using Fieldcrest.Services.Quorvane_Rate;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Effects;
 using static Fieldcrest.Scenes.MenuLayout;
@@ -81,9 +83,14 @@ public static class MenuScene
 
         Button upgrade = intro.AddRow(UpgradeName, LocalisationKeys.UpgradeSkills, 0);
         Button options = intro.AddRow(OptionsName, LocalisationKeys.Options, 1);
+        Button rate = intro.AddRow(RateName, LocalisationKeys.RateUs, 2);
+        Button share = intro.AddRow(ShareName, LocalisationKeys.Share, 3);
         Button quit = intro.AddRow(QuitName, LocalisationKeys.Quit, 4);
         Navigate(upgrade, UpgradeScene);
         Navigate(options, OptionsScene.Name);
+        rate.OnClick.Add(() => RatePlugin.instance?.LikeButtonClick());
+        NativeShareToParticularApp sharing = share.AddComponent<NativeShareToParticularApp>();
+        share.OnClick.Add(sharing.OnShareSimpleText);
         quit.OnClick.Add(Device.Quit);
     }
 

@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Progression;
+using Fieldcrest.Services;
 using Fieldcrest.Scenes;
 using Fieldcrest.UI;
 
@@ -186,22 +187,25 @@ public sealed class MenuTests
     public void TheBackKeyClosesAPopupFirstThenAsksForMoreAppsThenQuits()
     {
         MenuWorld world = MenuWorld.Create(host => host.Settings.SetInt(SettingsKeys.Difficulty, 2));
-        var moreApps = new MoreAppsProbe();
-        world.Menu.moreApps = moreApps;
+        AdsManager ads = AdsManager.Instance!;
         world.Press(MenuScene.SingleMatchName);
         Assert.True(world.Popup.IsShowing);
 
         TapBack(world);
         Assert.False(world.Popup.IsShowing);
-        Assert.Equal(0, moreApps.Shown);
+        Assert.False(ads.ShowedMoreApps);
         Assert.Equal(0, world.Host.Device.QuitCount);
 
         TapBack(world);
-        Assert.Equal(1, moreApps.Shown);
+        Assert.True(ads.ShowedMoreApps);
+        int pagesOpened = world.Host.Device.OpenedUrls.Count;
         Assert.Equal(0, world.Host.Device.QuitCount);
 
+        // The flag outlives the menu: coming back to it, the back key quits at once.
+        world.Load(OptionsScene.Name);
+        world.Load(MenuScene.Name);
         TapBack(world);
-        Assert.Equal(1, moreApps.Shown);
+        Assert.Equal(pagesOpened, world.Host.Device.OpenedUrls.Count);
         Assert.Equal(1, world.Host.Device.QuitCount);
         Assert.Equal(MenuScene.Name, world.Scene);
     }
@@ -307,20 +311,11 @@ public sealed class MenuTests
     {
         GameHelper.Set2v2(twoASide ? 1 : 0);
         TournamentManager manager = TournamentManager.Instance!;
-        List<TeamStats> teams = Fieldcrest.Tests.Progression.TournamentWorld.RosterTeams(TournamentManager.TeamCount);
+        List<TeamStats> teams = Fieldcrest.Tests.Progression.ProgressionWorld.RosterTeams(TournamentManager.TeamCount);
         manager.Initialize(teams[0], teams);
         manager.SaveData();
         GameHelper.Set2v2(0);
     }
 
     private static string Label(string name) => GameObject.Find(name + UiButtons.LabelSuffix)!.GetComponent<Text>()!.Value;
-
-    private sealed class MoreAppsProbe : IMoreApps
-    {
-        public int Shown { get; private set; }
-
-        public bool ShowedMoreApps => Shown > 0;
-
-        public void ShowMoreApps() => Shown++;
-    }
 }
