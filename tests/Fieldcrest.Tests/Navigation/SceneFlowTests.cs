@@ -61,12 +61,12 @@ public sealed class SceneFlowTests
     }
 
     [Theory]
-    [InlineData("", "5 options", "4 scene")]
+    [InlineData("", "5 options", "2 select")]
     [InlineData("1 menu", "5 options", "1 menu")]
     public void TheBackKeyGoesToTheConfiguredSceneOrTheNotedOne(string backButton, string from, string expected)
     {
         MenuWorld world = MenuWorld.Create();
-        Prefs.SetInt(SettingsKeys.LastScene, Array.IndexOf(GameScenes.BuildOrder, MatchScene.Name));
+        Prefs.SetInt(SettingsKeys.LastScene, Array.IndexOf(GameScenes.BuildOrder, "2 select"));
         world.Load(from);
         GameObject.FindObjectOfType<LoadScene>()!.backButton = backButton;
 
