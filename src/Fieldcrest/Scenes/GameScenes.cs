@@ -10,12 +10,13 @@ namespace Fieldcrest.Scenes;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, "2 select", MenuScene.UpgradeScene, MatchScene.Name, OptionsScene.Name, "7 tournament"];
+    public static readonly string[] BuildOrder = [MenuScene.Name, "2 select", UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, "7 tournament"];
 
     /// <summary>The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>.</summary>
     public static Dictionary<string, Action> Builders(MatchSceneOptions match) => new(StringComparer.Ordinal)
     {
         [MenuScene.Name] = MenuScene.Build,
+        [UpgradeScene.Name] = UpgradeScene.Build,
         [MatchScene.Name] = () => MatchScene.Build(match),
         [OptionsScene.Name] = OptionsScene.Build,
     };

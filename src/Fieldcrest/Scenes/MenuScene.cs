@@ -39,7 +39,6 @@ public static class MenuScene
     public const string RateName = "Rate";
     public const string ShareName = "Share";
     public const string QuitName = "Quit";
-    public const string UpgradeScene = "3 upgrade";
 
     /// <summary>The mode text of a single match: any text but the two that mean a mode of their own.</summary>
     public const string SingleMatchMode = "single";
@@ -86,7 +85,7 @@ public static class MenuScene
         Button rate = intro.AddRow(RateName, LocalisationKeys.RateUs, 2);
         Button share = intro.AddRow(ShareName, LocalisationKeys.Share, 3);
         Button quit = intro.AddRow(QuitName, LocalisationKeys.Quit, 4);
-        Navigate(upgrade, UpgradeScene);
+        Navigate(upgrade, UpgradeScene.Name);
         Navigate(options, OptionsScene.Name);
         rate.OnClick.Add(() => RatePlugin.instance?.LikeButtonClick());
         NativeShareToParticularApp sharing = share.AddComponent<NativeShareToParticularApp>();
