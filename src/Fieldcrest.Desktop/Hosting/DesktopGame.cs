@@ -27,6 +27,7 @@ public static class DesktopGame
     /// </summary>
     public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null)
     {
+        GameOptions.ApplyStored();
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
