@@ -1,4 +1,5 @@
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Players.Controls;
 using Fieldcrest.Replays;
 
 namespace Fieldcrest.Tests.Replays;
@@ -52,6 +53,23 @@ public sealed class ReplayPlaybackTests
         ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
 
         Assert.True(check.Exact, check.Message);
+    }
+
+    [Fact]
+    public void RunsOnKeysThePlayerReboundPlayBackOnThoseKeys()
+    {
+        // Left and right swapped in the options: the recorded D runs left in playback too.
+        byte[] file = RecordedMatch.Record(14, 3, false, 20f, settings: store =>
+        {
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunLeft), "D");
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunRight), "A");
+        });
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(2, replay.Header.Settings.Controls.Count);
     }
 
     [Fact]
