@@ -116,6 +116,7 @@ public sealed class DesktopHost : IDisposable
         {
             driver.Advance(dt);
             runtime = driver.Runtime;
+            renderer.FreeView = driver.FreeView;
         }
         else
         {
