@@ -1,3 +1,4 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
@@ -26,6 +27,8 @@ public static class DesktopGame
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
+            // The match sounds are made while the menus show.
+            SoundLibrary.PrepareInBackground();
             GameScenes.Register(HumanMatch(length));
             runtime.Scenes.LoadNow(MenuScene.Name);
             return;

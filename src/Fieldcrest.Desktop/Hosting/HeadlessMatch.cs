@@ -59,12 +59,15 @@ public static class HeadlessMatch
         }
         finally
         {
-            sound?.Dispose();
+            if (sound is not null)
+            {
+                sound.Dispose();
+                AudioSystem.Backend = host.AudioRecorder;
+            }
         }
 
         if (sound is not null)
         {
-            AudioSystem.Backend = host.AudioRecorder;
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Sound ({0:F1} s) written to {1}.", sound.SecondsWritten, Path.GetFullPath(options.WavPath!)));
         }
 
