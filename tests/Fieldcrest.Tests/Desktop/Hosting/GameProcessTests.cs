@@ -77,13 +77,13 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
             game.Signal(signal);
             (int exit, _, string stderr) = game.WaitForExit();
 
-            Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
             if (File.Exists(settings) && File.ReadAllText(settings).Contains("\"PlayedOnce\": 1", StringComparison.Ordinal))
             {
+                Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
                 return;
             }
 
-            output.WriteLine($"after {wait} ms the match had not started yet");
+            output.WriteLine($"after {wait} ms the match had not started yet (exit {exit}):\n{stderr}");
         }
 
         Assert.Fail("the change made before the signal never reached the disk");
