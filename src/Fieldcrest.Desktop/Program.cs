@@ -56,13 +56,14 @@ internal static class Program
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFrames = options.Frames,
             BenchFrames = options.BenchFrames,
+            BenchPacingSeconds = options.BenchPacingSeconds,
             VSync = options.VSync,
             Msaa = options.Msaa,
         };
         using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
         var runtime = new Runtime();
         // Unattended runs replay the same match, so screenshots and timings can be compared.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
         GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
         DesktopGame.Start(runtime, options);
         return host.Run(runtime);

@@ -28,6 +28,9 @@ public sealed class DesktopHost : IDisposable
     public const float MaxFrameTime = 0.1f;
     public const float FixedFrameTime = 1f / 60f;
 
+    /// <summary>The frame cap with vsync when the display does not say its refresh rate.</summary>
+    public const int UnknownRefreshRate = 60;
+
     /// <summary>
     /// Frames (10 s of play) run before the benchmark times anything: the first kick-off, pass, tackle
     /// and goal each compile code and fill caches on first use, which is not what a frame costs.
@@ -74,12 +77,12 @@ public sealed class DesktopHost : IDisposable
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
         }
 
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        if (run.BenchPacingSeconds > 0)
         {
-            Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            ApplyTargetFrameRate();
+            return BenchPacing(runtime, run.BenchPacingSeconds);
         }
 
+        Play(runtime, double.PositiveInfinity);
         return 0;
     }
 
@@ -109,15 +112,50 @@ public sealed class DesktopHost : IDisposable
         audio.Update();
     }
 
-    // The game asks for a frame rate (the menu sets 60); vsync, when on, already paces the loop.
+    // The game asks for a frame rate (the menu sets 60). With vsync the loop is also held to the
+    // display's rate, as some drivers (a virtual screen among them) ignore vsync and would otherwise
+    // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? 0 : Math.Max(0, Time.TargetFrameRate);
+        int wanted = run.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
             appliedFrameRate = wanted;
         }
+    }
+
+    private void Play(Runtime runtime, double seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!Raylib.WindowShouldClose() && !quitRequested && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            ApplyTargetFrameRate();
+        }
+    }
+
+    // The loop as a player runs it, paced as asked; what it costs is CPU time per second of wall time.
+    private int BenchPacing(Runtime runtime, float seconds)
+    {
+        using var process = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
+        long start = Stopwatch.GetTimestamp();
+        int framesBefore = Time.FrameCount;
+        Play(runtime, seconds);
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "Paced run: {0:F1} s, vsync {1}, {2:F1} frames per second", wall, run.VSync ? "on" : "off", (Time.FrameCount - framesBefore) / Math.Max(wall, 1e-6)));
+        Console.WriteLine(string.Format(c, "CPU time per second: {0:F0} % of one core", 100.0 * cpu / Math.Max(wall, 1e-6)));
+        return 0;
+    }
+
+    private static int DisplayRefreshRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : UnknownRefreshRate;
     }
 
     private int Screenshot(Runtime runtime, string path, int frames)

@@ -29,6 +29,7 @@ public static class CommandLineParser
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
         new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
+        new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Positive(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),

@@ -22,7 +22,7 @@ public static class PersistentObjects
     public static void Place()
     {
         new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
-        new GameObject(LanguageManagerName).AddComponent<LanguageManager>();
+        new GameObject(LanguageManagerName).AddComponent<LanguageManager>(l => l.useDeviceLanguage = true);
         new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
         AdsBuilder.Build();
         RatePanelBuilder.Build();
