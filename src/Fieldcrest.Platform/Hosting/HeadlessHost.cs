@@ -31,6 +31,9 @@ public sealed class HeadlessHost
         Random = new GameRandom(seed);
         GameRandom.Current = Random;
         AudioRecorder = new RecordingAudioBackend();
+
+        // The master volume outlives runtimes; a run left paused must not mute the next one.
+        AudioListener.Volume = 1f;
         AudioSystem.Backend = AudioRecorder;
     }
 
