@@ -42,9 +42,11 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
-    private bool quitRequested;
+    // Set from the signal thread as well as the game's.
+    private volatile bool quitRequested;
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
+    private IFrameDriver? driver;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
@@ -59,13 +61,19 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
+        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
+        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
 
-    /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
-    public int Run(Runtime runtime)
+    /// <summary>
+    /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
+    /// given (which may change the runtime); returns the process exit code.
+    /// </summary>
+    public int Run(Runtime runtime, IFrameDriver? frames = null)
     {
+        driver = frames;
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
@@ -86,8 +94,13 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Ends the frame loop after the current frame; safe to call from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
+
+    private bool KeepRunning => !Raylib.WindowShouldClose() && !quitRequested;
 
     public void Dispose()
     {
@@ -99,7 +112,15 @@ public sealed class DesktopHost : IDisposable
     private void Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
-        runtime.Frame(dt);
+        if (driver is not null)
+        {
+            driver.Advance(dt);
+            runtime = driver.Runtime;
+        }
+        else
+        {
+            runtime.Frame(dt);
+        }
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
@@ -117,7 +138,7 @@ public sealed class DesktopHost : IDisposable
     // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        int wanted = Display.Settings.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
@@ -128,7 +149,7 @@ public sealed class DesktopHost : IDisposable
     private void Play(Runtime runtime, double seconds)
     {
         long start = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !quitRequested && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        while (KeepRunning && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
             Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             ApplyTargetFrameRate();
@@ -161,13 +182,7 @@ public sealed class DesktopHost : IDisposable
     private int Screenshot(Runtime runtime, string path, int frames)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        for (int i = 1; i < frames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 1; i < frames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -188,7 +203,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
         // first call costs is paid before timing starts.
-        for (int i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < BenchWarmupFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -197,7 +212,7 @@ public sealed class DesktopHost : IDisposable
         long drawCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long previous = Stopwatch.GetTimestamp();
-        for (int i = 0; i < run.BenchFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < run.BenchFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
             long now = Stopwatch.GetTimestamp();

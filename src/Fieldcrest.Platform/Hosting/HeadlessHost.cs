@@ -32,9 +32,12 @@ public sealed class HeadlessHost
         GameRandom.Current = Random;
         AudioRecorder = new RecordingAudioBackend();
 
-        // The master volume outlives runtimes; a run left paused must not mute the next one.
+        // A fresh run starts with the sound on, whatever a paused run before it in this process left.
         AudioListener.Volume = 1f;
         AudioSystem.Backend = AudioRecorder;
+
+        // A run before may have ended paused, with the sound down.
+        AudioListener.Volume = 1f;
     }
 
     public Runtime Runtime { get; }

@@ -6,14 +6,14 @@ namespace Fieldcrest.Tests.Platform.Hosting;
 public sealed class HeadlessHostTests
 {
     [Fact]
-    public void ARunLeftMutedByAPauseDoesNotMuteTheNextHost()
+    public void AFreshRunIsNotMutedByAPausedRunBeforeIt()
     {
         _ = new HeadlessHost();
         AudioListener.Volume = 0f;
 
-        var next = new HeadlessHost();
+        var host = new HeadlessHost();
 
         Assert.Equal(1f, AudioListener.Volume);
-        Assert.Equal(1f, next.AudioRecorder.MasterVolume);
+        Assert.Equal(1f, host.AudioRecorder.MasterVolume);
     }
 }
