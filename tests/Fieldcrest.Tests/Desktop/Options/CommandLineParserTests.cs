@@ -78,6 +78,16 @@ public sealed class CommandLineParserTests
         Assert.Equal(45.5f, o.Length);
     }
 
+    [Fact]
+    public void SimulateTakesATournamentWithItsSeedAndTeamSize()
+    {
+        LaunchOptions o = CommandLineParser.Parse(["simulate", "--tournament", "--seed", "4", "--players", "2"]).Options!;
+
+        Assert.True(o.Tournament);
+        Assert.Equal(4, o.Seed);
+        Assert.Equal(2, o.Players);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -116,6 +126,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--no-vsync" }, "'--no-vsync' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--data-dir", "/tmp" }, "'--data-dir' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--difficulty", "0" }, "difficulty of 1 to 4")]
+    [InlineData(new[] { "simulate", "--tournament", "--matches", "3" }, "'--matches' and '--difficulty' do not apply")]
+    [InlineData(new[] { "simulate", "--tournament", "--difficulty", "2" }, "'--matches' and '--difficulty' do not apply")]
+    [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
     public void BadCommandLinesAreRefusedWithAMessageNamingTheProblem(string[] args, string expected)
     {
