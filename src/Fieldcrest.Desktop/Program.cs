@@ -36,10 +36,21 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        string folder;
+        // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
+        // plays them, so they keep their settings in memory unless a data folder is named for them.
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
+        if (options.ScreenshotPath is not null && ScreenshotFolder.Prepare(options.ScreenshotPath) is string badShot)
+        {
+            Console.Error.WriteLine($"fieldcrest: {badShot}");
+            return 2;
+        }
+
+        SavedProgress progress;
         try
         {
-            folder = DataFolder.ForThisProcess().Create(options.DataDir);
+            progress = unattended && options.DataDir is null
+                ? SavedProgress.InMemory()
+                : SavedProgress.Open(DataFolder.ForThisProcess().Create(options.DataDir));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -47,25 +58,44 @@ internal static class Program
             return 2;
         }
 
-        // Disposing the store at the end flushes whatever the game changed since its last save.
-        using var settings = new FileSettingsStore(folder);
-        Prefs.Store = settings;
-        Files.Current = new PersistentFiles(folder);
-        var run = new WindowRun
+        // Disposing the progress at the end flushes whatever the game changed since its last save.
+        using (progress)
         {
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames,
-            BenchFrames = options.BenchFrames,
-            BenchPacingSeconds = options.BenchPacingSeconds,
-            VSync = options.VSync,
-            Msaa = options.Msaa,
-        };
-        using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
-        var runtime = new Runtime();
-        // Unattended runs replay the same match, so screenshots and timings can be compared.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
-        GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-        DesktopGame.Start(runtime, options);
-        return host.Run(runtime);
+            progress.Install();
+            var run = new WindowRun
+            {
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrames = options.Frames,
+                BenchFrames = options.BenchFrames,
+                BenchPacingSeconds = options.BenchPacingSeconds,
+                VSync = options.VSync,
+                Msaa = options.Msaa,
+            };
+            DesktopHost? opened = OpenWindow(run);
+            if (opened is null)
+            {
+                return 2;
+            }
+
+            using DesktopHost host = opened;
+            using var signals = new ShutdownSignals(host.RequestQuit);
+            var runtime = new Runtime();
+            GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
+            DesktopGame.Start(runtime, options);
+            return host.Run(runtime);
+        }
+    }
+
+    private static DesktopHost? OpenWindow(WindowRun run)
+    {
+        try
+        {
+            return new DesktopHost(run, typeof(GameScenes).Assembly);
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine($"fieldcrest: {e.Message}");
+            return null;
+        }
     }
 }

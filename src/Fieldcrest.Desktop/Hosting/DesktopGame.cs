@@ -31,14 +31,20 @@ public static class DesktopGame
             return;
         }
 
+        // The command line's choices are for this match; the stored ones stay the player's.
+        var choices = new OverriddenSettingsStore(Prefs.Store);
         if (options.Players is int players)
         {
-            GameHelper.Set2v2(players == 2 ? 1 : 0);
+            choices.Override(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
         }
+
+        int difficulty = options.Difficulty ?? StoredDifficulty();
+        choices.Override(SettingsKeys.Difficulty, difficulty);
+        Prefs.Store = choices;
 
         bool watch = options.Watch || options.Headless;
         GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length));
-        MatchSetup.Prepare(options.Home!, options.Away!, options.Difficulty ?? StoredDifficulty());
+        MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 

@@ -42,7 +42,8 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
-    private bool quitRequested;
+    // Set from the signal thread as well as the game's.
+    private volatile bool quitRequested;
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
 
@@ -86,8 +87,13 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Ends the frame loop after the current frame; safe to call from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
+
+    private bool KeepRunning => !Raylib.WindowShouldClose() && !quitRequested;
 
     public void Dispose()
     {
@@ -128,7 +134,7 @@ public sealed class DesktopHost : IDisposable
     private void Play(Runtime runtime, double seconds)
     {
         long start = Stopwatch.GetTimestamp();
-        while (!Raylib.WindowShouldClose() && !quitRequested && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        while (KeepRunning && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
             Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             ApplyTargetFrameRate();
@@ -161,13 +167,7 @@ public sealed class DesktopHost : IDisposable
     private int Screenshot(Runtime runtime, string path, int frames)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        for (int i = 1; i < frames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 1; i < frames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -188,7 +188,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
         // first call costs is paid before timing starts.
-        for (int i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < BenchWarmupFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -197,7 +197,7 @@ public sealed class DesktopHost : IDisposable
         long drawCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long previous = Stopwatch.GetTimestamp();
-        for (int i = 0; i < run.BenchFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < run.BenchFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
             long now = Stopwatch.GetTimestamp();

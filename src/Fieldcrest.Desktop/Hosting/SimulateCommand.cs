@@ -18,11 +18,11 @@ public static class SimulateCommand
         };
         if (options.Tournament)
         {
-            TournamentSimulator.Run(simulation, Console.Out);
+            TournamentSimulator.Run(simulation, Console.Out, Console.Error);
         }
         else
         {
-            MatchSimulator.Run(simulation, Console.Out);
+            MatchSimulator.Run(simulation, Console.Out, Console.Error);
         }
 
         return 0;

@@ -18,24 +18,33 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
 
+    /// <summary>Four hours: longer than anyone plays or simulates one match, short of running for days by a typo.</summary>
+    public const float MaxSeconds = 4 * 60 * 60;
+
+    /// <summary>Frames to render or time at most: over four hours at 60 frames a second, and the benchmark keeps one time per frame.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>Simulated matches at most in one run.</summary>
+    public const int MaxMatches = 1_000_000;
+
     internal static readonly OptionDefinition[] Definitions =
     [
         new("--home", "TEAM", MatchOnly, "the human's team (default germany)", static (o, v) => Team(v, "--home", t => o with { Home = t })),
         new("--away", "TEAM", MatchOnly, "the computer's team (default england)", static (o, v) => Team(v, "--away", t => o with { Away = t })),
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
-        new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Positive(v, "--seconds", s => o with { Seconds = s })),
+        new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Seconds(v, "--seconds", s => o with { Seconds = s })),
         new("--wav", "FILE", MatchOnly, "with --headless: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
-        new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
-        new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
-        new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Positive(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
+        new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => InRange(v, "--frames", 1, MaxFrames, n => o with { Frames = n })),
+        new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
+        new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Seconds(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
-        new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
-        new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),
-        new("--seed", "S", MatchAndSimulate, "random seed of the (first) match (simulate: default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
+        new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
+        new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
+        new("--seed", "S", MatchAndSimulate, "random seed of the (first) match (simulate: default 1)", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
         new("--tournament", null, SimulateOnly, "play a whole eight-team tournament and print each round and the winner", static (o, _) => (o with { Tournament = true }, null)),
-        new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
+        new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
@@ -174,11 +183,6 @@ public static class CommandLineParser
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
         }
 
-        if (o.Verb == LaunchVerb.Simulate && o.Difficulty == 0)
-        {
-            return "Simulated matches need a difficulty of 1 to 4; practice (0) is not simulated.";
-        }
-
         if (o.Home is not null && o.Home == o.Away)
         {
             return $"Both sides are '{o.Home}'; pick two different teams.";
@@ -224,37 +228,41 @@ public static class CommandLineParser
     private static (LaunchOptions, string?) Text(string value, string name, Func<string, LaunchOptions> set) =>
         string.IsNullOrWhiteSpace(value) ? (null!, $"Option '{name}' needs a non-empty value.") : (set(value), null);
 
-    private static (LaunchOptions, string?) Integer(string value, string name, Func<int, LaunchOptions> set) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
-            ? (set(n), null)
-            : (null!, $"Option '{name}' needs a whole number, not '{value}'.");
-
-    private static (LaunchOptions, string?) Count(string value, string name, Func<int, LaunchOptions> set) =>
-        InRange(value, name, 1, int.MaxValue, set);
+    // Practice (0) is played, never simulated.
+    private static int LowestDifficulty(LaunchVerb verb) => verb == LaunchVerb.Simulate ? 1 : 0;
 
     private static (LaunchOptions, string?) InRange(string value, string name, int min, int max, Func<int, LaunchOptions> set)
     {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+        // Read wide, so a number too large for the option is called too large rather than not a number.
+        if (!System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
         {
             return (null!, $"Option '{name}' needs a whole number, not '{value}'.");
         }
 
         if (n < min || n > max)
         {
-            string range = max == int.MaxValue ? $"at least {min}" : max == min + 1 ? $"{min} or {max}" : $"{min} to {max}";
-            return (null!, $"Option '{name}' must be {range}, not {n}.");
+            string range = min == max - 1 ? $"{min} or {max}" : $"{min} to {max}";
+            string verdict = n > max ? "too large" : "too small";
+            return (null!, $"Option '{name}' must be {range}; {value} is {verdict}.");
         }
 
-        return (set(n), null);
+        return (set((int)n), null);
     }
 
-    private static (LaunchOptions, string?) Positive(string value, string name, Func<float, LaunchOptions> set)
+    private static (LaunchOptions, string?) Seconds(string value, string name, Func<float, LaunchOptions> set)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
         {
             return (null!, $"Option '{name}' needs a number of seconds, not '{value}'.");
         }
 
-        return s > 0f ? (set(s), null) : (null!, $"Option '{name}' must be more than 0, not {value}.");
+        if (s <= 0)
+        {
+            return (null!, $"Option '{name}' must be more than 0, not {value}.");
+        }
+
+        return s > MaxSeconds
+            ? (null!, $"Option '{name}' must be at most {MaxSeconds} seconds ({MaxSeconds / 3600} hours), not {value}.")
+            : (set((float)s), null);
     }
 }

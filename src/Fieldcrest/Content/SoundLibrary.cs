@@ -56,7 +56,7 @@ public static class SoundLibrary
     private const float KickSlapLevel = 0.6f;
     private const float KickFadeIn = 0.002f;
     private const float KickFadeOut = 0.05f;
-    private const float KickPeak = 0.9f;
+    private const float KickPeak = 0.72f;
 
     // The slide: bright grit of boots and studs on grass, well above the crowd's voices.
     private const float SlideSeconds = 0.45f;

@@ -90,8 +90,8 @@ public sealed class UpgradeMenu : Component
             points = PointsCap - used - unspent;
         }
 
-        Log.Info($"Skill points: used {used}, unspent {unspent}, to give {points}");
-        Log.Info("Gave " + points.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"Skill points: used {used}, unspent {unspent}, to give {points}");
+        Log.Debug("Gave " + points.ToString(CultureInfo.InvariantCulture));
         if (points <= 0)
         {
             return;
@@ -178,7 +178,7 @@ public sealed class UpgradeMenu : Component
 
         while (points >= 1)
         {
-            Log.Info("WHILE " + points.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("WHILE " + points.ToString(CultureInfo.InvariantCulture));
             int highest = levels.Max();
             int lowered = -1;
             for (int i = 0; i < levels.Length; i++)

@@ -26,8 +26,11 @@ public static class TournamentSimulator
 
     private static readonly JsonWriterOptions Compact = new() { Indented = false };
 
-    /// <summary>Plays one tournament and writes its lines to <paramref name="output"/>; returns the winner's key.</summary>
-    public static string Run(SimulationOptions options, TextWriter output)
+    /// <summary>
+    /// Plays one tournament and writes its lines to <paramref name="output"/>, and its warnings and
+    /// errors to <paramref name="diagnostics"/>; returns the winner's key.
+    /// </summary>
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -38,7 +41,7 @@ public static class TournamentSimulator
         string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Play(options, output, folder);
+            return Play(options, output, diagnostics, folder);
         }
         finally
         {
@@ -71,10 +74,25 @@ public static class TournamentSimulator
 
     public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
 
-    private static string Play(SimulationOptions options, TextWriter output, string folder)
+    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder)
     {
         // The host brings its own in-memory store and seeded random source; the save file goes to disk.
         var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
+        try
+        {
+            return PlayTournament(options, output, host, folder);
+        }
+        finally
+        {
+            if (diagnostics is not null)
+            {
+                Report(host.Log, diagnostics);
+            }
+        }
+    }
+
+    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder)
+    {
         MatchServices.Clear();
         Files.Current = new PersistentFiles(folder);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
@@ -125,6 +143,17 @@ public static class TournamentSimulator
             // What the tournament screen does when it opens for the next round.
             manager.DecideRound();
             manager.SaveData();
+        }
+    }
+
+    private static void Report(MemoryLogSink log, TextWriter diagnostics)
+    {
+        foreach ((LogLevel level, string message) in log.Lines)
+        {
+            if (level >= LogLevel.Warning)
+            {
+                diagnostics.WriteLine($"{(level == LogLevel.Error ? "error" : "warning")}: tournament: {message}");
+            }
         }
     }
 
