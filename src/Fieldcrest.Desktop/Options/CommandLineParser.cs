@@ -205,12 +205,13 @@ public static class CommandLineParser
 
     private static (LaunchOptions, string?) Team(string value, string name, Func<string, LaunchOptions> set)
     {
-        string team = value.Trim().ToLowerInvariant();
+        // Matched without regard to case, so "unitedstates" and "Germany" name their teams too.
+        string team = value.Trim();
         foreach (TeamDefinition t in TeamRoster.Teams)
         {
-            if (t.NameKey == team)
+            if (string.Equals(t.NameKey, team, StringComparison.OrdinalIgnoreCase))
             {
-                return (set(team), null);
+                return (set(t.NameKey), null);
             }
         }
 

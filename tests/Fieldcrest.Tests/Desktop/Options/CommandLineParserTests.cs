@@ -57,6 +57,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "match", "--away", "germany" }, "england", "germany")]
     [InlineData(new[] { "match", "--home", "england" }, "england", "germany")]
     [InlineData(new[] { "match", "--home", "spain" }, "spain", "england")]
+    [InlineData(new[] { "match", "--home", "UNITEDSTATES", "--away", "Germany" }, "unitedStates", "germany")]
+    [InlineData(new[] { "match", "--home", "unitedstates" }, "unitedStates", "england")]
     public void MissingTeamsAreFilledWithTwoDifferentDefaults(string[] args, string? home, string? away)
     {
         LaunchOptions o = CommandLineParser.Parse(args).Options!;
@@ -150,7 +152,7 @@ public sealed class CommandLineParserTests
     {
         string help = HelpText.Build();
 
-        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
