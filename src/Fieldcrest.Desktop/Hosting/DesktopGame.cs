@@ -23,6 +23,7 @@ public static class DesktopGame
     /// <summary>Registers the scenes with the current runtime, prepares the match if one was asked for, and loads the first scene.</summary>
     public static void Start(Runtime runtime, LaunchOptions options)
     {
+        GameOptions.ApplyStored();
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {

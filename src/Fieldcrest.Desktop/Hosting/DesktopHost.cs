@@ -60,6 +60,8 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
+        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
+        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
@@ -123,7 +125,7 @@ public sealed class DesktopHost : IDisposable
     // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        int wanted = Display.Settings.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
