@@ -1,3 +1,4 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
@@ -31,6 +32,8 @@ public static class DesktopGame
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
+            // The match sounds are made while the menus show.
+            SoundLibrary.PrepareInBackground();
             GameScenes.Register(Composition(false, length, replays));
             runtime.Scenes.LoadNow(MenuScene.Name);
             return;
