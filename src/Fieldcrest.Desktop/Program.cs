@@ -2,6 +2,7 @@ using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop;
@@ -29,6 +30,10 @@ internal static class Program
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
+            case LaunchVerb.Replay when options.Verify:
+                return ReplayCommand.Verify(options.ReplayPath!);
+            case LaunchVerb.Replay:
+                return ReplayCommand.Watch(options);
             default:
                 return RunWindow(options);
         }
@@ -46,11 +51,11 @@ internal static class Program
         }
 
         SavedProgress progress;
+        string? folder;
         try
         {
-            progress = unattended && options.DataDir is null
-                ? SavedProgress.InMemory()
-                : SavedProgress.Open(DataFolder.ForThisProcess().Create(options.DataDir));
+            folder = unattended && options.DataDir is null ? null : DataFolder.ForThisProcess().Create(options.DataDir);
+            progress = folder is null ? SavedProgress.InMemory() : SavedProgress.Open(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -81,8 +86,15 @@ internal static class Program
             using var signals = new ShutdownSignals(host.RequestQuit);
             var runtime = new Runtime();
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-            DesktopGame.Start(runtime, options);
-            return host.Run(runtime);
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
+            ReplayLibrary? replays = folder is null ? null : new ReplayLibrary(folder);
+            DesktopGame.Start(runtime, options, replays);
+            int exit = host.Run(runtime);
+
+            // A match left by closing the window keeps its recording.
+            GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
+            replays?.WaitForSaves();
+            return exit;
         }
     }
 

@@ -1,7 +1,9 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -20,13 +22,19 @@ public static class DesktopGame
 
     public const float DefaultMatchLength = 90f;
 
-    /// <summary>Registers the scenes with the current runtime, prepares the match if one was asked for, and loads the first scene.</summary>
-    public static void Start(Runtime runtime, LaunchOptions options)
+    /// <summary>
+    /// Registers the scenes with the current runtime, prepares the match if one was asked for, and loads
+    /// the first scene. Every match is recorded into <paramref name="replays"/> unless it is null.
+    /// </summary>
+    public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null)
     {
+        GameOptions.ApplyStored();
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
-            GameScenes.Register(HumanMatch(length));
+            // The match sounds are made while the menus show.
+            SoundLibrary.PrepareInBackground();
+            GameScenes.Register(Composition(false, length, replays));
             runtime.Scenes.LoadNow(MenuScene.Name);
             return;
         }
@@ -43,22 +51,15 @@ public static class DesktopGame
         Prefs.Store = choices;
 
         bool watch = options.Watch || options.Headless;
-        GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length));
+        GameScenes.Register(Composition(watch, length, replays));
         MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 
-    private static MatchSceneOptions HumanMatch(float length) => new()
-    {
-        MatchLength = length,
-        AddFootballer = HumanControls.AddFootballer,
-        AddExtras = scene =>
-        {
-            HumanControls.AddExtras(scene);
-            MatchHud.AddTo(scene);
-        },
-        KickOffDelay = KickOffDelay,
-    };
+    private static MatchSceneOptions Composition(bool watch, float length, ReplayLibrary? replays) =>
+        MatchComposition.Options(watch, length, KickOffDelay, replays is null
+            ? null
+            : scene => ReplayRecording.Begin(scene, watch, length, KickOffDelay, replays.SaveInBackground));
 
     private static int StoredDifficulty() =>
         Prefs.HasKey(SettingsKeys.Difficulty) ? Prefs.GetInt(SettingsKeys.Difficulty) : DefaultDifficulty;

@@ -46,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     private volatile bool quitRequested;
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
+    private IFrameDriver? driver;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
@@ -60,13 +61,19 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
+        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
+        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
 
-    /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
-    public int Run(Runtime runtime)
+    /// <summary>
+    /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
+    /// given (which may change the runtime); returns the process exit code.
+    /// </summary>
+    public int Run(Runtime runtime, IFrameDriver? frames = null)
     {
+        driver = frames;
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
@@ -105,7 +112,15 @@ public sealed class DesktopHost : IDisposable
     private void Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
-        runtime.Frame(dt);
+        if (driver is not null)
+        {
+            driver.Advance(dt);
+            runtime = driver.Runtime;
+        }
+        else
+        {
+            runtime.Frame(dt);
+        }
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
@@ -123,7 +138,7 @@ public sealed class DesktopHost : IDisposable
     // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        int wanted = Display.Settings.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

@@ -16,7 +16,8 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchOnly = [LaunchVerb.Match];
     private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
-    private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
+    private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Replay];
+    private static readonly LaunchVerb[] ReplayOnly = [LaunchVerb.Replay];
 
     /// <summary>Four hours: longer than anyone plays or simulates one match, short of running for days by a typo.</summary>
     public const float MaxSeconds = 4 * 60 * 60;
@@ -42,10 +43,11 @@ public static class CommandLineParser
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
-        new("--seed", "S", MatchAndSimulate, "random seed of the (first) match (simulate: default 1)", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
+        new("--seed", "S", MatchAndSimulate, "random seed: of the first simulated match (default 1), or of a headless match", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--verify", null, ReplayOnly, "play the replay headless, check it frame by frame and exit non-zero if it differs", static (o, _) => (o with { Verify = true }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
     ];
 
@@ -58,7 +60,7 @@ public static class CommandLineParser
             LaunchVerb? verb = VerbOf(args[0]);
             if (verb is null)
             {
-                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate. See --help.");
+                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate, replay. See --help.");
             }
 
             if (verb == LaunchVerb.Help)
@@ -68,6 +70,16 @@ public static class CommandLineParser
 
             options = options with { Verb = verb.Value };
             i = 1;
+            if (verb == LaunchVerb.Replay)
+            {
+                if (args.Count < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return CommandLineResult.Fail("Command 'replay' needs a file: replay FILE [--verify].");
+                }
+
+                options = options with { ReplayPath = args[1] };
+                i = 2;
+            }
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -141,6 +153,7 @@ public static class CommandLineParser
         "play" => LaunchVerb.Play,
         "match" => LaunchVerb.Match,
         "simulate" => LaunchVerb.Simulate,
+        "replay" => LaunchVerb.Replay,
         "help" => LaunchVerb.Help,
         _ => null,
     };
@@ -175,6 +188,11 @@ public static class CommandLineParser
         if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
             return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.Verify && (o.ScreenshotPath is not null || o.BenchFrames > 0))
+        {
+            return "Option '--verify' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
         }
 
         if (o.Home is not null && o.Home == o.Away)

@@ -52,4 +52,10 @@ public sealed record LaunchOptions
 
     /// <summary>Match length in seconds; null keeps the default of the match or the simulator.</summary>
     public float? Length { get; init; }
+
+    /// <summary>The replay file of the "replay" command.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play the replay headless and check it against its recorded state.</summary>
+    public bool Verify { get; init; }
 }

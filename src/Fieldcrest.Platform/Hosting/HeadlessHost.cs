@@ -35,9 +35,6 @@ public sealed class HeadlessHost
         // A fresh run starts with the sound on, whatever a paused run before it in this process left.
         AudioListener.Volume = 1f;
         AudioSystem.Backend = AudioRecorder;
-
-        // A run before may have ended paused, with the sound down.
-        AudioListener.Volume = 1f;
     }
 
     public Runtime Runtime { get; }

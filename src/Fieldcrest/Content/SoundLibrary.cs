@@ -92,6 +92,25 @@ public static class SoundLibrary
 
     public static AudioClip Slide => SlideScrape.Value;
 
+    /// <summary>Starts making every clip on a worker thread (about a second's work), so the first match need not wait for them.</summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = CrowdLoop;
+            _ = GoalCheers;
+            _ = OpponentGoal;
+            _ = KickOffWhistle;
+            _ = FinalWhistle;
+            _ = Kick;
+            _ = Slide;
+        }
+        catch (Exception)
+        {
+            // A clip that fails fails again where the match asks for it, and is reported there.
+        }
+    });
+
     private static AudioClip BuildCrowd()
     {
         var s = new float[SoundSynth.Samples(CrowdSeconds + CrowdJoinSeconds)];

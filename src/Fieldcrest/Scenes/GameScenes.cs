@@ -3,15 +3,44 @@ using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Scenes;
 
-/// <summary>Registers the game's scenes and text resources with the current runtime.</summary>
+/// <summary>
+/// Registers the game's scenes and text resources with the current runtime, always in the order of
+/// <see cref="BuildOrder"/>, since a scene's place in it is what "LastScene" stores: a new scene goes at the end.
+/// </summary>
 public static class GameScenes
 {
-    /// <summary>Registers "1 menu", "3 upgrade" and "4 scene"; the match scene is completed by <paramref name="match"/>.</summary>
-    public static void Register(MatchSceneOptions match)
+    /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
+    public static readonly string[] BuildOrder = [MenuScene.Name, "2 select", UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, "7 tournament"];
+
+    /// <summary>The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>.</summary>
+    public static Dictionary<string, Action> Builders(MatchSceneOptions match) => new(StringComparer.Ordinal)
     {
+        [MenuScene.Name] = MenuScene.Build,
+        [UpgradeScene.Name] = UpgradeScene.Build,
+        [MatchScene.Name] = () => MatchScene.Build(match),
+        [OptionsScene.Name] = OptionsScene.Build,
+    };
+
+    public static void Register(MatchSceneOptions match) => Register(Builders(match));
+
+    /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
+    public static void Register(IReadOnlyDictionary<string, Action> builders)
+    {
+        foreach (string name in builders.Keys)
+        {
+            if (Array.IndexOf(BuildOrder, name) < 0)
+            {
+                throw new InvalidOperationException($"Scene '{name}' has no place in the build order.");
+            }
+        }
+
         TextResources.Register(typeof(GameScenes).Assembly);
-        SceneManager.Register(MenuScene.Name, MenuScene.Build);
-        SceneManager.Register(UpgradeScene.Name, UpgradeScene.Build);
-        SceneManager.Register(MatchScene.Name, () => MatchScene.Build(match));
+        foreach (string name in BuildOrder)
+        {
+            if (builders.TryGetValue(name, out Action? build))
+            {
+                SceneManager.Register(name, build);
+            }
+        }
     }
 }

@@ -147,7 +147,7 @@ public static class UpgradeScene
         buttons[2].OnClick.Add(menu.UpgradeDribble);
         buttons[3].OnClick.Add(menu.UpgradeDefense);
         buttons[4].OnClick.Add(menu.UpgradeMorale);
-        SceneReturn back = screen.AddComponent<SceneReturn>();
-        backButton.OnClick.Add(back.Back);
+        LoadScene back = screen.AddComponent<LoadScene>();
+        backButton.OnClick.Add(back.BackFuction);
     }
 }

@@ -131,7 +131,7 @@ public sealed class UpgradeScreenTests
 
     private static void OpenUpgrade(HeadlessHost host)
     {
-        SceneReturn.Open(UpgradeScene.Name);
+        new GameObject("Opener").AddComponent<LoadScene>(l => l.backActive = false).OnClick(UpgradeScene.Name);
         host.Step(2);
     }
 

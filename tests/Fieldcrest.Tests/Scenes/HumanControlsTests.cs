@@ -1,5 +1,6 @@
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
@@ -95,8 +96,11 @@ public sealed class HumanControlsTests : IDisposable
         host.Input.Tap(Key.P);
         host.Input.Tap(Key.Escape);
         host.Step(2);
-
         Assert.Equal(0f, Time.TimeScale);
+
+        // Resumed again, so that the muted sound does not carry over to later runs.
+        Tap("P");
+        Assert.Equal(1f, AudioListener.Volume);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "16", "--seed", "5", "--wav", path]).Options!;
 
         Assert.Equal(0, HeadlessMatch.Run(options));
+        Assert.IsNotType<OfflineAudioBackend>(AudioSystem.Backend);
 
         WavFile wav = WavFile.Read(File.ReadAllBytes(path));
         Assert.Equal(2, wav.Channels.Length);
@@ -73,6 +74,18 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         }
 
         return largest;
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWrittenEndsTheRunWithAnErrorBeforeItStarts()
+    {
+        Directory.CreateDirectory(folder);
+        string notAFolder = Path.Combine(folder, "taken");
+        File.WriteAllText(notAFolder, "a file, not a folder");
+        LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "1", "--wav", Path.Combine(notAFolder, "match.wav")]).Options!;
+
+        Assert.Equal(1, HeadlessMatch.Run(options));
+        Assert.IsNotType<OfflineAudioBackend>(AudioSystem.Backend);
     }
 
     [Fact]

@@ -144,4 +144,30 @@ public sealed class CommandLineParserTests
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
     }
+
+    [Theory]
+    [InlineData(new[] { "replay", "m.fcreplay" }, "m.fcreplay", false)]
+    [InlineData(new[] { "replay", "m.fcreplay", "--verify" }, "m.fcreplay", true)]
+    [InlineData(new[] { "replay", "/a b/m.fcreplay", "--no-vsync" }, "/a b/m.fcreplay", false)]
+    public void TheReplayCommandTakesItsFileFirst(string[] args, string path, bool verify)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(LaunchVerb.Replay, result.Options!.Verb);
+        Assert.Equal(path, result.Options.ReplayPath);
+        Assert.Equal(verify, result.Options.Verify);
+    }
+
+    [Theory]
+    [InlineData(new[] { "replay" }, "needs a file")]
+    [InlineData(new[] { "replay", "--verify" }, "needs a file")]
+    [InlineData(new[] { "match", "--verify" }, "does not apply to 'match'")]
+    public void TheReplayCommandRefusesWhatItCannotPlay(string[] args, string error)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(error, result.Error, StringComparison.Ordinal);
+    }
 }
