@@ -22,7 +22,12 @@ public sealed class TouchControlsVisibilityTests
         Assert.Contains("J / K", hints.Value, StringComparison.Ordinal);
         Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
 
+        // A window reports the origin until it knows where the pointer is: coming from there is no move.
         world.Host.Input.SetPointer(new Vector2(300f, 400f), held: false);
+        world.Step();
+        Assert.False(ControlsDrawn(world));
+
+        world.Host.Input.SetPointer(new Vector2(320f, 400f), held: false);
         world.Step();
         Assert.True(ControlsDrawn(world));
         Assert.False(hints.Enabled);
@@ -35,11 +40,11 @@ public sealed class TouchControlsVisibilityTests
         Assert.False(ControlsDrawn(world));
         Assert.True(hints.Enabled);
 
-        world.Host.Input.SetPointer(new Vector2(300f, 400f), held: true);
+        world.Host.Input.SetPointer(new Vector2(320f, 400f), held: true);
         world.Step();
         Assert.True(ControlsDrawn(world));
 
-        world.Host.Input.SetPointer(new Vector2(300f, 400f), held: false);
+        world.Host.Input.SetPointer(new Vector2(320f, 400f), held: false);
         world.Host.Input.Tap(GamepadButton.FaceSouth);
         world.Step(2);
         Assert.False(ControlsDrawn(world));
