@@ -64,7 +64,16 @@ internal static class Program
         // Unattended runs replay the same match, so screenshots and timings can be compared.
         bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
         GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-        DesktopGame.Start(runtime, options);
+        try
+        {
+            DesktopGame.Start(runtime, options);
+        }
+        catch (KeyNotFoundException e)
+        {
+            Console.Error.WriteLine($"fieldcrest: {e.Message}");
+            return 2;
+        }
+
         return host.Run(runtime);
     }
 }

@@ -7,9 +7,10 @@ using Fieldcrest.Scenes;
 namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>
-/// What the desktop build plays: the main menu, whose quick match is the human's match, or one match
-/// straight away between the named teams, the human's or, with --watch, the computer's on both sides.
-/// Matches started here kick off by themselves a moment after the scene starts.
+/// What the desktop build plays: the main menu (or, with --scene, any registered scene), from which
+/// the human's matches open behind the pre-match panel, or one match straight away between the named
+/// teams, the human's or, with --watch, the computer's on both sides. Matches started straight away
+/// kick off by themselves a moment after the scene starts, unless --pregame asks for the panel.
 /// </summary>
 public static class DesktopGame
 {
@@ -26,8 +27,20 @@ public static class DesktopGame
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
-            GameScenes.Register(HumanMatch(length));
-            runtime.Scenes.LoadNow(MenuScene.Name);
+            GameScenes.Register(HumanMatch(length, preGame: true));
+            string first = options.Scene ?? MenuScene.Name;
+            if (!runtime.Scenes.All.Any(s => s.Name == first))
+            {
+                throw new KeyNotFoundException($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.All.Select(s => $"\"{s.Name}\""))}.");
+            }
+
+            // A match opened on its own plays the command line's default teams.
+            if (first == MatchScene.Name)
+            {
+                MatchSetup.Prepare(CommandLineParser.DefaultHome, CommandLineParser.DefaultAway, StoredDifficulty());
+            }
+
+            runtime.Scenes.LoadNow(first);
             return;
         }
 
@@ -37,12 +50,13 @@ public static class DesktopGame
         }
 
         bool watch = options.Watch || options.Headless;
-        GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length));
+        GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length, options.PreGame));
         MatchSetup.Prepare(options.Home!, options.Away!, options.Difficulty ?? StoredDifficulty());
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 
-    private static MatchSceneOptions HumanMatch(float length) => new()
+    // Behind the pre-match panel the match waits for its start button; without it, it kicks off by itself.
+    private static MatchSceneOptions HumanMatch(float length, bool preGame) => new()
     {
         MatchLength = length,
         AddFootballer = HumanControls.AddFootballer,
@@ -50,8 +64,12 @@ public static class DesktopGame
         {
             HumanControls.AddExtras(scene);
             MatchHud.AddTo(scene);
+            if (preGame)
+            {
+                PreGameBuilder.AddTo(scene);
+            }
         },
-        KickOffDelay = KickOffDelay,
+        KickOffDelay = preGame ? null : KickOffDelay,
     };
 
     private static int StoredDifficulty() =>

@@ -17,6 +17,7 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
+    private static readonly LaunchVerb[] PlayOnly = [LaunchVerb.Play];
 
     internal static readonly OptionDefinition[] Definitions =
     [
@@ -35,6 +36,8 @@ public static class CommandLineParser
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--scene", "NAME", PlayOnly, "open this scene instead of the main menu, e.g. \"2 select\"", static (o, v) => Text(v, "--scene", n => o with { Scene = n })),
+        new("--pregame", null, MatchOnly, "show the pre-match panel; the match starts from its start button", static (o, _) => (o with { PreGame = true }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
     ];
 
@@ -154,6 +157,11 @@ public static class CommandLineParser
         if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
             return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.PreGame && (o.Watch || o.Headless))
+        {
+            return "Option '--pregame' starts a human's match; it cannot be combined with '--watch' or '--headless'.";
         }
 
         if (o.Verb == LaunchVerb.Simulate && o.Difficulty == 0)
