@@ -5,6 +5,7 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Players;
+using Fieldcrest.Progression;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
@@ -62,6 +63,59 @@ public sealed class DesktopGameTests
         DesktopGame.Start(host.Runtime, Parse("match"));
 
         Assert.Equal(DesktopGame.DefaultDifficulty, Data.instance.difficulty);
+    }
+
+    [Fact]
+    public void AMatchAskedToShowThePreMatchPanelWaitsForItsStartButton()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("match", "--pregame"));
+
+        Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
+        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 2f), "the match kicked off by itself");
+    }
+
+    [Theory]
+    [InlineData(SelectScene.Name)]
+    [InlineData(MenuScene.Name)]
+    public void PlayOpensTheNamedScene(string scene)
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", scene));
+        host.Step();
+
+        Assert.Equal(scene, host.Runtime.Scenes.Active!.Name);
+        Assert.True(Data.Exists);
+    }
+
+    [Fact]
+    public void TheMatchSceneOpenedOnItsOwnPlaysTheDefaultTeamsBehindThePreMatchPanel()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", MatchScene.Name));
+        host.Step();
+
+        Assert.Equal(CommandLineParser.DefaultHome, Data.instance.PlayerTeam.name);
+        Assert.Equal(CommandLineParser.DefaultAway, Data.instance.OpponentTeam.name);
+        Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheNamesThatExist()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        var e = Assert.Throws<KeyNotFoundException>(() => DesktopGame.Start(host.Runtime, Parse("play", "--scene", "3 nowhere")));
+
+        Assert.Contains("'3 nowhere'", e.Message, StringComparison.Ordinal);
+        Assert.Contains($"\"{SelectScene.Name}\"", e.Message, StringComparison.Ordinal);
     }
 
     private static LaunchOptions Parse(params string[] args) => CommandLineParser.Parse(args).Options!;
