@@ -40,6 +40,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
     private bool quitRequested;
+    private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
@@ -62,6 +63,7 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
     public int Run(Runtime runtime)
     {
+        runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
             return Bench(runtime);
@@ -95,7 +97,15 @@ public sealed class DesktopHost : IDisposable
     {
         controls.Update();
         runtime.Frame(dt);
-        renderer.Render(runtime, capturePath);
+
+        // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
+        // hidden panels), so the old picture stays up one frame more instead of showing it half made.
+        if (!sceneJustLoaded || capturePath is not null)
+        {
+            renderer.Render(runtime, capturePath);
+        }
+
+        sceneJustLoaded = false;
         audio.Update();
     }
 

@@ -8,7 +8,7 @@ namespace Fieldcrest.Desktop.Input;
 
 /// <summary>
 /// Reads the window's input once per frame: every game key, the first gamepad's buttons and left
-/// stick (y up, with a dead zone), the mouse or the first touch as the pointer, and the window size.
+/// stick (y up, raw), the mouse or the first touch as the pointer, and the window size.
 /// A key tapped between two polls counts as held for one frame, so that it still goes down.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -60,8 +60,8 @@ public sealed class RaylibInputSource : IInputSource
                 frame.Buttons[i] = buttons[i] != RaylibButton.Unknown && Raylib.IsGamepadButtonDown(Pad, buttons[i]);
             }
 
-            var raw = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-            frame.LeftStick = StickDeadZone.Apply(raw);
+            // Raw: the match actions apply the one dead zone.
+            frame.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         }
 
         if (Raylib.GetTouchPointCount() > 0)

@@ -66,6 +66,18 @@ internal sealed class BatchSet : IDisposable
         inUse = 0;
     }
 
+    /// <summary>Points the batches of a texture that was sent again at its new copy.</summary>
+    public void Retexture(uint replaced, Texture2D texture)
+    {
+        for (int i = 0; i < inUse; i++)
+        {
+            if (batches[i].Texture.Id == replaced)
+            {
+                batches[i].Texture = texture;
+            }
+        }
+    }
+
     public void BeginFrame()
     {
         DrawCalls = 0;

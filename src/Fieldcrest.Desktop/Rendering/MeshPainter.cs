@@ -142,6 +142,12 @@ internal sealed unsafe class MeshPainter : IDisposable
     public void FlushOpaque(bool shadowsOnGround)
     {
         this.shadowsOnGround = shadowsOnGround;
+        if (atlas.Commit(out uint replaced))
+        {
+            opaque.Retexture(replaced, atlas.Texture);
+            blended.Retexture(replaced, atlas.Texture);
+        }
+
         Rlgl.DrawRenderBatchActive();
         if (shadowsOnGround)
         {

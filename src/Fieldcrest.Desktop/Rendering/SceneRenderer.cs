@@ -87,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
             camera = null;
         }
 
+        FindPitch(runtime);
         Raylib.BeginDrawing();
         Clear(camera);
         painter.BeginFrame();
@@ -143,6 +144,26 @@ public sealed class SceneRenderer : IDisposable
         return lastPitch is not null && !lastPitch.IsDestroyed && lastPitch.IsActiveAndEnabled
             ? pitches.GrassColour(lastPitch)
             : ColorConvert.ToRaylib(camera.BackgroundColor);
+    }
+
+    // The grass is the clear colour, so the pitch must be known before the first frame of a scene is cleared.
+    private void FindPitch(Runtime runtime)
+    {
+        if (lastPitch is not null && !lastPitch.IsDestroyed && lastPitch.GameObject.Runtime == runtime)
+        {
+            return;
+        }
+
+        lastPitch = null;
+        IReadOnlyList<GameObject> objects = runtime.Objects;
+        for (int i = 0; i < objects.Count && lastPitch is null; i++)
+        {
+            GameObject obj = objects[i];
+            if (!obj.IsDestroyed && obj.ActiveInHierarchy && IsDrawnPitch(obj))
+            {
+                lastPitch = obj.GetComponent<PitchMarkings>();
+            }
+        }
     }
 
     // Read back before presenting: after the swap the back buffer's content is undefined.

@@ -76,20 +76,36 @@ internal sealed class TextureAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Once per frame, before anything is placed: sends the image again if it changed last frame.</summary>
+    /// <summary>Once per frame, before anything is placed.</summary>
     public void Prepare()
     {
         frame++;
-        if (stale)
+        if (texture.Id == 0)
         {
-            if (texture.Id != 0)
-            {
-                Raylib.UnloadTexture(texture);
-            }
-
-            texture = MipmappedTexture.Load(pixels, Size, Size);
-            stale = false;
+            Commit(out _);
         }
+    }
+
+    /// <summary>
+    /// Sends the image again if textures were placed since the last time, before the frame's shapes
+    /// are drawn, so that a newcomer shows at once; true with the replaced texture's id when it did.
+    /// </summary>
+    public bool Commit(out uint replaced)
+    {
+        replaced = texture.Id;
+        if (!stale)
+        {
+            return false;
+        }
+
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        texture = MipmappedTexture.Load(pixels, Size, Size);
+        stale = false;
+        return true;
     }
 
     public void Dispose() => Raylib.UnloadTexture(texture);
@@ -113,7 +129,6 @@ internal sealed class TextureAtlas : IDisposable
         return frame - cells[oldest].LastUsed > UnusedFrames ? oldest : -1;
     }
 
-    // The new image shows from the next frame; in its first frame a newcomer draws with what its cell held.
     private void Upload(int cell, GameTexture t)
     {
         ReadOnlySpan<byte> source = t.Pixels;

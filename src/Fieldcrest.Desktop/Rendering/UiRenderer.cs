@@ -12,12 +12,14 @@ namespace Fieldcrest.Desktop.Rendering;
 /// Draws the UI model over the 3D view: canvases by sorting order, each tree depth first with later
 /// siblings on top, images as stretched (or left-filled) sprites or plain rectangles, labels in their
 /// rectangles with their alignment. Everything is laid out in canvas units and scaled to the window.
-/// Buttons darken while pressed and fade while not interactable.
+/// Buttons darken while pressed, fade while not interactable and wear a bright frame while focused.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
     private static readonly Vector4 PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
     private static readonly Vector4 DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+    private static readonly Raylib_cs.Color FocusColour = new(255, 214, 64, 255);
+    private const float FocusThickness = 4f;
 
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
@@ -101,6 +103,14 @@ internal sealed unsafe class UiRenderer
         if (image is not null && image.Enabled)
         {
             DrawImage(image, screen, Tint(image, button));
+        }
+
+        if (button is not null && button.HasFocus)
+        {
+            // The keyboard and pad focus: a bright frame around the whole button.
+            float width = FocusThickness * scale;
+            var frame = new Rectangle(screen.X - width, screen.Y - width, screen.Width + (2f * width), screen.Height + (2f * width));
+            Raylib.DrawRectangleLinesEx(frame, width, FocusColour);
         }
 
         Text? text = obj.GetComponent<Text>();

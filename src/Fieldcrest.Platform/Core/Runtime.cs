@@ -55,7 +55,7 @@ public sealed class Runtime
     public int FaultCount => reportedFaults.Count;
 
     /// <summary>
-    /// Runs one frame. The order is fixed: input; physics steps at the fixed step of scaled time (none
+    /// Runs one frame. The order is fixed: input, the pointer and the keyboard focus of the UI; physics steps at the fixed step of scaled time (none
     /// while the time scale is 0), each made of the physics-step hooks, the solver and that step's
     /// trigger callbacks; first-frame hooks; per-frame hooks; resumed timed routines; the animation
     /// update and look-at pass; end-of-frame waits; deferred destroys; a requested scene load.
@@ -65,6 +65,7 @@ public sealed class Runtime
         Time.BeginFrame(unscaledDelta);
         Input.Input.BeginFrame();
         UI.UiEventSystem.ProcessPointer(this);
+        UI.UiNavigation.Process(this);
         RunPhysicsSteps();
         RunStarts();
         RunUpdates();

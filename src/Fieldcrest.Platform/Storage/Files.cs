@@ -17,4 +17,6 @@ public static class Files
     public static void WriteAllText(string name, string text) => Current.WriteAllText(name, text);
 
     public static void Delete(string name) => Current.Delete(name);
+
+    public static void Move(string name, string newName) => Current.Move(name, newName);
 }

@@ -16,4 +16,7 @@ public interface IPersistentFiles
 
     /// <summary>Removes the file; nothing happens when it does not exist.</summary>
     void Delete(string name);
+
+    /// <summary>Renames a file; <see cref="IOException"/> when <paramref name="newName"/> is taken, <see cref="FileNotFoundException"/> when there is nothing to rename.</summary>
+    void Move(string name, string newName);
 }

@@ -37,4 +37,16 @@ public sealed class MemoryPersistentFiles : IPersistentFiles
         PersistentFileName.Validate(name);
         files.Remove(name);
     }
+
+    public void Move(string name, string newName)
+    {
+        string text = ReadAllText(name);
+        PersistentFileName.Validate(newName);
+        if (!files.TryAdd(newName, text))
+        {
+            throw new IOException($"A file \"{newName}\" already exists in memory.");
+        }
+
+        files.Remove(name);
+    }
 }

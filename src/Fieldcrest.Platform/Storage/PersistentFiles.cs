@@ -24,4 +24,6 @@ public sealed class PersistentFiles : IPersistentFiles
     public void WriteAllText(string name, string text) => AtomicFile.WriteAllText(PathOf(name), text);
 
     public void Delete(string name) => File.Delete(PathOf(name));
+
+    public void Move(string name, string newName) => File.Move(PathOf(name), PathOf(newName), overwrite: false);
 }

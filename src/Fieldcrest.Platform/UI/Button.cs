@@ -15,6 +15,12 @@ public sealed class Button : Component
     /// <summary>The graphic the renderer tints for the pressed and disabled looks.</summary>
     public Graphic? TargetGraphic { get; set; }
 
+    /// <summary>Whether the arrow keys, Tab and the d-pad may move the focus onto this button.</summary>
+    public bool Navigable { get; set; } = true;
+
+    /// <summary>The keyboard or pad focus is on this button (Enter or the pad's south button presses it).</summary>
+    public bool HasFocus => UiNavigation.Focused == this;
+
     /// <summary>The pointer went down on this button and has not come up yet.</summary>
     public bool IsPressed { get; internal set; }
 

@@ -129,6 +129,21 @@ public sealed class Game : Component
     /// <summary>Once, when play first starts.</summary>
     public GameEvent OnGameStarted { get; } = new();
 
+    /// <summary>When the next kick-off whistle is set for, with the seconds until it sounds.</summary>
+    public GameEvent<float> OnKickOffCalled { get; } = new();
+
+    /// <summary>Once per match at the half-time moment, whatever the score.</summary>
+    public GameEvent OnHalfTimeReached { get; } = new();
+
+    /// <summary>Once, at the final whistle.</summary>
+    public GameEvent OnFullTime { get; } = new();
+
+    /// <summary>Localisation key of team 1's name.</summary>
+    public string PlayerTeamKey => pName;
+
+    /// <summary>Localisation key of team 2's name.</summary>
+    public string OpponentTeamKey => oppName;
+
     /// <summary>A goal has been scored and play has not restarted yet.</summary>
     public bool goal { get; private set; }
 
@@ -159,6 +174,18 @@ public sealed class Game : Component
     {
         string upper = translatedName.ToUpper(CultureInfo.CurrentCulture);
         return upper.Length > 3 ? upper[..3] : upper;
+    }
+
+    /// <summary>
+    /// The scoreboard's code of a team: the table's own code for it when there is one (the first
+    /// three letters give odd or offensive codes for some names), else <see cref="Abbreviate"/>.
+    /// </summary>
+    public static string ScoreboardCode(LanguageManager language, string teamKey)
+    {
+        ArgumentNullException.ThrowIfNull(language);
+        return language.fields.TryGetValue(LocalisationKeys.TeamCodeKey(teamKey), out string? code) && code.Length > 0
+            ? code
+            : Abbreviate(language.Get(teamKey));
     }
 
     /// <summary>Shows or hides every object of the list that is there.</summary>
@@ -226,6 +253,7 @@ public sealed class Game : Component
     {
         StartDelayed(time, whistle);
         StartCoroutine(StartOfPlayRoutine(time));
+        OnKickOffCalled.Raise(time);
     }
 
     public void Menu() => SceneManager.LoadScene(MenuScene);
@@ -260,9 +288,9 @@ public sealed class Game : Component
 
         Data data = Data.instance;
         pName = data.PlayerTeam.name;
-        playerName.Value = Abbreviate(Translate(pName));
+        playerName.Value = ScoreboardCode(Language, pName);
         oppName = data.OpponentTeam.name;
-        opponentName.Value = Abbreviate(Translate(oppName));
+        opponentName.Value = ScoreboardCode(Language, oppName);
 
         backgroundSource = AddSource(Pick(clipBackground), true, clipBackgroundVol);
         goalSource = AddSource(null, false, clipGoalVol);
@@ -319,6 +347,7 @@ public sealed class Game : Component
         if (timeLeft < initialTime * 0.5f && !halfTime)
         {
             halfTime = true;
+            OnHalfTimeReached.Raise();
             if (PScore < OScore)
             {
                 OnHalftime.Raise(1);
@@ -330,8 +359,10 @@ public sealed class Game : Component
         }
     }
 
-    private static string Translate(string key) =>
-        (LanguageManager.Instance ?? throw new InvalidOperationException("The match needs a LanguageManager.")).Get(key);
+    private static LanguageManager Language =>
+        LanguageManager.Instance ?? throw new InvalidOperationException("The match needs a LanguageManager.");
+
+    private static string Translate(string key) => Language.Get(key);
 
     private static AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[GameRandom.Int(0, clips.Length - 1)];
 
@@ -349,7 +380,8 @@ public sealed class Game : Component
     private static Texture? KeeperKit(Data data, string teamName) =>
         Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? data.gkAwayKit : data.gkHomeKit;
 
-    private void TogglePause()
+    /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
+    public void TogglePause()
     {
         IPausePanel? panel = MatchServices.PausePanel;
         if (panel is null)
@@ -432,6 +464,7 @@ public sealed class Game : Component
         {
             ball.Reset();
             StartDelayed(WhistleDelay, whistle);
+            OnKickOffCalled.Raise(WhistleDelay);
         }
     }
 
@@ -466,6 +499,7 @@ public sealed class Game : Component
         Data data = Data.instance;
         data.playerScore = PScore;
         data.opponentScore = OScore;
+        OnFullTime.Raise();
         yield return new WaitForSeconds(waitTime);
         bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
         MatchServices.UpdateRate?.Invoke(adShown);

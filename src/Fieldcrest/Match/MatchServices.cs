@@ -2,7 +2,7 @@ namespace Fieldcrest.Match;
 
 /// <summary>
 /// The match's calls into parts of the game that live beside it: the pause panel, the shared popup,
-/// the interstitial schedule and the rate prompt. Each owner sets its entry when
+/// the interstitial schedule and the rate prompt (its match count and its like action). Each owner sets its entry when
 /// it comes alive and clears it when it goes; while an entry is missing the match skips that call.
 /// </summary>
 public static class MatchServices
@@ -19,6 +19,9 @@ public static class MatchServices
     /// <summary>Counts a match end in the rate prompt, told whether an interstitial was tried.</summary>
     public static Action<bool>? UpdateRate { get; set; }
 
+    /// <summary>The rate prompt's like action, offered by the skill-point popup's left button.</summary>
+    public static Action? LikeRatePrompt { get; set; }
+
     /// <summary>Forgets every entry, as at the start of a fresh run.</summary>
     public static void Clear()
     {
@@ -26,5 +29,6 @@ public static class MatchServices
         PopupShowing = null;
         UpdateAds = null;
         UpdateRate = null;
+        LikeRatePrompt = null;
     }
 }

@@ -24,6 +24,9 @@ public sealed class Pause : Component, IPausePanel
 
     public GameObject pauseBtn = null!;
 
+    /// <summary>The panel's resume button; a match that is over offers none.</summary>
+    public GameObject? resumeBtn;
+
     public Text nameTeam1 = null!;
 
     public Text nameTeam2 = null!;
@@ -60,6 +63,7 @@ public sealed class Pause : Component, IPausePanel
     {
         background.SetActive(true);
         pauseBtn.SetActive(false);
+        resumeBtn?.SetActive(!Game.Instance.gameEnded);
         SetControls(false);
         GameTime.TimeScale = 0f;
         AudioListener.Volume = 0f;

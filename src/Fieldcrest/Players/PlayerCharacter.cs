@@ -2,8 +2,8 @@ using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Physics;
+using Fieldcrest.Players.Controls;
 using GameTime = Fieldcrest.Platform.Core.Time;
 
 namespace Fieldcrest.Players;
@@ -52,6 +52,9 @@ public class PlayerCharacter : Character
 
     /// <summary>The frame whose space-key press has been taken.</summary>
     private int spaceFrame = -1;
+
+    /// <summary>The match actions; the pass action's keys pass like the space key. Missing in scenes without controls.</summary>
+    public MatchActions? actions;
 
     public void On_ButtonPress(string buttonName)
     {
@@ -231,13 +234,13 @@ public class PlayerCharacter : Character
     private static Vector3 Flat(Vector3 v) => GameMath.Normalized(new Vector3(v.X, 0f, v.Z));
 
     /// <summary>
-    /// Space passes like the pass button, but reaches only this footballer, never the switcher. Each
+    /// The pass key (Space unless rebound) passes like the pass button, but reaches only this footballer, never the switcher. Each
     /// press counts once, in the first physics step or per-frame hook of the frame it went down in,
     /// and only while the match runs.
     /// </summary>
     private void PassOnSpace()
     {
-        if (Input.GetKeyDown(Key.Space) && spaceFrame != GameTime.FrameCount)
+        if (actions is not null && actions.Current.WentDownOnKeys(MatchAction.Pass) && spaceFrame != GameTime.FrameCount)
         {
             spaceFrame = GameTime.FrameCount;
             On_ButtonPress(LegacyController.Pass);

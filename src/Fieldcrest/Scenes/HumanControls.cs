@@ -3,6 +3,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Players;
+using Fieldcrest.Players.Controls;
 
 namespace Fieldcrest.Scenes;
 
@@ -59,6 +60,13 @@ public static class HumanControls
         PlayerCharacter second = HumanBehaviour(scene.Footballers[1]);
         first.joystick = controls.Joystick;
         second.joystick = controls.Joystick;
+        first.actions = controls.Actions;
+        second.actions = controls.Actions;
+        scene.Game.GameObject.AddComponent<PauseShortcut>(p =>
+        {
+            p.game = scene.Game;
+            p.actions = controls.Actions;
+        });
 
         new GameObject(SwitcherName).AddComponent<PlayerSwitcher>(s =>
         {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
-using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Players;
 using Fieldcrest.Players.Controls;
@@ -16,13 +15,17 @@ namespace Fieldcrest.Scenes;
 /// </summary>
 public sealed class OnScreenControls
 {
-    private OnScreenControls(LegacyController relay, SimpleTouchController joystick, GameObject shootButton, GameObject passButton)
+    private OnScreenControls(MatchActions actions, LegacyController relay, SimpleTouchController joystick, GameObject shootButton, GameObject passButton)
     {
+        Actions = actions;
         Relay = relay;
         Joystick = joystick;
         ShootButton = shootButton;
         PassButton = passButton;
     }
+
+    /// <summary>The match actions every control reads; the footballers read them too.</summary>
+    public MatchActions Actions { get; }
 
     public LegacyController Relay { get; }
 
@@ -36,31 +39,34 @@ public sealed class OnScreenControls
     /// <summary>Removes itself in two-a-side.</summary>
     public GameObject PassButton { get; }
 
-    public static OnScreenControls Build(Transform canvas)
+    /// <summary>Builds the controls over the stored bindings, or over <paramref name="actions"/> when given.</summary>
+    public static OnScreenControls Build(Transform canvas, MatchActions? actions = null)
     {
+        actions ??= new MatchActions(ActionBindings.Load());
         LegacyController relay = new GameObject("ButtonRelay", canvas).AddComponent<LegacyController>();
-        SimpleTouchController joystick = BuildJoystick(canvas);
-        GameObject shoot = BuildButton(canvas, relay, LegacyController.Shoot, LocalisationKeys.Shoot, ControlsLayout.ShootPosition, ControlsLayout.ShootSize, ControlsLayout.ShootColour);
-        shoot.AddComponent<ButtonShortcut>(s =>
-        {
-            s.relay = relay;
-            s.buttonName = LegacyController.Shoot;
-            s.keys = DesktopBindings.Shoot;
-            s.gamepadButton = DesktopBindings.GamepadShoot;
-        });
+        SimpleTouchController joystick = BuildJoystick(canvas, actions);
+        GameObject shoot = BuildButton(canvas, actions, MatchAction.Shoot, LegacyController.Shoot, LocalisationKeys.Shoot, ControlsLayout.ShootPosition, ControlsLayout.ShootSize, ControlsLayout.ShootColour);
+        AddShortcut(shoot, relay, actions, MatchAction.Shoot, LegacyController.Shoot, keysToo: true);
 
-        GameObject pass = BuildButton(canvas, relay, LegacyController.Pass, LocalisationKeys.Pass, ControlsLayout.PassPosition, ControlsLayout.PassSize, ControlsLayout.PassColour);
-        pass.AddComponent<ButtonShortcut>(s =>
-        {
-            s.relay = relay;
-            s.buttonName = LegacyController.Pass;
-            s.gamepadButton = DesktopBindings.GamepadPass;
-        });
+        GameObject pass = BuildButton(canvas, actions, MatchAction.Pass, LegacyController.Pass, LocalisationKeys.Pass, ControlsLayout.PassPosition, ControlsLayout.PassSize, ControlsLayout.PassColour);
+
+        // The pass key goes to the footballer alone; the pad button and the click switch footballers too.
+        AddShortcut(pass, relay, actions, MatchAction.Pass, LegacyController.Pass, keysToo: false);
         pass.AddComponent<PassButton>();
-        return new OnScreenControls(relay, joystick, shoot, pass);
+        return new OnScreenControls(actions, relay, joystick, shoot, pass);
     }
 
-    private static SimpleTouchController BuildJoystick(Transform canvas)
+    private static void AddShortcut(GameObject button, LegacyController relay, MatchActions actions, MatchAction action, string buttonName, bool keysToo) =>
+        button.AddComponent<ButtonShortcut>(s =>
+        {
+            s.relay = relay;
+            s.actions = actions;
+            s.action = action;
+            s.buttonName = buttonName;
+            s.keysToo = keysToo;
+        });
+
+    private static SimpleTouchController BuildJoystick(Transform canvas, MatchActions actions)
     {
         var area = new GameObject("Joystick", canvas);
         Place(area, ControlsLayout.BottomLeft, ControlsLayout.JoystickPosition, ControlsLayout.JoystickSize);
@@ -78,18 +84,25 @@ public sealed class OnScreenControls
         area.AddComponent<KeyboardJoystick>(k =>
         {
             k.joystick = joystick;
+            k.actions = actions;
             k.dragArea = drag;
         });
         return joystick;
     }
 
-    private static GameObject BuildButton(Transform canvas, LegacyController relay, string buttonName, string labelKey, Vector2 position, Vector2 size, Color colour)
+    private static GameObject BuildButton(Transform canvas, MatchActions actions, MatchAction action, string buttonName, string labelKey, Vector2 position, Vector2 size, Color colour)
     {
         var obj = new GameObject(buttonName, canvas);
         Place(obj, ControlsLayout.BottomRight, position, size);
         Image face = Disc(obj, colour, raycastTarget: true);
-        Button button = obj.AddComponent<Button>(b => b.TargetGraphic = face);
-        button.OnClick.Add(() => relay.OnClick(buttonName));
+        Button button = obj.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = face;
+
+            // The match buttons are played, not navigated to: the focus keys run and shoot here.
+            b.Navigable = false;
+        });
+        button.OnClick.Add(() => actions.Tap(action));
 
         var label = new GameObject(buttonName + "Label", obj.Transform);
         label.AddComponent<RectTransform>(r =>

@@ -58,6 +58,9 @@ public static class PausePanelBuilder
 
         Button pauseButton = UiButtons.Create(PauseButtonName, canvas.Transform, TopRight, PauseButtonPosition, PauseButtonSize, PauseButtonColour, ScoreFontSize, out Text pauseLabel);
         pauseLabel.Value = PauseButtonText;
+
+        // Reached by the back key and the pause action; the focus keys run during play.
+        pauseButton.Navigable = false;
         Button resume = UiButtons.CreateTranslated(ResumeButtonName, b, Centre, new Vector2(-ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Resume);
         Button menu = UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.MainMenu);
         Image flag1 = Flag("flagTeam1", b, -FlagX);
@@ -73,6 +76,7 @@ public static class PausePanelBuilder
         {
             p.background = panel;
             p.pauseBtn = pauseButton.GameObject;
+            p.resumeBtn = resume.GameObject;
             p.flagTeam1 = flag1;
             p.nameTeam1 = name1;
             p.scoreTeam1 = score1;

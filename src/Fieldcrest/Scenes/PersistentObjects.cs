@@ -1,23 +1,26 @@
 using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Progression;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Scenes;
 
 /// <summary>
-/// Places the objects that outlive their scene: the data holder and the language manager. Every
+/// Places the objects that outlive their scene: the data holder, the language manager and the tournament. Every
 /// scene places them first; the copies of a later scene remove themselves at creation.
 /// </summary>
 public static class PersistentObjects
 {
     public const string DataName = "Data";
     public const string LanguageManagerName = "LanguageManager";
+    public const string TournamentManagerName = "TournamentManager";
 
     public static void Place()
     {
         new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
         new GameObject(LanguageManagerName).AddComponent<LanguageManager>();
+        new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
     }
 
     /// <summary>The live data holder, created now when none exists yet.</summary>

@@ -125,9 +125,17 @@ public static class LocalisationKeys
     public const string TournamentWon = "tournamentWon";
     public const string TournamentLost = "tournamentLost";
 
+    // Match banners.
+    public const string KickOffBanner = "kickOffBanner";
+    public const string GoalBanner = "goalBanner";
+    public const string HalfTimeBanner = "halfTimeBanner";
+
     /// <summary>Difficulty names indexed by difficulty (0 practice to 4 expert).</summary>
     public static readonly IReadOnlyList<string> DifficultyNames = [Practice, Easy, Medium, Hard, Expert];
 
     /// <summary>Tournament round names indexed by stage minus one (quarter-final, semi-final, final).</summary>
     public static readonly IReadOnlyList<string> RoundNames = [QuarterFinal, SemiFinal, Final];
+
+    /// <summary>The key of a team's three-letter scoreboard code: "germany" gives "germanyCode".</summary>
+    public static string TeamCodeKey(string teamKey) => teamKey + "Code";
 }

@@ -4,6 +4,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Match;
 
@@ -373,7 +374,7 @@ public class GameTests
     {
         MatchWorld w = MatchWorld.Create(home: "unitedStates", away: "netherlands");
 
-        Assert.Equal(("USA", "NET"), (w.Game.playerName.Value, w.Game.opponentName.Value));
+        Assert.Equal(("USA", "NED"), (w.Game.playerName.Value, w.Game.opponentName.Value));
         Assert.Equal(("0", "0", "90"), (w.Game.playerScore.Value, w.Game.oppScore.Value, w.Game.timer.Value));
         Assert.Equal(1, w.Host.Settings.GetInt(SettingsKeys.PlayedOnce, 0));
         var crowd = Assert.Single(w.Audio.Played, p => p.ClipName == SoundLibrary.CrowdLoop.Name);
@@ -405,6 +406,17 @@ public class GameTests
     public void ScoreboardAbbreviatesToThreeUpperCaseLetters(string name, string abbreviation)
     {
         Assert.Equal(abbreviation, Game.Abbreviate(name));
+    }
+
+    [Fact]
+    public void ScoreboardUsesTheTablesTeamCodeAndFallsBackToTheFirstLettersWithoutOne()
+    {
+        _ = MatchWorld.Create(home: "switzerland", away: "netherlands");
+        LanguageManager language = LanguageManager.Instance!;
+        Assert.Equal("SUI", Game.ScoreboardCode(language, "switzerland"));
+
+        language.fields.Remove(LocalisationKeys.TeamCodeKey("netherlands"));
+        Assert.Equal("NET", Game.ScoreboardCode(language, "netherlands"));
     }
 
     [Theory]

@@ -69,6 +69,36 @@ public sealed class HumanControlsTests : IDisposable
         Assert.All(buttons, b => Assert.False(b.ActiveInHierarchy));
     }
 
+    [Theory]
+    [InlineData("P")]
+    [InlineData("pad:Start")]
+    [InlineData("pad:Select")]
+    public void ThePauseActionTogglesThePauseLikeTheBackKey(string press)
+    {
+        MatchSceneObjects scene = Build(twoASide: false);
+        scene.Game.StartGame(0f);
+        host!.Step();
+
+        Tap(press);
+        Assert.Equal(0f, Time.TimeScale);
+        Tap(press);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ThePauseKeyAndTheBackKeyInOneFrameToggleOnce()
+    {
+        MatchSceneObjects scene = Build(twoASide: false);
+        scene.Game.StartGame(0f);
+        host!.Step();
+
+        host.Input.Tap(Key.P);
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+
+        Assert.Equal(0f, Time.TimeScale);
+    }
+
     [Fact]
     public void AGoalHangsAMoraleMarkerOverEachScorerUntilHisBonusEnds()
     {
@@ -88,6 +118,20 @@ public sealed class HumanControlsTests : IDisposable
         // A morale level of 5 gives +1 for 3.75 s, which runs only once play restarts 3 s after the goal.
         host.RunSeconds(3f + 3.75f + 0.2f);
         Assert.Null(scorer.Transform.Find(BonusMarker.Name));
+    }
+
+    private void Tap(string press)
+    {
+        if (press.StartsWith("pad:", StringComparison.Ordinal))
+        {
+            host!.Input.Tap(Enum.Parse<GamepadButton>(press[4..]));
+        }
+        else
+        {
+            host!.Input.Tap(Enum.Parse<Key>(press));
+        }
+
+        host.Step(2);
     }
 
     private MatchSceneObjects Build(bool twoASide, float matchLength = 90f)

@@ -31,6 +31,8 @@ internal sealed class UntouchableProgress : ISettingsStore, IPersistentFiles
 
     public void Delete(string name) => Touch(0);
 
+    public void Move(string name, string newName) => Touch(0);
+
     private T Touch<T>(T result)
     {
         Touches++;

@@ -122,6 +122,21 @@ public class LocalisationTablesTests
 
     [Theory]
     [MemberData(nameof(TableResources.Game), MemberType = typeof(TableResources))]
+    public void EveryRosterTeamHasItsOwnThreeLetterScoreboardCode(string resource)
+    {
+        var table = TableResources.Table(resource);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+
+        foreach (TeamDefinition team in TeamRoster.Teams)
+        {
+            Assert.True(table.TryGetValue(LocalisationKeys.TeamCodeKey(team.NameKey), out string? code), $"{resource} has no code for {team.NameKey}");
+            Assert.Matches("^[A-Z]{3}$", code);
+            Assert.True(seen.TryAdd(code, team.NameKey), $"{resource}: {team.NameKey} and {seen.GetValueOrDefault(code)} share {code}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(TableResources.Game), MemberType = typeof(TableResources))]
     public void PlaceholdersAppearExactlyWhereCodeReplacesThem(string resource)
     {
         foreach ((string key, string text) in TableResources.Table(resource))

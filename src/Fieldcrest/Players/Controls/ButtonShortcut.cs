@@ -1,42 +1,32 @@
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.Players.Controls;
 
 /// <summary>
-/// Presses an on-screen match button from the keyboard or the gamepad: the press goes to the button
-/// relay with the button's name, exactly as a click. It sits on the button's object, so a hidden or
-/// removed button takes its keys with it.
+/// Sends a match action to the button relay with the on-screen button's name, exactly as a click. It
+/// sits on the button's object, so a hidden or removed button takes its keys and pad button with it.
+/// The pass key reaches the footballer by its own path and is left out here (<see cref="keysToo"/>).
 /// </summary>
 public sealed class ButtonShortcut : Component
 {
     public LegacyController? relay;
 
+    public MatchActions? actions;
+
+    public MatchAction action;
+
     /// <summary>The name the button sends: "Shoot" or "Pass".</summary>
     public string buttonName = string.Empty;
 
-    public Key[] keys = [];
-
-    public GamepadButton gamepadButton = GamepadButton.None;
+    /// <summary>Whether the action's keys press the button too, or only its pad button and the click.</summary>
+    public bool keysToo = true;
 
     protected override void Update()
     {
-        if (WentDown())
+        ActionFrame frame = actions!.Current;
+        if (keysToo ? frame.WentDown(action) : frame.WentDownOnButtons(action))
         {
             relay!.OnClick(buttonName);
         }
-    }
-
-    private bool WentDown()
-    {
-        foreach (Key key in keys)
-        {
-            if (Input.GetKeyDown(key))
-            {
-                return true;
-            }
-        }
-
-        return gamepadButton != GamepadButton.None && Input.GetButtonDown(gamepadButton);
     }
 }

@@ -5,13 +5,15 @@ using Fieldcrest.Platform.UI;
 namespace Fieldcrest.Players.Controls;
 
 /// <summary>
-/// Drives the on-screen joystick from the keyboard and the gamepad's left stick through the same drag
+/// Drives the on-screen joystick from the run actions (keys, d-pad, left stick) through the same drag
 /// operations a finger uses, and shows the push on the knob. A pointer drag on the joystick wins:
 /// while it lasts the keys are not read.
 /// </summary>
 public sealed class KeyboardJoystick : Component
 {
     public SimpleTouchController? joystick;
+
+    public MatchActions? actions;
 
     /// <summary>The touch area of the same joystick; may be missing.</summary>
     public DragArea? dragArea;
@@ -31,7 +33,7 @@ public sealed class KeyboardJoystick : Component
             return;
         }
 
-        Vector2 reading = DesktopStick.Read();
+        Vector2 reading = actions!.Current.Run;
         if (reading == Vector2.Zero)
         {
             Release();

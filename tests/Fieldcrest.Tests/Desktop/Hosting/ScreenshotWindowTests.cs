@@ -62,6 +62,71 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
         Assert.True(light > 100, $"the scoreboard has no lettering ({light} light pixels)");
     }
 
+    [Fact]
+    public void TheFirstFrameOfAMatchIsWholeAndCallsTheKickOff()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--frames", "1");
+
+        // Stripes of the camera's sky colour instead of grass, black kits and the pause panel's shade
+        // over everything are what a half-made first frame looks like.
+        int total = image.Width * image.Height;
+        int grass = Count(image, 0, image.Height, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        int sky = Count(image, 0, image.Height, (r, g, b) => b > 0.7f && b > r + 0.25f && g > 0.5f);
+        int blue = Count(image, 200, image.Height, (r, g, b) => b > r + 0.4f && b > g + 0.25f);
+        int red = Count(image, 200, image.Height, (r, g, b) => r > g + 0.4f && r > b + 0.35f);
+        output.WriteLine($"grass {grass} of {total}, sky {sky}, France blue {blue}, Spain red {red}");
+        Assert.True(grass > total / 2, $"only {grass} of {total} pixels are pitch green");
+        Assert.True(sky < 200, $"{sky} pixels of sky colour on the pitch");
+        Assert.True(blue >= 30 && red >= 30, $"the kits are not dressed (blue {blue}, red {red})");
+        Assert.True(BannerLettering(image) > 200, "no kick-off banner under the scoreboard");
+    }
+
+    [Fact]
+    public void FullTimeShowsItsBanner()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // A three-second match kicks off at 1.5 s and is over well before frame 300.
+        PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--length", "3", "--frames", "300");
+
+        Assert.True(BannerLettering(image) > 200, "no full-time banner under the scoreboard");
+    }
+
+    private PngImage Shoot(params string[] args)
+    {
+        using var folder = new TempFolder();
+        string png = folder.File("shot.png");
+        (int exit, string log) = RunGame(folder, [.. args, "--screenshot", png, "--no-vsync", "--no-msaa", "--data-dir", folder.Path]);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+        return PngImage.Read(png);
+    }
+
+    // The banner's yellow title on its dark backing, between the scoreboard and the pitch's middle.
+    private static int BannerLettering(PngImage image)
+    {
+        int yellow = 0;
+        for (int y = 84; y < 150; y++)
+        {
+            for (int x = 400; x < 880; x++)
+            {
+                (float r, float g, float b) = image[x, y];
+                yellow += r > 0.85f && g > 0.7f && b < 0.35f ? 1 : 0;
+            }
+        }
+
+        return yellow;
+    }
+
     private static (int Exit, string Log) RunGame(TempFolder folder, params string[] args)
     {
         string desktop = typeof(DesktopHost).Assembly.Location;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Fieldcrest.Desktop.Input;
 using Fieldcrest.Platform.Input;
 using Raylib_cs;
@@ -49,21 +48,5 @@ public sealed class InputMappingTests
 
         Assert.Equal(RaylibButton.RightFaceDown, KeyBindings.ButtonFor(GameButton.FaceSouth));
         Assert.Equal(RaylibButton.MiddleLeft, KeyBindings.ButtonFor(GameButton.Select));
-    }
-
-    [Theory]
-    [InlineData(0.1f, 0.1f, 0f, 0f)]
-    [InlineData(0.2f, 0f, 0f, 0f)]
-    [InlineData(1f, 0f, 1f, 0f)]
-    [InlineData(0f, -1f, 0f, -1f)]
-    [InlineData(0.6f, 0f, 0.5f, 0f)]
-    [InlineData(1f, 1f, 0.7071f, 0.7071f)]
-    public void TheStickRestsInsideTheDeadZoneAndStillReachesFullTravel(float x, float y, float ex, float ey)
-    {
-        Vector2 read = StickDeadZone.Apply(new Vector2(x, y));
-
-        Assert.Equal(ex, read.X, 1e-3f);
-        Assert.Equal(ey, read.Y, 1e-3f);
-        Assert.True(read.Length() <= 1.0001f);
     }
 }

@@ -21,6 +21,7 @@ public sealed class ControlsTests : IDisposable
 
     private readonly HeadlessHost host = new();
     private readonly ButtonPressLog log = new();
+    private readonly MatchActions actions = new(new ActionBindings());
     private OnScreenControls controls = null!;
 
     public void Dispose() => log.Dispose();
@@ -53,7 +54,7 @@ public sealed class ControlsTests : IDisposable
 
         host.Step();
 
-        Vector2 reading = DesktopStick.Read();
+        Vector2 reading = actions.Current.Run;
         Assert.Equal(x, reading.X, 5);
         Assert.Equal(y, reading.Y, 5);
     }
@@ -72,20 +73,48 @@ public sealed class ControlsTests : IDisposable
         host.Step();
 
         bool walking = keys.Contains("LeftShift", StringComparison.Ordinal);
-        Assert.Equal(walking, DesktopStick.Read().LengthSquared() < 0.5f);
+        Assert.Equal(walking, actions.Current.Run.LengthSquared() < 0.5f);
     }
 
     [Theory]
     [InlineData(0.1f, 0.05f, 0f, 0f)]
-    [InlineData(0.6f, -0.3f, 0.6f, -0.3f)]
-    [InlineData(-1f, 1f, -1f, 1f)]
-    [InlineData(0f, -0.4f, 0f, -0.4f)]
-    public void TheGamepadStickReadsAsItStandsOutsideItsDeadZone(float stickX, float stickY, float x, float y)
+    [InlineData(0.6f, -0.3f, 0.5264f, -0.2632f)]
+    [InlineData(-1f, 1f, -Diagonal, Diagonal)]
+    [InlineData(0f, -0.4f, 0f, -0.25f)]
+    public void TheGamepadStickReadsThroughOneDeadZone(float stickX, float stickY, float x, float y)
     {
         host.Input.SetStick(new Vector2(stickX, stickY));
         host.Step();
 
-        Assert.Equal(new Vector2(x, y), DesktopStick.Read());
+        Vector2 reading = actions.Current.Run;
+        Assert.Equal(x, reading.X, 3);
+        Assert.Equal(y, reading.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0.1f, 0.1f, 0f, 0f)]
+    [InlineData(0.2f, 0f, 0f, 0f)]
+    [InlineData(1f, 0f, 1f, 0f)]
+    [InlineData(0f, -1f, 0f, -1f)]
+    [InlineData(0.6f, 0f, 0.5f, 0f)]
+    [InlineData(1f, 1f, 0.7071f, 0.7071f)]
+    public void TheStickRestsInsideTheDeadZoneAndStillReachesFullTravel(float x, float y, float ex, float ey)
+    {
+        Vector2 read = StickDeadZone.Apply(new Vector2(x, y));
+
+        Assert.Equal(ex, read.X, 1e-3f);
+        Assert.Equal(ey, read.Y, 1e-3f);
+        Assert.True(read.Length() <= 1.0001f);
+    }
+
+    [Fact]
+    public void TheWalkKeyCapsTheStickAtTheWalkingPush()
+    {
+        host.Input.SetStick(new Vector2(0f, 1f));
+        host.Input.Hold(Key.LeftShift);
+        host.Step();
+
+        Assert.Equal(new Vector2(0f, 0.5f), actions.Current.Run);
     }
 
     [Fact]
@@ -95,7 +124,7 @@ public sealed class ControlsTests : IDisposable
         host.Input.Hold(Key.W);
         host.Step();
 
-        Assert.Equal(new Vector2(0f, 1f), DesktopStick.Read());
+        Assert.Equal(new Vector2(0f, 1f), actions.Current.Run);
     }
 
     [Fact]
@@ -202,6 +231,50 @@ public sealed class ControlsTests : IDisposable
         host.Step(2);
 
         Assert.Equal(expected.Length == 0 ? [] : [expected], log.Presses);
+    }
+
+    [Fact]
+    public void StoredBindingsDriveTheMatchButtons()
+    {
+        var bindings = new ActionBindings();
+        bindings.Rebind(MatchAction.Shoot, Key.L);
+        bindings.Rebind(MatchAction.Pass, GamepadButton.FaceNorth);
+        bindings.Save();
+        BuildControls();
+
+        foreach (object press in new object[] { Key.J, Key.L, GamepadButton.FaceEast, GamepadButton.FaceNorth })
+        {
+            if (press is Key key)
+            {
+                host.Input.Tap(key);
+            }
+            else
+            {
+                host.Input.Tap((GamepadButton)press);
+            }
+
+            host.Step(2);
+        }
+
+        Assert.Equal(["Shoot", "Pass"], log.Presses);
+    }
+
+    [Fact]
+    public void AClickShowsInTheFramesActionsFromTheScreen()
+    {
+        BuildControls();
+        host.Step();
+        host.Input.Click(ShootCentre);
+        host.Step();
+        Assert.False(controls.Actions.Current.WentDown(MatchAction.Shoot));
+
+        host.Step();
+        ActionFrame frame = controls.Actions.Current;
+
+        Assert.True(frame.WentDown(MatchAction.Shoot));
+        Assert.True(frame.WentDownOnButtons(MatchAction.Shoot));
+        Assert.False(frame.WentDownOnKeys(MatchAction.Shoot));
+        Assert.Equal(["Shoot"], log.Presses);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fieldcrest.Desktop.Input;
+namespace Fieldcrest.Players.Controls;
 
 /// <summary>
 /// A radial dead zone: small stick offsets read as rest, and the remaining travel is stretched back

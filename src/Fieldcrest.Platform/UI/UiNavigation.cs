@@ -1,0 +1,193 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+
+namespace Fieldcrest.Platform.UI;
+
+/// <summary>
+/// Moves a focus between buttons from the keyboard and the gamepad, once per frame after the pointer.
+/// The arrow keys and the d-pad go to the nearest button in their direction, Tab (Shift+Tab) to the
+/// next (previous) one in reading order, and Enter or the pad's south button press the focused one.
+/// Only the topmost canvas that holds a navigable button takes part, so a popup keeps the focus to
+/// itself. The first key only shows the focus on the first button; a pointer press hides it again.
+/// </summary>
+public static class UiNavigation
+{
+    // A button off to the side counts this much worse than one straight ahead.
+    private const float SidewaysPenalty = 2f;
+
+    private static readonly List<Button> candidates = [];
+    private static readonly List<Vector2> centres = [];
+    private static Runtime? owner;
+
+    /// <summary>The focused button, or null while the pointer is in charge.</summary>
+    public static Button? Focused { get; private set; }
+
+    internal static void Process(Runtime runtime)
+    {
+        if (owner != runtime)
+        {
+            owner = runtime;
+            Focused = null;
+        }
+
+        if (Input.Input.PointerPressed)
+        {
+            Focused = null;
+            return;
+        }
+
+        Vector2 direction = ReadDirection();
+        int tab = Input.Input.GetKeyDown(Key.Tab) ? (Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift) ? -1 : 1) : 0;
+        // Alt+Enter belongs to the window (full screen).
+        bool alt = Input.Input.GetKey(Key.LeftAlt) || Input.Input.GetKey(Key.RightAlt);
+        bool press = (Input.Input.GetKeyDown(Key.Enter) && !alt) || Input.Input.GetButtonDown(GamepadButton.FaceSouth);
+        if (direction == Vector2.Zero && tab == 0 && !press)
+        {
+            if (Focused is not null && !Usable(Focused))
+            {
+                Focused = null;
+            }
+
+            return;
+        }
+
+        Collect(runtime);
+        int current = Focused is null ? -1 : candidates.IndexOf(Focused);
+        if (current < 0)
+        {
+            Focused = candidates.Count > 0 ? candidates[0] : null;
+        }
+        else if (press)
+        {
+            Focused!.OnClick.Raise();
+        }
+        else if (tab != 0)
+        {
+            Focused = candidates[(current + tab + candidates.Count) % candidates.Count];
+        }
+        else
+        {
+            Focused = Nearest(current, direction) ?? Focused;
+        }
+
+        candidates.Clear();
+        centres.Clear();
+    }
+
+    private static Vector2 ReadDirection()
+    {
+        // Screen y runs down.
+        if (Input.Input.GetKeyDown(Key.Up) || Input.Input.GetButtonDown(GamepadButton.DpadUp))
+        {
+            return new Vector2(0f, -1f);
+        }
+
+        if (Input.Input.GetKeyDown(Key.Down) || Input.Input.GetButtonDown(GamepadButton.DpadDown))
+        {
+            return new Vector2(0f, 1f);
+        }
+
+        if (Input.Input.GetKeyDown(Key.Left) || Input.Input.GetButtonDown(GamepadButton.DpadLeft))
+        {
+            return new Vector2(-1f, 0f);
+        }
+
+        if (Input.Input.GetKeyDown(Key.Right) || Input.Input.GetButtonDown(GamepadButton.DpadRight))
+        {
+            return new Vector2(1f, 0f);
+        }
+
+        return Vector2.Zero;
+    }
+
+    private static Button? Nearest(int from, Vector2 direction)
+    {
+        Button? best = null;
+        float bestScore = float.MaxValue;
+        Vector2 origin = centres[from];
+        for (int i = 0; i < candidates.Count; i++)
+        {
+            Vector2 offset = centres[i] - origin;
+            float ahead = Vector2.Dot(offset, direction);
+            if (i == from || ahead <= 0f)
+            {
+                continue;
+            }
+
+            float sideways = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            float score = ahead + (SidewaysPenalty * sideways);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidates[i];
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Usable(Button button) => button.IsActiveAndEnabled && button.Interactable && button.Navigable;
+
+    /// <summary>The topmost canvas's navigable buttons in reading order (top to bottom, then left to right).</summary>
+    private static void Collect(Runtime runtime)
+    {
+        IReadOnlyList<Canvas> canvases = Canvas.All;
+        for (int i = canvases.Count - 1; i >= 0 && candidates.Count == 0; i--)
+        {
+            Canvas canvas = canvases[i];
+            if (canvas.GameObject.Runtime == runtime && canvas.IsActiveAndEnabled)
+            {
+                Vector2 size = canvas.Size;
+                Visit(canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), true);
+            }
+        }
+    }
+
+    private static void Visit(GameObject obj, Rect rect, bool isRoot)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!isRoot)
+        {
+            RectTransform? rt = obj.GetComponent<RectTransform>();
+            if (rt is not null)
+            {
+                rect = rt.Layout(rect);
+            }
+
+            Button? button = obj.GetComponent<Button>();
+            if (button is not null && Usable(button))
+            {
+                Insert(button, rect.Center);
+            }
+        }
+
+        Transform t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            GameObject child = t.GetChild(i).GameObject;
+            if (child.GetComponent<Canvas>() is null)
+            {
+                Visit(child, rect, false);
+            }
+        }
+    }
+
+    private static void Insert(Button button, Vector2 centre)
+    {
+        int at = centres.Count;
+        while (at > 0 && ReadsAfter(centres[at - 1], centre))
+        {
+            at--;
+        }
+
+        candidates.Insert(at, button);
+        centres.Insert(at, centre);
+    }
+
+    private static bool ReadsAfter(Vector2 a, Vector2 b) => a.Y > b.Y || (a.Y == b.Y && a.X > b.X);
+}

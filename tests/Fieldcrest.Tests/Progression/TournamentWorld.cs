@@ -1,0 +1,63 @@
+using System.Numerics;
+using Fieldcrest.Content;
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Progression;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Tests.Progression;
+
+/// <summary>
+/// A headless run with the persistent objects and the popup, and plain stand-ins for the scenes the
+/// tournament loads, so a test sees which scene it asked for.
+/// </summary>
+internal sealed class TournamentWorld
+{
+    public const string MenuScene = Game.MenuScene;
+
+    private TournamentWorld(HeadlessHost host)
+    {
+        Host = host;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public TournamentManager Manager => TournamentManager.Instance!;
+
+    public static TournamentWorld Create(int seed = 1, IPersistentFiles? files = null)
+    {
+        var host = new HeadlessHost(seed);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        if (files is not null)
+        {
+            Files.Current = files;
+        }
+
+        TextResources.Register(typeof(GameScenes).Assembly);
+        foreach (string scene in new[] { MenuScene, TournamentManager.TournamentScene, Game.MatchScene })
+        {
+            SceneManager.Register(scene, static () =>
+            {
+                PersistentObjects.Place();
+                PopupBuilder.Build();
+            });
+        }
+
+        host.Load(MenuScene);
+        host.Step();
+        return new TournamentWorld(host);
+    }
+
+    /// <summary>The first <paramref name="count"/> teams of the roster as the selection screen offers them.</summary>
+    public static List<TeamStats> RosterTeams(int count) =>
+        TeamRoster.Teams.Take(count).Select(GameContent.CreateTeamStats).ToList();
+
+    /// <summary>The scene that is running once pending loads have been made.</summary>
+    public string ActiveScene()
+    {
+        Host.Step();
+        return SceneManager.ActiveScene!.Name;
+    }
+}
