@@ -1,7 +1,10 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
+using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Progression;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -41,6 +44,11 @@ public static class DesktopGame
             }
 
             runtime.Scenes.LoadNow(first);
+            if (first == TournamentScene.Name)
+            {
+                OpenTournament();
+            }
+
             return;
         }
 
@@ -71,6 +79,25 @@ public static class DesktopGame
         },
         KickOffDelay = preGame ? null : KickOffDelay,
     };
+
+    // The bracket opened on its own shows the saved tournament, or a new one for the default team.
+    private static void OpenTournament()
+    {
+        TournamentManager manager = TournamentManager.Instance!;
+        if (manager.InitializeFromLoadedData())
+        {
+            return;
+        }
+
+        var teams = new List<TeamStats>(TeamRoster.Teams.Count);
+        foreach (TeamDefinition team in TeamRoster.Teams)
+        {
+            teams.Add(GameContent.CreateTeamStats(team));
+        }
+
+        manager.Initialize(teams.Find(t => t.name == CommandLineParser.DefaultHome)!, teams);
+        Data.instance.PlayerTeam = manager.PlayerTeam;
+    }
 
     private static int StoredDifficulty() =>
         Prefs.HasKey(SettingsKeys.Difficulty) ? Prefs.GetInt(SettingsKeys.Difficulty) : DefaultDifficulty;

@@ -22,7 +22,7 @@ public sealed class Select : Component
     public const string SceneName = "2 select";
     public const string MenuScene = "1 menu";
     public const string MatchScene = "4 scene";
-    public const string TournamentScene = "7 tournament";
+    public const string TournamentScene = TournamentManager.TournamentScene;
 
     /// <summary>The camera counts as arrived this close to its target.</summary>
     public const float ArrivalDistance = 0.05f;
@@ -78,6 +78,14 @@ public sealed class Select : Component
 
     public void Play()
     {
+        if (GameHelper.IsTournament())
+        {
+            Data.instance.playerSkills = UpgradeMenu.GetAllInfo();
+            Tournament.Initialize(teams[current], teams);
+            SceneManager.LoadScene(TournamentScene);
+            return;
+        }
+
         teamOpp = DrawOpponent();
         Data holder = Data.instance;
         holder.OpponentTeam = new TeamStats(teams[teamOpp]);
@@ -91,7 +99,7 @@ public sealed class Select : Component
             holder.opponentSkills = new SkillInfo(holder.difficulty);
         }
 
-        holder.playerSkills = StoredSkills.Read();
+        holder.playerSkills = UpgradeMenu.GetAllInfo();
         SceneManager.LoadScene(MatchScene);
     }
 
@@ -204,6 +212,9 @@ public sealed class Select : Component
         int drawn = GameRandom.Int(0, teams.Length - 2);
         return drawn >= current ? drawn + 1 : drawn;
     }
+
+    private static TournamentManager Tournament =>
+        TournamentManager.Instance ?? throw new InvalidOperationException("A tournament needs a TournamentManager.");
 
     private static string Translate(string key) =>
         (LanguageManager.Instance ?? throw new InvalidOperationException("The selection screen needs a LanguageManager.")).Get(key);
