@@ -25,12 +25,19 @@ public static class MenuBindings
 
     public static readonly GamepadButton[] BackButtons = [GamepadButton.Select];
 
-    /// <summary>Binds <paramref name="keys"/> and <paramref name="buttons"/> (and the stick, when a direction is given) to a button.</summary>
-    public static ButtonKeys Bind(Platform.UI.Button button, Key[] keys, GamepadButton[] buttons, int stickDirection = 0) =>
-        button.GameObject.AddComponent<ButtonKeys>(k =>
+    /// <summary>
+    /// Binds <paramref name="keys"/> and <paramref name="buttons"/> (and the stick, when a direction is
+    /// given) to a button. Such a button is no stop of the focus keys, so that Enter never presses a
+    /// focused button and a bound one at once.
+    /// </summary>
+    public static ButtonKeys Bind(Platform.UI.Button button, Key[] keys, GamepadButton[] buttons, int stickDirection = 0)
+    {
+        button.Navigable = false;
+        return button.GameObject.AddComponent<ButtonKeys>(k =>
         {
             k.keys = keys;
             k.gamepadButtons = buttons;
             k.stickDirection = stickDirection;
         });
+    }
 }

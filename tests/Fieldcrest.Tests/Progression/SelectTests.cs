@@ -210,6 +210,26 @@ public sealed class SelectTests
         Assert.NotEqual(Data.instance.PlayerTeam.name, Data.instance.OpponentTeam.name);
     }
 
+    [Fact]
+    public void InATournamentPlayDrawsANewTournamentForTheChosenTeamAndOpensItsScreen()
+    {
+        SelectWorld w = SelectWorld.Create(GameModes.Tournament);
+        w.Host.Settings.SetInt(SettingsKeys.Shooting, 9);
+        w.Select.Next();
+
+        w.Select.Play();
+        w.Step();
+
+        TournamentManager m = TournamentManager.Instance!;
+        string chosen = TeamRoster.Teams[1].NameKey;
+        Assert.Equal(TournamentManager.TournamentScene, w.ActiveScene);
+        Assert.Equal(TournamentManager.QuarterFinals, m.Stage);
+        Assert.Equal(chosen, m.PlayerTeam.name);
+        Assert.Equal(chosen, m.PlayerBracket.team1.name);
+        Assert.True(w.Host.Files.Exists(TournamentManager.FileName));
+        Assert.Equal(9, Data.instance.playerSkills!.kickingSkill);
+    }
+
     [Theory]
     [InlineData(Key.Right, 1)]
     [InlineData(Key.D, 1)]

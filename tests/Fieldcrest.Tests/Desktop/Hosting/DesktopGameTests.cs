@@ -107,6 +107,28 @@ public sealed class DesktopGameTests
     }
 
     [Fact]
+    public void TheTournamentScreenOpenedOnItsOwnResumesTheSavedTournamentElseStartsOne()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", TournamentScene.Name));
+        host.Step();
+        TournamentManager fresh = TournamentManager.Instance!;
+        Assert.Equal(CommandLineParser.DefaultHome, fresh.PlayerTeam.name);
+        Assert.Equal(TournamentManager.QuarterFinals, fresh.Stage);
+        string opponent = fresh.PlayerBracket.team2.name;
+
+        var again = new HeadlessHost(seed: 5);
+        Fieldcrest.Platform.Storage.Files.Current = host.Files;
+        MatchServices.Clear();
+        DesktopGame.Start(again.Runtime, Parse("play", "--scene", TournamentScene.Name));
+        again.Step();
+
+        Assert.True(TournamentManager.Instance!.JustLoaded);
+        Assert.Equal(opponent, TournamentManager.Instance.PlayerBracket.team2.name);
+    }
+
+    [Fact]
     public void AnUnknownSceneIsRefusedWithTheNamesThatExist()
     {
         var host = new HeadlessHost();
