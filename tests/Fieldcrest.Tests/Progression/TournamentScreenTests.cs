@@ -15,12 +15,12 @@ namespace Fieldcrest.Tests.Progression;
 
 public sealed class TournamentScreenTests
 {
-    private const string Human = "germany";
+    private const string Human = TournamentScreenWorld.Human;
 
     [Fact]
     public void TheQuarterFinalsShowEveryTeamsCodeAndTheHumansFirstMatch()
     {
-        HeadlessHost host = Open(1);
+        HeadlessHost host = TournamentScreenWorld.Open(1);
         TournamentManager m = TournamentManager.Instance!;
         TournamentScript s = Script;
 
@@ -55,7 +55,7 @@ public sealed class TournamentScreenTests
     [InlineData("bot2", "mid2")]
     public void AfterAWonQuarterFinalTheSemiFinalsAreDrawnAndTheHumanIsInTheHalfItStartedIn(string quarterFinal, string semiFinal)
     {
-        HeadlessHost host = Open(2, humanIn: quarterFinal);
+        HeadlessHost host = TournamentScreenWorld.Open(2, humanIn: quarterFinal);
         TournamentManager m = TournamentManager.Instance!;
         TournamentScript s = Script;
 
@@ -75,7 +75,7 @@ public sealed class TournamentScreenTests
     [Fact]
     public void TheFinalHidesTheBracketAndRaisesTheUpcomingBar()
     {
-        HeadlessHost host = Open(3);
+        HeadlessHost host = TournamentScreenWorld.Open(3);
         TournamentManager m = TournamentManager.Instance!;
         TournamentScript s = Script;
 
@@ -93,7 +93,7 @@ public sealed class TournamentScreenTests
     [Fact]
     public void AResumeAtTheSemiFinalsFindsTheHumansBracketByNameAndDrawsNothingAgain()
     {
-        HeadlessHost first = Open(2);
+        HeadlessHost first = TournamentScreenWorld.Open(2);
         TournamentManager saved = TournamentManager.Instance!;
         Bracket other = saved.PlayerBracket == saved.mid1 ? saved.mid2 : saved.mid1;
 
@@ -103,7 +103,7 @@ public sealed class TournamentScreenTests
         string otherName = other.team2.name;
         bool humanInMid1 = saved.PlayerBracket == saved.mid1;
 
-        HeadlessHost host = NewHost(seed: 99, first.Files);
+        HeadlessHost host = TournamentScreenWorld.NewHost(seed: 99, first.Files);
         TournamentManager m = TournamentManager.Instance!;
         Assert.True(m.InitializeFromLoadedData());
         host.Load(TournamentScene.Name);
@@ -130,9 +130,9 @@ public sealed class TournamentScreenTests
     [Fact]
     public void ALowerCaseNameShowsInTheBracketAsTwoCapitalsOnly()
     {
-        HeadlessHost host = NewHost(1);
+        HeadlessHost host = TournamentScreenWorld.NewHost(1);
         LanguageManager.Instance!.fields[Human] = "deutschland";
-        StartTournament();
+        TournamentScreenWorld.StartTournament();
         host.Load(TournamentScene.Name);
         host.Step();
 
@@ -147,7 +147,7 @@ public sealed class TournamentScreenTests
     [InlineData(Key.Escape, GamepadButton.None, MenuScene.Name)]
     public void EnterOrTheSouthButtonPlaysTheHumansMatchAndTheBackKeyLeavesForTheMenu(Key key, GamepadButton button, string scene)
     {
-        HeadlessHost host = Open(1);
+        HeadlessHost host = TournamentScreenWorld.Open(1);
         string opponent = TournamentManager.Instance!.PlayerBracket.team2.name;
 
         if (key != Key.None)
@@ -172,7 +172,7 @@ public sealed class TournamentScreenTests
     [Fact]
     public void ThePlayButtonWorksWithTheMouse()
     {
-        HeadlessHost host = Open(1);
+        HeadlessHost host = TournamentScreenWorld.Open(1);
         Button play = GameObject.Find(TournamentScene.PlayButtonName)!.GetComponent<Button>()!;
 
         host.Input.Click(play.GetComponent<RectTransform>()!.GetScreenRect().Center);
@@ -187,67 +187,6 @@ public sealed class TournamentScreenTests
 
     private static IEnumerable<Text> Labels() =>
         Runtime.Current.Objects.Select(o => o.GetComponent<Text>()).OfType<Text>();
-
-    /// <summary>A tournament for germany among the first eight roster teams, its screen opened at <paramref name="stage"/> after won matches.</summary>
-    private static HeadlessHost Open(int stage, string? humanIn = null)
-    {
-        HeadlessHost host = NewHost(1);
-        StartTournament();
-        if (humanIn is not null)
-        {
-            MoveHumanTo(TournamentManager.Instance!, humanIn);
-        }
-
-        host.Load(TournamentScene.Name);
-        host.Step();
-        for (int s = 1; s < stage; s++)
-        {
-            TournamentManager.Instance!.MatchResult(playerWon: true);
-            host.Step(2);
-        }
-
-        Assert.Equal(stage, TournamentManager.Instance!.Stage);
-        return host;
-    }
-
-    /// <summary>Swaps the human's quarter-final with the named one, so the human starts there.</summary>
-    private static void MoveHumanTo(TournamentManager m, string bracket)
-    {
-        Bracket target = bracket switch
-        {
-            "top1" => m.top1,
-            "top2" => m.top2,
-            "bot1" => m.bot1,
-            _ => m.bot2,
-        };
-        Bracket mine = m.PlayerBracket;
-        (mine.team1, mine.team2, target.team1, target.team2) = (target.team1, target.team2, mine.team1, mine.team2);
-        m.PlayerBracket = target;
-    }
-
-    private static void StartTournament()
-    {
-        List<TeamStats> teams = TeamRoster.Teams.Take(TournamentManager.TeamCount).Select(GameContent.CreateTeamStats).ToList();
-        TournamentManager.Instance!.Initialize(teams[0], teams);
-        Data.instance.PlayerTeam = TournamentManager.Instance.PlayerTeam;
-    }
-
-    private static HeadlessHost NewHost(int seed, MemoryPersistentFiles? files = null)
-    {
-        MatchServices.Clear();
-        var host = new HeadlessHost(seed);
-        host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
-        if (files is not null)
-        {
-            Files.Current = files;
-        }
-
-        GameScenes.Register(new MatchSceneOptions());
-        host.Load(MenuScene.Name);
-        host.Step();
-        return host;
-    }
 
     private static void AssertSaved(HeadlessHost host, int stage)
     {
