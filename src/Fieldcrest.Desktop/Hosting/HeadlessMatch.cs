@@ -1,6 +1,7 @@
 using System.Globalization;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 
@@ -8,8 +9,9 @@ namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>
 /// `match --headless`: the match without a window, the computer on both sides, stepped at a fixed
-/// frame time until the final whistle or the given seconds, then the score on standard output.
-/// It runs on in-memory settings, so the player's own progress is never touched.
+/// frame time until the final whistle or the given seconds, then the score on standard output. With
+/// `--wav FILE` the match's sound is mixed offline into that file as it plays. It runs on in-memory
+/// settings, so the player's own progress is never touched.
 /// </summary>
 public static class HeadlessMatch
 {
@@ -17,23 +19,75 @@ public static class HeadlessMatch
 
     public static int Run(LaunchOptions options)
     {
-        var host = new HeadlessHost(Environment.TickCount, FrameTime);
+        var host = new HeadlessHost(options.Seed ?? Environment.TickCount, FrameTime);
 
         // The headless host keeps its log in memory; a run from the command line shows it.
         Log.Sink = new ConsoleLogSink();
-        DesktopGame.Start(host.Runtime, options);
-        Game game = Game.Instance;
-        host.RunUntil(() => game.gameEnded, options.Seconds);
-        string state = game.gameEnded ? "full time" : "still playing";
-        Console.WriteLine(string.Format(
-            CultureInfo.InvariantCulture,
-            "{0} {1} - {2} {3} ({4}, {5:F1} s run)",
-            options.Home,
-            game.PScore,
-            game.OScore,
-            options.Away,
-            state,
-            Platform.Core.Time.UnscaledTime));
+        OfflineAudioBackend? sound = null;
+        if (options.WavPath is not null)
+        {
+            sound = OpenWav(options.WavPath);
+            if (sound is null)
+            {
+                return 1;
+            }
+
+            AudioSystem.Backend = sound;
+        }
+
+        try
+        {
+            DesktopGame.Start(host.Runtime, options);
+            Game game = Game.Instance;
+            int frames = (int)MathF.Ceiling(options.Seconds / FrameTime);
+            for (int i = 0; i < frames && !game.gameEnded; i++)
+            {
+                host.Step();
+                sound?.Update();
+            }
+
+            string state = game.gameEnded ? "full time" : "still playing";
+            Console.WriteLine(string.Format(
+                CultureInfo.InvariantCulture,
+                "{0} {1} - {2} {3} ({4}, {5:F1} s run)",
+                options.Home,
+                game.PScore,
+                game.OScore,
+                options.Away,
+                state,
+                Platform.Core.Time.UnscaledTime));
+        }
+        finally
+        {
+            sound?.Dispose();
+        }
+
+        if (sound is not null)
+        {
+            AudioSystem.Backend = host.AudioRecorder;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Sound ({0:F1} s) written to {1}.", sound.SecondsWritten, Path.GetFullPath(options.WavPath!)));
+        }
+
         return 0;
+    }
+
+    private static OfflineAudioBackend? OpenWav(string path)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            string? folder = Path.GetDirectoryName(full);
+            if (folder is not null)
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            return new OfflineAudioBackend(new FileStream(full, FileMode.Create, FileAccess.ReadWrite));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"fieldcrest: cannot write the sound to {path}: {e.Message}");
+            return null;
+        }
     }
 }

@@ -26,13 +26,14 @@ public static class CommandLineParser
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
         new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Positive(v, "--seconds", s => o with { Seconds = s })),
+        new("--wav", "FILE", MatchOnly, "with --headless: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
         new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),
-        new("--seed", "S", SimulateOnly, "random seed of the first match (default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
+        new("--seed", "S", MatchAndSimulate, "random seed of the (first) match (simulate: default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
@@ -142,6 +143,16 @@ public static class CommandLineParser
         if (seen.Contains("--seconds") && !o.Headless)
         {
             return "Option '--seconds' needs --headless.";
+        }
+
+        if (seen.Contains("--wav") && !o.Headless)
+        {
+            return "Option '--wav' needs --headless.";
+        }
+
+        if (seen.Contains("--seed") && o.Verb == LaunchVerb.Match && !o.Headless)
+        {
+            return "Option '--seed' needs --headless.";
         }
 
         if (seen.Contains("--frames") && o.ScreenshotPath is null)

@@ -21,6 +21,9 @@ public sealed record LaunchOptions
 
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Where a headless match writes its mixed sound; null writes none.</summary>
+    public string? WavPath { get; init; }
+
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
     /// <summary>Frames to time for the frame benchmark; 0 when no benchmark runs.</summary>

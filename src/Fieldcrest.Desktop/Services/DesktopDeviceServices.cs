@@ -1,11 +1,13 @@
 using System.Globalization;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Services;
+using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Services;
 
 /// <summary>
 /// The desktop as the game's device: the system clock, the user's culture and language, the desktop's link opener,
-/// and quitting through the window loop. The window loop reports focus changes through <see cref="NotifyFocusChanged"/>.
+/// programs found on the search path, the clipboard, and quitting through the window loop. The window loop reports focus changes through <see cref="NotifyFocusChanged"/>.
 /// </summary>
 public sealed class DesktopDeviceServices : IDeviceServices
 {
@@ -41,6 +43,32 @@ public sealed class DesktopDeviceServices : IDeviceServices
     public string FormatDate(DateTime value) => dates.FormatDate(value);
 
     public void OpenUrl(string url) => UrlLauncher.Open(url);
+
+    public bool IsProgramInstalled(string program) => ProgramLocator.Find(program) is not null;
+
+    public void ShareWithProgram(string program, ShareMessage message)
+    {
+        string? path = ProgramLocator.Find(program);
+        if (path is null)
+        {
+            Log.Warning($"Share: no program named \"{program}\" is installed.");
+            return;
+        }
+
+        ProgramLauncher.Start(path, message.Text);
+    }
+
+    /// <summary>The desktop's share for anyone: the text goes to the clipboard, ready to paste anywhere.</summary>
+    public void ShareText(ShareMessage message)
+    {
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Warning("Share: there is no window, so nothing was copied to the clipboard.");
+            return;
+        }
+
+        Raylib.SetClipboardText(message.Text);
+    }
 
     public void Quit() => quit();
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Platform.Audio;
@@ -5,12 +6,18 @@ namespace Fieldcrest.Platform.Audio;
 /// <summary>
 /// Plays one clip at a time on its object. With <see cref="PlayOnAwake"/> it starts as it is switched
 /// on; it stops when switched off or destroyed. <see cref="Loop"/> is read when playing starts.
+/// With a <see cref="Listener"/> the sound is placed when it starts: quieter beyond
+/// <see cref="FullVolumeDistance"/> from the listener and panned by which side of it the object is.
+/// <see cref="PitchVariation"/> and <see cref="VolumeVariation"/> vary each play a little, from the
+/// source's own seeded sequence, so repeats neither sound mechanical nor touch the game's random source.
 /// </summary>
 public sealed class AudioSource : Component
 {
     private IAudioBackend? voiceBackend;
     private int voice;
     private float volume = 1f;
+    private float playGain = 1f;
+    private uint variationState;
 
     public AudioClip? Clip { get; set; }
 
@@ -26,10 +33,31 @@ public sealed class AudioSource : Component
             volume = Math.Clamp(value, 0f, 1f);
             if (IsPlaying)
             {
-                voiceBackend!.SetVolume(voice, volume);
+                voiceBackend!.SetVolume(voice, volume * playGain);
             }
         }
     }
+
+    /// <summary>1 plays the clip as made.</summary>
+    public float Pitch { get; set; } = 1f;
+
+    /// <summary>Largest change of pitch per play, as a fraction either way (0.05 is ±5 %).</summary>
+    public float PitchVariation { get; set; }
+
+    /// <summary>Largest cut of volume per play, as a fraction (0.2 plays at 80–100 %).</summary>
+    public float VolumeVariation { get; set; }
+
+    /// <summary>Where the sound is heard from (the camera); none plays it unplaced, centred at full volume.</summary>
+    public Transform? Listener { get; set; }
+
+    /// <summary>Within this distance of the listener the sound plays at full volume; twice as far, at half.</summary>
+    public float FullVolumeDistance { get; set; } = 10f;
+
+    /// <summary>How far to the listener's side the sound pans fully to that side.</summary>
+    public float PanWidth { get; set; } = 10f;
+
+    /// <summary>The most a sound pans, so one far to a side still reaches both ears.</summary>
+    public float MaxPan { get; set; } = 0.7f;
 
     public bool IsPlaying => voice != 0 && voiceBackend!.IsPlaying(voice);
 
@@ -42,8 +70,24 @@ public sealed class AudioSource : Component
             return;
         }
 
+        float pan = 0f;
+        playGain = 1f - (VolumeVariation * NextVariation());
+        if (Listener is not null)
+        {
+            Vector3 offset = Transform.Position - Listener.Position;
+            float distance = offset.Length();
+            if (distance > FullVolumeDistance)
+            {
+                playGain *= FullVolumeDistance / distance;
+            }
+
+            float side = Listener.InverseTransformDirection(offset).X;
+            pan = Math.Clamp(side / PanWidth, -MaxPan, MaxPan);
+        }
+
+        float pitch = Pitch * (1f + (PitchVariation * ((2f * NextVariation()) - 1f)));
         voiceBackend = AudioSystem.Backend;
-        voice = voiceBackend.Start(Clip, Loop, volume);
+        voice = voiceBackend.Start(Clip, Loop, volume * playGain, pan, pitch);
     }
 
     public void Stop()
@@ -65,4 +109,24 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDisable() => Stop();
+
+    // 0..1 from a small xorshift seeded by the object's name, so each source varies in its own way.
+    private float NextVariation()
+    {
+        if (variationState == 0)
+        {
+            variationState = 2166136261u;
+            foreach (char c in GameObject.Name)
+            {
+                variationState = (variationState ^ c) * 16777619u;
+            }
+
+            variationState |= 1u;
+        }
+
+        variationState ^= variationState << 13;
+        variationState ^= variationState >> 17;
+        variationState ^= variationState << 5;
+        return (variationState >> 8) / (float)(1 << 24);
+    }
 }

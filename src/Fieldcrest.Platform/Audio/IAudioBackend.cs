@@ -3,8 +3,11 @@ namespace Fieldcrest.Platform.Audio;
 /// <summary>What plays the sounds: voices started from clips, stopped, re-levelled, and a master volume.</summary>
 public interface IAudioBackend
 {
-    /// <summary>Starts a voice and returns its id (never 0).</summary>
-    int Start(AudioClip clip, bool loop, float volume);
+    /// <summary>
+    /// Starts a voice and returns its id (never 0). <paramref name="pan"/> runs from −1 (left) to 1
+    /// (right); <paramref name="pitch"/> 1 plays the clip as made, 1.1 a little higher and shorter.
+    /// </summary>
+    int Start(AudioClip clip, bool loop, float volume, float pan, float pitch);
 
     void Stop(int voice);
 
@@ -13,6 +16,7 @@ public interface IAudioBackend
     /// <summary>False once the voice was stopped or a non-looping voice has played to its end.</summary>
     bool IsPlaying(int voice);
 
+    /// <summary>The volume over every sound; a backend that mixes fades toward it rather than cutting.</summary>
     void SetMasterVolume(float volume);
 
     /// <summary>Once per frame, called by the host: feeds streams and forgets finished voices.</summary>

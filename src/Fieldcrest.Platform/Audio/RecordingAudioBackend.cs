@@ -21,13 +21,13 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; private set; } = 1f;
 
-    public int Start(AudioClip clip, bool loop, float volume)
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch)
     {
         ArgumentNullException.ThrowIfNull(clip);
         int voice = ++lastVoice;
         float now = Time.UnscaledTime;
-        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now));
-        live[voice] = new Voice(loop, now + clip.Length, volume);
+        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now, pan, pitch));
+        live[voice] = new Voice(loop, now + (clip.Length / Math.Clamp(pitch, AudioMixer.MinPitch, AudioMixer.MaxPitch)), volume);
         return voice;
     }
 

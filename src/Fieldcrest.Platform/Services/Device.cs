@@ -23,6 +23,12 @@ public static class Device
 
     public static void OpenUrl(string url) => Services.OpenUrl(url);
 
+    public static bool IsProgramInstalled(string program) => Services.IsProgramInstalled(program);
+
+    public static void ShareWithProgram(string program, ShareMessage message) => Services.ShareWithProgram(program, message);
+
+    public static void ShareText(ShareMessage message) => Services.ShareText(message);
+
     public static void Quit() => Services.Quit();
 
     public static event Action<bool>? FocusChanged

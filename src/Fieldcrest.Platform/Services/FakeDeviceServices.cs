@@ -2,11 +2,12 @@ using System.Globalization;
 
 namespace Fieldcrest.Platform.Services;
 
-/// <summary>A device under the test's control: a settable clock and language, a fixed culture, and a record of links and quits.</summary>
+/// <summary>A device under the test's control: a settable clock and language, a fixed culture, and a record of links, shares and quits.</summary>
 public sealed class FakeDeviceServices : IDeviceServices
 {
     private readonly CultureDateText dates;
     private readonly List<string> openedUrls = [];
+    private readonly List<(string? Program, ShareMessage Message)> shares = [];
 
     public FakeDeviceServices()
         : this(CultureInfo.InvariantCulture)
@@ -32,6 +33,12 @@ public sealed class FakeDeviceServices : IDeviceServices
 
     public int QuitCount { get; private set; }
 
+    /// <summary>Programs that count as installed.</summary>
+    public HashSet<string> InstalledPrograms { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every share in order: the program it went to, or null for the system's own share.</summary>
+    public IReadOnlyList<(string? Program, ShareMessage Message)> Shares => shares;
+
     public string FormatDateTime(DateTime value) => dates.FormatDateTime(value);
 
     public bool TryParseDateTime(string text, out DateTime value) => dates.TryParseDateTime(text, out value);
@@ -39,6 +46,12 @@ public sealed class FakeDeviceServices : IDeviceServices
     public string FormatDate(DateTime value) => dates.FormatDate(value);
 
     public void OpenUrl(string url) => openedUrls.Add(url);
+
+    public bool IsProgramInstalled(string program) => InstalledPrograms.Contains(program);
+
+    public void ShareWithProgram(string program, ShareMessage message) => shares.Add((program, message));
+
+    public void ShareText(ShareMessage message) => shares.Add((null, message));
 
     public void Quit() => QuitCount++;
 

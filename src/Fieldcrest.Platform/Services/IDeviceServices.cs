@@ -20,7 +20,17 @@ public interface IDeviceServices
     /// <summary>The day of <paramref name="value"/> at midnight, as <see cref="FormatDateTime"/> writes it.</summary>
     string FormatDate(DateTime value);
 
+    /// <summary>Opens a web or mail link in the system's own program; any other kind of link is refused and logged.</summary>
     void OpenUrl(string url);
+
+    /// <summary>Whether a program of this name is installed where the system looks for programs.</summary>
+    bool IsProgramInstalled(string program);
+
+    /// <summary>Hands the message's text to the named program, which must be installed.</summary>
+    void ShareWithProgram(string program, ShareMessage message);
+
+    /// <summary>Shares the message the way the system offers to anyone: on the desktop, its text goes to the clipboard.</summary>
+    void ShareText(ShareMessage message);
 
     /// <summary>Asks the host to end the app after the current frame.</summary>
     void Quit();

@@ -14,6 +14,7 @@ public static class GameContent
     private static readonly Lazy<Texture[]> AwayKits = new(() => Paint(KitPainter.PaintAway));
     private static readonly Lazy<Texture> KeeperHome = new(KitPainter.PaintGoalkeeperHome);
     private static readonly Lazy<Texture> KeeperAway = new(KitPainter.PaintGoalkeeperAway);
+    private static readonly Lazy<Texture> KeeperThird = new(KitPainter.PaintGoalkeeperThird);
 
     /// <summary>Flag per team id, for scenes built before the data holder has started.</summary>
     public static IReadOnlyList<Sprite> TeamFlags => Flags.Value;
@@ -32,6 +33,8 @@ public static class GameContent
         data.kitAway = AwayKits.Value;
         data.gkHomeKit = KeeperHome.Value;
         data.gkAwayKit = KeeperAway.Value;
+        data.gkKits = [KeeperHome.Value, KeeperAway.Value, KeeperThird.Value];
+        data.kitColours = TeamRoster.Teams.Select(t => (t.HomeKit.Body, t.AwayKit.Body)).ToArray();
     }
 
     /// <summary>The roster entry whose name key is <paramref name="nameKey"/>, or null.</summary>

@@ -28,6 +28,9 @@ public static class KitPainter
     /// <summary>The alternative goalkeeper kit, for the sides whose shirts clash with the usual one.</summary>
     public static Texture PaintGoalkeeperAway() => Paint(GoalkeeperKits.Alternative, "goalkeeper_away");
 
+    /// <summary>The third goalkeeper kit, for the matches in which neither of the other two will do.</summary>
+    public static Texture PaintGoalkeeperThird() => Paint(GoalkeeperKits.Third, "goalkeeper_third");
+
     public static Texture Paint(KitDesign kit, string name)
     {
         var texture = new Texture(Size, Size, name);

@@ -23,5 +23,6 @@ public static class Palette
     public static readonly Color Azure = new(0.08f, 0.42f, 0.82f);
     public static readonly Color Blue = new(0f, 0.22f, 0.6f);
     public static readonly Color Navy = new(0.04f, 0.1f, 0.3f);
+    public static readonly Color Pink = new(1f, 0.42f, 0.72f);
     public static readonly Color Brown = new(0.5f, 0.32f, 0.12f);
 }

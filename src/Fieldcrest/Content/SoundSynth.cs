@@ -2,7 +2,8 @@ namespace Fieldcrest.Content;
 
 /// <summary>
 /// Small building blocks for the game's synthesised sounds: seeded noise, a one-pole low-pass,
-/// tones and envelopes, all on mono float samples in -1..1.
+/// band-passes, tones, a referee's whistle, crowds of voices, envelopes and seamless loops, all on
+/// mono float samples in -1..1.
 /// </summary>
 public static class SoundSynth
 {
@@ -14,13 +15,10 @@ public static class SoundSynth
     public static float[] Noise(float seconds, uint seed)
     {
         var samples = new float[Samples(seconds)];
-        uint state = seed == 0 ? 1u : seed;
+        var random = new SynthRandom(seed);
         for (int i = 0; i < samples.Length; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            samples[i] = (state / (float)uint.MaxValue * 2f) - 1f;
+            samples[i] = random.NextSigned();
         }
 
         return samples;
@@ -101,40 +99,181 @@ public static class SoundSynth
         }
     }
 
-    /// <summary>Adds a whistle tone: a sine with a fast warble, as the pea in a referee's whistle makes.</summary>
-    public static void AddWhistle(float[] samples, int start, float seconds, float pitchHz, float warbleHz)
+    /// <summary>Filters the samples in place, keeping a band around <paramref name="centreHz"/>.</summary>
+    public static void BandPass(float[] samples, float centreHz, float q)
     {
-        int count = Math.Min(Samples(seconds), samples.Length - start);
-        float fade = 0.02f * SampleRate;
-        for (int i = 0; i < count; i++)
+        var filter = Biquad.BandPass(centreHz, q);
+        for (int i = 0; i < samples.Length; i++)
         {
-            float t = i / (float)SampleRate;
-            float warble = 1f + (0.03f * MathF.Sin(2f * MathF.PI * warbleHz * t));
-            float edge = Math.Min(1f, Math.Min(i, count - 1 - i) / fade);
-            samples[start + i] += 0.8f * edge * MathF.Sin(2f * MathF.PI * pitchHz * warble * t);
+            samples[i] = filter.Process(samples[i]);
         }
     }
 
-    /// <summary>Adds a tone whose pitch falls from <paramref name="fromHz"/> to <paramref name="toHz"/> over its length.</summary>
-    public static void AddFallingTone(float[] samples, float fromHz, float toHz)
+    /// <summary>Adds <paramref name="source"/> times <paramref name="gain"/> into <paramref name="samples"/>, as far as both reach.</summary>
+    public static void Mix(float[] samples, float[] source, float gain)
+    {
+        int count = Math.Min(samples.Length, source.Length);
+        for (int i = 0; i < count; i++)
+        {
+            samples[i] += gain * source[i];
+        }
+    }
+
+    /// <summary>
+    /// Adds a referee's pea whistle: a carrier at <paramref name="pitchHz"/> whose phase is built up
+    /// sample by sample, the pea's trill as a fast volume wobble at <paramref name="trillHz"/> with a
+    /// little pitch wobble, a quiet second harmonic, breath noise, and a short attack and release.
+    /// </summary>
+    public static void AddWhistle(float[] samples, int start, float seconds, float pitchHz, float trillHz, uint seed)
+    {
+        const float PitchWobble = 0.012f;
+        const float TrillDepth = 0.6f;
+        const float SecondHarmonic = 0.12f;
+        const float Breath = 0.25f;
+        const float Attack = 0.015f;
+        const float Release = 0.04f;
+
+        int count = Math.Min(Samples(seconds), samples.Length - start);
+        var random = new SynthRandom(seed);
+        var breath = Biquad.BandPass(pitchHz, 1.5f);
+        float attack = Samples(Attack);
+        float release = Samples(Release);
+        float phase = 0f;
+        float trillPhase = 0f;
+        for (int i = 0; i < count; i++)
+        {
+            float trill = MathF.Sin(trillPhase);
+            trillPhase = Wrap(trillPhase + (2f * MathF.PI * trillHz / SampleRate));
+            phase = Wrap(phase + (2f * MathF.PI * pitchHz * (1f + (PitchWobble * trill)) / SampleRate));
+            float tone = MathF.Sin(phase) + (SecondHarmonic * MathF.Sin(2f * phase));
+            float level = 1f - (TrillDepth * (0.5f + (0.5f * trill)));
+            float air = breath.Process(random.NextSigned());
+            float edge = MathF.Min(1f, MathF.Min(i / attack, (count - 1 - i) / release));
+            samples[start + i] += edge * ((level * tone) + (Breath * air));
+        }
+    }
+
+    /// <summary>Adds a tone at <paramref name="level"/> whose pitch falls from <paramref name="fromHz"/> to <paramref name="toHz"/> over its length.</summary>
+    public static void AddFallingTone(float[] samples, float fromHz, float toHz, float level)
     {
         float phase = 0f;
         for (int i = 0; i < samples.Length; i++)
         {
             float f = fromHz + ((toHz - fromHz) * i / samples.Length);
-            phase += 2f * MathF.PI * f / SampleRate;
-            samples[i] += MathF.Sin(phase);
+            phase = Wrap(phase + (2f * MathF.PI * f / SampleRate));
+            samples[i] += level * MathF.Sin(phase);
         }
     }
 
-    /// <summary>Multiplies by a slow swell between <paramref name="low"/> and 1 with the given period in seconds.</summary>
-    public static void Swell(float[] samples, float low, float periodSeconds)
+    /// <summary>
+    /// Adds a crowd of voices: each a buzzing voice with its own pitch and vibrato, shaped by two
+    /// vowel formants, speaking in syllables (or holding one shout), coming in at its own moment.
+    /// </summary>
+    internal static void AddVoices(float[] samples, in VoiceStyle style, uint seed)
     {
-        for (int i = 0; i < samples.Length; i++)
+        var random = new SynthRandom(seed);
+        for (int v = 0; v < style.Count; v++)
         {
-            float t = i / (float)SampleRate;
-            float wave = 0.5f - (0.5f * MathF.Cos(2f * MathF.PI * t / periodSeconds));
-            samples[i] *= low + ((1f - low) * wave);
+            AddVoice(samples, style, ref random);
         }
     }
+
+    /// <summary>
+    /// Multiplies by slow, uneven swells: a few waves whose periods divide <paramref name="loopSamples"/>,
+    /// so the swell repeats exactly with the loop but never falls into a beat.
+    /// </summary>
+    public static void LoopSwell(float[] samples, int loopSamples, float depth, uint seed)
+    {
+        ReadOnlySpan<int> cycles = [1, 2, 3, 5, 8];
+        ReadOnlySpan<float> weights = [0.35f, 0.3f, 0.15f, 0.12f, 0.08f];
+        var random = new SynthRandom(seed);
+        Span<float> phases = stackalloc float[cycles.Length];
+        for (int k = 0; k < phases.Length; k++)
+        {
+            phases[k] = random.Range(0f, 2f * MathF.PI);
+        }
+
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float wave = 0f;
+            for (int k = 0; k < cycles.Length; k++)
+            {
+                wave += weights[k] * MathF.Sin((2f * MathF.PI * cycles[k] * i / loopSamples) + phases[k]);
+            }
+
+            samples[i] *= 1f + (depth * wave);
+        }
+    }
+
+    /// <summary>
+    /// Makes a seamless loop: the last <paramref name="overlapSamples"/> samples are cross-faded into the
+    /// start, so the loop's end runs straight on into its beginning.
+    /// </summary>
+    public static float[] Loop(float[] samples, int overlapSamples)
+    {
+        int length = samples.Length - overlapSamples;
+        var loop = new float[length];
+        Array.Copy(samples, loop, length);
+        for (int i = 0; i < overlapSamples; i++)
+        {
+            float w = 0.5f * MathF.PI * i / overlapSamples;
+            loop[i] = (samples[i] * MathF.Sin(w)) + (samples[length + i] * MathF.Cos(w));
+        }
+
+        return loop;
+    }
+
+    private static void AddVoice(float[] samples, in VoiceStyle style, ref SynthRandom random)
+    {
+        const float FormantQ = 4f;
+        const float SecondFormantLevel = 0.6f;
+        const float SustainRise = 0.3f;
+        const float PauseChance = 0.25f;
+
+        float pitch = random.Range(style.LowPitchHz, style.HighPitchHz);
+        float vibratoHz = random.Range(4f, 6.5f);
+        float vibrato = random.Range(0.008f, 0.02f);
+        float loudness = random.Range(0.5f, 1f);
+        int onset = Samples(random.Range(0f, style.EntrySeconds));
+        float phase = random.Range(0f, 1f);
+        var first = Biquad.BandPass(style.FirstFormantHz, FormantQ);
+        var second = Biquad.BandPass(style.SecondFormantHz, FormantQ);
+        // Each voice opens with a pause of its own length, so the crowd never speaks in step.
+        float syllableStart = onset;
+        float syllableLength = style.SyllablesPerSecond > 0f ? Samples(random.Range(0f, 1f) / style.SyllablesPerSecond) : 0f;
+        float syllableLevel = 0f;
+        float rise = Samples(SustainRise);
+        for (int i = onset; i < samples.Length; i++)
+        {
+            float envelope;
+            if (style.SyllablesPerSecond > 0f)
+            {
+                if (i >= syllableStart + syllableLength)
+                {
+                    // A new syllable: its own length, vowel and loudness, and now and then a pause.
+                    syllableStart = i;
+                    syllableLength = Samples(random.Range(0.6f, 1.4f) / style.SyllablesPerSecond);
+                    syllableLevel = random.Range(0f, 1f) < PauseChance ? 0f : random.Range(0.4f, 1f);
+                    first.Tune(style.FirstFormantHz * (1f + (style.FormantSpread * random.NextSigned())), FormantQ);
+                    second.Tune(style.SecondFormantHz * (1f + (style.FormantSpread * random.NextSigned())), FormantQ);
+                }
+
+                envelope = syllableLevel * MathF.Sin(MathF.PI * (i - syllableStart) / syllableLength);
+            }
+            else
+            {
+                envelope = MathF.Min(1f, (i - onset) / rise);
+            }
+
+            float t = i / (float)SampleRate;
+            float fall = 1f + ((style.PitchFallTo - 1f) * i / samples.Length);
+            float f = pitch * fall * (1f + (vibrato * MathF.Sin(2f * MathF.PI * vibratoHz * t)));
+            phase += f / SampleRate;
+            phase -= MathF.Floor(phase);
+            float buzz = (2f * phase) - 1f;
+            samples[i] += loudness * envelope * (first.Process(buzz) + (SecondFormantLevel * second.Process(buzz)));
+        }
+    }
+
+    private static float Wrap(float radians) => radians >= 2f * MathF.PI ? radians - (2f * MathF.PI) : radians;
 }

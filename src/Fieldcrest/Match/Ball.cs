@@ -241,13 +241,16 @@ public sealed class Ball : Component
             return;
         }
 
-        // While play is stopped only a goalkeeper can take the ball.
-        if (!Game.Instance.StartTimer && c.role != Role.Goalkeeper)
+        // While play is stopped only a goalkeeper can take the ball, and a goal's ball stays in the net
+        // for everybody until the restart.
+        Game game = Game.Instance;
+        if ((!game.StartTimer && c.role != Role.Goalkeeper) || game.goal)
         {
             return;
         }
 
-        if (c.role == Role.Goalkeeper)
+        // The help speaks of the player's own keeper.
+        if (c.role == Role.Goalkeeper && c.team == 1)
         {
             HelpManager.ShowBallAtGK();
         }

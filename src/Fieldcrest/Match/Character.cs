@@ -44,6 +44,18 @@ public abstract class Character : Component
     /// <summary>Volume of the kick and slide sounds.</summary>
     public const float EffectVolume = 0.8f;
 
+    /// <summary>Kicks and slides nearer the camera than this play at full volume: about the near touchline.</summary>
+    public const float SoundFullVolumeDistance = 14f;
+
+    /// <summary>Sideways distance from the camera at which a kick or slide pans fully to that side.</summary>
+    public const float SoundPanWidth = 12f;
+
+    /// <summary>Pitch change per kick or slide, either way, so repeats never sound stamped out.</summary>
+    public const float SoundPitchVariation = 0.06f;
+
+    /// <summary>Most volume a kick or slide gives up at random, so two at once do not add up in step.</summary>
+    public const float SoundVolumeVariation = 0.2f;
+
     /// <summary>The strength of a pass never falls below the team's base kick divided by this.</summary>
     public const float PassStrengthDivisor = 2.5f;
 
@@ -304,6 +316,8 @@ public abstract class Character : Component
 
         skills.Start();
         CalculateStats();
+        HearFromCamera(audioKick);
+        HearFromCamera(audioSlide);
         teamMates = [];
         List<Character> everyone = Game.Instance.players;
         for (int i = 0; i < everyone.Count; i++)
@@ -475,6 +489,16 @@ public abstract class Character : Component
             animator.SetBool(CommemorateParameter, false);
             mRigidbody.IsKinematic = false;
         }
+    }
+
+    // The match camera is in place by the first frame; kicks and slides are placed and varied from it.
+    private static void HearFromCamera(AudioSource source)
+    {
+        source.Listener = Game.Instance.camera;
+        source.FullVolumeDistance = SoundFullVolumeDistance;
+        source.PanWidth = SoundPanWidth;
+        source.PitchVariation = SoundPitchVariation;
+        source.VolumeVariation = SoundVolumeVariation;
     }
 
     /// <summary>Adds an audio source with these settings to the footballer's object.</summary>

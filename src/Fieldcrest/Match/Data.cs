@@ -31,6 +31,12 @@ public sealed class Data : Component
     /// <summary>The goalkeeper kit of the sides whose shirts clash with the usual one.</summary>
     public Texture? gkAwayKit;
 
+    /// <summary>Every goalkeeper kit, by the index the kit choice gives: the usual, the alternative, the third.</summary>
+    public Texture[] gkKits = [];
+
+    /// <summary>Home and away shirt colour per team id, for keeping the keepers' kits apart from them.</summary>
+    public (Color Home, Color Away)[] kitColours = [];
+
     /// <summary>0 practice, 1 easy, 2 medium, 3 hard, 4 expert.</summary>
     public int difficulty = CreationDifficulty;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fieldcrest.Content;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
@@ -148,6 +149,12 @@ public sealed class Game : Component
     public bool goal { get; private set; }
 
     public bool gameEnded { get; private set; }
+
+    /// <summary>The crowd's looping source, which the crowd's mood turns up and down.</summary>
+    public AudioSource BackgroundSource => backgroundSource;
+
+    /// <summary>Whether a whistle (kick-off or final) is sounding.</summary>
+    public bool WhistleSounding => whistleSource.IsPlaying || finalWhistleSource.IsPlaying;
 
     /// <summary>Goals of team 1.</summary>
     public int PScore { get; private set; }
@@ -315,7 +322,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyDown && !(MatchServices.PopupShowing?.Invoke() ?? false))
+        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
         {
             TogglePause();
         }
@@ -380,6 +387,27 @@ public sealed class Game : Component
     private static Texture? KeeperKit(Data data, string teamName) =>
         Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? data.gkAwayKit : data.gkHomeKit;
 
+    private static int PreferredKeeperKit(string teamName) =>
+        Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? GoalkeeperKits.AlternativeIndex : GoalkeeperKits.UsualIndex;
+
+    /// <summary>
+    /// The keepers' kits: each side's usual choice, unless the two keepers would look alike or one
+    /// would look like an outfield shirt on the pitch; then the kit choice finds them others.
+    /// </summary>
+    private (Texture? Home, Texture? Away) KeeperKits(Data data, int homeId, int awayId, bool awayInAwayKit)
+    {
+        if (data.gkKits.Length != GoalkeeperKits.All.Count || !Known(data, homeId) || !Known(data, awayId))
+        {
+            return (KeeperKit(data, pName), KeeperKit(data, oppName));
+        }
+
+        Color awayShirt = awayInAwayKit ? data.kitColours[awayId].Away : data.kitColours[awayId].Home;
+        (int home, int away) = GoalkeeperKits.Choose(data.kitColours[homeId].Home, awayShirt, PreferredKeeperKit(pName), PreferredKeeperKit(oppName));
+        return (data.gkKits[home], data.gkKits[away]);
+    }
+
+    private static bool Known(Data data, int teamId) => teamId >= 0 && teamId < data.kitColours.Length;
+
     /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
     public void TogglePause()
     {
@@ -423,7 +451,9 @@ public sealed class Game : Component
         TeamStats home = data.PlayerTeam;
         TeamStats away = data.OpponentTeam;
         Texture? homeKit = At(data.kitHome, home.teamId);
-        Texture? awayKit = home.mainColor == away.mainColor ? At(data.kitAway, away.teamId) : At(data.kitHome, away.teamId);
+        bool awayInAwayKit = home.mainColor == away.mainColor;
+        Texture? awayKit = awayInAwayKit ? At(data.kitAway, away.teamId) : At(data.kitHome, away.teamId);
+        (Texture? homeKeeperKit, Texture? awayKeeperKit) = KeeperKits(data, home.teamId, away.teamId, awayInAwayKit);
         for (int team = 1; team <= 2; team++)
         {
             for (int i = 0; i < players.Count; i++)
@@ -437,7 +467,7 @@ public sealed class Game : Component
                 bool keeper = c.role == Role.Goalkeeper;
                 if (team == 1 && keeper)
                 {
-                    Dress(c, KeeperModel + "/" + KitPart, KeeperKit(data, pName));
+                    Dress(c, KeeperModel + "/" + KitPart, homeKeeperKit);
                 }
                 else if (team == 1)
                 {
@@ -446,7 +476,7 @@ public sealed class Game : Component
                 }
                 else if (keeper)
                 {
-                    Dress(c, OpponentKeeperModel + "/" + OpponentKeeperKitPart, KeeperKit(data, oppName));
+                    Dress(c, OpponentKeeperModel + "/" + OpponentKeeperKitPart, awayKeeperKit);
                 }
                 else
                 {

@@ -28,6 +28,9 @@ public class AIGKCharacter : Character
     private const float SpotDeadZone = 0.2f;
     private const float LookAtWeight = 0.5f;
 
+    /// <summary>Where a keeper carries the ball, in his own space: in both hands at his chest, not at his feet a stride ahead.</summary>
+    public static readonly Vector3 HandsBallPosition = new(0f, 1.05f, 0.42f);
+
     public Vector3 lookingAt = Vector3.Zero;
     public float throwTime = 1.2f;
     public float nextThrowTime;
@@ -199,6 +202,8 @@ public class AIGKCharacter : Character
         game.BallAtKeeper = false;
     }
 
+    protected override void HandleBall() => ball.Position = mTransform.TransformPoint(HandsBallPosition);
+
     protected override void Movement()
     {
         Vector3 d = state switch
@@ -245,7 +250,12 @@ public class AIGKCharacter : Character
             currentCantShotTime += Time.DeltaTime;
             if (currentCantShotTime >= cantShootWarningTime)
             {
-                HelpManager.ShowGK();
+                // The hint speaks of the player's own keeper; the computer's waits without one.
+                if (team == 1)
+                {
+                    HelpManager.ShowGK();
+                }
+
                 currentCantShotTime = HintRestart;
             }
         }

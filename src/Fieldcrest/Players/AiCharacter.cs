@@ -293,7 +293,6 @@ public class AiCharacter : Character
         }
 
         KickEvent();
-        audioKick.Play();
         Vector3 d = GameMath.Normalized(target - OwnPosition);
         ballComponent.Kicked(d * stats.kickIntensity);
         KickEnding();

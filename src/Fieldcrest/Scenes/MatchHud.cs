@@ -3,7 +3,7 @@ using Fieldcrest.Progression;
 
 namespace Fieldcrest.Scenes;
 
-/// <summary>The match's panels beyond the scoreboard: the banner, the pause panel with the statistics, and the shared popup.</summary>
+/// <summary>The match's panels beyond the scoreboard: the banner, the pause panel with the statistics, the end panel, and the shared popup.</summary>
 public static class MatchHud
 {
     /// <summary>Adds them to a match scene being built; shaped to be passed as the scene's extra objects.</summary>
@@ -12,6 +12,7 @@ public static class MatchHud
         ArgumentNullException.ThrowIfNull(scene);
         MatchBannerBuilder.Build();
         PausePanelBuilder.Build();
+        EndPanelBuilder.Build(scene.Game);
         PopupBuilder.Build();
     }
 

@@ -45,6 +45,8 @@ public static class MatchScene
 
         Ball ball = BuildBall();
         game.ball = ball;
+        BallHolderMarker.Build(ball);
+        gameObject.AddComponent<CrowdMood>(m => m.game = game);
 
         var footballers = new List<GameObject>();
         AddTeam(footballers, 1, home, ball, options);

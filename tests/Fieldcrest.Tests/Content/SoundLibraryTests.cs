@@ -1,5 +1,6 @@
 using Fieldcrest.Content;
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Tests.Platform.Audio;
 
 namespace Fieldcrest.Tests.Content;
 
@@ -46,7 +47,7 @@ public class SoundLibraryTests
         AudioClip clip = AllSounds().Single(c => c.Name == name);
 
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 1f);
-        Assert.InRange(clip.Length, 0.1f, 8f);
+        Assert.InRange(clip.Length, 0.1f, 16f);
     }
 
     [Fact]
@@ -65,5 +66,101 @@ public class SoundLibraryTests
         Assert.NotEqual(cheers[0].Samples, cheers[1].Samples);
         Assert.Same(SoundLibrary.Kick, SoundLibrary.Kick);
         Assert.Equal(8, AllSounds().Select(c => c.Name).Distinct().Count());
+    }
+
+    public static TheoryData<string> OneShots => new(AllSounds().Where(c => c != SoundLibrary.CrowdLoop).Select(c => c.Name));
+
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void EveryOneShotStartsAndEndsOnSilence(string name)
+    {
+        float[] s = AllSounds().Single(c => c.Name == name).Samples;
+
+        Assert.Equal(0f, s[0], 0.001f);
+        Assert.Equal(0f, s[^1], 0.001f);
+    }
+
+    [Theory]
+    [InlineData("whistle_kickoff")]
+    [InlineData("whistle_final")]
+    public void TheWhistleStaysNearItsCarrierThroughEveryBlast(string name)
+    {
+        AudioClip clip = AllSounds().Single(c => c.Name == name);
+        const int Window = 512;
+        float peak = clip.Samples.Max(MathF.Abs);
+        int measured = 0;
+        for (int at = 0; at + Window <= clip.Samples.Length; at += Window / 2)
+        {
+            ReadOnlySpan<float> part = clip.Samples.AsSpan(at, Window);
+            if (Spectrum.Rms(part) < 0.1 * peak)
+            {
+                continue;
+            }
+
+            measured++;
+            double dominant = Spectrum.Dominant(part, clip.SampleRate, 200, 10_500, 25);
+            Assert.InRange(dominant, 2700, 3300);
+        }
+
+        Assert.True(measured >= 8, $"only {measured} windows of whistle");
+    }
+
+    [Fact]
+    public void TheWhistleTrillsAsAFastWobbleOfItsVolume()
+    {
+        float[] s = SoundLibrary.KickOffWhistle.Samples;
+        int rate = SoundLibrary.KickOffWhistle.SampleRate;
+        const int Frame = 44;
+        var envelope = new float[s.Length / Frame];
+        for (int i = 0; i < envelope.Length; i++)
+        {
+            envelope[i] = (float)Spectrum.Rms(s.AsSpan(i * Frame, Frame));
+        }
+
+        float mean = envelope.Average();
+        float[] wobble = [.. envelope.Select(e => e - mean)];
+        double trill = Spectrum.Dominant(wobble, rate / Frame, 5, 120, 1);
+
+        Assert.InRange(trill, 25, 35);
+    }
+
+    [Fact]
+    public void TheKicksEnergyLiesMostlyAboveEightyHertz()
+    {
+        AudioClip kick = SoundLibrary.Kick;
+        double[] low = Spectrum.Powers(kick.Samples, kick.SampleRate, 10, 80, 10);
+        double[] all = Spectrum.Powers(kick.Samples, kick.SampleRate, 10, 5000, 10);
+
+        Assert.True(low.Sum() < 0.15 * all.Sum(), $"{low.Sum() / all.Sum():P0} of the kick lies below 80 Hz");
+        Assert.InRange(Spectrum.Dominant(kick.Samples, kick.SampleRate, 20, 2000, 5), 90, 250);
+    }
+
+    [Fact]
+    public void TheCheersAndTheSlideDifferInTheirSpectraAndLength()
+    {
+        AudioClip slide = SoundLibrary.Slide;
+        double slideCentre = Spectrum.Centroid(slide.Samples, slide.SampleRate);
+        foreach (AudioClip cheer in SoundLibrary.GoalCheers)
+        {
+            double cheerCentre = Spectrum.Centroid(cheer.Samples, cheer.SampleRate);
+            Assert.True(slideCentre > 1.8 * cheerCentre, $"slide centred at {slideCentre:F0} Hz, {cheer.Name} at {cheerCentre:F0} Hz");
+            Assert.InRange(cheer.Length, 3f, 5f);
+        }
+
+        Assert.True(slide.Length < 1f);
+    }
+
+    [Fact]
+    public void TheCrowdLoopIsLongAndItsJoinHasNoClick()
+    {
+        float[] s = SoundLibrary.CrowdLoop.Samples;
+        float largestStep = 0f;
+        for (int i = 1; i < s.Length; i++)
+        {
+            largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+        }
+
+        Assert.True(SoundLibrary.CrowdLoop.Length >= 10f);
+        Assert.True(MathF.Abs(s[0] - s[^1]) < 0.5f * largestStep, $"the join steps {MathF.Abs(s[0] - s[^1])}, the loop at most {largestStep}");
     }
 }

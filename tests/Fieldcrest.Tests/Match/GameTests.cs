@@ -306,6 +306,8 @@ public class GameTests
     public void EndRoutineWorksWithoutAdsOrRatePrompt()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        MatchServices.UpdateAds = null;
+        MatchServices.UpdateRate = null;
         var panel = new GameObject("EndPanel");
         panel.SetActive(false);
         w.Game.endPanel = panel;
@@ -320,6 +322,7 @@ public class GameTests
     public void WithoutAnAdScheduleTheRatePromptHearsThatNoInterstitialWasShown()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
+        MatchServices.UpdateAds = null;
         var told = new List<bool>();
         MatchServices.UpdateRate = told.Add;
         w.KickOff();
@@ -419,12 +422,13 @@ public class GameTests
         Assert.Equal("NET", Game.ScoreboardCode(language, "netherlands"));
     }
 
+    // Keeper kits by index: 0 the usual, 1 the alternative of the white-shirted sides, 2 the third.
     [Theory]
-    [InlineData("germany", "england", true, true, true)]
-    [InlineData("france", "italy", false, false, false)]
-    [InlineData("spain", "denmark", true, false, false)]
-    [InlineData("italy", "england", false, false, true)]
-    public void KitsFollowTheTeamsAndTheirColours(string home, string away, bool awayInAwayKit, bool homeKeeperAlternative, bool awayKeeperAlternative)
+    [InlineData("germany", "england", true, 1, 2)]
+    [InlineData("france", "italy", false, 0, 1)]
+    [InlineData("spain", "denmark", true, 1, 2)]
+    [InlineData("italy", "england", false, 1, 2)]
+    public void KitsFollowTheTeamsAndTheirColours(string home, string away, bool awayInAwayKit, int homeKeeper, int awayKeeper)
     {
         MatchWorld w = MatchWorld.Create(home: home, away: away);
         Data d = w.Data;
@@ -435,8 +439,8 @@ public class GameTests
         Assert.Same(d.kitHome[homeId], Kit(w.Home2, "ForwardModel/ChamferBox002"));
         Assert.Same(awayInAwayKit ? d.kitAway[awayId] : d.kitHome[awayId], Kit(w.Away1, "AIForwardModel/v_body"));
         Assert.Same(awayInAwayKit ? d.kitAway[awayId] : d.kitHome[awayId], Kit(w.Away2, "AIForwardModel/ChamferBox002"));
-        Assert.Same(homeKeeperAlternative ? d.gkAwayKit : d.gkHomeKit, Kit(w.HomeKeeper, "goalkeeperPlayerModel/ChamferBox002"));
-        Assert.Same(awayKeeperAlternative ? d.gkAwayKit : d.gkHomeKit, Kit(w.AwayKeeper, "goalkeeper_blond/ChamferBox4"));
+        Assert.Same(d.gkKits[homeKeeper], Kit(w.HomeKeeper, "goalkeeperPlayerModel/ChamferBox002"));
+        Assert.Same(d.gkKits[awayKeeper], Kit(w.AwayKeeper, "goalkeeper_blond/ChamferBox4"));
     }
 
     [Fact]

@@ -133,6 +133,53 @@ public sealed class AIGKCharacterTests
     }
 
     [Fact]
+    public void TheComputersKeeperWaitsForAThrowWithoutShowingThePlayersHint()
+    {
+        using var world = AiMatchWorld.Create(addMore: MatchHud.AddTo);
+        world.KickOff();
+        AIGKCharacter keeper = world.AwayKeeper;
+
+        // The player's footballer standing by the keeper blocks every throw.
+        AiMatchWorld.Pin(world.Home1, new Vector3(9f, 0f, -4f));
+        world.GiveBall(keeper);
+        world.Run(keeper.throwTime + AIGKCharacter.cantShootWarningTime + 1f);
+
+        Assert.Same(keeper, world.Ball.CurrentHolder);
+        Assert.False(PopupManager.Instance!.IsShowing);
+    }
+
+    [Fact]
+    public void AKeeperCarriesTheBallInHisHands()
+    {
+        using var world = AiMatchWorld.Create();
+        world.KickOff();
+        world.ParkForwards();
+        AIGKCharacter keeper = world.HomeKeeper;
+        world.GiveBall(keeper);
+        world.Run(0.5f);
+
+        Vector3 ball = world.Ball.Transform.Position, own = keeper.mTransform.Position;
+        Assert.Same(keeper, world.Ball.CurrentHolder);
+        Assert.InRange(ball.Y - own.Y, 0.8f, 1.3f);
+        Assert.True(Vector2.Distance(new Vector2(ball.X, ball.Z), new Vector2(own.X, own.Z)) < 0.6f, $"the ball is {ball}, the keeper at {own}");
+    }
+
+    [Fact]
+    public void AGoalsBallStaysInTheNetEvenWhenTheKeeperTouchesIt()
+    {
+        using var world = AiMatchWorld.Create();
+        world.KickOff();
+        world.ParkForwards();
+        AIGKCharacter keeper = world.HomeKeeper;
+        world.Game.Goal(MatchTags.GoalLeft);
+        world.PlaceBall(keeper.ballCollider.Transform.TransformPoint(keeper.ballCollider.Center));
+        world.Run(1f);
+
+        Assert.Null(world.Ball.CurrentHolder);
+        Assert.False(keeper.HasBall);
+    }
+
+    [Fact]
     public void AgainstADribbledBallTheKeeperCentresOnItsLineAndStandsWithinItsDeadZone()
     {
         using var world = AiMatchWorld.Create();

@@ -34,7 +34,7 @@ public sealed class TournamentFileTests : IDisposable
     [Fact]
     public void AHandWrittenFileLoadsIntoItsRecordsAndIsSavedBackByteForByte()
     {
-        TournamentWorld world = TournamentWorld.Create(files: new PersistentFiles(folder.Path));
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
         File.WriteAllText(folder.File(TournamentManager.FileName), StageOneFile);
         TournamentManager manager = world.Manager;
 
@@ -59,7 +59,7 @@ public sealed class TournamentFileTests : IDisposable
     [Fact]
     public void ResumingAtStageTwoRestoresTheRoundTheTeamSizeAndTheHumansQuarterFinal()
     {
-        TournamentWorld world = TournamentWorld.Create();
+        ProgressionWorld world = ProgressionWorld.Create();
         string stageTwo = StageOneFile
             .Replace("\"mid1\":{\"team1\":" + Empty, "\"mid1\":{\"team1\":" + Italy, StringComparison.Ordinal)
             .Replace("\"mid2\":{\"team1\":" + Empty + ",\"team2\":" + Empty, "\"mid2\":{\"team1\":" + France + ",\"team2\":" + Brazil, StringComparison.Ordinal)
@@ -96,9 +96,9 @@ public sealed class TournamentFileTests : IDisposable
     [InlineData(2.7000003f)]
     public void EveryFloatReadsBackBitForBit(float value)
     {
-        TournamentWorld world = TournamentWorld.Create();
+        ProgressionWorld world = ProgressionWorld.Create();
         TournamentManager manager = world.Manager;
-        List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         teams[0].stats.slidingCoodown = value;
         teams[0].mainColor = new Fieldcrest.Platform.Graphics.Color(value, 0f, 0f, value);
         manager.Initialize(teams[0], teams);
@@ -133,7 +133,7 @@ public sealed class TournamentFileTests : IDisposable
     [MemberData(nameof(DamagedFiles))]
     public void ADamagedFileIsKeptAsideWithOneWarningAndCountsAsNoTournament(string damaged)
     {
-        TournamentWorld world = TournamentWorld.Create(files: new PersistentFiles(folder.Path));
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
         File.WriteAllText(folder.File(TournamentManager.FileName), damaged);
         TournamentManager manager = world.Manager;
 
@@ -152,7 +152,7 @@ public sealed class TournamentFileTests : IDisposable
     [Fact]
     public void RepeatedDamageKeepsEveryDamagedCopy()
     {
-        TournamentWorld world = TournamentWorld.Create(files: new PersistentFiles(folder.Path));
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
         File.WriteAllText(folder.File(TournamentManager.FileName), "first");
         Assert.False(world.Manager.IsStarted());
         File.WriteAllText(folder.File(TournamentManager.FileName), "second");
@@ -165,7 +165,7 @@ public sealed class TournamentFileTests : IDisposable
     [Fact]
     public void ACrashBetweenWritingAndRenamingLeavesThePreviousTournamentWhole()
     {
-        TournamentWorld world = TournamentWorld.Create(files: new PersistentFiles(folder.Path));
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
         File.WriteAllText(folder.File(TournamentManager.FileName), StageOneFile);
 
         // What a crash after writing the new file but before its rename leaves behind: a torn temporary file.
@@ -186,7 +186,7 @@ public sealed class TournamentFileTests : IDisposable
     [Fact]
     public void ASaveThatCannotBeWrittenIsLoggedAndKeepsThePreviousFile()
     {
-        TournamentWorld world = TournamentWorld.Create(files: new PersistentFiles(folder.Path));
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
         File.WriteAllText(folder.File(TournamentManager.FileName), StageOneFile);
         TournamentManager manager = world.Manager;
         Assert.True(manager.InitializeFromLoadedData());

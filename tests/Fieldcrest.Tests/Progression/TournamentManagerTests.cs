@@ -16,9 +16,9 @@ public sealed class TournamentManagerTests
         var quarterFinalsSeen = new HashSet<int>();
         for (int seed = 1; seed <= 40; seed++)
         {
-            TournamentWorld world = TournamentWorld.Create(seed);
+            ProgressionWorld world = ProgressionWorld.Create(seed);
             TournamentManager manager = world.Manager;
-            List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+            List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
 
             manager.Initialize(teams[2], teams);
 
@@ -42,9 +42,9 @@ public sealed class TournamentManagerTests
     [Fact]
     public void WithMoreThanEightTeamsTheRestStayInThePoolAndTheTeamSizeIsStoredForTheTournament()
     {
-        TournamentWorld world = TournamentWorld.Create();
+        ProgressionWorld world = ProgressionWorld.Create();
         GameHelper.Set2v2(1);
-        List<TeamStats> teams = TournamentWorld.RosterTeams(12);
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(12);
 
         world.Manager.Initialize(teams[0], teams);
 
@@ -57,8 +57,8 @@ public sealed class TournamentManagerTests
     [Fact]
     public void FewerThanEightTeamsAreRefusedBeforeAnythingIsSaved()
     {
-        TournamentWorld world = TournamentWorld.Create();
-        List<TeamStats> teams = TournamentWorld.RosterTeams(7);
+        ProgressionWorld world = ProgressionWorld.Create();
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(7);
 
         Assert.Throws<ArgumentException>(() => world.Manager.Initialize(teams[0], teams));
         Assert.False(world.Manager.IsStarted());
@@ -67,8 +67,8 @@ public sealed class TournamentManagerTests
     [Fact]
     public void TheSelectionScreensTeamObjectsAreDrawnLikeRecordsSharingTheirStats()
     {
-        TournamentWorld world = TournamentWorld.Create();
-        TeamInfo[] infos = TournamentWorld.RosterTeams(8)
+        ProgressionWorld world = ProgressionWorld.Create();
+        TeamInfo[] infos = ProgressionWorld.RosterTeams(8)
             .Select(t => new GameObject(t.name).AddComponent<TeamInfo>(i =>
             {
                 i.teamId = t.teamId;
@@ -88,8 +88,8 @@ public sealed class TournamentManagerTests
     [Fact]
     public void TheHumansBracketIsWonByTheHumansOwnRecordWhateverTheRatings()
     {
-        TournamentWorld world = TournamentWorld.Create();
-        List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+        ProgressionWorld world = ProgressionWorld.Create();
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         world.Manager.Initialize(teams[0], teams);
         Bracket bracket = world.Manager.PlayerBracket;
         bracket.team2.stats = new StatsInfo { kickIntensity = 10000f };
@@ -107,8 +107,8 @@ public sealed class TournamentManagerTests
     [Fact]
     public void AtEqualRatingsOfThreeAndAHalfTeamOneWinsTwoAndAHalfTimesInSeven()
     {
-        TournamentWorld world = TournamentWorld.Create(seed: 7);
-        List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+        ProgressionWorld world = ProgressionWorld.Create(seed: 7);
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         world.Manager.Initialize(teams[0], teams);
         var bracket = new Bracket { team1 = RatedTeam("a"), team2 = RatedTeam("b") };
         Assert.Equal(3.5f, bracket.team1.stats.GetRating());
@@ -131,18 +131,18 @@ public sealed class TournamentManagerTests
         // stage, won, next stage, next scene, file kept, points granted
         { 1, true, 2, TournamentManager.TournamentScene, true, 0 },
         { 2, true, 3, TournamentManager.TournamentScene, true, 0 },
-        { 3, true, 4, TournamentWorld.MenuScene, false, 2 },
-        { 1, false, 1, TournamentWorld.MenuScene, false, 0 },
-        { 2, false, 2, TournamentWorld.MenuScene, false, 0 },
-        { 3, false, 3, TournamentWorld.MenuScene, false, 1 },
+        { 3, true, 4, ProgressionWorld.MenuScene, false, 2 },
+        { 1, false, 1, ProgressionWorld.MenuScene, false, 0 },
+        { 2, false, 2, ProgressionWorld.MenuScene, false, 0 },
+        { 3, false, 3, ProgressionWorld.MenuScene, false, 1 },
     };
 
     [Theory]
     [MemberData(nameof(Results))]
     public void AMatchResultMovesOnOrEndsTheTournamentWithItsPoints(int stage, bool won, int nextStage, string nextScene, bool fileKept, int points)
     {
-        TournamentWorld world = TournamentWorld.Create();
-        List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+        ProgressionWorld world = ProgressionWorld.Create();
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         world.Manager.Initialize(teams[0], teams);
         world.Manager.Stage = stage;
 
@@ -161,8 +161,8 @@ public sealed class TournamentManagerTests
     {
         for (int seed = 1; seed <= 10; seed++)
         {
-            TournamentWorld world = TournamentWorld.Create(seed);
-            List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+            ProgressionWorld world = ProgressionWorld.Create(seed);
+            List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
             world.Manager.Initialize(teams[0], teams);
             world.Manager.Stage = stage;
             Data data = PersistentObjects.EnsureData();
@@ -181,9 +181,9 @@ public sealed class TournamentManagerTests
     [Fact]
     public void FindBracketTriesTheRoundsInOrderAndFallsBackToTheFinal()
     {
-        TournamentWorld world = TournamentWorld.Create();
+        ProgressionWorld world = ProgressionWorld.Create();
         TournamentManager manager = world.Manager;
-        List<TeamStats> teams = TournamentWorld.RosterTeams(8);
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         manager.Initialize(teams[0], teams);
         TeamStats inTop2 = manager.top2.team2;
         manager.mid1.team1 = new TeamStats { name = inTop2.name };
@@ -196,7 +196,7 @@ public sealed class TournamentManagerTests
     [Fact]
     public void TheManagerSurvivesSceneLoadsAndLaterCopiesRemoveThemselves()
     {
-        TournamentWorld world = TournamentWorld.Create();
+        ProgressionWorld world = ProgressionWorld.Create();
         TournamentManager first = world.Manager;
 
         SceneManager.LoadScene(TournamentManager.TournamentScene);

@@ -12,7 +12,8 @@ public class LocalisationTablesTests
         "practice", "easy", "medium", "hard", "expert",
         "helpUpgrade", "helpFirstMorale", "helpBallGK", "thanks",
         "earnedSkills1", "earnedSkills2", "congratulations", "rateUs",
-        "atrAvailable", "strength", "offtime");
+        "atrAvailable", "strength", "offtime",
+        "houseTipTitle", "houseClose", "modeQuickInfo", "modeTournamentInfo", "modePracticeInfo", "shareCopied");
 
     public static TheoryData<string> RatePanelKeys => new(
         "rateTitle", "rateMessage", "rateLike", "rateNormal", "rateBad", "rateLater");

@@ -15,7 +15,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
     [Fact]
     public void AOneShotPlaysForItsClipsLengthOfUnscaledTime()
     {
-        int voice = backend.Start(Clip(0.5f), loop: false, volume: 1f);
+        int voice = backend.Start(Clip(0.5f), loop: false, volume: 1f, pan: 0f, pitch: 1f);
         Time.TimeScale = 0f;
 
         Step(0.4f);
@@ -27,8 +27,8 @@ public sealed class RaylibAudioBackendTests : IDisposable
     [Fact]
     public void ALoopPlaysUntilStoppedAndVoicesAreNeverReused()
     {
-        int loop = backend.Start(Clip(0.1f), loop: true, volume: 0.5f);
-        int shot = backend.Start(Clip(0.1f), loop: false, volume: 1f);
+        int loop = backend.Start(Clip(0.1f), loop: true, volume: 0.5f, pan: 0f, pitch: 1f);
+        int shot = backend.Start(Clip(0.1f), loop: false, volume: 1f, pan: 0f, pitch: 1f);
 
         Step(2f);
         Assert.True(backend.IsPlaying(loop));
@@ -36,7 +36,7 @@ public sealed class RaylibAudioBackendTests : IDisposable
 
         backend.Stop(loop);
         Assert.False(backend.IsPlaying(loop));
-        int next = backend.Start(Clip(0.1f), loop: false, volume: 1f);
+        int next = backend.Start(Clip(0.1f), loop: false, volume: 1f, pan: 0f, pitch: 1f);
         Assert.NotEqual(loop, next);
         Assert.NotEqual(shot, next);
         Assert.NotEqual(0, next);
@@ -46,14 +46,14 @@ public sealed class RaylibAudioBackendTests : IDisposable
     [Fact]
     public void WithEveryVoiceBusyTheOldestOneShotGivesWayButLoopsKeepPlaying()
     {
-        int crowd = backend.Start(Clip(1f), loop: true, volume: 1f);
+        int crowd = backend.Start(Clip(1f), loop: true, volume: 1f, pan: 0f, pitch: 1f);
         var shots = new List<int>();
         for (int i = 1; i < RaylibAudioBackend.VoiceCount; i++)
         {
-            shots.Add(backend.Start(Clip(10f), loop: false, volume: 1f));
+            shots.Add(backend.Start(Clip(10f), loop: false, volume: 1f, pan: 0f, pitch: 1f));
         }
 
-        int extra = backend.Start(Clip(10f), loop: false, volume: 1f);
+        int extra = backend.Start(Clip(10f), loop: false, volume: 1f, pan: 0f, pitch: 1f);
 
         Assert.True(backend.IsPlaying(extra));
         Assert.True(backend.IsPlaying(crowd));

@@ -116,6 +116,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "match", "--screenshot", "a.png", "--bench-frames", "10" }, "cannot be combined")]
     [InlineData(new[] { "match", "--headless", "--screenshot", "a.png" }, "'--headless' draws nothing")]
     [InlineData(new[] { "match", "--seconds", "10" }, "'--seconds' needs --headless")]
+    [InlineData(new[] { "match", "--wav", "match.wav" }, "'--wav' needs --headless")]
+    [InlineData(new[] { "match", "--seed", "3" }, "'--seed' needs --headless")]
+    [InlineData(new[] { "simulate", "--wav", "match.wav" }, "'--wav' does not apply to 'simulate'")]
     [InlineData(new[] { "match", "--headless", "--seconds", "-1" }, "'--seconds' must be more than 0")]
     [InlineData(new[] { "match", "--headless", "--seconds", "NaN" }, "needs a number of seconds")]
     [InlineData(new[] { "match", "--watch", "--watch" }, "'--watch' is given twice")]
@@ -143,7 +146,7 @@ public sealed class CommandLineParserTests
     {
         string help = HelpText.Build();
 
-        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--screenshot", "--frames", "--bench-frames", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

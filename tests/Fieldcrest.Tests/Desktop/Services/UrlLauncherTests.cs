@@ -22,6 +22,11 @@ public sealed class UrlLauncherTests
     [InlineData("market://details?id=game")]
     [InlineData("ftp://example.org/")]
     [InlineData("-e http://example.org")]
+    [InlineData("--new-window=https://example.org")]
+    [InlineData("file:///home/user/.ssh/id_rsa")]
+    [InlineData("javascript:fetch('https://example.org')")]
+    [InlineData("`id`")]
+    [InlineData("$(xdg-open file:///etc)")]
     [InlineData("C:\\Windows\\System32\\calc.exe")]
     public void EverythingElseIsRefused(string? url)
     {
@@ -43,5 +48,18 @@ public sealed class UrlLauncherTests
         Assert.Equal(string.Empty, info.Arguments);
         string argument = Assert.Single(info.ArgumentList);
         Assert.Equal("https://example.org/a%20b;rm%20-rf%20~&x=$(id)", argument);
+    }
+
+    [Theory]
+    [InlineData("https://example.org/?q=`id`", "https://example.org/?q=%60id%60")]
+    [InlineData("https://example.org/-rf", "https://example.org/-rf")]
+    [InlineData("mailto:a@example.org?subject=x&body=$(id)", "mailto:a@example.org?subject=x&body=$(id)")]
+    public void ShellCharactersStayInsideTheOneArgument(string url, string argument)
+    {
+        var info = UrlLauncher.CreateStartInfo(url, DesktopOs.Linux);
+
+        Assert.NotNull(info);
+        Assert.False(info.UseShellExecute);
+        Assert.Equal(argument, Assert.Single(info.ArgumentList));
     }
 }

@@ -199,6 +199,51 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Empty(replacement.Stopped);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 5f, 1f, 0f)]
+    [InlineData(0f, 0f, 20f, 0.5f, 0f)]
+    [InlineData(6f, 0f, 8f, 1f, 0.6f)]
+    [InlineData(-30f, 0f, 0f, 1f / 3f, -0.7f)]
+    public void APlacedSoundQuietensWithDistanceAndPansToItsSide(float x, float y, float z, float gain, float pan)
+    {
+        // The listener looks along +z, so +x is to its right.
+        Transform listener = new GameObject("camera").Transform;
+        AudioSource source = Create(s =>
+        {
+            s.Listener = listener;
+            s.FullVolumeDistance = 10f;
+            s.PanWidth = 10f;
+            s.Volume = 0.9f;
+        });
+        source.Transform.Position = new System.Numerics.Vector3(x, y, z);
+
+        source.Play();
+
+        AudioPlayRecord record = Assert.Single(backend.Played);
+        Assert.Equal(0.9f * gain, record.Volume, 4);
+        Assert.Equal(pan, record.Pan, 4);
+    }
+
+    [Fact]
+    public void EachPlayVariesItsPitchAndVolumeWithinTheirLimits()
+    {
+        AudioSource source = Create(s =>
+        {
+            s.PitchVariation = 0.05f;
+            s.VolumeVariation = 0.2f;
+        });
+
+        for (int i = 0; i < 40; i++)
+        {
+            source.Play();
+        }
+
+        Assert.All(backend.Played, r => Assert.InRange(r.Pitch, 0.95f, 1.05f));
+        Assert.All(backend.Played, r => Assert.InRange(r.Volume, 0.8f, 1f));
+        Assert.True(backend.Played.Select(r => r.Pitch).Distinct().Count() > 30);
+        Assert.True(backend.Played.Max(r => r.Pitch) - backend.Played.Min(r => r.Pitch) > 0.05f);
+    }
+
     private static AudioSource Create(Action<AudioSource>? init = null) =>
         new GameObject("speaker").AddComponent<AudioSource>(s =>
         {

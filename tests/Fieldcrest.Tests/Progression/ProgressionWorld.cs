@@ -5,7 +5,10 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Scenes;
+using Fieldcrest.UI;
+using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Progression;
 
@@ -13,11 +16,11 @@ namespace Fieldcrest.Tests.Progression;
 /// A headless run with the persistent objects and the popup, and plain stand-ins for the scenes the
 /// tournament loads, so a test sees which scene it asked for.
 /// </summary>
-internal sealed class TournamentWorld
+internal sealed class ProgressionWorld
 {
     public const string MenuScene = Game.MenuScene;
 
-    private TournamentWorld(HeadlessHost host)
+    private ProgressionWorld(HeadlessHost host)
     {
         Host = host;
     }
@@ -26,7 +29,18 @@ internal sealed class TournamentWorld
 
     public TournamentManager Manager => TournamentManager.Instance!;
 
-    public static TournamentWorld Create(int seed = 1, IPersistentFiles? files = null)
+    public PopupManager Popup => PopupManager.Instance!;
+
+    public static string Text(string key) => LanguageManager.Instance!.Get(key);
+
+    /// <summary>Presses and releases the pointer over the button, a frame each.</summary>
+    public void Click(Button button)
+    {
+        Host.Input.Click(button.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        Host.Step(2);
+    }
+
+    public static ProgressionWorld Create(int seed = 1, IPersistentFiles? files = null)
     {
         var host = new HeadlessHost(seed);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
@@ -47,7 +61,7 @@ internal sealed class TournamentWorld
 
         host.Load(MenuScene);
         host.Step();
-        return new TournamentWorld(host);
+        return new ProgressionWorld(host);
     }
 
     /// <summary>The first <paramref name="count"/> teams of the roster as the selection screen offers them.</summary>

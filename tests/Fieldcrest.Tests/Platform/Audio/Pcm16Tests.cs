@@ -1,6 +1,6 @@
-using Fieldcrest.Desktop.Audio;
+using Fieldcrest.Platform.Audio;
 
-namespace Fieldcrest.Tests.Desktop.Audio;
+namespace Fieldcrest.Tests.Platform.Audio;
 
 public sealed class Pcm16Tests
 {

@@ -1,4 +1,4 @@
-namespace Fieldcrest.Desktop.Audio;
+namespace Fieldcrest.Platform.Audio;
 
 /// <summary>Float samples in −1..1 to signed 16-bit PCM, clipping anything louder.</summary>
 public static class Pcm16

@@ -1,0 +1,220 @@
+namespace Fieldcrest.Platform.Audio;
+
+/// <summary>
+/// Mixes the playing voices into interleaved stereo at <see cref="SampleRate"/>: each voice at its own
+/// volume, pan and pitch, the master volume on top, and the <see cref="MasterLimiter"/> last. Volume
+/// changes glide over a few milliseconds and the master fades, so nothing ever jumps and clicks.
+/// Voices live in a fixed table, so starting and mixing allocate nothing; when every voice is busy the
+/// oldest one-shot gives way. Live and offline backends both mix through it, so they sound the same.
+/// </summary>
+public sealed class AudioMixer
+{
+    public const int Channels = 2;
+
+    /// <summary>Seconds a pause takes to fade the sound out (and a resume to bring it back).</summary>
+    public const float MasterFadeSeconds = 0.25f;
+
+    /// <summary>Seconds over which a voice's volume change glides: short, yet no zipper noise.</summary>
+    public const float VolumeGlideSeconds = 0.02f;
+
+    /// <summary>Seconds a stopped voice takes to fall silent.</summary>
+    public const float StopFadeSeconds = 0.005f;
+
+    public const float MinPitch = 0.25f;
+    public const float MaxPitch = 4f;
+
+    private readonly MixerVoice[] voices;
+    private readonly MasterLimiter limiter;
+    private readonly float masterStep;
+    private readonly float glideStep;
+    private readonly float stopStep;
+    private float master = 1f;
+    private float masterTarget = 1f;
+    private int lastId;
+    private long lastOrder;
+
+    public AudioMixer(int sampleRate, int voiceCount)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceCount);
+        SampleRate = sampleRate;
+        voices = new MixerVoice[voiceCount];
+        for (int i = 0; i < voices.Length; i++)
+        {
+            voices[i] = new MixerVoice();
+        }
+
+        limiter = new MasterLimiter(sampleRate);
+        masterStep = 1f / (MasterFadeSeconds * sampleRate);
+        glideStep = 1f / (VolumeGlideSeconds * sampleRate);
+        stopStep = 1f / (StopFadeSeconds * sampleRate);
+    }
+
+    public int SampleRate { get; }
+
+    public int VoiceCount => voices.Length;
+
+    /// <summary>Starts a voice and returns its id (never 0). Pan runs from −1 (left) to 1 (right); pitch 1 plays the clip as made.</summary>
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        MixerVoice voice = FreeVoice();
+        voice.Id = NextId();
+        voice.Order = ++lastOrder;
+        voice.Samples = clip.Samples;
+        voice.Position = 0d;
+        voice.Step = (double)clip.SampleRate / SampleRate * Math.Clamp(pitch, MinPitch, MaxPitch);
+        voice.Loop = loop;
+        voice.Sounding = clip.Samples.Length > 0;
+        voice.Stopping = false;
+        voice.TargetGain = Math.Clamp(volume, 0f, 1f);
+        voice.Gain = voice.TargetGain;
+        voice.Pan = Math.Clamp(pan, -1f, 1f);
+        return voice.Id;
+    }
+
+    /// <summary>Ends the voice: it no longer counts as playing and fades out within a few milliseconds.</summary>
+    public void Stop(int id)
+    {
+        MixerVoice? voice = Find(id);
+        if (voice is null)
+        {
+            return;
+        }
+
+        voice.Id = 0;
+        voice.Stopping = voice.Sounding;
+        voice.Sounding = false;
+    }
+
+    public void SetVolume(int id, float volume)
+    {
+        MixerVoice? voice = Find(id);
+        if (voice is not null)
+        {
+            voice.TargetGain = Math.Clamp(volume, 0f, 1f);
+        }
+    }
+
+    /// <summary>False once the voice was stopped, was given way, or (a one-shot) has played to its end.</summary>
+    public bool IsPlaying(int id) => Find(id) is not null;
+
+    /// <summary>The volume over every voice; the mix fades toward it over <see cref="MasterFadeSeconds"/>.</summary>
+    public void SetMasterVolume(float volume) => masterTarget = Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>Mixes the next frames into <paramref name="stereo"/> (left and right interleaved), replacing what it held.</summary>
+    public void Render(Span<float> stereo)
+    {
+        if (stereo.Length % Channels != 0)
+        {
+            throw new ArgumentException("A stereo buffer holds whole frames.", nameof(stereo));
+        }
+
+        stereo.Clear();
+        foreach (MixerVoice voice in voices)
+        {
+            if (voice.Active)
+            {
+                Mix(voice, stereo);
+            }
+        }
+
+        for (int i = 0; i < stereo.Length; i += Channels)
+        {
+            master = Toward(master, masterTarget, masterStep);
+            float left = stereo[i] * master;
+            float right = stereo[i + 1] * master;
+            limiter.Process(ref left, ref right);
+            stereo[i] = left;
+            stereo[i + 1] = right;
+        }
+    }
+
+    private void Mix(MixerVoice voice, Span<float> stereo)
+    {
+        // Pan keeps the centre at full level and only takes from the far side.
+        float leftPan = MathF.Min(1f, 1f - voice.Pan);
+        float rightPan = MathF.Min(1f, 1f + voice.Pan);
+        for (int i = 0; i < stereo.Length; i += Channels)
+        {
+            if (voice.Stopping)
+            {
+                voice.Gain -= stopStep;
+                if (voice.Gain <= 0f)
+                {
+                    voice.Stopping = false;
+                    return;
+                }
+            }
+            else
+            {
+                voice.Gain = Toward(voice.Gain, voice.TargetGain, glideStep);
+            }
+
+            float s = voice.Read() * voice.Gain;
+            stereo[i] += s * leftPan;
+            stereo[i + 1] += s * rightPan;
+            if (!voice.Advance())
+            {
+                voice.Sounding = false;
+                voice.Stopping = false;
+                voice.Id = 0;
+                return;
+            }
+        }
+    }
+
+    private static float Toward(float value, float target, float step) =>
+        value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);
+
+    private MixerVoice FreeVoice()
+    {
+        MixerVoice? oldest = null;
+        foreach (MixerVoice voice in voices)
+        {
+            if (!voice.Active)
+            {
+                return voice;
+            }
+
+            if (!voice.Loop || voice.Stopping)
+            {
+                if (oldest is null || voice.Order < oldest.Order)
+                {
+                    oldest = voice;
+                }
+            }
+        }
+
+        // Every voice is busy: the oldest one-shot gives way (loops only when nothing else is left).
+        MixerVoice taken = oldest ?? voices[0];
+        taken.Id = 0;
+        taken.Sounding = false;
+        taken.Stopping = false;
+        return taken;
+    }
+
+    private MixerVoice? Find(int id)
+    {
+        if (id == 0)
+        {
+            return null;
+        }
+
+        foreach (MixerVoice voice in voices)
+        {
+            if (voice.Id == id)
+            {
+                return voice;
+            }
+        }
+
+        return null;
+    }
+
+    private int NextId()
+    {
+        lastId = lastId == int.MaxValue ? 1 : lastId + 1;
+        return lastId;
+    }
+}

@@ -1,0 +1,149 @@
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+
+namespace Fieldcrest.Services;
+
+/// <summary>
+/// Counts finished matches and, at every <see cref="ShowRate"/>-th one, tries to show an interstitial: one source
+/// first, the other when the first has none ready, the order swapping after every attempt. Nothing is stored: every
+/// run counts from zero and asks the primary source first. The first one created survives scene loads; later copies
+/// remove themselves.
+/// </summary>
+public sealed class AdsManager : Component
+{
+    private const int DefaultShowRate = 2;
+
+    private static readonly Func<bool> UpdateAdsEntry = static () => Instance?.UpdateAds() ?? false;
+    private static readonly Func<bool> ShowingEntry = static () => Instance?.InterstitialShowing ?? false;
+    private static AdsManager? current;
+
+    public PrimaryInterstitials? primaryAds;
+
+    public SecondaryAds? secondaryAds;
+
+    /// <summary>An attempt is made at every showRate-th match end; at least 1.</summary>
+    public int showRate = DefaultShowRate;
+
+    /// <summary>Which source is asked first at the next attempt.</summary>
+    public bool showPrimary = true;
+
+    /// <summary>The live scheduler, or null before one is created in this run.</summary>
+    public static AdsManager? Instance =>
+        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+
+    /// <summary>Match ends counted in this run.</summary>
+    public int LevelsCount { get; private set; }
+
+    /// <summary>The more-apps page was requested in this run.</summary>
+    public bool ShowedMoreApps { get; set; }
+
+    public int ShowRate
+    {
+        get => Math.Max(1, showRate);
+        set => showRate = Math.Max(1, value);
+    }
+
+    public PrimaryInterstitials? PrimaryAds
+    {
+        get => primaryAds;
+        set => primaryAds = value;
+    }
+
+    public SecondaryAds? SecondaryAds
+    {
+        get => secondaryAds;
+        set => secondaryAds = value;
+    }
+
+    /// <summary>An interstitial of either source is on screen.</summary>
+    public bool InterstitialShowing =>
+        (primaryAds?.provider?.IsShowing ?? false) || (secondaryAds?.provider?.IsShowing ?? false);
+
+    /// <summary>Counts one match end; true when this one was due for an attempt, shown or not.</summary>
+    public bool UpdateAds()
+    {
+        LevelsCount++;
+        if (LevelsCount % ShowRate != 0)
+        {
+            return false;
+        }
+
+        ShowAds();
+        return true;
+    }
+
+    /// <summary>Tries both sources once, in the current order, then swaps the order whatever came of it.</summary>
+    public void ShowAds()
+    {
+        Log.Info("Showing Ads");
+        if (showPrimary)
+        {
+            if (!ShowPrimary())
+            {
+                ShowSecondary();
+            }
+        }
+        else if (!ShowSecondary())
+        {
+            ShowPrimary();
+        }
+
+        showPrimary = !showPrimary;
+    }
+
+    public bool ShowPrimary()
+    {
+        Log.Info("Ads: asking the primary source.");
+        return primaryAds is not null && primaryAds.ShowInterstitial();
+    }
+
+    public bool ShowSecondary()
+    {
+        Log.Info("Ads: asking the secondary source.");
+        return secondaryAds is not null && secondaryAds.ShowAds();
+    }
+
+    /// <summary>The main menu's more-apps request: marks it made for this run.</summary>
+    public void ShowMoreApps()
+    {
+        secondaryAds?.ShowMoreApps();
+        ShowedMoreApps = true;
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            GameObject.SetActive(false);
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        current = this;
+        GameObject.DontDestroyOnLoad();
+        ShowedMoreApps = false;
+        showPrimary = true;
+        MatchServices.UpdateAds = UpdateAdsEntry;
+        MatchServices.InterstitialShowing = ShowingEntry;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        current = null;
+        if (MatchServices.UpdateAds == UpdateAdsEntry)
+        {
+            MatchServices.UpdateAds = null;
+        }
+
+        if (MatchServices.InterstitialShowing == ShowingEntry)
+        {
+            MatchServices.InterstitialShowing = null;
+        }
+    }
+}

@@ -1,0 +1,54 @@
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.Services;
+
+/// <summary>
+/// Works out the player's two progress figures, unspent skill points and the total of the five skill levels, when
+/// points change and when the game quits. The figures stay on the machine: nothing is sent anywhere. The first one
+/// created survives scene loads; later copies remove themselves.
+/// </summary>
+public sealed class PushTagManager : Component
+{
+    private static PushTagManager? current;
+
+    /// <summary>The live reporter, or null before one is created in this run.</summary>
+    public static PushTagManager? Instance =>
+        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+
+    /// <summary>The unspent skill points as last worked out.</summary>
+    public string UnspentPoints { get; private set; } = string.Empty;
+
+    /// <summary>The sum of the player's five skill levels, without morale bonuses, as last worked out.</summary>
+    public string SkillTotal { get; private set; } = string.Empty;
+
+    public void ReportPlayerSkills()
+    {
+        UnspentPoints = Prefs.GetInt(SettingsKeys.AttributePoints).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SkillInfo? skills = Data.Exists ? Data.instance.playerSkills : null;
+        int total = skills is null ? 0 : skills.GetTotal();
+        SkillTotal = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        current = this;
+        GameObject.DontDestroyOnLoad();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}

@@ -1,0 +1,255 @@
+using System.Text;
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.Services.Quorvane_Rate;
+
+/// <summary>
+/// Asks the player to rate the game: the panel opens at the <see cref="minGamesBeforeShow"/>-th match end of a run
+/// and every <see cref="showRate"/>-th after it, until the player takes the like action, which is remembered for
+/// good. The two mail buttons open a feedback mail and leave the prompt as it is. The first one created survives
+/// scene loads; later copies remove themselves.
+/// </summary>
+public sealed class RatePlugin : Component
+{
+    public const string SubjectNormal = "Normal rate";
+    public const string SubjectBad = "Bad rate";
+
+    private const int DefaultMinGamesBeforeShow = 4;
+    private const int DefaultShowRate = 5;
+
+    /// <summary>Keys and pad buttons wait this long after the panel opens, so a press meant for the match picks nothing.</summary>
+    private const float KeyDelay = 0.5f;
+
+    private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
+    private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
+    private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
+    private static RatePlugin? current;
+
+    /// <summary>The game's name in the store, put after <see cref="shareLinkAndroid"/> when the prompt starts.</summary>
+    public string androidPackageName = ServiceLinks.PackageName;
+
+    /// <summary>The store page the like action opens.</summary>
+    public string shareLinkAndroid = ServiceLinks.StorePagePrefix;
+
+    /// <summary>Where the feedback mails go.</summary>
+    public string email = ServiceLinks.SupportEmail;
+
+    public string subjectNormal = SubjectNormal;
+
+    public string subjectBad = SubjectBad;
+
+    /// <summary>The panel, shown and hidden as a whole.</summary>
+    public GameObject? rateCanvas;
+
+    /// <summary>Match ends counted in this run.</summary>
+    public int gamesPlayed;
+
+    public int minGamesBeforeShow = DefaultMinGamesBeforeShow;
+
+    /// <summary>Match ends between two openings; at least 1.</summary>
+    public int showRate = DefaultShowRate;
+
+    /// <summary>The panel may still open.</summary>
+    public bool rateEnabled = true;
+
+    private bool closeAtEndOfFrame;
+    private float keysFrom;
+
+    /// <summary>The live rate prompt, or null before one is created in this run.</summary>
+    public static RatePlugin? instance =>
+        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+
+    public bool IsOpen => rateCanvas is not null && rateCanvas.ActiveSelf;
+
+    /// <summary>Counts one match end and opens the panel when due. After an interstitial the same count comes up once more.</summary>
+    public void UpdateRate(bool withAds)
+    {
+        if (!rateEnabled)
+        {
+            return;
+        }
+
+        gamesPlayed++;
+        if ((gamesPlayed - minGamesBeforeShow) % Math.Max(1, showRate) != 0)
+        {
+            return;
+        }
+
+        OpenRatePanel();
+        if (withAds)
+        {
+            gamesPlayed--;
+        }
+    }
+
+    public void OpenRatePanel()
+    {
+        keysFrom = Time.UnscaledTime + KeyDelay;
+        rateCanvas?.SetActive(true);
+    }
+
+    public void CloseRatePanel() => rateCanvas?.SetActive(false);
+
+    /// <summary>Opens the store page and ends the prompt for good; the panel stays as it is.</summary>
+    public void LikeButtonClick()
+    {
+        Device.OpenUrl(shareLinkAndroid);
+        Prefs.SetInt(SettingsKeys.Rated, 1);
+        rateEnabled = false;
+    }
+
+    public void NormalButtonClick() => SendEmail(email, subjectNormal);
+
+    public void BadButtonClick() => SendEmail(email, subjectBad);
+
+    /// <summary>A feedback mail to <paramref name="email"/> whose subject is the app's name and <paramref name="subject"/>.</summary>
+    public void SendEmail(string email, string subject) =>
+        Device.OpenUrl("mailto:" + email + "?subject=" + MyEscapeURL(Device.ProductName + " " + subject));
+
+    /// <summary>
+    /// Escapes text for a link: UTF-8 bytes, each control, non-ASCII or reserved character as "%" and two lower-case
+    /// hex digits, and each space as "%20".
+    /// </summary>
+    public static string MyEscapeURL(string url)
+    {
+        const string Reserved = "@&;:<>=?\"'/\\!#%+$,{}|^[]`";
+        byte[] bytes = Encoding.UTF8.GetBytes(url);
+        var escaped = new StringBuilder(bytes.Length * 3);
+        foreach (byte b in bytes)
+        {
+            if (b == ' ')
+            {
+                escaped.Append('+');
+            }
+            else if (b < 32 || b > 126 || Reserved.Contains((char)b, StringComparison.Ordinal))
+            {
+                escaped.Append('%').Append(b.ToString("x2"));
+            }
+            else
+            {
+                escaped.Append((char)b);
+            }
+        }
+
+        return escaped.Replace("+", "%20").ToString();
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not null)
+        {
+            GameObject.SetActive(false);
+            GameObject.Destroy(GameObject);
+            return;
+        }
+
+        current = this;
+        GameObject.DontDestroyOnLoad();
+        MatchServices.UpdateRate = UpdateRateEntry;
+        MatchServices.RatePanelShowing = ShowingEntry;
+        MatchServices.LikeRatePrompt = LikeEntry;
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(SettingsKeys.Rated) == 1)
+        {
+            rateEnabled = false;
+        }
+
+        shareLinkAndroid += androidPackageName;
+        CloseRatePanel();
+        StartCoroutine(CloseOnBackKey());
+    }
+
+    /// <summary>Keys and pad buttons for the panel's buttons; the back key closes it once the frame is over.</summary>
+    protected override void Update()
+    {
+        if (!IsOpen || Time.UnscaledTime < keysFrom || OtherPanelShowing())
+        {
+            return;
+        }
+
+        if (Input.BackKeyDown || Input.GetButtonDown(GamepadButton.FaceEast))
+        {
+            closeAtEndOfFrame = true;
+        }
+        else if (Input.GetKeyDown(Key.Digit1) || Input.GetButtonDown(GamepadButton.FaceSouth))
+        {
+            LikeAndClose();
+        }
+        else if (Input.GetKeyDown(Key.Digit2) || Input.GetButtonDown(GamepadButton.FaceWest))
+        {
+            NormalAndClose();
+        }
+        else if (Input.GetKeyDown(Key.Digit3) || Input.GetButtonDown(GamepadButton.FaceNorth))
+        {
+            BadAndClose();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current != this)
+        {
+            return;
+        }
+
+        current = null;
+        if (MatchServices.UpdateRate == UpdateRateEntry)
+        {
+            MatchServices.UpdateRate = null;
+        }
+
+        if (MatchServices.RatePanelShowing == ShowingEntry)
+        {
+            MatchServices.RatePanelShowing = null;
+        }
+
+        if (MatchServices.LikeRatePrompt == LikeEntry)
+        {
+            MatchServices.LikeRatePrompt = null;
+        }
+    }
+
+    /// <summary>The panel's like button: the like action, then the panel closes.</summary>
+    public void LikeAndClose()
+    {
+        LikeButtonClick();
+        CloseRatePanel();
+    }
+
+    public void NormalAndClose()
+    {
+        NormalButtonClick();
+        CloseRatePanel();
+    }
+
+    public void BadAndClose()
+    {
+        BadButtonClick();
+        CloseRatePanel();
+    }
+
+    /// <summary>An interstitial or the shared popup above the panel takes the keys first.</summary>
+    private static bool OtherPanelShowing() =>
+        (MatchServices.InterstitialShowing?.Invoke() ?? false) || (MatchServices.PopupShowing?.Invoke() ?? false);
+
+    private IEnumerator<object?> CloseOnBackKey()
+    {
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            if (closeAtEndOfFrame)
+            {
+                closeAtEndOfFrame = false;
+                CloseRatePanel();
+            }
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Fieldcrest.Content;
+using Fieldcrest.Platform.Graphics;
+
+namespace Fieldcrest.Tests.Content;
+
+public sealed class GoalkeeperKitsTests
+{
+    [Fact]
+    public void InEveryPairingOfTheRosterTheKeepersDifferAndNeitherLooksLikeAnOutfieldShirt()
+    {
+        foreach (TeamDefinition home in TeamRoster.Teams)
+        {
+            foreach (TeamDefinition away in TeamRoster.Teams.Where(t => t != home))
+            {
+                Color homeShirt = home.HomeKit.Body;
+                Color awayShirt = home.MainColor == away.MainColor ? away.AwayKit.Body : away.HomeKit.Body;
+                (int homeKeeper, int awayKeeper) = GoalkeeperKits.Choose(homeShirt, awayShirt, Preferred(home), Preferred(away));
+
+                string match = $"{home.NameKey} v {away.NameKey}";
+                Assert.NotEqual(homeKeeper, awayKeeper);
+                foreach (int keeper in new[] { homeKeeper, awayKeeper })
+                {
+                    Color kit = GoalkeeperKits.All[keeper].Body;
+                    Assert.False(GoalkeeperKits.Clash(kit, homeShirt) || GoalkeeperKits.Clash(kit, awayShirt), $"{match}: keeper kit {keeper} looks like an outfield shirt");
+                }
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("france", "spain", GoalkeeperKits.UsualIndex, GoalkeeperKits.AlternativeIndex)]
+    [InlineData("germany", "france", GoalkeeperKits.AlternativeIndex, 2)]
+    [InlineData("germany", "england", GoalkeeperKits.AlternativeIndex, 2)]
+    public void EachSideKeepsItsUsualKeeperKitUnlessItClashes(string homeKey, string awayKey, int homeKeeper, int awayKeeper)
+    {
+        TeamDefinition home = GameContent.FindTeam(homeKey)!;
+        TeamDefinition away = GameContent.FindTeam(awayKey)!;
+
+        Assert.Equal((homeKeeper, awayKeeper), GoalkeeperKits.Choose(home.HomeKit.Body, away.HomeKit.Body, Preferred(home), Preferred(away)));
+    }
+
+    private static int Preferred(TeamDefinition team) =>
+        team.NameKey is "germany" or "england" ? GoalkeeperKits.AlternativeIndex : GoalkeeperKits.UsualIndex;
+}

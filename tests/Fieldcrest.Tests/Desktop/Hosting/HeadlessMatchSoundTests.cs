@@ -1,0 +1,63 @@
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Desktop.Options;
+using Fieldcrest.Platform.Audio;
+using Fieldcrest.Match;
+using Fieldcrest.Tests.Platform.Audio;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+/// <summary>`match --headless --wav`: the mixed sound of a seeded match, read back and measured.</summary>
+public sealed class HeadlessMatchSoundTests : IDisposable
+{
+    private const float Seconds = 6f;
+    private const float WhistleHz = 3000f;
+
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"fieldcrest-sound-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TheMatchSoundHasTheKickOffWhistleAndNeverReachesFullScale()
+    {
+        string path = Path.Combine(folder, "sound", "match.wav");
+        MatchServices.Clear();
+        LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "6", "--seed", "5", "--wav", path]).Options!;
+
+        Assert.Equal(0, HeadlessMatch.Run(options));
+
+        WavFile wav = WavFile.Read(File.ReadAllBytes(path));
+        Assert.Equal(2, wav.Channels.Length);
+        Assert.InRange(wav.Seconds, Seconds - 0.05f, Seconds + 0.05f);
+        Assert.All(wav.Channels, c => Assert.True(c.Max(MathF.Abs) <= MasterLimiter.Ceiling + 0.001f));
+        Assert.True(Spectrum.Rms(wav.Channels[0].AsSpan(0, wav.SampleRate)) > 0.005, "no crowd before the kick-off");
+
+        float[] whistleWindows = WhistleWindows(wav);
+        Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
+        float[] atKickOff = [.. whistleWindows.Where(t => t >= DesktopGame.KickOffDelay && t < DesktopGame.KickOffDelay + 0.7f)];
+        Assert.True(atKickOff.Length >= 8, $"the kick-off whistle is heard in only {atKickOff.Length} windows");
+    }
+
+    // Start times of the 1024-sample windows whose loudest frequency lies near the whistle's carrier.
+    private static float[] WhistleWindows(WavFile wav)
+    {
+        const int Window = 1024;
+        var times = new List<float>();
+        float[] left = wav.Channels[0];
+        for (int at = 0; at + Window <= left.Length; at += Window / 2)
+        {
+            double dominant = Spectrum.Dominant(left.AsSpan(at, Window), wav.SampleRate, 100, 10_000, 25);
+            if (Math.Abs(dominant - WhistleHz) < 300)
+            {
+                times.Add((float)at / wav.SampleRate);
+            }
+        }
+
+        return [.. times];
+    }
+}

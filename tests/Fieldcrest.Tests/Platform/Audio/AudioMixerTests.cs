@@ -1,0 +1,139 @@
+using Fieldcrest.Platform.Audio;
+
+namespace Fieldcrest.Tests.Platform.Audio;
+
+public sealed class AudioMixerTests
+{
+    private const int Rate = 1000;
+
+    private readonly AudioMixer mixer = new(Rate, 8);
+
+    [Fact]
+    public void AQuietVoiceComesThroughUnchangedOnBothSides()
+    {
+        mixer.Start(Clip(0.25f, 0.5f), loop: false, volume: 0.5f, pan: 0f, pitch: 1f);
+
+        float[] mix = Render(0.1f);
+
+        Assert.All(mix, s => Assert.Equal(0.125f, s, 5));
+    }
+
+    [Fact]
+    public void OverlappingLoudVoicesNeverReachFullScale()
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            mixer.Start(Clip(1f, 0.5f), loop: false, volume: 1f, pan: 0f, pitch: 1f);
+        }
+
+        float[] mix = Render(0.5f);
+
+        Assert.InRange(mix.Max(MathF.Abs), MasterLimiter.Ceiling - 0.01f, MasterLimiter.Ceiling);
+    }
+
+    [Theory]
+    [InlineData(-0.5f, 1f, 0.5f)]
+    [InlineData(0.5f, 0.5f, 1f)]
+    [InlineData(1f, 0f, 1f)]
+    public void PanTakesFromTheFarSide(float pan, float left, float right)
+    {
+        mixer.Start(Clip(0.5f, 1f), loop: false, volume: 1f, pan: pan, pitch: 1f);
+
+        float[] mix = Render(0.05f);
+
+        Assert.Equal(0.5f * left, mix[0], 5);
+        Assert.Equal(0.5f * right, mix[1], 5);
+    }
+
+    [Theory]
+    [InlineData(1f, 0.5f)]
+    [InlineData(2f, 0.25f)]
+    [InlineData(0.5f, 1f)]
+    public void PitchChangesHowLongAOneShotPlays(float pitch, float seconds)
+    {
+        int voice = mixer.Start(Clip(0.2f, 0.5f), loop: false, volume: 1f, pan: 0f, pitch: pitch);
+
+        Render(seconds - 0.01f);
+        Assert.True(mixer.IsPlaying(voice));
+        Render(0.02f);
+        Assert.False(mixer.IsPlaying(voice));
+    }
+
+    [Fact]
+    public void TheMasterVolumeFadesRatherThanCuts()
+    {
+        mixer.Start(Clip(0.5f, 1f), loop: true, volume: 1f, pan: 0f, pitch: 1f);
+        Render(0.1f);
+
+        mixer.SetMasterVolume(0f);
+        float[] fading = Render(AudioMixer.MasterFadeSeconds);
+
+        Assert.InRange(fading[0], 0.49f, 0.5f);
+        Assert.InRange(fading[fading.Length / 2], 0.2f, 0.3f);
+        Assert.Equal(0f, Render(0.1f).Max(MathF.Abs));
+
+        mixer.SetMasterVolume(1f);
+        Assert.InRange(Render(AudioMixer.MasterFadeSeconds)[^1], 0.49f, 0.5f);
+    }
+
+    [Fact]
+    public void StoppingAndRelevellingGlideWithoutAJump()
+    {
+        const int GameRate = 22050;
+        var game = new AudioMixer(GameRate, 4);
+        var steady = new AudioClip("steady", GameRate, [.. Enumerable.Repeat(0.8f, GameRate)]);
+        int quieter = game.Start(steady, loop: true, volume: 1f, pan: 0f, pitch: 1f);
+        int stopped = game.Start(steady, loop: true, volume: 0f, pan: 0f, pitch: 1f);
+        var before = new float[200];
+        game.Render(before);
+
+        game.SetVolume(quieter, 0f);
+        game.SetVolume(stopped, 1f);
+        var glide = new float[4000];
+        game.Render(glide);
+        game.Stop(stopped);
+        Assert.False(game.IsPlaying(stopped));
+        var stop = new float[1000];
+        game.Render(stop);
+
+        Assert.Equal(0.8f, before[^1], 5);
+        Assert.Equal(0.8f, glide[^1], 5);
+        Assert.True(LargestStep(glide) < 0.01f);
+        Assert.True(LargestStep(stop) < 0.01f);
+        Assert.Equal(0f, stop[^1]);
+    }
+
+    [Fact]
+    public void ALoopComesRoundWithoutAGap()
+    {
+        // A ramp sampled so that its end leads straight back to its start.
+        float[] ramp = [.. Enumerable.Range(0, 100).Select(i => 0.5f * i / 100f)];
+        mixer.Start(new AudioClip("ramp", Rate, ramp), loop: true, volume: 1f, pan: 0f, pitch: 0.5f);
+
+        float[] mix = Render(0.5f);
+
+        Assert.Equal(0f, mix[400]);
+        Assert.Equal(0.495f, mix.Max(), 3);
+        Assert.InRange(mix[398], 0.2f, 0.25f);
+    }
+
+    private static float LargestStep(float[] stereo)
+    {
+        float largest = 0f;
+        for (int i = 2; i < stereo.Length; i += 2)
+        {
+            largest = MathF.Max(largest, MathF.Abs(stereo[i] - stereo[i - 2]));
+        }
+
+        return largest;
+    }
+
+    private static AudioClip Clip(float level, float seconds) => new("level", Rate, [.. Enumerable.Repeat(level, (int)(Rate * seconds))]);
+
+    private float[] Render(float seconds)
+    {
+        var stereo = new float[(int)MathF.Round(seconds * Rate) * AudioMixer.Channels];
+        mixer.Render(stereo);
+        return stereo;
+    }
+}
