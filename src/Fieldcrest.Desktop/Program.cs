@@ -2,6 +2,7 @@ using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop;
@@ -29,6 +30,10 @@ internal static class Program
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
+            case LaunchVerb.Replay when options.Verify:
+                return ReplayCommand.Verify(options.ReplayPath!);
+            case LaunchVerb.Replay:
+                return ReplayCommand.Watch(options);
             default:
                 return RunWindow(options);
         }
@@ -36,10 +41,21 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
-        string folder;
+        // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
+        // plays them, so they keep their settings in memory unless a data folder is named for them.
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
+        if (options.ScreenshotPath is not null && ScreenshotFolder.Prepare(options.ScreenshotPath) is string badShot)
+        {
+            Console.Error.WriteLine($"fieldcrest: {badShot}");
+            return 2;
+        }
+
+        SavedProgress progress;
+        string? folder;
         try
         {
-            folder = DataFolder.ForThisProcess().Create(options.DataDir);
+            folder = unattended && options.DataDir is null ? null : DataFolder.ForThisProcess().Create(options.DataDir);
+            progress = folder is null ? SavedProgress.InMemory() : SavedProgress.Open(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException)
         {
@@ -47,33 +63,60 @@ internal static class Program
             return 2;
         }
 
-        // Disposing the store at the end flushes whatever the game changed since its last save.
-        using var settings = new FileSettingsStore(folder);
-        Prefs.Store = settings;
-        Files.Current = new PersistentFiles(folder);
-        var run = new WindowRun
+        // Disposing the progress at the end flushes whatever the game changed since its last save.
+        using (progress)
         {
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames,
-            BenchFrames = options.BenchFrames,
-            VSync = options.VSync,
-            Msaa = options.Msaa,
-        };
-        using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
-        var runtime = new Runtime();
-        // Unattended runs replay the same match, so screenshots and timings can be compared.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0;
-        GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
+            progress.Install();
+            var run = new WindowRun
+            {
+                ScreenshotPath = options.ScreenshotPath,
+                ScreenshotFrames = options.Frames,
+                BenchFrames = options.BenchFrames,
+                BenchPacingSeconds = options.BenchPacingSeconds,
+                VSync = options.VSync,
+                Msaa = options.Msaa,
+            };
+            DesktopHost? opened = OpenWindow(run);
+            if (opened is null)
+            {
+                return 2;
+            }
+
+            using DesktopHost host = opened;
+            using var signals = new ShutdownSignals(host.RequestQuit);
+            var runtime = new Runtime();
+            GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
+            ReplayLibrary? replays = folder is null ? null : new ReplayLibrary(folder);
+            try
+            {
+                DesktopGame.Start(runtime, options, replays);
+            }
+            catch (KeyNotFoundException e)
+            {
+                Console.Error.WriteLine($"fieldcrest: {e.Message}");
+                return 2;
+            }
+
+            int exit = host.Run(runtime);
+
+            // A match left by closing the window keeps its recording.
+            GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
+            replays?.WaitForSaves();
+            return exit;
+        }
+    }
+
+    private static DesktopHost? OpenWindow(WindowRun run)
+    {
         try
         {
-            DesktopGame.Start(runtime, options);
+            return new DesktopHost(run, typeof(GameScenes).Assembly);
         }
-        catch (KeyNotFoundException e)
+        catch (WindowUnavailableException e)
         {
             Console.Error.WriteLine($"fieldcrest: {e.Message}");
-            return 2;
+            return null;
         }
-
-        return host.Run(runtime);
     }
 }

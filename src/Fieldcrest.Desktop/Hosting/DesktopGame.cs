@@ -5,6 +5,7 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -24,13 +25,19 @@ public static class DesktopGame
 
     public const float DefaultMatchLength = 90f;
 
-    /// <summary>Registers the scenes with the current runtime, prepares the match if one was asked for, and loads the first scene.</summary>
-    public static void Start(Runtime runtime, LaunchOptions options)
+    /// <summary>
+    /// Registers the scenes with the current runtime, prepares the match if one was asked for, and loads
+    /// the first scene. Every match is recorded into <paramref name="replays"/> unless it is null.
+    /// </summary>
+    public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null)
     {
+        GameOptions.ApplyStored();
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
-            GameScenes.Register(HumanMatch(length, preGame: true));
+            // The match sounds are made while the menus show.
+            SoundLibrary.PrepareInBackground();
+            GameScenes.Register(Composition(false, length, null, replays));
             string first = options.Scene ?? MenuScene.Name;
             if (!runtime.Scenes.All.Any(s => s.Name == first))
             {
@@ -52,33 +59,28 @@ public static class DesktopGame
             return;
         }
 
+        // The command line's choices are for this match; the stored ones stay the player's.
+        var choices = new OverriddenSettingsStore(Prefs.Store);
         if (options.Players is int players)
         {
-            GameHelper.Set2v2(players == 2 ? 1 : 0);
+            choices.Override(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
         }
 
+        int difficulty = options.Difficulty ?? StoredDifficulty();
+        choices.Override(SettingsKeys.Difficulty, difficulty);
+        Prefs.Store = choices;
+
         bool watch = options.Watch || options.Headless;
-        GameScenes.Register(watch ? AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddTo) : HumanMatch(length, options.PreGame));
-        MatchSetup.Prepare(options.Home!, options.Away!, options.Difficulty ?? StoredDifficulty());
+        GameScenes.Register(Composition(watch, length, options.PreGame ? null : KickOffDelay, replays));
+        MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 
-    // Behind the pre-match panel the match waits for its start button; without it, it kicks off by itself.
-    private static MatchSceneOptions HumanMatch(float length, bool preGame) => new()
-    {
-        MatchLength = length,
-        AddFootballer = HumanControls.AddFootballer,
-        AddExtras = scene =>
-        {
-            HumanControls.AddExtras(scene);
-            MatchHud.AddTo(scene);
-            if (preGame)
-            {
-                PreGameBuilder.AddTo(scene);
-            }
-        },
-        KickOffDelay = preGame ? null : KickOffDelay,
-    };
+    // Without a kick-off delay the human's match waits behind the pre-match panel for its start button.
+    private static MatchSceneOptions Composition(bool watch, float length, float? kickOffDelay, ReplayLibrary? replays) =>
+        MatchComposition.Options(watch, length, kickOffDelay, replays is null
+            ? null
+            : scene => ReplayRecording.Begin(scene, watch, length, kickOffDelay, replays.SaveInBackground));
 
     // The bracket opened on its own shows the saved tournament, or a new one for the default team.
     private static void OpenTournament()

@@ -28,6 +28,9 @@ public sealed class DesktopHost : IDisposable
     public const float MaxFrameTime = 0.1f;
     public const float FixedFrameTime = 1f / 60f;
 
+    /// <summary>The frame cap with vsync when the display does not say its refresh rate.</summary>
+    public const int UnknownRefreshRate = 60;
+
     /// <summary>
     /// Frames (10 s of play) run before the benchmark times anything: the first kick-off, pass, tackle
     /// and goal each compile code and fill caches on first use, which is not what a frame costs.
@@ -39,9 +42,11 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
-    private bool quitRequested;
+    // Set from the signal thread as well as the game's.
+    private volatile bool quitRequested;
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
+    private IFrameDriver? driver;
 
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
@@ -56,13 +61,19 @@ public sealed class DesktopHost : IDisposable
         AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
         Device.Services = device;
+        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
+        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
 
-    /// <summary>Runs the loop over <paramref name="runtime"/>; returns the process exit code.</summary>
-    public int Run(Runtime runtime)
+    /// <summary>
+    /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
+    /// given (which may change the runtime); returns the process exit code.
+    /// </summary>
+    public int Run(Runtime runtime, IFrameDriver? frames = null)
     {
+        driver = frames;
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
@@ -74,17 +85,22 @@ public sealed class DesktopHost : IDisposable
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
         }
 
-        while (!Raylib.WindowShouldClose() && !quitRequested)
+        if (run.BenchPacingSeconds > 0)
         {
-            Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
-            ApplyTargetFrameRate();
+            return BenchPacing(runtime, run.BenchPacingSeconds);
         }
 
+        Play(runtime, double.PositiveInfinity);
         return 0;
     }
 
+    /// <summary>Ends the frame loop after the current frame; safe to call from any thread.</summary>
+    public void RequestQuit() => quitRequested = true;
+
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
+
+    private bool KeepRunning => !Raylib.WindowShouldClose() && !quitRequested;
 
     public void Dispose()
     {
@@ -96,7 +112,15 @@ public sealed class DesktopHost : IDisposable
     private void Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
-        runtime.Frame(dt);
+        if (driver is not null)
+        {
+            driver.Advance(dt);
+            runtime = driver.Runtime;
+        }
+        else
+        {
+            runtime.Frame(dt);
+        }
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
@@ -109,10 +133,12 @@ public sealed class DesktopHost : IDisposable
         audio.Update();
     }
 
-    // The game asks for a frame rate (the menu sets 60); vsync, when on, already paces the loop.
+    // The game asks for a frame rate (the menu sets 60). With vsync the loop is also held to the
+    // display's rate, as some drivers (a virtual screen among them) ignore vsync and would otherwise
+    // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = run.VSync ? 0 : Math.Max(0, Time.TargetFrameRate);
+        int wanted = Display.Settings.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
@@ -120,16 +146,43 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    private void Play(Runtime runtime, double seconds)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (KeepRunning && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        {
+            Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
+            ApplyTargetFrameRate();
+        }
+    }
+
+    // The loop as a player runs it, paced as asked; what it costs is CPU time per second of wall time.
+    private int BenchPacing(Runtime runtime, float seconds)
+    {
+        using var process = Process.GetCurrentProcess();
+        TimeSpan cpuBefore = process.TotalProcessorTime;
+        long start = Stopwatch.GetTimestamp();
+        int framesBefore = Time.FrameCount;
+        Play(runtime, seconds);
+        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
+        process.Refresh();
+        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
+        CultureInfo c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Format(c, "Paced run: {0:F1} s, vsync {1}, {2:F1} frames per second", wall, run.VSync ? "on" : "off", (Time.FrameCount - framesBefore) / Math.Max(wall, 1e-6)));
+        Console.WriteLine(string.Format(c, "CPU time per second: {0:F0} % of one core", 100.0 * cpu / Math.Max(wall, 1e-6)));
+        return 0;
+    }
+
+    private static int DisplayRefreshRate()
+    {
+        int rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate > 0 ? rate : UnknownRefreshRate;
+    }
+
     private int Screenshot(Runtime runtime, string path, int frames)
     {
         string full = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(full);
-        if (folder is not null)
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        for (int i = 1; i < frames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 1; i < frames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -150,7 +203,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetTargetFPS(0);
         // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
         // first call costs is paid before timing starts.
-        for (int i = 0; i < BenchWarmupFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < BenchWarmupFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -159,7 +212,7 @@ public sealed class DesktopHost : IDisposable
         long drawCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long previous = Stopwatch.GetTimestamp();
-        for (int i = 0; i < run.BenchFrames && !Raylib.WindowShouldClose(); i++)
+        for (int i = 0; i < run.BenchFrames && KeepRunning; i++)
         {
             Step(runtime, FixedFrameTime);
             long now = Stopwatch.GetTimestamp();

@@ -15,6 +15,11 @@ internal static class GameWindow
     /// <summary>Opens the window and shows it; returns whether it multisamples.</summary>
     public static bool Open(WindowRun run, int width, int height, string title)
     {
+        if (DisplayProbe.Problem() is string problem)
+        {
+            throw new WindowUnavailableException(problem);
+        }
+
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (run.VSync && run.BenchFrames == 0)
         {
@@ -22,7 +27,7 @@ internal static class GameWindow
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(width, height, title);
+        InitWindow(width, height, title);
         bool msaa = run.Msaa;
         if (msaa)
         {
@@ -37,11 +42,21 @@ internal static class GameWindow
                 // Raylib only ever adds configuration flags, so the hidden and vsync ones carry over.
                 Raylib.CloseWindow();
                 Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
-                Raylib.InitWindow(width, height, title);
+                InitWindow(width, height, title);
             }
         }
 
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         return msaa;
+    }
+
+    // Should the window still fail to open (no OpenGL context, say), nothing may draw into it.
+    private static void InitWindow(int width, int height, string title)
+    {
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            throw new WindowUnavailableException("cannot open the game window: the display offers no OpenGL 3.3 context.");
+        }
     }
 }

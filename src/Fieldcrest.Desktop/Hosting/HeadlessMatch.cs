@@ -1,7 +1,6 @@
 using System.Globalization;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
-using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 
@@ -23,16 +22,14 @@ public static class HeadlessMatch
 
         // The headless host keeps its log in memory; a run from the command line shows it.
         Log.Sink = new ConsoleLogSink();
-        OfflineAudioBackend? sound = null;
+        WavRecording? sound = null;
         if (options.WavPath is not null)
         {
-            sound = OpenWav(options.WavPath);
+            sound = WavRecording.Start(options.WavPath);
             if (sound is null)
             {
                 return 1;
             }
-
-            AudioSystem.Backend = sound;
         }
 
         try
@@ -64,30 +61,9 @@ public static class HeadlessMatch
 
         if (sound is not null)
         {
-            AudioSystem.Backend = host.AudioRecorder;
-            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "Sound ({0:F1} s) written to {1}.", sound.SecondsWritten, Path.GetFullPath(options.WavPath!)));
+            Console.WriteLine(sound.Summary);
         }
 
         return 0;
-    }
-
-    private static OfflineAudioBackend? OpenWav(string path)
-    {
-        try
-        {
-            string full = Path.GetFullPath(path);
-            string? folder = Path.GetDirectoryName(full);
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            return new OfflineAudioBackend(new FileStream(full, FileMode.Create, FileAccess.ReadWrite));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            Console.Error.WriteLine($"fieldcrest: cannot write the sound to {path}: {e.Message}");
-            return null;
-        }
     }
 }

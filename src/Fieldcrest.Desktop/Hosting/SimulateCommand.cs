@@ -16,7 +16,7 @@ public static class SimulateCommand
             Difficulty = options.Difficulty ?? SimulationOptions.DefaultDifficulty,
             Length = options.Length ?? SimulationOptions.DefaultLength,
         };
-        MatchSimulator.Run(simulation, Console.Out);
+        MatchSimulator.Run(simulation, Console.Out, Console.Error);
         return 0;
     }
 }

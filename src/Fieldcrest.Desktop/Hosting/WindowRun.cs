@@ -14,6 +14,9 @@ public sealed record WindowRun
     /// <summary>Time this many frames after the warm-up and print the figures.</summary>
     public int BenchFrames { get; init; }
 
+    /// <summary>Run the paced loop this many seconds of wall time and print the CPU time it used.</summary>
+    public float BenchPacingSeconds { get; init; }
+
     public bool VSync { get; init; } = true;
 
     public bool Msaa { get; init; } = true;

@@ -72,7 +72,9 @@ public sealed class RaylibInputSource : IInputSource
         else
         {
             frame.PointerPosition = Raylib.GetMousePosition();
-            frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left);
+            // A click quicker than a frame is down and up again by this poll: it counts as held for
+            // this frame, so the UI still sees it go down and come up.
+            frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         }
 
         frame.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

@@ -16,8 +16,18 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchOnly = [LaunchVerb.Match];
     private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
-    private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match];
+    private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Replay];
+    private static readonly LaunchVerb[] ReplayOnly = [LaunchVerb.Replay];
     private static readonly LaunchVerb[] PlayOnly = [LaunchVerb.Play];
+
+    /// <summary>Four hours: longer than anyone plays or simulates one match, short of running for days by a typo.</summary>
+    public const float MaxSeconds = 4 * 60 * 60;
+
+    /// <summary>Frames to render or time at most: over four hours at 60 frames a second, and the benchmark keeps one time per frame.</summary>
+    public const int MaxFrames = 1_000_000;
+
+    /// <summary>Simulated matches at most in one run.</summary>
+    public const int MaxMatches = 1_000_000;
 
     internal static readonly OptionDefinition[] Definitions =
     [
@@ -25,18 +35,20 @@ public static class CommandLineParser
         new("--away", "TEAM", MatchOnly, "the computer's team (default england)", static (o, v) => Team(v, "--away", t => o with { Away = t })),
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
-        new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Positive(v, "--seconds", s => o with { Seconds = s })),
+        new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Seconds(v, "--seconds", s => o with { Seconds = s })),
         new("--wav", "FILE", MatchOnly, "with --headless: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
-        new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => Count(v, "--frames", n => o with { Frames = n })),
-        new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => Count(v, "--bench-frames", n => o with { BenchFrames = n })),
+        new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => InRange(v, "--frames", 1, MaxFrames, n => o with { Frames = n })),
+        new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
+        new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Seconds(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
-        new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert", static (o, v) => InRange(v, "--difficulty", 0, 4, n => o with { Difficulty = n })),
-        new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => Count(v, "--matches", n => o with { Matches = n })),
-        new("--seed", "S", MatchAndSimulate, "random seed of the (first) match (simulate: default 1)", static (o, v) => Integer(v, "--seed", n => o with { Seed = n })),
-        new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Positive(v, "--length", s => o with { Length = s })),
+        new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
+        new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
+        new("--seed", "S", MatchAndSimulate, "random seed: of the first simulated match (default 1), or of a headless match", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
+        new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--verify", null, ReplayOnly, "play the replay headless, check it frame by frame and exit non-zero if it differs", static (o, _) => (o with { Verify = true }, null)),
         new("--scene", "NAME", PlayOnly, "open this scene instead of the main menu, e.g. \"2 select\"", static (o, v) => Text(v, "--scene", n => o with { Scene = n })),
         new("--pregame", null, MatchOnly, "show the pre-match panel; the match starts from its start button", static (o, _) => (o with { PreGame = true }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
@@ -51,7 +63,7 @@ public static class CommandLineParser
             LaunchVerb? verb = VerbOf(args[0]);
             if (verb is null)
             {
-                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate. See --help.");
+                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate, replay. See --help.");
             }
 
             if (verb == LaunchVerb.Help)
@@ -61,6 +73,16 @@ public static class CommandLineParser
 
             options = options with { Verb = verb.Value };
             i = 1;
+            if (verb == LaunchVerb.Replay)
+            {
+                if (args.Count < 2 || args[1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    return CommandLineResult.Fail("Command 'replay' needs a file: replay FILE [--verify].");
+                }
+
+                options = options with { ReplayPath = args[1] };
+                i = 2;
+            }
         }
 
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -134,6 +156,7 @@ public static class CommandLineParser
         "play" => LaunchVerb.Play,
         "match" => LaunchVerb.Match,
         "simulate" => LaunchVerb.Simulate,
+        "replay" => LaunchVerb.Replay,
         "help" => LaunchVerb.Help,
         _ => null,
     };
@@ -175,9 +198,9 @@ public static class CommandLineParser
             return "Option '--pregame' starts a human's match; it cannot be combined with '--watch' or '--headless'.";
         }
 
-        if (o.Verb == LaunchVerb.Simulate && o.Difficulty == 0)
+        if (o.Verify && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
-            return "Simulated matches need a difficulty of 1 to 4; practice (0) is not simulated.";
+            return "Option '--verify' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
         }
 
         if (o.Home is not null && o.Home == o.Away)
@@ -202,12 +225,13 @@ public static class CommandLineParser
 
     private static (LaunchOptions, string?) Team(string value, string name, Func<string, LaunchOptions> set)
     {
-        string team = value.Trim().ToLowerInvariant();
+        // Matched without regard to case, so "unitedstates" and "Germany" name their teams too.
+        string team = value.Trim();
         foreach (TeamDefinition t in TeamRoster.Teams)
         {
-            if (t.NameKey == team)
+            if (string.Equals(t.NameKey, team, StringComparison.OrdinalIgnoreCase))
             {
-                return (set(team), null);
+                return (set(t.NameKey), null);
             }
         }
 
@@ -225,37 +249,41 @@ public static class CommandLineParser
     private static (LaunchOptions, string?) Text(string value, string name, Func<string, LaunchOptions> set) =>
         string.IsNullOrWhiteSpace(value) ? (null!, $"Option '{name}' needs a non-empty value.") : (set(value), null);
 
-    private static (LaunchOptions, string?) Integer(string value, string name, Func<int, LaunchOptions> set) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n)
-            ? (set(n), null)
-            : (null!, $"Option '{name}' needs a whole number, not '{value}'.");
-
-    private static (LaunchOptions, string?) Count(string value, string name, Func<int, LaunchOptions> set) =>
-        InRange(value, name, 1, int.MaxValue, set);
+    // Practice (0) is played, never simulated.
+    private static int LowestDifficulty(LaunchVerb verb) => verb == LaunchVerb.Simulate ? 1 : 0;
 
     private static (LaunchOptions, string?) InRange(string value, string name, int min, int max, Func<int, LaunchOptions> set)
     {
-        if (!int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n))
+        // Read wide, so a number too large for the option is called too large rather than not a number.
+        if (!System.Numerics.BigInteger.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
         {
             return (null!, $"Option '{name}' needs a whole number, not '{value}'.");
         }
 
         if (n < min || n > max)
         {
-            string range = max == int.MaxValue ? $"at least {min}" : max == min + 1 ? $"{min} or {max}" : $"{min} to {max}";
-            return (null!, $"Option '{name}' must be {range}, not {n}.");
+            string range = min == max - 1 ? $"{min} or {max}" : $"{min} to {max}";
+            string verdict = n > max ? "too large" : "too small";
+            return (null!, $"Option '{name}' must be {range}; {value} is {verdict}.");
         }
 
-        return (set(n), null);
+        return (set((int)n), null);
     }
 
-    private static (LaunchOptions, string?) Positive(string value, string name, Func<float, LaunchOptions> set)
+    private static (LaunchOptions, string?) Seconds(string value, string name, Func<float, LaunchOptions> set)
     {
-        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !float.IsFinite(s))
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
         {
             return (null!, $"Option '{name}' needs a number of seconds, not '{value}'.");
         }
 
-        return s > 0f ? (set(s), null) : (null!, $"Option '{name}' must be more than 0, not {value}.");
+        if (s <= 0)
+        {
+            return (null!, $"Option '{name}' must be more than 0, not {value}.");
+        }
+
+        return s > MaxSeconds
+            ? (null!, $"Option '{name}' must be at most {MaxSeconds} seconds ({MaxSeconds / 3600} hours), not {value}.")
+            : (set((float)s), null);
     }
 }

@@ -14,6 +14,7 @@ public static class HelpText
         text.AppendLine("  fieldcrest [play] [options]       start the game at the main menu");
         text.AppendLine("  fieldcrest match [options]        play one match at once");
         text.AppendLine("  fieldcrest simulate [options]     run computer-against-computer matches and print statistics");
+        text.AppendLine("  fieldcrest replay FILE [options]  play a recorded match back");
         text.AppendLine("  (with dotnet: dotnet run --project src/Fieldcrest.Desktop -- match --home germany --away england)");
         text.AppendLine();
         text.AppendLine("Options:");

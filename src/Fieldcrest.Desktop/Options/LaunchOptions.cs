@@ -29,6 +29,9 @@ public sealed record LaunchOptions
     /// <summary>Frames to time for the frame benchmark; 0 when no benchmark runs.</summary>
     public int BenchFrames { get; init; }
 
+    /// <summary>Seconds of wall time over which the paced benchmark measures the CPU time used; 0 when it does not run.</summary>
+    public float BenchPacingSeconds { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Four-sample antialiasing of the window.</summary>
@@ -55,4 +58,10 @@ public sealed record LaunchOptions
 
     /// <summary>Match length in seconds; null keeps the default of the match or the simulator.</summary>
     public float? Length { get; init; }
+
+    /// <summary>The replay file of the "replay" command.</summary>
+    public string? ReplayPath { get; init; }
+
+    /// <summary>Play the replay headless and check it against its recorded state.</summary>
+    public bool Verify { get; init; }
 }

@@ -12,6 +12,9 @@ public enum LaunchVerb
     /// <summary>Many computer-against-computer matches without a window, for balancing.</summary>
     Simulate,
 
+    /// <summary>A recorded match played back, in the window or checked headless.</summary>
+    Replay,
+
     /// <summary>Print the usage text and exit.</summary>
     Help,
 }

@@ -16,7 +16,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     /// <param name="quit">Closes the window loop after the current frame.</param>
     public DesktopDeviceServices(Action quit)
-        : this(quit, CultureInfo.CurrentCulture, CultureInfo.CurrentUICulture)
+        : this(quit, CultureInfo.CurrentCulture, LocaleLanguage.Culture(Environment.GetEnvironmentVariable) ?? CultureInfo.CurrentUICulture)
     {
     }
 

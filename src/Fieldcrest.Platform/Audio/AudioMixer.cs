@@ -68,7 +68,9 @@ public sealed class AudioMixer
         voice.Sounding = clip.Samples.Length > 0;
         voice.Stopping = false;
         voice.TargetGain = Math.Clamp(volume, 0f, 1f);
-        voice.Gain = voice.TargetGain;
+
+        // One-shots are made to start on silence; a loop may start anywhere in its wave, so it glides in.
+        voice.Gain = loop ? 0f : voice.TargetGain;
         voice.Pan = Math.Clamp(pan, -1f, 1f);
         return voice.Id;
     }
@@ -169,6 +171,7 @@ public sealed class AudioMixer
 
     private MixerVoice FreeVoice()
     {
+        MixerVoice? fading = null;
         MixerVoice? oldest = null;
         foreach (MixerVoice voice in voices)
         {
@@ -177,17 +180,18 @@ public sealed class AudioMixer
                 return voice;
             }
 
-            if (!voice.Loop || voice.Stopping)
+            if (voice.Stopping)
             {
-                if (oldest is null || voice.Order < oldest.Order)
-                {
-                    oldest = voice;
-                }
+                fading ??= voice;
+            }
+            else if (!voice.Loop && (oldest is null || voice.Order < oldest.Order))
+            {
+                oldest = voice;
             }
         }
 
-        // Every voice is busy: the oldest one-shot gives way (loops only when nothing else is left).
-        MixerVoice taken = oldest ?? voices[0];
+        // Every voice is busy: one fading out goes first, then the oldest one-shot (loops only when nothing else is left).
+        MixerVoice taken = fading ?? oldest ?? voices[0];
         taken.Id = 0;
         taken.Sounding = false;
         taken.Stopping = false;
@@ -203,7 +207,7 @@ public sealed class AudioMixer
 
         foreach (MixerVoice voice in voices)
         {
-            if (voice.Id == id)
+            if (voice.Id == id && voice.Sounding)
             {
                 return voice;
             }

@@ -12,7 +12,7 @@ public static class AudioSystem
         {
             ArgumentNullException.ThrowIfNull(value);
             backend = value;
-            value.SetMasterVolume(AudioListener.Volume);
+            value.SetMasterVolume(AudioListener.Effective);
         }
     }
 }

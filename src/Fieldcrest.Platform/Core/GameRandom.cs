@@ -38,6 +38,9 @@ public sealed class GameRandom
     /// <summary>A float uniform over the closed range 0..1.</summary>
     public float Value => ToUnit(NextUInt());
 
+    /// <summary>The whole generator state folded into one number, so that a replay can tell it drew the same numbers.</summary>
+    public ulong Fingerprint => (((ulong)s0 << 32) | s1) ^ ((((ulong)s2 << 32) | s3) * 0x9E3779B97F4A7C15UL);
+
     /// <summary>An integer drawn by <see cref="Current"/> uniformly from <paramref name="min"/> to <paramref name="maxInclusive"/>.</summary>
     public static int Int(int min, int maxInclusive) => Current.Range(min, maxInclusive);
 

@@ -18,6 +18,9 @@ public sealed class SceneCatalog
 
     public GameEvent<SceneDefinition> Loaded { get; } = new();
 
+    /// <summary>Raised when a requested load is about to unload the scene, while all of its objects still stand; it carries the scene to come.</summary>
+    public GameEvent<SceneDefinition> Unloading { get; } = new();
+
     public bool HasPendingLoad => pending is not null;
 
     /// <summary>Registers a scene; build indices follow registration order.</summary>
@@ -62,6 +65,7 @@ public sealed class SceneCatalog
 
         SceneDefinition next = pending;
         pending = null;
+        Unloading.Raise(next);
         runtime.UnloadScene();
         Active = next;
         runtime.BuildScene(next.Build);

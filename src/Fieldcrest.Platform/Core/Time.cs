@@ -43,6 +43,24 @@ public static class Time
 
     public static bool InFixedStep { get; private set; }
 
+    /// <summary>Every clock reading as it stands now.</summary>
+    public static TimeState Capture() => new(frameTime, frameDelta, timeScale, UnscaledDeltaTime, UnscaledTime, SmoothDeltaTime, FixedDeltaTime, FixedTime, FrameCount);
+
+    /// <summary>Sets every clock reading back to a captured state; call it between frames only.</summary>
+    public static void Restore(TimeState state)
+    {
+        frameTime = state.FrameTime;
+        frameDelta = state.FrameDelta;
+        timeScale = state.TimeScale;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+        UnscaledTime = state.UnscaledTime;
+        SmoothDeltaTime = state.SmoothDeltaTime;
+        FixedDeltaTime = state.FixedDeltaTime;
+        FixedTime = state.FixedTime;
+        FrameCount = state.FrameCount;
+        InFixedStep = false;
+    }
+
     internal static void Reset()
     {
         frameTime = 0f;

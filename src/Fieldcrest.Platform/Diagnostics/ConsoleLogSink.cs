@@ -1,12 +1,28 @@
 namespace Fieldcrest.Platform.Diagnostics;
 
-/// <summary>Writes log lines to standard error so that standard output stays free for command results.</summary>
+/// <summary>
+/// Writes log lines to standard error so that standard output stays free for command results. Lines
+/// below <see cref="MinimumLevel"/> (by default the debug lines) are left out.
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
+    public ConsoleLogSink(LogLevel minimumLevel = LogLevel.Info)
+    {
+        MinimumLevel = minimumLevel;
+    }
+
+    public LogLevel MinimumLevel { get; }
+
     public void Write(LogLevel level, string message)
     {
+        if (level < MinimumLevel)
+        {
+            return;
+        }
+
         string prefix = level switch
         {
+            LogLevel.Debug => "debug: ",
             LogLevel.Warning => "warning: ",
             LogLevel.Error => "error: ",
             _ => string.Empty,

@@ -31,6 +31,9 @@ public sealed class HeadlessHost
         Random = new GameRandom(seed);
         GameRandom.Current = Random;
         AudioRecorder = new RecordingAudioBackend();
+
+        // A fresh run starts with the sound on, whatever a paused run before it in this process left.
+        AudioListener.Volume = 1f;
         AudioSystem.Backend = AudioRecorder;
     }
 

@@ -41,6 +41,23 @@ public static class Input
 
     public static Vector2 ScreenSize => current.ScreenSize;
 
+    /// <summary>Copies the frame's input as the game sees it.</summary>
+    public static void CopyCurrent(InputFrame into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        current.CopyTo(into);
+    }
+
+    /// <summary>
+    /// Makes <paramref name="frame"/> the input of the frame just ended, so that the next frame tells
+    /// what went down against it; call it between frames only.
+    /// </summary>
+    public static void Prime(InputFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        frame.CopyTo(current);
+    }
+
     internal static void Reset()
     {
         current = new InputFrame();

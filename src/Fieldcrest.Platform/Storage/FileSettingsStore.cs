@@ -7,28 +7,40 @@ namespace Fieldcrest.Platform.Storage;
 /// <summary>
 /// Settings kept in one JSON object in the data folder: ints as numbers, strings as strings.
 /// Reads and writes work on a copy in memory; <see cref="Flush"/> replaces the file atomically.
-/// A file that cannot be read is kept aside under a dated name and the store starts from defaults,
-/// so a damaged file never stops the game and is still there to look at.
+/// A damaged file (not JSON, not UTF-8, far too large, a folder or a pipe in its place) is kept aside
+/// under a dated name and the store starts from defaults; single bad entries are dropped, the rest
+/// kept. A file that exists but cannot be read is left where it is, and the store then never writes,
+/// so the progress in it is not overwritten. A damaged file never stops the game and is still there
+/// to look at.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
     public const string DefaultFileName = "settings.json";
     public const string DamagedInfix = ".damaged-";
 
+    /// <summary>Real settings take a few hundred bytes; a file far above that is not ours and is not read into memory.</summary>
+    public const long MaxFileBytes = 1 << 20;
+
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     private readonly MemorySettingsStore values = new();
     private bool dirty;
+    private bool readOnlyReported;
 
-    public FileSettingsStore(string folder, string fileName = DefaultFileName)
+    /// <param name="readOnly">Read the file but never write it: another copy of the game owns the folder.</param>
+    public FileSettingsStore(string folder, string fileName = DefaultFileName, bool readOnly = false)
     {
         PersistentFileName.Validate(fileName);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
+        IsReadOnly = readOnly;
         Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Changes stay in memory: the store was opened read-only or its file could not be read.</summary>
+    public bool IsReadOnly { get; private set; }
 
     public int GetInt(string key, int defaultValue = 0) => values.GetInt(key, defaultValue);
 
@@ -62,6 +74,17 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             return;
         }
 
+        if (IsReadOnly)
+        {
+            if (!readOnlyReported)
+            {
+                readOnlyReported = true;
+                Log.Warning($"Settings are not saved to {FilePath} in this session; changes are kept in memory only.");
+            }
+
+            return;
+        }
+
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize());
@@ -78,17 +101,45 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Load()
     {
-        if (!File.Exists(FilePath))
+        string target;
+        byte[] bytes;
+        try
         {
+            target = AtomicFile.FinalTarget(FilePath);
+            switch (UnixFileSystem.KindOf(target))
+            {
+                case PathKind.Missing:
+                    return;
+                case PathKind.Directory:
+                    SetAside(target, "it is a folder, not a file");
+                    return;
+                case PathKind.Special:
+                    SetAside(target, "it is not a regular file");
+                    return;
+            }
+
+            bytes = ReadCapped(target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsReadOnly = true;
+            Log.Warning($"Settings file {FilePath} exists but cannot be read ({e.Message}); left it where it is, and this session's settings are kept in memory only.");
             return;
         }
 
+        if (bytes.LongLength > MaxFileBytes)
+        {
+            SetAside(target, $"it is larger than {MaxFileBytes} bytes");
+            return;
+        }
+
+        var badEntries = new List<string>();
         string? problem;
         try
         {
-            problem = SettingsJson.TryRead(File.ReadAllText(FilePath), values);
+            problem = SettingsJson.TryRead(bytes, values, badEntries);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
             problem = e.Message;
         }
@@ -96,31 +147,68 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         if (problem is not null)
         {
             values.Clear();
-            SetAside(problem);
+            SetAside(target, problem);
+        }
+        else if (badEntries.Count > 0)
+        {
+            SetAside(target, string.Join("; ", badEntries), keptOthers: true);
+            // The good entries are in memory only now; write them back at once so a crash loses none.
+            dirty = true;
+            Flush();
         }
     }
 
-    private void SetAside(string problem)
+    /// <summary>At most one byte more than the limit, so a huge file is told apart without reading it all.</summary>
+    private static byte[] ReadCapped(string path)
     {
-        string aside = FreeDamagedPath();
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var buffer = new MemoryStream();
+        byte[] chunk = new byte[81920];
+        int read;
+        while (buffer.Length <= MaxFileBytes && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private void SetAside(string target, string problem, bool keptOthers = false)
+    {
+        string kept = keptOthers ? "kept the other settings" : "started from default settings";
+        if (IsReadOnly)
+        {
+            Log.Warning($"Settings file {FilePath} is damaged ({problem}); left it where it is because another copy of the game owns it, and {kept}.");
+            return;
+        }
+
+        string aside = FreeDamagedPath(target);
         try
         {
-            File.Move(FilePath, aside);
-            Log.Warning($"Settings file {FilePath} is damaged ({problem}); kept it as {aside} and started from default settings.");
+            if (Directory.Exists(target))
+            {
+                Directory.Move(target, aside);
+            }
+            else
+            {
+                File.Move(target, aside);
+            }
+
+            Log.Warning($"Settings file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Settings file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); started from default settings.");
+            Log.Warning($"Settings file {FilePath} is damaged ({problem}) and could not be moved aside ({e.Message}); {kept}.");
         }
     }
 
-    private string FreeDamagedPath()
+    private static string FreeDamagedPath(string target)
     {
         string stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        string candidate = FilePath + DamagedInfix + stamp;
-        for (int n = 1; File.Exists(candidate); n++)
+        string candidate = target + DamagedInfix + stamp;
+        for (int n = 1; Path.Exists(candidate); n++)
         {
-            candidate = FilePath + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+            candidate = target + DamagedInfix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         }
 
         return candidate;

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Fieldcrest.Platform.Storage;
@@ -5,8 +6,34 @@ namespace Fieldcrest.Platform.Storage;
 /// <summary>The settings file's shape: one flat object whose values are 32-bit integers or strings, keys in ordinal order.</summary>
 internal static class SettingsJson
 {
-    /// <summary>Fills <paramref name="into"/> from <paramref name="text"/>; returns why the text is unusable, or null when it was read whole.</summary>
-    public static string? TryRead(string text, MemorySettingsStore into)
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// Fills <paramref name="into"/> from the file's bytes; returns why the whole file is unusable, or null.
+    /// Entries of the wrong type are skipped and named in <paramref name="badEntries"/>; the others are kept.
+    /// </summary>
+    public static string? TryRead(ReadOnlySpan<byte> bytes, MemorySettingsStore into, List<string> badEntries)
+    {
+        ReadOnlySpan<byte> bom = Encoding.UTF8.Preamble;
+        if (bytes.StartsWith(bom))
+        {
+            bytes = bytes[bom.Length..];
+        }
+
+        string text;
+        try
+        {
+            text = StrictUtf8.GetString(bytes);
+        }
+        catch (DecoderFallbackException e)
+        {
+            return $"it is not valid UTF-8 ({e.Message})";
+        }
+
+        return TryRead(text, into, badEntries);
+    }
+
+    private static string? TryRead(string text, MemorySettingsStore into, List<string> badEntries)
     {
         JsonDocument document;
         try
@@ -37,7 +64,7 @@ internal static class SettingsJson
                 }
                 else
                 {
-                    return $"\"{entry.Name}\" is neither a 32-bit integer nor a string";
+                    badEntries.Add($"\"{entry.Name}\" is neither a 32-bit integer nor a string");
                 }
             }
         }

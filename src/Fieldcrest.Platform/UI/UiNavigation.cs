@@ -23,12 +23,21 @@ public static class UiNavigation
     /// <summary>The focused button, or null while the pointer is in charge.</summary>
     public static Button? Focused { get; private set; }
 
+    /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
+    public static bool Suspended { get; set; }
+
     internal static void Process(Runtime runtime)
     {
         if (owner != runtime)
         {
             owner = runtime;
             Focused = null;
+            Suspended = false;
+        }
+
+        if (Suspended)
+        {
+            return;
         }
 
         if (Input.Input.PointerPressed)

@@ -56,7 +56,7 @@ public static class SoundLibrary
     private const float KickSlapLevel = 0.6f;
     private const float KickFadeIn = 0.002f;
     private const float KickFadeOut = 0.05f;
-    private const float KickPeak = 0.9f;
+    private const float KickPeak = 0.72f;
 
     // The slide: bright grit of boots and studs on grass, well above the crowd's voices.
     private const float SlideSeconds = 0.45f;
@@ -91,6 +91,25 @@ public static class SoundLibrary
     public static AudioClip Kick => KickThud.Value;
 
     public static AudioClip Slide => SlideScrape.Value;
+
+    /// <summary>Starts making every clip on a worker thread (about a second's work), so the first match need not wait for them.</summary>
+    public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
+    {
+        try
+        {
+            _ = CrowdLoop;
+            _ = GoalCheers;
+            _ = OpponentGoal;
+            _ = KickOffWhistle;
+            _ = FinalWhistle;
+            _ = Kick;
+            _ = Slide;
+        }
+        catch (Exception)
+        {
+            // A clip that fails fails again where the match asks for it, and is reported there.
+        }
+    });
 
     private static AudioClip BuildCrowd()
     {

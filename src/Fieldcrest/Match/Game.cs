@@ -514,7 +514,7 @@ public sealed class Game : Component
         yield return new WaitForSeconds(waitTime);
         gameEnded = false;
         OnGameStarted.Raise();
-        Log.Info("ON GAME STARTED");
+        Log.Debug("ON GAME STARTED");
     }
 
     private IEnumerator<object?> EndRoutine(float waitTime)

@@ -33,10 +33,20 @@ public sealed class MatchBanner : Component
     /// <summary>Game time at which a passing banner goes; infinity while it waits for an event.</summary>
     private float hideAt = float.PositiveInfinity;
 
+    // Upper-cased once, so that goals leave no garbage.
+    private string team1Name = string.Empty;
+    private string team2Name = string.Empty;
+
     /// <summary>What the banner shows now, or null when it is hidden.</summary>
     public string? Showing => panel.ActiveSelf ? title.Value : null;
 
     protected override void Awake() => panel.SetActive(false);
+
+    protected override void Start()
+    {
+        team1Name = Language.Get(game!.PlayerTeamKey).ToUpper(CultureInfo.CurrentCulture);
+        team2Name = Language.Get(game.OpponentTeamKey).ToUpper(CultureInfo.CurrentCulture);
+    }
 
     protected override void OnEnable()
     {
@@ -84,8 +94,7 @@ public sealed class MatchBanner : Component
 
     private void OnGoalScored(int team)
     {
-        string teamKey = team == 1 ? game!.PlayerTeamKey : game!.OpponentTeamKey;
-        Show(Language.Get(LocalisationKeys.GoalBanner), Language.Get(teamKey).ToUpper(CultureInfo.CurrentCulture), float.PositiveInfinity);
+        Show(Language.Get(LocalisationKeys.GoalBanner), team == 1 ? team1Name : team2Name, float.PositiveInfinity);
     }
 
     private void OnHalfTime()

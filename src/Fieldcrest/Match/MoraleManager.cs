@@ -20,6 +20,8 @@ public sealed class MoraleManager : Component
     private const int ExpectedBonuses = 2;
 
     private readonly List<MoraleBonus> bonuses = new(ExpectedBonuses);
+    private readonly List<GameObject> markers = [];
+    private readonly List<BonusEffectScript?> markerScripts = [];
 
     // Ended records of AddBonus(value, duration), made up front so that a bonus mid-match leaves no garbage.
     private readonly Stack<MoraleBonus> spare = new(ExpectedBonuses);
@@ -141,13 +143,38 @@ public sealed class MoraleManager : Component
             return;
         }
 
-        GameObject marker = effect.Instantiate(Transform.Position, Quaternion.Identity, Transform);
-        BonusEffectScript? script = marker.GetComponentInChildren<BonusEffectScript>(includeInactive: true);
+        // A marker whose bonus is over is shown again, so that bonuses after the first leave no garbage.
+        int free = FreeMarker();
+        if (free < 0)
+        {
+            GameObject made = effect.Instantiate(Transform.Position, Quaternion.Identity, Transform);
+            markers.Add(made);
+            markerScripts.Add(made.GetComponentInChildren<BonusEffectScript>(includeInactive: true));
+            free = markers.Count - 1;
+        }
+
+        GameObject marker = markers[free];
+        marker.Transform.Position = Transform.Position;
+        marker.Transform.Rotation = Quaternion.Identity;
+        BonusEffectScript? script = markerScripts[free];
         if (script is not null)
         {
             script.liveDuration = bonus.Duration;
         }
 
         marker.SetActive(true);
+    }
+
+    private int FreeMarker()
+    {
+        for (int i = 0; i < markers.Count; i++)
+        {
+            if (!markers[i].IsDestroyed && !markers[i].ActiveSelf)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

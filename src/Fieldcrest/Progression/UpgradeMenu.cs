@@ -4,14 +4,17 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Progression;
 
 /// <summary>
-/// The human's skill points: granted in play up to a cap, with a congratulation popup; taken away
-/// again through absence, unspent points first and then the highest levels.
+/// The human's skill points. As a component it is the upgrade screen: five bars and five raise
+/// buttons that spend the unspent points, one level at a time up to 20. Its static side is the
+/// bookkeeping the rest of the game calls: points granted in play up to a cap, with a congratulation
+/// popup, and taken away again through absence, unspent points first and then the highest levels.
 /// </summary>
 public sealed class UpgradeMenu : Component
 {
@@ -39,6 +42,35 @@ public sealed class UpgradeMenu : Component
 
     private static readonly PopupManager.Callback LikeRatePrompt = static () => MatchServices.LikeRatePrompt?.Invoke();
 
+    public int speed;
+    public int shooting;
+    public int dribble;
+    public int defending;
+    public int teamMorale;
+
+    /// <summary>Unspent points shown on the screen.</summary>
+    public int attributePoints;
+
+    /// <summary>The line that shows the unspent points.</summary>
+    public Text attributeText = null!;
+
+    /// <summary>One bar per skill, filled to level ÷ 20.</summary>
+    public Image speedPoints = null!;
+    public Image shootingPoints = null!;
+    public Image dribblePoints = null!;
+    public Image defendintPoints = null!;
+    public Image teamMoralePoints = null!;
+
+    /// <summary>One raise-by-one button per skill.</summary>
+    public Button speedButton = null!;
+    public Button shootingButton = null!;
+    public Button dribbleButton = null!;
+    public Button defendingButton = null!;
+    public Button teamMoraleButton = null!;
+
+    /// <summary>Optional level labels beside the bars ("12 / 20").</summary>
+    public Text?[] levelTexts = [];
+
     /// <summary>The stored levels as a fresh record, live and base levels alike.</summary>
     public static SkillInfo GetAllInfo() => StoredSkills.Read();
 
@@ -57,8 +89,8 @@ public sealed class UpgradeMenu : Component
             points = PointsCap - used - unspent;
         }
 
-        Log.Info($"Skill points: used {used}, unspent {unspent}, to give {points}");
-        Log.Info("Gave " + points.ToString(CultureInfo.InvariantCulture));
+        Log.Debug($"Skill points: used {used}, unspent {unspent}, to give {points}");
+        Log.Debug("Gave " + points.ToString(CultureInfo.InvariantCulture));
         if (points <= 0)
         {
             return;
@@ -67,6 +99,49 @@ public sealed class UpgradeMenu : Component
         ShowEarnedPopup(points);
         Prefs.SetInt(SettingsKeys.AttributePoints, unspent + points);
         Prefs.Flush();
+    }
+
+    public void UpgradeSpeed() => Upgrade(ref speed, SettingsKeys.Speed);
+
+    public void UpgradeShooting() => Upgrade(ref shooting, SettingsKeys.Shooting);
+
+    public void UpgradeDribble() => Upgrade(ref dribble, SettingsKeys.Dribble);
+
+    public void UpgradeDefense() => Upgrade(ref defending, SettingsKeys.Defending);
+
+    public void UpgradeMorale() => Upgrade(ref teamMorale, SettingsKeys.TeamMorale);
+
+    /// <summary>Takes the levels and unspent points from the store; a skill never stored is stored at 5 now.</summary>
+    public void ReadStats()
+    {
+        speed = ReadLevel(SettingsKeys.Speed);
+        shooting = ReadLevel(SettingsKeys.Shooting);
+        dribble = ReadLevel(SettingsKeys.Dribble);
+        defending = ReadLevel(SettingsKeys.Defending);
+        teamMorale = ReadLevel(SettingsKeys.TeamMorale);
+        attributePoints = Prefs.GetInt(SettingsKeys.AttributePoints);
+    }
+
+    /// <summary>Stores the unspent points and shows the screen's state: the buttons that can be pressed, the points line and the bars.</summary>
+    public void UpdateStats()
+    {
+        Prefs.SetInt(SettingsKeys.AttributePoints, attributePoints);
+        Prefs.Flush();
+        bool canSpend = attributePoints > 0;
+        Show(speedButton, speedPoints, speed, canSpend, 0);
+        Show(shootingButton, shootingPoints, shooting, canSpend, 1);
+        Show(dribbleButton, dribblePoints, dribble, canSpend, 2);
+        Show(defendingButton, defendintPoints, defending, canSpend, 3);
+        Show(teamMoraleButton, teamMoralePoints, teamMorale, canSpend, 4);
+        string caption = LanguageManager.Instance?.Get(LocalisationKeys.AtrAvailable) ?? LocalisationKeys.AtrAvailable;
+        attributeText.Value = caption + ": " + attributePoints.ToString(CultureInfo.CurrentCulture);
+    }
+
+    protected override void Start()
+    {
+        ReadStats();
+        UpdateStats();
+        HelpManager.ShowUpgradeHelp();
     }
 
     /// <summary>Takes points away: unspent ones first, then levels from the top.</summary>
@@ -99,7 +174,7 @@ public sealed class UpgradeMenu : Component
 
         while (points >= 1)
         {
-            Log.Info("WHILE " + points.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("WHILE " + points.ToString(CultureInfo.InvariantCulture));
             int highest = levels.Max();
             int lowered = -1;
             for (int i = 0; i < levels.Length; i++)
@@ -127,6 +202,40 @@ public sealed class UpgradeMenu : Component
         }
 
         Prefs.Flush();
+    }
+
+    private static int ReadLevel(string key)
+    {
+        if (Prefs.HasKey(key))
+        {
+            return Prefs.GetInt(key, SettingsKeys.SkillDefault);
+        }
+
+        Prefs.SetInt(key, SettingsKeys.SkillDefault);
+        return SettingsKeys.SkillDefault;
+    }
+
+    private void Upgrade(ref int level, string key)
+    {
+        if (attributePoints <= 0 || level >= maxPoints)
+        {
+            return;
+        }
+
+        level++;
+        Prefs.SetInt(key, level);
+        attributePoints--;
+        UpdateStats();
+    }
+
+    private void Show(Button button, Image bar, int level, bool canSpend, int row)
+    {
+        button.Interactable = canSpend && level < maxPoints;
+        bar.FillAmount = level / maxPoints;
+        if (row < levelTexts.Length && levelTexts[row] is Text text)
+        {
+            text.Value = level.ToString(CultureInfo.CurrentCulture) + " / " + ((int)maxPoints).ToString(CultureInfo.CurrentCulture);
+        }
     }
 
     private static void ShowEarnedPopup(int points)

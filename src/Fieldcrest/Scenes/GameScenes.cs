@@ -3,16 +3,46 @@ using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Scenes;
 
-/// <summary>Registers the game's scenes and text resources with the current runtime.</summary>
+/// <summary>
+/// Registers the game's scenes and text resources with the current runtime, always in the order of
+/// <see cref="BuildOrder"/>, since a scene's place in it is what "LastScene" stores: a new scene goes at the end.
+/// </summary>
 public static class GameScenes
 {
-    /// <summary>Registers "1 menu", "2 select", "4 scene" and "7 tournament"; the match scene is completed by <paramref name="match"/>.</summary>
-    public static void Register(MatchSceneOptions match)
+    /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name];
+
+    /// <summary>The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>.</summary>
+    public static Dictionary<string, Action> Builders(MatchSceneOptions match) => new(StringComparer.Ordinal)
     {
+        [MenuScene.Name] = MenuScene.Build,
+        [SelectScene.Name] = SelectScene.Build,
+        [UpgradeScene.Name] = UpgradeScene.Build,
+        [MatchScene.Name] = () => MatchScene.Build(match),
+        [OptionsScene.Name] = OptionsScene.Build,
+        [TournamentScene.Name] = TournamentScene.Build,
+    };
+
+    public static void Register(MatchSceneOptions match) => Register(Builders(match));
+
+    /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
+    public static void Register(IReadOnlyDictionary<string, Action> builders)
+    {
+        foreach (string name in builders.Keys)
+        {
+            if (Array.IndexOf(BuildOrder, name) < 0)
+            {
+                throw new InvalidOperationException($"Scene '{name}' has no place in the build order.");
+            }
+        }
+
         TextResources.Register(typeof(GameScenes).Assembly);
-        SceneManager.Register(MenuScene.Name, MenuScene.Build);
-        SceneManager.Register(SelectScene.Name, SelectScene.Build);
-        SceneManager.Register(MatchScene.Name, () => MatchScene.Build(match));
-        SceneManager.Register(TournamentScene.Name, TournamentScene.Build);
+        foreach (string name in BuildOrder)
+        {
+            if (builders.TryGetValue(name, out Action? build))
+            {
+                SceneManager.Register(name, build);
+            }
+        }
     }
 }

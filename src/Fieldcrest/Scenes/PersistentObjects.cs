@@ -1,5 +1,6 @@
 using Fieldcrest.Content;
 using Fieldcrest.Match;
+using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Progression;
 using Fieldcrest.Services;
@@ -22,7 +23,7 @@ public static class PersistentObjects
     public static void Place()
     {
         new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
-        new GameObject(LanguageManagerName).AddComponent<LanguageManager>();
+        new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
         new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
         AdsBuilder.Build();
         RatePanelBuilder.Build();

@@ -76,7 +76,7 @@ public sealed class AdsManager : Component
     /// <summary>Tries both sources once, in the current order, then swaps the order whatever came of it.</summary>
     public void ShowAds()
     {
-        Log.Info("Showing Ads");
+        Log.Debug("Showing Ads");
         if (showPrimary)
         {
             if (!ShowPrimary())
@@ -94,13 +94,13 @@ public sealed class AdsManager : Component
 
     public bool ShowPrimary()
     {
-        Log.Info("Ads: asking the primary source.");
+        Log.Debug("Ads: asking the primary source.");
         return primaryAds is not null && primaryAds.ShowInterstitial();
     }
 
     public bool ShowSecondary()
     {
-        Log.Info("Ads: asking the secondary source.");
+        Log.Debug("Ads: asking the secondary source.");
         return secondaryAds is not null && secondaryAds.ShowAds();
     }
 

@@ -55,7 +55,7 @@ public sealed class PrimaryInterstitials : Component
             return;
         }
 
-        Log.Info("Primary interstitials: requesting an interstitial.");
+        Log.Debug("Primary interstitials: requesting an interstitial.");
         IInterstitial next = provider.Create(adUnitId);
         currentInterstitial = next;
 
@@ -87,7 +87,7 @@ public sealed class PrimaryInterstitials : Component
 
     private void OnFailedToLoad()
     {
-        Log.Info("Primary interstitials: the interstitial failed to load.");
+        Log.Debug("Primary interstitials: the interstitial failed to load.");
         HasInterstitial = false;
     }
 

@@ -37,7 +37,7 @@ public sealed class SecondaryAds : Component
     }
 
     /// <summary>The menus' more-apps request; the page itself is opened by <see cref="AdsWrappers.ShowMoreApps"/>.</summary>
-    public void ShowMoreApps() => Log.Info("Secondary ads: more apps requested.");
+    public void ShowMoreApps() => Log.Debug("Secondary ads: more apps requested.");
 
     protected override void Start() => Cache();
 

@@ -1,6 +1,6 @@
 namespace Fieldcrest.Simulation;
 
-/// <summary>What one simulated match produced.</summary>
+/// <summary>What one simulated match produced; <see cref="Faults"/> counts the hooks and callbacks that threw.</summary>
 public sealed record MatchResult(
     string Home,
     string Away,
@@ -12,4 +12,5 @@ public sealed record MatchResult(
     int Standstills,
     float SimulatedSeconds,
     bool Finished,
-    StatisticsFigures? Statistics = null);
+    StatisticsFigures? Statistics = null,
+    int Faults = 0);

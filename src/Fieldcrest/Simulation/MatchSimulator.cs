@@ -30,8 +30,11 @@ public static class MatchSimulator
     /// </summary>
     public const float PlayTimeLimit = 6f;
 
-    /// <summary>Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.</summary>
-    public static SimulationSummary Run(SimulationOptions options, TextWriter output)
+    /// <summary>
+    /// Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.
+    /// Each match's warnings and errors go to <paramref name="diagnostics"/>, so a fault in a simulated match is seen.
+    /// </summary>
+    public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -53,7 +56,7 @@ public static class MatchSimulator
             }
 
             var match = new SimulatedMatch(teams[home].NameKey, teams[away].NameKey, draws.Range(int.MinValue, int.MaxValue), options.Players, options.Difficulty, options.Length);
-            MatchResult result = Play(match);
+            MatchResult result = Play(match, diagnostics);
             output.WriteLine(SimulationJson.MatchLine(result));
             simulated += result.SimulatedSeconds;
             goals += result.Score.Total;
@@ -66,8 +69,8 @@ public static class MatchSimulator
         return summary;
     }
 
-    /// <summary>Plays one match to its final whistle.</summary>
-    public static MatchResult Play(SimulatedMatch match)
+    /// <summary>Plays one match to its final whistle; its warnings and errors are written to <paramref name="diagnostics"/>.</summary>
+    public static MatchResult Play(SimulatedMatch match, TextWriter? diagnostics = null)
     {
         ArgumentNullException.ThrowIfNull(match);
         ISettingsStore savedProgress = Prefs.Store;
@@ -75,7 +78,7 @@ public static class MatchSimulator
         ILogSink savedLog = Log.Sink;
         try
         {
-            return PlayHeadless(match);
+            return PlayHeadless(match, diagnostics);
         }
         finally
         {
@@ -85,7 +88,7 @@ public static class MatchSimulator
         }
     }
 
-    private static MatchResult PlayHeadless(SimulatedMatch match)
+    private static MatchResult PlayHeadless(SimulatedMatch match, TextWriter? diagnostics)
     {
         // The host brings its own in-memory store, files and seeded random source.
         var host = new HeadlessHost(match.Seed, FrameTime);
@@ -98,6 +101,21 @@ public static class MatchSimulator
         MatchSetup.Prepare(match.Home, match.Away, match.Difficulty);
         host.Load(MatchScene.Name);
 
+        try
+        {
+            return PlayMatch(match, host);
+        }
+        finally
+        {
+            if (diagnostics is not null)
+            {
+                Report(match, host.Log, diagnostics);
+            }
+        }
+    }
+
+    private static MatchResult PlayMatch(SimulatedMatch match, HeadlessHost host)
+    {
         Game game = Game.Instance;
         var recorder = new MatchRecorder(game, match.Length);
         var watch = new StandstillWatch();
@@ -122,7 +140,20 @@ public static class MatchSimulator
             watch.Count,
             frames * FrameTime,
             game.gameEnded,
-            StatisticsFigures.Final(GameStatistics.Instance));
+            StatisticsFigures.Final(GameStatistics.Instance),
+            host.Runtime.FaultCount);
+    }
+
+    private static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)
+    {
+        foreach ((LogLevel level, string message) in log.Lines)
+        {
+            if (level >= LogLevel.Warning)
+            {
+                string kind = level == LogLevel.Error ? "error" : "warning";
+                diagnostics.WriteLine($"{kind}: {match.Home} - {match.Away} (seed {match.Seed}): {message}");
+            }
+        }
     }
 
     /// <summary>Team 1's skills come from the stored levels, so the drawn ones are stored in the match's own store.</summary>

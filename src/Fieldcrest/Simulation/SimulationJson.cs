@@ -39,6 +39,7 @@ public static class SimulationJson
             }
 
             w.WriteNumber("standstills", result.Standstills);
+            w.WriteNumber("faults", result.Faults);
             w.WriteNumber("seconds", Math.Round(result.SimulatedSeconds, 2));
             w.WriteBoolean("finished", result.Finished);
         });

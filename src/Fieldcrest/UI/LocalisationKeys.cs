@@ -138,4 +138,24 @@ public static class LocalisationKeys
 
     /// <summary>The key of a team's three-letter scoreboard code: "germany" gives "germanyCode".</summary>
     public static string TeamCodeKey(string teamKey) => teamKey + "Code";
+
+    public const string Options = "options";
+    public const string LanguageSystem = "languageSystem";
+    public const string Volume = "volume";
+    public const string FullScreen = "fullScreen";
+    public const string VerticalSync = "verticalSync";
+    public const string On = "on";
+    public const string Off = "off";
+    public const string Controls = "controls";
+    public const string Keyboard = "keyboard";
+    public const string Gamepad = "gamepad";
+    public const string RunUp = "runUp";
+    public const string RunDown = "runDown";
+    public const string RunLeft = "runLeft";
+    public const string RunRight = "runRight";
+    public const string Walk = "walk";
+    public const string Pause = "pause";
+    public const string PressKey = "pressKey";
+    public const string PressButton = "pressButton";
+    public const string ResetControls = "resetControls";
 }

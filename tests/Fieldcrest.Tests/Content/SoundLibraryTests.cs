@@ -1,4 +1,6 @@
 using Fieldcrest.Content;
+using Fieldcrest.Match;
+using Fieldcrest.Scenes;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Tests.Platform.Audio;
 
@@ -162,5 +164,38 @@ public class SoundLibraryTests
 
         Assert.True(SoundLibrary.CrowdLoop.Length >= 10f);
         Assert.True(MathF.Abs(s[0] - s[^1]) < 0.5f * largestStep, $"the join steps {MathF.Abs(s[0] - s[^1])}, the loop at most {largestStep}");
+    }
+
+    [Fact]
+    public void InTheMatchMixTheCheersLeadTheWhistlesSitJustUnderAndTheCrowdStaysBelowEverything()
+    {
+        var game = new Game();
+        double goalVolume = Db(game.clipGoalVol);
+        double cheer = SoundLibrary.GoalCheers.Min(Loudness) + goalVolume;
+        double whistle = Math.Max(Loudness(SoundLibrary.KickOffWhistle), Loudness(SoundLibrary.FinalWhistle)) + goalVolume;
+        double groan = Loudness(SoundLibrary.OpponentGoal) + goalVolume;
+        double kick = Loudness(SoundLibrary.Kick) + Db(Character.EffectVolume);
+        double slide = Loudness(SoundLibrary.Slide) + Db(Character.EffectVolume);
+        double crowd = Loudness(SoundLibrary.CrowdLoop) + Db(game.clipBackgroundVol * CrowdMood.Excited);
+        string levels = $"cheer {cheer:F1}, whistle {whistle:F1}, groan {groan:F1}, kick {kick:F1}, slide {slide:F1}, crowd {crowd:F1} dB";
+
+        Assert.True(cheer - whistle is >= 1 and <= 6, levels);
+        Assert.True(Math.Min(groan, Math.Min(kick, slide)) > crowd + 8, levels);
+        Assert.True(Math.Max(kick, slide) < cheer, levels);
+    }
+
+    private static double Db(double gain) => 20 * Math.Log10(gain);
+
+    // The loudest tenth of a second, as a level: what the ear takes as how loud a sound is.
+    private static double Loudness(AudioClip clip)
+    {
+        int window = clip.SampleRate / 10;
+        double loudest = 0;
+        for (int at = 0; at + window <= clip.Samples.Length; at += window / 4)
+        {
+            loudest = Math.Max(loudest, Spectrum.Rms(clip.Samples.AsSpan(at, window)));
+        }
+
+        return Db(loudest);
     }
 }

@@ -202,9 +202,9 @@ public sealed class MoraleTests
         Assert.Equal(footballer.Transform.Position, script.Transform.Position);
 
         world.Run(1.9f);
-        Assert.False(script.IsDestroyed);
+        Assert.False(!script.GameObject.ActiveSelf);
         world.Run(0.2f);
-        Assert.True(script.IsDestroyed);
+        Assert.True(!script.GameObject.ActiveSelf);
         Assert.Equal(0, morale.TotalBonus);
     }
 

@@ -179,7 +179,10 @@ public sealed class TournamentFileTests : IDisposable
         manager.Stage = TournamentManager.SemiFinals;
         manager.SaveData();
 
-        Assert.Equal([TournamentManager.FileName], folder.FileNames());
+        // The torn temporary file is left alone: it could as well be another writer's, being written now.
+        Assert.Equal(
+            [TournamentManager.FileName, TournamentManager.FileName + AtomicFile.LockSuffix, TournamentManager.FileName + AtomicFile.TemporarySuffix],
+            folder.FileNames());
         Assert.Equal(stageTwo, File.ReadAllText(folder.File(TournamentManager.FileName)));
     }
 
@@ -190,7 +193,7 @@ public sealed class TournamentFileTests : IDisposable
         File.WriteAllText(folder.File(TournamentManager.FileName), StageOneFile);
         TournamentManager manager = world.Manager;
         Assert.True(manager.InitializeFromLoadedData());
-        Directory.CreateDirectory(folder.File(TournamentManager.FileName + AtomicFile.TemporarySuffix));
+        Directory.CreateDirectory(folder.File(TournamentManager.FileName + AtomicFile.LockSuffix));
 
         manager.Stage = TournamentManager.SemiFinals;
         manager.SaveData();

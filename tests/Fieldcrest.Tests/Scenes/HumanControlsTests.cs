@@ -1,5 +1,6 @@
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
@@ -95,8 +96,11 @@ public sealed class HumanControlsTests : IDisposable
         host.Input.Tap(Key.P);
         host.Input.Tap(Key.Escape);
         host.Step(2);
-
         Assert.Equal(0f, Time.TimeScale);
+
+        // Resumed again, so that the muted sound does not carry over to later runs.
+        Tap("P");
+        Assert.Equal(1f, AudioListener.Volume);
     }
 
     [Fact]
@@ -117,7 +121,13 @@ public sealed class HumanControlsTests : IDisposable
 
         // A morale level of 5 gives +1 for 3.75 s, which runs only once play restarts 3 s after the goal.
         host.RunSeconds(3f + 3.75f + 0.2f);
-        Assert.Null(scorer.Transform.Find(BonusMarker.Name));
+        Assert.False(marker.GameObject.ActiveInHierarchy);
+
+        // The next bonus shows the same marker again.
+        scorer.GetComponent<MoraleManager>()!.AddBonus(new MoraleBonus(1, 2f));
+        host.Step();
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        Assert.Single(Enumerable.Range(0, scorer.Transform.ChildCount), i => scorer.Transform.GetChild(i).GameObject.Name == BonusMarker.Name);
     }
 
     private void Tap(string press)

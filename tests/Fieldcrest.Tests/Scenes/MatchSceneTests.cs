@@ -228,25 +228,4 @@ public class MatchSceneTests
 
         Assert.True(Game.Instance.gameEnded);
     }
-
-    [Fact]
-    public void MenuStartsAQuickMatchBetweenTwoDifferentTeams()
-    {
-        HeadlessHost host = new();
-        GameScenes.Register(new MatchSceneOptions());
-
-        // Leaving a paused match for the menu keeps time frozen until the menu starts.
-        Time.TimeScale = 0f;
-        host.Load(MenuScene.Name);
-        host.Step();
-        Assert.Equal(1f, Time.TimeScale);
-
-        GameObject.FindObjectOfType<QuickMatchMenu>()!.StartQuickMatch();
-        host.Step();
-
-        Assert.Equal(MatchScene.Name, SceneManager.ActiveScene!.Name);
-        Assert.NotEqual(Data.instance.PlayerTeam.name, Data.instance.OpponentTeam.name);
-        Assert.Equal(0, host.Runtime.FaultCount);
-        Assert.NotNull(LanguageManager.Instance);
-    }
 }

@@ -6,7 +6,7 @@ namespace Fieldcrest.Players.Controls;
 
 /// <summary>
 /// The pause action's key and pad button toggle the pause like the back key. A press in the same frame
-/// as the back key is left to the back key, and one made while the popup shows is left to the popup.
+/// as the back key is left to the back key, and one made while a popup or panel shows is left to it.
 /// </summary>
 public sealed class PauseShortcut : Component
 {
@@ -16,7 +16,7 @@ public sealed class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !(MatchServices.PopupShowing?.Invoke() ?? false))
+        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !MatchServices.BackKeyTaken())
         {
             game!.TogglePause();
         }

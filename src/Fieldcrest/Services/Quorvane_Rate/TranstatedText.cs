@@ -33,7 +33,7 @@ public sealed class TranstatedText : Component
     {
         if (!skipEnable)
         {
-            Log.Info("Enable");
+            Log.Debug("Enable");
             UpdateText();
         }
     }

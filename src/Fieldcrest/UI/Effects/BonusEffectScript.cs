@@ -7,7 +7,8 @@ namespace Fieldcrest.UI.Effects;
 
 /// <summary>
 /// The floating marker over a footballer while a morale bonus lasts: it shrinks and sinks once, then
-/// stays until its lifetime is over. The lifetime stretches while the match clock stands, as the bonus does.
+/// stays until its lifetime is over, when it switches itself off to wait for the next bonus (switching
+/// it on again replays it). The lifetime stretches while the match clock stands, as the bonus does.
 /// </summary>
 public sealed class BonusEffectScript : Component
 {
@@ -27,7 +28,7 @@ public sealed class BonusEffectScript : Component
 
     private float currentTime;
 
-    protected override void Start()
+    protected override void OnEnable()
     {
         currentTime = 0f;
         Transform.LocalRotation = GameMath.Euler(90f, 0f, 0f);
@@ -50,7 +51,7 @@ public sealed class BonusEffectScript : Component
 
         if (currentTime >= liveDuration)
         {
-            GameObject.Destroy(GameObject);
+            GameObject.SetActive(false);
         }
     }
 }

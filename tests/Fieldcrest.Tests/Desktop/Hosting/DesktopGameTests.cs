@@ -4,6 +4,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Players;
 using Fieldcrest.Progression;
 using Fieldcrest.Scenes;
@@ -32,7 +33,7 @@ public sealed class DesktopGameTests
         DesktopGame.Start(host.Runtime, Parse("match", "--home", "italy", "--away", "brazil", "--players", "2", "--difficulty", "3"));
 
         Assert.Equal(MatchScene.Name, host.Runtime.Scenes.Active!.Name);
-        Assert.Equal(1, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
+        Assert.True(GameHelper.Is2v2());
         Assert.Equal(3, Data.instance.difficulty);
         Assert.Equal("italy", Data.instance.PlayerTeam.name);
         Assert.Equal("brazil", Data.instance.OpponentTeam.name);
@@ -63,6 +64,28 @@ public sealed class DesktopGameTests
         DesktopGame.Start(host.Runtime, Parse("match"));
 
         Assert.Equal(DesktopGame.DefaultDifficulty, Data.instance.difficulty);
+    }
+
+    [Fact]
+    public void TheCommandLinesChoicesHoldForTheMatchWithoutBeingStored()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+        host.Settings.SetInt(SettingsKeys.TwoVsTwo, 0);
+
+        DesktopGame.Start(host.Runtime, Parse("match", "--players", "2", "--difficulty", "4"));
+        host.RunSeconds(1f);
+
+        Assert.True(GameHelper.Is2v2());
+        Assert.Equal(4, Prefs.GetInt(SettingsKeys.Difficulty));
+        Assert.Equal(0, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
+        Assert.False(host.Settings.HasKey(SettingsKeys.Difficulty));
+
+        // A choice the player then makes in the menus is theirs, and is stored.
+        GameHelper.Set2v2(0);
+        Prefs.SetInt(SettingsKeys.Difficulty, 1);
+        Assert.False(GameHelper.Is2v2());
+        Assert.Equal(1, host.Settings.GetInt(SettingsKeys.Difficulty));
     }
 
     [Fact]
@@ -119,7 +142,7 @@ public sealed class DesktopGameTests
         string opponent = fresh.PlayerBracket.team2.name;
 
         var again = new HeadlessHost(seed: 5);
-        Fieldcrest.Platform.Storage.Files.Current = host.Files;
+        Files.Current = host.Files;
         MatchServices.Clear();
         DesktopGame.Start(again.Runtime, Parse("play", "--scene", TournamentScene.Name));
         again.Step();

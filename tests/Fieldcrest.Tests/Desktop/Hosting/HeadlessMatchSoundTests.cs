@@ -1,6 +1,8 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Match;
 using Fieldcrest.Tests.Platform.Audio;
 
@@ -9,7 +11,8 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 /// <summary>`match --headless --wav`: the mixed sound of a seeded match, read back and measured.</summary>
 public sealed class HeadlessMatchSoundTests : IDisposable
 {
-    private const float Seconds = 6f;
+    // Long enough for the crowd's loop to come round once.
+    private const float Seconds = 16f;
     private const float WhistleHz = 3000f;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"fieldcrest-sound-{Guid.NewGuid():N}");
@@ -23,13 +26,14 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     }
 
     [Fact]
-    public void TheMatchSoundHasTheKickOffWhistleAndNeverReachesFullScale()
+    public void TheMatchSoundHasTheKickOffWhistleNeverReachesFullScaleAndLoopsTheCrowdWithoutAClick()
     {
         string path = Path.Combine(folder, "sound", "match.wav");
         MatchServices.Clear();
-        LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "6", "--seed", "5", "--wav", path]).Options!;
+        LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "16", "--seed", "5", "--wav", path]).Options!;
 
         Assert.Equal(0, HeadlessMatch.Run(options));
+        Assert.IsNotType<OfflineAudioBackend>(AudioSystem.Backend);
 
         WavFile wav = WavFile.Read(File.ReadAllBytes(path));
         Assert.Equal(2, wav.Channels.Length);
@@ -41,6 +45,66 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
         float[] atKickOff = [.. whistleWindows.Where(t => t >= DesktopGame.KickOffDelay && t < DesktopGame.KickOffDelay + 0.7f)];
         Assert.True(atKickOff.Length >= 8, $"the kick-off whistle is heard in only {atKickOff.Length} windows");
+
+        // The crowd starts with the match's first frame; where its loop comes round, no step stands out.
+        float[] left = wav.Channels[0];
+        int crowdStart = Array.FindIndex(left, s => s != 0f);
+        int join = crowdStart + SoundLibrary.CrowdLoop.Samples.Length;
+        float typical = StepRms(left, join - wav.SampleRate, join - 32);
+        Assert.True(LargestStep(left, join - 32, join + 32) < 4f * typical, $"a step of {LargestStep(left, join - 32, join + 32)} where the loop comes round, {typical} typically");
+    }
+
+    private static float StepRms(float[] samples, int from, int to)
+    {
+        double sum = 0;
+        for (int i = from + 1; i < to; i++)
+        {
+            sum += (samples[i] - samples[i - 1]) * (samples[i] - samples[i - 1]);
+        }
+
+        return (float)Math.Sqrt(sum / (to - from - 1));
+    }
+
+    private static float LargestStep(float[] samples, int from, int to)
+    {
+        float largest = 0f;
+        for (int i = from + 1; i < to; i++)
+        {
+            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
+        }
+
+        return largest;
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWrittenEndsTheRunWithAnErrorBeforeItStarts()
+    {
+        Directory.CreateDirectory(folder);
+        string notAFolder = Path.Combine(folder, "taken");
+        File.WriteAllText(notAFolder, "a file, not a folder");
+        LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "1", "--wav", Path.Combine(notAFolder, "match.wav")]).Options!;
+
+        Assert.Equal(1, HeadlessMatch.Run(options));
+        Assert.IsNotType<OfflineAudioBackend>(AudioSystem.Backend);
+    }
+
+    [Fact]
+    public void EveryKickSoundsOnceAndIsPlacedFromTheCamera()
+    {
+        var host = new HeadlessHost(7, HeadlessMatch.FrameTime);
+        MatchServices.Clear();
+        DesktopGame.Start(host.Runtime, CommandLineParser.Parse(["match", "--headless"]).Options!);
+
+        host.RunSeconds(40f);
+
+        AudioPlayRecord[] kicks = [.. host.AudioRecorder.Played.Where(r => r.ClipName == "kick")];
+        Assert.True(kicks.Length >= 5, $"only {kicks.Length} kicks in 40 s");
+        Assert.All(kicks, k => Assert.InRange(k.Volume, 0.2f, Character.EffectVolume));
+        Assert.Contains(kicks, k => MathF.Abs(k.Pan) > 0.05f);
+        Assert.Contains(kicks, k => k.Volume < 0.95f * Character.EffectVolume * (1f - Character.SoundVolumeVariation));
+
+        // One footballer's kick at one spot plays one voice, not two in the same frame.
+        Assert.All(kicks.GroupBy(k => (k.Time, k.Pan)), g => Assert.Single(g));
     }
 
     // Start times of the 1024-sample windows whose loudest frequency lies near the whistle's carrier.

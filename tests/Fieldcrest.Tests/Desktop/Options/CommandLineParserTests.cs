@@ -69,6 +69,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "match", "--away", "germany" }, "england", "germany")]
     [InlineData(new[] { "match", "--home", "england" }, "england", "germany")]
     [InlineData(new[] { "match", "--home", "spain" }, "spain", "england")]
+    [InlineData(new[] { "match", "--home", "UNITEDSTATES", "--away", "Germany" }, "unitedStates", "germany")]
+    [InlineData(new[] { "match", "--home", "unitedstates" }, "unitedStates", "england")]
     public void MissingTeamsAreFilledWithTwoDifferentDefaults(string[] args, string? home, string? away)
     {
         LaunchOptions o = CommandLineParser.Parse(args).Options!;
@@ -108,11 +110,11 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "match", "--home", "--watch" }, "'--home' needs a value")]
     [InlineData(new[] { "match", "--home", "atlantis" }, "Unknown team 'atlantis'")]
     [InlineData(new[] { "match", "--home", "france", "--away", "france" }, "two different teams")]
-    [InlineData(new[] { "match", "--players", "4" }, "'--players' must be 2 or 3, not 4")]
-    [InlineData(new[] { "match", "--difficulty", "5" }, "'--difficulty' must be 0 to 4, not 5")]
+    [InlineData(new[] { "match", "--players", "4" }, "'--players' must be 2 or 3; 4 is too large")]
+    [InlineData(new[] { "match", "--difficulty", "5" }, "'--difficulty' must be 0 to 4; 5 is too large")]
     [InlineData(new[] { "match", "--difficulty", "hard" }, "needs a whole number, not 'hard'")]
     [InlineData(new[] { "match", "--frames", "10" }, "'--frames' needs --screenshot")]
-    [InlineData(new[] { "match", "--screenshot", "a.png", "--frames", "0" }, "'--frames' must be at least 1, not 0")]
+    [InlineData(new[] { "match", "--screenshot", "a.png", "--frames", "0" }, "'--frames' must be 1 to 1000000; 0 is too small")]
     [InlineData(new[] { "match", "--screenshot", "a.png", "--bench-frames", "10" }, "cannot be combined")]
     [InlineData(new[] { "match", "--headless", "--screenshot", "a.png" }, "'--headless' draws nothing")]
     [InlineData(new[] { "match", "--seconds", "10" }, "'--seconds' needs --headless")]
@@ -127,7 +129,14 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--screenshot", "a.png" }, "'--screenshot' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--no-vsync" }, "'--no-vsync' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--data-dir", "/tmp" }, "'--data-dir' does not apply to 'simulate'")]
-    [InlineData(new[] { "simulate", "--difficulty", "0" }, "difficulty of 1 to 4")]
+    [InlineData(new[] { "simulate", "--difficulty", "0" }, "'--difficulty' must be 1 to 4; 0 is too small")]
+    [InlineData(new[] { "simulate", "--difficulty", "9" }, "'--difficulty' must be 1 to 4; 9 is too large")]
+    [InlineData(new[] { "simulate", "--length", "1e30" }, "'--length' must be at most 14400 seconds (4 hours)")]
+    [InlineData(new[] { "match", "--headless", "--seconds", "100000" }, "'--seconds' must be at most 14400 seconds")]
+    [InlineData(new[] { "match", "--bench-frames", "2147483647" }, "'--bench-frames' must be 1 to 1000000; 2147483647 is too large")]
+    [InlineData(new[] { "simulate", "--matches", "99999999999" }, "'--matches' must be 1 to 1000000; 99999999999 is too large")]
+    [InlineData(new[] { "simulate", "--seed", "-99999999999" }, "'--seed' must be -2147483648 to 2147483647; -99999999999 is too small")]
+    [InlineData(new[] { "simulate", "--matches", "1.5" }, "'--matches' needs a whole number, not '1.5'")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
     [InlineData(new[] { "match", "--scene", "2 select" }, "'--scene' does not apply to 'match'")]
     [InlineData(new[] { "play", "--scene", " " }, "'--scene' needs a non-empty value")]
@@ -146,9 +155,35 @@ public sealed class CommandLineParserTests
     {
         string help = HelpText.Build();
 
-        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { "replay", "m.fcreplay" }, "m.fcreplay", false)]
+    [InlineData(new[] { "replay", "m.fcreplay", "--verify" }, "m.fcreplay", true)]
+    [InlineData(new[] { "replay", "/a b/m.fcreplay", "--no-vsync" }, "/a b/m.fcreplay", false)]
+    public void TheReplayCommandTakesItsFileFirst(string[] args, string path, bool verify)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(LaunchVerb.Replay, result.Options!.Verb);
+        Assert.Equal(path, result.Options.ReplayPath);
+        Assert.Equal(verify, result.Options.Verify);
+    }
+
+    [Theory]
+    [InlineData(new[] { "replay" }, "needs a file")]
+    [InlineData(new[] { "replay", "--verify" }, "needs a file")]
+    [InlineData(new[] { "match", "--verify" }, "does not apply to 'match'")]
+    public void TheReplayCommandRefusesWhatItCannotPlay(string[] args, string error)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+
+        Assert.False(result.IsValid);
+        Assert.Contains(error, result.Error, StringComparison.Ordinal);
     }
 }

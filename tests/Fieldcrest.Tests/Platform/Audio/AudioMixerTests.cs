@@ -84,7 +84,7 @@ public sealed class AudioMixerTests
         var steady = new AudioClip("steady", GameRate, [.. Enumerable.Repeat(0.8f, GameRate)]);
         int quieter = game.Start(steady, loop: true, volume: 1f, pan: 0f, pitch: 1f);
         int stopped = game.Start(steady, loop: true, volume: 0f, pan: 0f, pitch: 1f);
-        var before = new float[200];
+        var before = new float[1000];
         game.Render(before);
 
         game.SetVolume(quieter, 0f);
@@ -115,6 +115,19 @@ public sealed class AudioMixerTests
         Assert.Equal(0f, mix[400]);
         Assert.Equal(0.495f, mix.Max(), 3);
         Assert.InRange(mix[398], 0.2f, 0.25f);
+    }
+
+    [Fact]
+    public void ALoopGlidesInAndAnEmptyClipNeverCountsAsPlaying()
+    {
+        int empty = mixer.Start(new AudioClip("empty", Rate, []), loop: false, volume: 1f, pan: 0f, pitch: 1f);
+        mixer.Start(Clip(0.5f, 1f), loop: true, volume: 1f, pan: 0f, pitch: 1f);
+
+        float[] mix = Render(0.05f);
+
+        Assert.False(mixer.IsPlaying(empty));
+        Assert.InRange(mix[0], 0f, 0.05f);
+        Assert.Equal(0.5f, mix[^1], 5);
     }
 
     private static float LargestStep(float[] stereo)

@@ -96,7 +96,7 @@ public sealed class FileSettingsStoreTests : IDisposable
             store.Flush();
         }
 
-        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(["settings.json", "settings.json" + AtomicFile.LockSuffix], folder.FileNames());
     }
 
     [Fact]
@@ -111,7 +111,8 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.SetInt("speed", 8);
         store.Flush();
 
-        Assert.Equal(["settings.json"], folder.FileNames());
+        // Another writer's temporary file is never touched: it may be one that is being written right now.
+        Assert.Equal(["settings.json", "settings.json" + AtomicFile.LockSuffix, "settings.json" + AtomicFile.TemporarySuffix], folder.FileNames());
         Assert.Equal(8, new FileSettingsStore(folder.Path).GetInt("speed"));
     }
 
@@ -121,11 +122,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1,2,3]")]
     [InlineData("\"just a string\"")]
-    [InlineData("{\"speed\":1.5}")]
-    [InlineData("{\"speed\":4294967296}")]
-    [InlineData("{\"Rated\":true}")]
-    [InlineData("{\"mode\":null}")]
-    [InlineData("{\"nested\":{\"a\":1}}")]
+    [InlineData("{\"mode\":\"practice\",,}")]
     public void ADamagedFileIsKeptAsideAndTheStoreStartsFromDefaults(string damaged)
     {
         File.WriteAllText(folder.File("settings.json"), damaged);
@@ -151,7 +148,7 @@ public sealed class FileSettingsStoreTests : IDisposable
         store.SetInt("attributePoints", 2);
         store.Flush();
 
-        Assert.Equal(2, folder.FileNames().Length);
+        Assert.Single(folder.FileNames(), n => n.Contains(FileSettingsStore.DamagedInfix, StringComparison.Ordinal));
         Assert.Equal(2, new FileSettingsStore(folder.Path).GetInt("attributePoints"));
         Assert.Equal(1, log.Count(LogLevel.Warning));
     }
@@ -174,7 +171,7 @@ public sealed class FileSettingsStoreTests : IDisposable
     {
         var store = new FileSettingsStore(folder.Path);
         store.SetInt("hadPractice", 1);
-        string blocker = folder.File("settings.json" + AtomicFile.TemporarySuffix);
+        string blocker = folder.File("settings.json" + AtomicFile.LockSuffix);
         Directory.CreateDirectory(blocker);
 
         store.Flush();
@@ -200,6 +197,153 @@ public sealed class FileSettingsStoreTests : IDisposable
         }
 
         Assert.Equal("practice", new FileSettingsStore(nested).GetString("mode"));
+    }
+
+    public static TheoryData<string> NotASettingsFile => new() { "folder", "pipe", "too large", "invalid UTF-8" };
+
+    [Theory]
+    [MemberData(nameof(NotASettingsFile))]
+    public async Task WhatCannotBeASettingsFileIsKeptAsideWithoutHangingAndSavingWorksAgain(string fixture)
+    {
+        string path = folder.File("settings.json");
+        switch (fixture)
+        {
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "too large":
+                File.WriteAllText(path, "{\"mode\":\"" + new string('x', (int)FileSettingsStore.MaxFileBytes) + "\"}");
+                break;
+            default:
+                File.WriteAllBytes(path, [.. "{\"mode\":\"pr"u8, 0xC3, 0x28, .. "actice\"}"u8]);
+                break;
+        }
+
+        FileSettingsStore store = await Task.Run(() => new FileSettingsStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+
+        Assert.False(store.HasKey("mode"));
+        string aside = Assert.Single(folder.FileNames());
+        Assert.StartsWith("settings.json" + FileSettingsStore.DamagedInfix, aside, StringComparison.Ordinal);
+        Assert.Contains(aside, Assert.Single(log.Sink.Lines).Message, StringComparison.Ordinal);
+
+        store.SetString("mode", "tournament");
+        store.Flush();
+
+        Assert.True(File.Exists(path));
+        Assert.Equal("tournament", new FileSettingsStore(folder.Path).GetString("mode"));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void OneBadValueIsDroppedAndNamedWhileEveryGoodOneIsKept()
+    {
+        const string mixed = "{\"mode\":\"practice\",\"speed\":1.5,\"shooting\":9,\"nested\":{\"a\":1},\"dribble\":4294967296,\"Rated\":true,\"lastDate\":\"today\"}";
+        File.WriteAllText(folder.File("settings.json"), mixed);
+
+        var store = new FileSettingsStore(folder.Path);
+
+        Assert.Equal("practice", store.GetString("mode"));
+        Assert.Equal(9, store.GetInt("shooting"));
+        Assert.Equal("today", store.GetString("lastDate"));
+        Assert.False(store.HasKey("speed"));
+        string warning = Assert.Single(log.Sink.Lines).Message;
+        foreach (string bad in new[] { "\"speed\"", "\"nested\"", "\"dribble\"", "\"Rated\"" })
+        {
+            Assert.Contains(bad, warning, StringComparison.Ordinal);
+        }
+
+        string aside = Assert.Single(folder.FileNames(), n => n.Contains(FileSettingsStore.DamagedInfix, StringComparison.Ordinal));
+        Assert.Equal(mixed, File.ReadAllText(folder.File(aside)));
+
+        // The good entries are on disk at once, not only after the next save.
+        var reopened = new FileSettingsStore(folder.Path);
+        Assert.Equal("practice", reopened.GetString("mode"));
+        Assert.Equal(9, reopened.GetInt("shooting"));
+        Assert.Equal("today", reopened.GetString("lastDate"));
+    }
+
+    [Fact]
+    public void AFileThatExistsButCannotBeReadIsLeftAloneAndNeverOverwritten()
+    {
+        // A link that points at itself cannot be read by anyone, root included.
+        string path = folder.File("settings.json");
+        File.CreateSymbolicLink(path, path);
+
+        var store = new FileSettingsStore(folder.Path);
+        store.SetInt("speed", 9);
+        store.Flush();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(9, store.GetInt("speed"));
+        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(path, new FileInfo(path).LinkTarget);
+        Assert.Contains("cannot be read", log.Sink.Lines[0].Message, StringComparison.Ordinal);
+        Assert.DoesNotContain(log.Sink.Lines, l => l.Message.Contains("damaged", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileWithoutReadPermissionIsLeftAlone()
+    {
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            return; // root reads every file, so there is no such file to make here
+        }
+
+        string path = folder.File("settings.json");
+        File.WriteAllText(path, "{\"speed\":12}");
+        File.SetUnixFileMode(path, UnixFileMode.None);
+
+        var store = new FileSettingsStore(folder.Path);
+        store.SetInt("speed", 5);
+        store.Flush();
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("{\"speed\":12}", File.ReadAllText(path));
+        Assert.Equal(["settings.json"], folder.FileNames());
+    }
+
+    [Fact]
+    public void ASymbolicLinkStaysALinkAndItsTargetGetsTheSettings()
+    {
+        string elsewhere = Path.Combine(folder.Path, "synced");
+        Directory.CreateDirectory(elsewhere);
+        string real = Path.Combine(elsewhere, "fieldcrest-settings.json");
+        File.WriteAllText(real, "{\"speed\":7}");
+        string link = folder.File("settings.json");
+        File.CreateSymbolicLink(link, real);
+
+        var store = new FileSettingsStore(folder.Path);
+        Assert.Equal(7, store.GetInt("speed"));
+        store.SetInt("speed", 8);
+        store.Flush();
+
+        Assert.Equal(real, new FileInfo(link).LinkTarget);
+        Assert.Equal(8, new FileSettingsStore(folder.Path).GetInt("speed"));
+        Assert.Contains("\"speed\": 8", File.ReadAllText(real), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AReadOnlyStoreReadsTheFileButNeverChangesIt()
+    {
+        const string saved = "{\"speed\":7,\"Rated\":true}";
+        File.WriteAllText(folder.File("settings.json"), saved);
+
+        var store = new FileSettingsStore(folder.Path, readOnly: true);
+        store.SetInt("speed", 8);
+        store.Flush();
+        store.Flush();
+
+        Assert.Equal(8, store.GetInt("speed"));
+        Assert.Equal(["settings.json"], folder.FileNames());
+        Assert.Equal(saved, File.ReadAllText(folder.File("settings.json")));
+        Assert.Equal(2, log.Count(LogLevel.Warning)); // the bad entry, then once that nothing is saved
     }
 
     [Theory]

@@ -73,7 +73,7 @@ public sealed class PersistentFilesTests : IDisposable
 
         files.WriteAllText("TournamentInfo.json", "{\"name\":\"Côte\"}");
 
-        Assert.Equal(["TournamentInfo.json"], folder.FileNames());
+        Assert.Equal(["TournamentInfo.json", "TournamentInfo.json" + AtomicFile.LockSuffix], folder.FileNames());
         byte[] bytes = File.ReadAllBytes(folder.File("TournamentInfo.json"));
         Assert.Equal("{\"name\":\"C"u8.ToArray(), bytes[..10]);
         Assert.Equal([0xC3, 0xB4], bytes[10..12]);

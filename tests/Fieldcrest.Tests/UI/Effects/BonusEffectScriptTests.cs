@@ -16,7 +16,7 @@ public sealed class BonusEffectScriptTests
 
         world.Step();
 
-        Assert.True(marker.IsDestroyed);
+        Assert.True(Gone(marker));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public sealed class BonusEffectScriptTests
         world.Run(1.5f);
         AssertClose(marker.endingScale, marker.Transform.LocalScale, 0.001f);
         AssertClose(marker.endingPosition, marker.Transform.LocalPosition, 0.001f);
-        Assert.False(marker.IsDestroyed);
+        Assert.False(Gone(marker));
     }
 
     [Fact]
@@ -47,14 +47,17 @@ public sealed class BonusEffectScriptTests
         BonusEffectScript marker = Hang(world, 0.5f);
 
         world.Run(3f);
-        Assert.False(marker.IsDestroyed);
+        Assert.False(Gone(marker));
 
         world.KickOff();
         world.Run(0.3f);
-        Assert.False(marker.IsDestroyed);
+        Assert.False(Gone(marker));
         world.Run(0.4f);
-        Assert.True(marker.IsDestroyed);
+        Assert.True(Gone(marker));
     }
+
+    // A marker whose time is up switches itself off, to be shown again for the next bonus.
+    private static bool Gone(BonusEffectScript marker) => !marker.GameObject.ActiveSelf;
 
     private static BonusEffectScript Hang(MatchWorld world, float lifetime) =>
         new GameObject("BonusMarker", world.Home1.Transform).AddComponent<BonusEffectScript>(b => b.liveDuration = lifetime);

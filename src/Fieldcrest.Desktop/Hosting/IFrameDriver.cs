@@ -1,0 +1,13 @@
+using Fieldcrest.Platform.Core;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>Runs the frames of a window loop that the window's own clock does not drive one for one, such as a replay at another speed.</summary>
+public interface IFrameDriver
+{
+    /// <summary>The runtime to draw; it may change, as when a replay starts over.</summary>
+    Runtime Runtime { get; }
+
+    /// <summary>Runs whatever frames are due after <paramref name="realDelta"/> seconds of wall time.</summary>
+    void Advance(float realDelta);
+}

@@ -1,0 +1,67 @@
+using Fieldcrest.Desktop.Options;
+using Fieldcrest.Replays;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// `replay FILE`: a recording played back in the window; with --verify, played headless and checked,
+/// exiting 0 when it plays back exactly and 1 when it differs or cannot be played.
+/// </summary>
+public static class ReplayCommand
+{
+    public static int Verify(string path)
+    {
+        Replay? replay = Read(path);
+        if (replay is null)
+        {
+            return 1;
+        }
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+        (check.Exact ? Console.Out : Console.Error).WriteLine(check.Exact ? check.Message : $"fieldcrest: {check.Message}");
+        return check.Exact ? 0 : 1;
+    }
+
+    /// <summary>`replay FILE`: the recording in the window, with the match's renderer, HUD and sound.</summary>
+    public static int Watch(LaunchOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Replay? replay = Read(options.ReplayPath!);
+        if (replay is null)
+        {
+            return 1;
+        }
+
+        var run = new WindowRun
+        {
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFrames = options.Frames,
+            BenchFrames = options.BenchFrames,
+            VSync = options.VSync,
+            Msaa = options.Msaa,
+        };
+        using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
+        var viewer = new ReplayViewer(replay);
+        return host.Run(viewer.Runtime, viewer);
+    }
+
+    /// <summary>The replay in <paramref name="path"/>, or null (with the reason on standard error) when it cannot be played.</summary>
+    public static Replay? Read(string path)
+    {
+        try
+        {
+            return ReplayReader.Read(File.ReadAllBytes(path));
+        }
+        catch (ReplayFileException e)
+        {
+            Console.Error.WriteLine($"fieldcrest: {path}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"fieldcrest: cannot read {path}: {e.Message}");
+        }
+
+        return null;
+    }
+}

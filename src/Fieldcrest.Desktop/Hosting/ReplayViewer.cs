@@ -1,0 +1,182 @@
+using System.Globalization;
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Audio;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
+using Raylib_cs;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// Plays a recording in the window at the speed the viewer picks: Space pauses, Up and Down go faster
+/// (2x, 4x) and slower (0.5x, 0.25x), Right steps one frame while paused, G jumps to a few seconds
+/// before the next goal and B to the one before. Speed only changes how many recorded frames run per
+/// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
+/// starts the match over and runs it silently up to the moment asked for.
+/// </summary>
+public sealed class ReplayViewer : IFrameDriver
+{
+    /// <summary>Seconds of play shown before a goal that is jumped to.</summary>
+    public const float SecondsBeforeGoal = 4f;
+
+    /// <summary>Recorded frames run at most per drawn frame, so a slow machine falls behind instead of freezing.</summary>
+    private const int MaxFramesPerDraw = 16;
+
+    private static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
+    private const int NormalSpeed = 2;
+
+    private readonly Replay replay;
+    private ReplayPlayer player = null!;
+    private int speed = NormalSpeed;
+    private bool paused;
+    private double owed;
+    private (bool Paused, int Speed, int? Differs) shown = (false, -1, null);
+
+    public ReplayViewer(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        this.replay = replay;
+        Runtime = null!;
+        StartOver();
+    }
+
+    public Runtime Runtime { get; private set; }
+
+    public void Advance(float realDelta)
+    {
+        ReadKeys();
+        if (!paused)
+        {
+            owed += realDelta * Speeds[speed];
+        }
+
+        for (int i = 0; i < MaxFramesPerDraw && !paused && !player.AtEnd && owed >= player.NextDelta; i++)
+        {
+            owed -= player.NextDelta;
+            PlayFrame();
+        }
+
+        owed = Math.Min(owed, 0.25);
+        if (player.AtEnd)
+        {
+            player.CheckPlayedFrames();
+            owed = 0;
+        }
+
+        ShowState();
+    }
+
+    private void ReadKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        {
+            paused = !paused;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Up))
+        {
+            speed = Math.Min(speed + 1, Speeds.Length - 1);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Down))
+        {
+            speed = Math.Max(speed - 1, 0);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Right) && !player.AtEnd)
+        {
+            paused = true;
+            PlayFrame();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.G))
+        {
+            JumpToGoal(next: true);
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.B))
+        {
+            JumpToGoal(next: false);
+        }
+    }
+
+    private void PlayFrame() => Runtime.Frame(player.NextDelta);
+
+    private void JumpToGoal(bool next)
+    {
+        int lead = (int)(SecondsBeforeGoal / Math.Max(replay.Frames[0].Delta, 1f / 240f));
+        int now = player.FramesPlayed;
+        int? target = null;
+        foreach (ReplayGoal goal in replay.Ending.Goals)
+        {
+            int start = Math.Max(0, goal.Frame - lead);
+            if (next && start > now + 1)
+            {
+                target = start;
+                break;
+            }
+
+            if (!next && start < now - 1)
+            {
+                target = start;
+            }
+        }
+
+        if (target is int frame)
+        {
+            SeekTo(frame);
+        }
+    }
+
+    private void SeekTo(int frame)
+    {
+        if (frame < player.FramesPlayed)
+        {
+            StartOver();
+        }
+
+        IAudioBackend audio = AudioSystem.Backend;
+        AudioSystem.Backend = new RecordingAudioBackend();
+        try
+        {
+            while (player.FramesPlayed < frame && !player.AtEnd)
+            {
+                PlayFrame();
+            }
+        }
+        finally
+        {
+            AudioSystem.Backend = audio;
+        }
+
+        owed = 0;
+    }
+
+    // A fresh runtime on throwaway settings and files: watching a replay never touches the player's progress.
+    private void StartOver()
+    {
+        Runtime = new Runtime();
+        Prefs.Store = new MemorySettingsStore();
+        Files.Current = new MemoryPersistentFiles();
+        MatchServices.Clear();
+        player = ReplayPlayback.Load(Runtime, replay);
+    }
+
+    // The window title tells the speed, and whether playback left the recording; it changes only when they do.
+    private void ShowState()
+    {
+        (bool, int, int?) now = (paused, speed, player.FirstDifferentFrame);
+        if (now == shown)
+        {
+            return;
+        }
+
+        shown = now;
+        string state = player.FirstDifferentFrame is int differs
+            ? string.Create(CultureInfo.InvariantCulture, $" - differs from its recording from frame {differs}")
+            : string.Empty;
+        string pace = paused ? "paused" : string.Create(CultureInfo.InvariantCulture, $"{Speeds[speed]}x");
+        Raylib.SetWindowTitle($"{DesktopHost.Title} replay - {pace}{state}");
+    }
+}

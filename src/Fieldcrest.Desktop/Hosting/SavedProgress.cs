@@ -1,0 +1,72 @@
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// The player's saved progress for one run: the settings store and the data-folder files. A game that a
+/// person plays keeps them in the data folder; a run that nobody plays keeps them in memory. Only one
+/// copy of the game writes a folder: a second copy on the same folder reads the settings but saves
+/// nothing, and says so, rather than fight the first over the files.
+/// </summary>
+public sealed class SavedProgress : IDisposable
+{
+    /// <summary>Held by the copy of the game that owns the folder, for as long as it runs.</summary>
+    public const string OwnerLockFileName = "fieldcrest.lock";
+
+    private readonly FileLock? owner;
+    private readonly FileSettingsStore? fileStore;
+
+    private SavedProgress(ISettingsStore settings, IPersistentFiles files, FileLock? owner = null, FileSettingsStore? fileStore = null)
+    {
+        Settings = settings;
+        Files = files;
+        this.owner = owner;
+        this.fileStore = fileStore;
+    }
+
+    public ISettingsStore Settings { get; }
+
+    public IPersistentFiles Files { get; }
+
+    /// <summary>False for the second copy of the game on a folder and for runs in memory.</summary>
+    public bool Saves => owner is not null;
+
+    public static SavedProgress InMemory() => new(new MemorySettingsStore(), new MemoryPersistentFiles());
+
+    /// <summary>The progress in <paramref name="folder"/>; read-only, with a warning on standard error, when another copy owns the folder.</summary>
+    public static SavedProgress Open(string folder)
+    {
+        FileLock? owner = FileLock.TryAcquire(Path.Combine(folder, OwnerLockFileName));
+        if (owner is null)
+        {
+            Console.Error.WriteLine($"fieldcrest: another copy of the game is using {folder}; this copy will not save any progress.");
+            var readOnly = new FileSettingsStore(folder, readOnly: true);
+            return new SavedProgress(readOnly, new MemoryPersistentFiles(), fileStore: readOnly);
+        }
+
+        try
+        {
+            var store = new FileSettingsStore(folder);
+            return new SavedProgress(store, new PersistentFiles(folder), owner, store);
+        }
+        catch
+        {
+            owner.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Makes the game the current user of this progress.</summary>
+    public void Install()
+    {
+        Prefs.Store = Settings;
+        Platform.Storage.Files.Current = Files;
+    }
+
+    /// <summary>The orderly end: what was not flushed yet is written, then the folder is let go.</summary>
+    public void Dispose()
+    {
+        fileStore?.Dispose();
+        owner?.Dispose();
+    }
+}

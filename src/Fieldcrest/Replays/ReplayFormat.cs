@@ -1,0 +1,32 @@
+using System.Reflection;
+
+namespace Fieldcrest.Replays;
+
+/// <summary>The replay file's fixed marks and the figures that decide which files this build can play.</summary>
+public static class ReplayFormat
+{
+    /// <summary>Raised whenever the layout of the file changes.</summary>
+    public const ushort Version = 1;
+
+    public const string Extension = ".fcreplay";
+
+    /// <summary>The folder under the data folder that holds the recordings.</summary>
+    public const string FolderName = "replays";
+
+    /// <summary>Recordings kept; the oldest go when a newer one is saved.</summary>
+    public const int KeptCount = 30;
+
+    internal static ReadOnlySpan<byte> Magic => "FCRP"u8;
+
+    internal const byte ChunkTag = (byte)'C';
+    internal const byte EndTag = (byte)'E';
+
+    /// <summary>
+    /// The game's own version. A match plays out differently as soon as its rules or tuning change, so
+    /// a replay is only played by the build that recorded it.
+    /// </summary>
+    public static string GameVersion { get; } =
+        typeof(ReplayFormat).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(ReplayFormat).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using Fieldcrest.Platform.Diagnostics;
+
+namespace Fieldcrest.Replays;
+
+/// <summary>
+/// The "replays" folder of the data folder: every finished recording is saved there under the time it
+/// was saved, and only the newest <see cref="ReplayFormat.KeptCount"/> are kept. Names sort by time,
+/// so the newest are the last ones by name.
+/// </summary>
+public sealed class ReplayLibrary
+{
+    private const string NameFormat = "yyyyMMdd-HHmmss-fff";
+
+    private readonly object gate = new();
+    private Task pending = Task.CompletedTask;
+
+    public ReplayLibrary(string dataFolder)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        Folder = Path.Combine(dataFolder, ReplayFormat.FolderName);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Saves a file and removes the oldest beyond the kept count; returns the saved file's path.</summary>
+    public string Save(byte[] file, DateTime savedAtUtc)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        lock (gate)
+        {
+            Directory.CreateDirectory(Folder);
+            string stem = "replay-" + savedAtUtc.ToUniversalTime().ToString(NameFormat, CultureInfo.InvariantCulture);
+            string path = Path.Combine(Folder, stem + ReplayFormat.Extension);
+            for (int n = 2; File.Exists(path); n++)
+            {
+                path = Path.Combine(Folder, $"{stem}-{n}{ReplayFormat.Extension}");
+            }
+
+            Platform.Storage.AtomicFile.WriteAllBytes(path, file);
+            string[] kept = Files();
+            for (int i = 0; i < kept.Length - ReplayFormat.KeptCount; i++)
+            {
+                File.Delete(kept[i]);
+            }
+
+            return path;
+        }
+    }
+
+    /// <summary>Saves on a worker thread, so that writing to the disk never holds up a frame; a failure is logged.</summary>
+    public void SaveInBackground(byte[] file)
+    {
+        DateTime now = DateTime.UtcNow;
+        pending = pending.ContinueWith(
+            _ =>
+            {
+                try
+                {
+                    Save(file, now);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"The replay could not be saved in {Folder}: {e.Message}");
+                }
+            },
+            TaskScheduler.Default);
+    }
+
+    /// <summary>Waits until every save asked for so far is on the disk; the game calls it before it exits.</summary>
+    public void WaitForSaves() => pending.Wait();
+
+    /// <summary>The kept files, oldest first.</summary>
+    public string[] Files()
+    {
+        if (!Directory.Exists(Folder))
+        {
+            return [];
+        }
+
+        string[] files = Directory.GetFiles(Folder, "*" + ReplayFormat.Extension);
+        Array.Sort(files, StringComparer.Ordinal);
+        return files;
+    }
+}

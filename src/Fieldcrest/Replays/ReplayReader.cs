@@ -1,0 +1,231 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+
+namespace Fieldcrest.Replays;
+
+/// <summary>
+/// Reads replay files. Anything this build cannot play exactly is refused with a
+/// <see cref="ReplayFileException"/> that says why: another version, a damaged block (named by the
+/// first frame it holds) or a file cut short.
+/// </summary>
+public static class ReplayReader
+{
+    public static Replay Read(byte[] bytes)
+    {
+        ArgumentNullException.ThrowIfNull(bytes);
+        var cursor = new ReplayCursor(bytes);
+        ReplayHeader header = ReadHeader(cursor);
+        var frames = new List<ReplayFrame>();
+        var checkpoints = new List<ReplayCheckpoint>();
+        ReplayFrame previous = header.StartInput;
+        float delta = 0f;
+        while (true)
+        {
+            cursor.Frame = frames.Count + 1;
+            if (cursor.AtEnd)
+            {
+                throw new ReplayFileException($"The replay is cut short after frame {frames.Count}: its ending is missing.", frames.Count + 1);
+            }
+
+            int blockStart = cursor.Position;
+            byte tag = cursor.Byte();
+            if (tag == ReplayFormat.EndTag)
+            {
+                ReplayEnding ending = ReadEnding(cursor, blockStart, frames.Count);
+                return new Replay(header, frames, checkpoints, ending);
+            }
+
+            if (tag != ReplayFormat.ChunkTag)
+            {
+                throw Damaged(frames.Count + 1);
+            }
+
+            int first = cursor.Int();
+            int count = cursor.UShort();
+            int payload = (int)Math.Min(cursor.UInt(), int.MaxValue);
+            if (first != frames.Count + 1 || count == 0)
+            {
+                throw Damaged(frames.Count + 1);
+            }
+
+            cursor.Take(payload);
+            ulong hash = cursor.ULong();
+            int blockEnd = cursor.Position;
+            if (Crc32.Of(cursor.Slice(blockStart, blockEnd - blockStart)) != cursor.UInt())
+            {
+                throw Damaged(first);
+            }
+
+            int afterBlock = cursor.Position;
+            cursor.Position = blockStart + ReplayWriter.ChunkHeadBytes;
+            for (int i = 0; i < count; i++)
+            {
+                cursor.Frame = frames.Count + 1;
+                ReplayFrame frame = ReadFrame(cursor, previous, ref delta);
+                frames.Add(frame);
+                previous = frame;
+            }
+
+            if (cursor.Position != blockStart + ReplayWriter.ChunkHeadBytes + payload)
+            {
+                throw Damaged(first);
+            }
+
+            cursor.Position = afterBlock;
+            checkpoints.Add(new ReplayCheckpoint(frames.Count, hash));
+        }
+    }
+
+    private static ReplayFileException Damaged(int frame) =>
+        new($"The replay is damaged at frame {frame}.", frame);
+
+    private static ReplayHeader ReadHeader(ReplayCursor cursor)
+    {
+        ReadOnlySpan<byte> magic = cursor.Take(ReplayFormat.Magic.Length);
+        if (!magic.SequenceEqual(ReplayFormat.Magic))
+        {
+            throw new ReplayFileException("This is not a Fieldcrest replay.");
+        }
+
+        ushort version = cursor.UShort();
+        if (version > ReplayFormat.Version)
+        {
+            throw new ReplayFileException($"The replay was made by a newer version of Fieldcrest (replay format {version}); this version plays format {ReplayFormat.Version}. Update the game to watch it.");
+        }
+
+        if (version < ReplayFormat.Version)
+        {
+            throw new ReplayFileException($"The replay was made by an older version of Fieldcrest (replay format {version}); this version plays format {ReplayFormat.Version} only.");
+        }
+
+        int start = cursor.Position;
+        string gameVersion = cursor.Text();
+        var recordedAt = new DateTime(Math.Clamp(cursor.Long(), DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+        int seed = cursor.Int();
+        string home = cursor.Text();
+        string away = cursor.Text();
+        SkillLevels playerSkills = ReadSkills(cursor);
+        SkillLevels opponentSkills = ReadSkills(cursor);
+        int difficulty = cursor.Byte();
+        string mode = cursor.Text();
+        int players = cursor.Byte();
+        float length = cursor.Float();
+        bool watch = cursor.Byte() != 0;
+        float kickOff = cursor.Float();
+        var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
+        int keyCount = cursor.Byte();
+        int buttonCount = cursor.Byte();
+        if (keyCount != InputFrame.KeyCount || buttonCount != InputFrame.ButtonCount)
+        {
+            throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}, which reads other keys and buttons; this version cannot play it back.");
+        }
+
+        ReplayFrame startInput = ReadFullInput(cursor);
+        int end = cursor.Position;
+        uint crc = cursor.UInt();
+        if (Crc32.Of(cursor.Slice(start, end - start)) != crc)
+        {
+            throw new ReplayFileException("The replay's header is damaged.");
+        }
+
+        if (gameVersion != ReplayFormat.GameVersion)
+        {
+            throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}; this is Fieldcrest {ReplayFormat.GameVersion}, whose matches play out differently, so it cannot be played back.");
+        }
+
+        if (players is not (2 or 3) || !(length > 0f) || !float.IsFinite(length) || difficulty > 4)
+        {
+            throw new ReplayFileException("The replay's settings are out of range.");
+        }
+
+        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff >= 0f ? kickOff : null);
+        return new ReplayHeader(gameVersion, recordedAt, seed, settings, time, startInput);
+    }
+
+    private static SkillLevels ReadSkills(ReplayCursor cursor) =>
+        new(cursor.Byte(), cursor.Byte(), cursor.Byte(), cursor.Byte(), cursor.Byte());
+
+    private static ReplayFrame ReadFullInput(ReplayCursor cursor)
+    {
+        byte[] keys = cursor.Bytes(ReplayFrame.KeyBytes);
+        byte[] buttons = cursor.Bytes(ReplayFrame.ButtonBytes);
+        short stickX = cursor.Short();
+        short stickY = cursor.Short();
+        short pointerX = cursor.Short();
+        short pointerY = cursor.Short();
+        ushort width = cursor.UShort();
+        ushort height = cursor.UShort();
+        byte bits = cursor.Byte();
+        return new ReplayFrame
+        {
+            Keys = keys,
+            Buttons = buttons,
+            StickX = stickX,
+            StickY = stickY,
+            PointerX = pointerX,
+            PointerY = pointerY,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            PointerHeld = (bits & 1) != 0,
+            GamepadConnected = (bits & 2) != 0,
+        };
+    }
+
+    private static ReplayFrame ReadFrame(ReplayCursor cursor, ReplayFrame previous, ref float delta)
+    {
+        byte flags = cursor.Byte();
+        if ((flags & ReplayWriter.DeltaChanged) != 0)
+        {
+            delta = cursor.Float();
+            if (!float.IsFinite(delta) || delta < 0f)
+            {
+                throw Damaged(cursor.Frame);
+            }
+        }
+
+        byte[] keys = (flags & ReplayWriter.KeysChanged) != 0 ? cursor.Bytes(ReplayFrame.KeyBytes) : previous.Keys;
+        byte[] buttons = (flags & ReplayWriter.ButtonsChanged) != 0 ? cursor.Bytes(ReplayFrame.ButtonBytes) : previous.Buttons;
+        (short stickX, short stickY) = (flags & ReplayWriter.StickChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.StickX, previous.StickY);
+        (short pointerX, short pointerY) = (flags & ReplayWriter.PointerChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.PointerX, previous.PointerY);
+        (ushort width, ushort height) = (flags & ReplayWriter.ScreenChanged) != 0 ? (cursor.UShort(), cursor.UShort()) : (previous.ScreenWidth, previous.ScreenHeight);
+        byte check = cursor.Byte();
+        return new ReplayFrame
+        {
+            Delta = delta,
+            Keys = keys,
+            Buttons = buttons,
+            StickX = stickX,
+            StickY = stickY,
+            PointerX = pointerX,
+            PointerY = pointerY,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            PointerHeld = (flags & ReplayWriter.PointerHeldFlag) != 0,
+            GamepadConnected = (flags & ReplayWriter.GamepadFlag) != 0,
+            Check = check,
+        };
+    }
+
+    private static ReplayEnding ReadEnding(ReplayCursor cursor, int blockStart, int framesRead)
+    {
+        int frameCount = cursor.Int();
+        int playerScore = cursor.Byte();
+        int opponentScore = cursor.Byte();
+        int goalCount = cursor.UShort();
+        var goals = new List<ReplayGoal>(goalCount);
+        for (int i = 0; i < goalCount; i++)
+        {
+            goals.Add(new ReplayGoal(cursor.Int(), cursor.Byte(), cursor.Text()));
+        }
+
+        ulong hash = cursor.ULong();
+        int end = cursor.Position;
+        uint crc = cursor.UInt();
+        if (Crc32.Of(cursor.Slice(blockStart, end - blockStart)) != crc || frameCount != framesRead)
+        {
+            throw new ReplayFileException($"The replay is damaged at its ending, after frame {framesRead}.", framesRead + 1);
+        }
+
+        return new ReplayEnding(frameCount, playerScore, opponentScore, goals, hash);
+    }
+}

@@ -1,0 +1,85 @@
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Replays;
+
+/// <summary>
+/// Keeps a match's recording for as long as its scene lives: the recording ends at the frame after the
+/// final whistle, or when the scene is left before that (the frames played so far are kept), and the
+/// finished file goes to the given sink. The input backend is handed back when the scene goes.
+/// </summary>
+public sealed class ReplayRecording : Component
+{
+    private ReplayRecorder recorder = null!;
+    private Action<SceneDefinition>? onUnloading;
+
+    /// <summary>The recorder standing between the input backend and the game.</summary>
+    public ReplayRecorder Recorder => recorder;
+
+    /// <summary>
+    /// Starts recording the match being built: draws the match's seed from the random source and gives
+    /// the match a random source of its own from it, takes the settings, the clock and the last input,
+    /// and puts a recorder in front of the input backend. Call it while the match scene is built.
+    /// </summary>
+    public static ReplayRecording Begin(MatchSceneObjects scene, bool watch, float length, float? kickOffDelay, Action<byte[]> save)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(save);
+        int seed = GameRandom.Current.Range(int.MinValue, int.MaxValue);
+        GameRandom.Current = new GameRandom(seed);
+        var lastInput = new InputFrame();
+        Input.CopyCurrent(lastInput);
+        var header = new ReplayHeader(
+            ReplayFormat.GameVersion,
+            DateTime.UtcNow,
+            seed,
+            CaptureSettings(watch, length, kickOffDelay),
+            Time.Capture(),
+            ReplayFrame.From(lastInput));
+        var recorder = new ReplayRecorder(Input.Source, new ReplayWriter(header), scene.Game, save);
+        Input.Source = recorder;
+        return scene.Game.GameObject.AddComponent<ReplayRecording>(r => r.recorder = recorder);
+    }
+
+    protected override void OnEnable()
+    {
+        onUnloading ??= _ => recorder.Finish();
+        GameObject.Runtime.Scenes.Unloading.Add(onUnloading);
+    }
+
+    protected override void OnDisable()
+    {
+        if (onUnloading is not null)
+        {
+            GameObject.Runtime.Scenes.Unloading.Remove(onUnloading);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Input.Source == recorder)
+        {
+            Input.Source = recorder.Inner;
+        }
+    }
+
+    private static ReplaySettings CaptureSettings(bool watch, float length, float? kickOffDelay)
+    {
+        Data data = Data.instance;
+        return new ReplaySettings(
+            data.PlayerTeam.name,
+            data.OpponentTeam.name,
+            SkillLevels.From(data.playerSkills ?? StoredSkills.Read()),
+            SkillLevels.From(data.opponentSkills ?? throw new InvalidOperationException("No skills chosen for team 2.")),
+            Prefs.GetInt(SettingsKeys.Difficulty),
+            GameHelper.GetGameMode(),
+            GameHelper.Is2v2() ? 2 : 3,
+            length,
+            watch,
+            kickOffDelay);
+    }
+}

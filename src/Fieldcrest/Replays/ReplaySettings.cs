@@ -1,0 +1,18 @@
+namespace Fieldcrest.Replays;
+
+/// <summary>
+/// Everything that shapes a match besides its seed and its input: the teams by their roster keys, both
+/// sides' skills, the difficulty, the mode, the team size, the length, whether the computer plays both
+/// sides and the automatic kick-off delay (null when a start button starts play).
+/// </summary>
+public sealed record ReplaySettings(
+    string Home,
+    string Away,
+    SkillLevels PlayerSkills,
+    SkillLevels OpponentSkills,
+    int Difficulty,
+    string Mode,
+    int Players,
+    float Length,
+    bool Watch,
+    float? KickOffDelay);

@@ -1,0 +1,44 @@
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.Replays;
+
+/// <summary>
+/// Plays a recorded match headless, as fast as the machine allows, in a fresh runtime on in-memory
+/// settings and files, and tells whether every frame left the state the recording holds.
+/// </summary>
+public static class ReplayVerifier
+{
+    public static ReplayCheck Verify(Replay replay)
+    {
+        ArgumentNullException.ThrowIfNull(replay);
+        ISettingsStore savedProgress = Prefs.Store;
+        IPersistentFiles savedFiles = Files.Current;
+        ILogSink savedLog = Log.Sink;
+        try
+        {
+            var host = new HeadlessHost(replay.Header.Seed);
+            MatchServices.Clear();
+            ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
+            while (!player.AtEnd && player.FirstDifferentFrame is null)
+            {
+                host.FrameTime = player.NextDelta;
+                host.Step();
+            }
+
+            player.CheckPlayedFrames();
+            ReplayEnding ending = replay.Ending;
+            return player.FirstDifferentFrame is int frame
+                ? new ReplayCheck(false, player.FramesPlayed, frame, $"The replay differs from its recording from frame {frame} of {ending.FrameCount} on.")
+                : new ReplayCheck(true, player.FramesPlayed, null, $"The replay plays back exactly: {ending.FrameCount} frames, {ending.PlayerScore} - {ending.OpponentScore}.");
+        }
+        finally
+        {
+            Prefs.Store = savedProgress;
+            Files.Current = savedFiles;
+            Log.Sink = savedLog;
+        }
+    }
+}

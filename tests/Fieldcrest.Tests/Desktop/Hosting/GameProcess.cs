@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Platform.Storage;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+/// <summary>
+/// The built game started as a child process, for what only a whole process shows: exit codes,
+/// messages, signals. Its data folder and its per-user folders all point into a temporary folder, so
+/// the real ones are never touched.
+/// </summary>
+public sealed class GameProcess : IDisposable
+{
+    private readonly Process process;
+    private readonly Task<string> stdout;
+    private readonly Task<string> stderr;
+
+    public GameProcess(string home, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = home,
+        };
+        start.ArgumentList.Add(typeof(DesktopHost).Assembly.Location);
+        foreach (string a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["HOME"] = home;
+        start.Environment["XDG_DATA_HOME"] = Path.Combine(home, "xdg");
+        start.Environment[DataFolder.EnvironmentVariable] = Path.Combine(home, "data");
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            start.Environment[name] = value;
+        }
+
+        process = Process.Start(start)!;
+        stdout = process.StandardOutput.ReadToEndAsync();
+        stderr = process.StandardError.ReadToEndAsync();
+    }
+
+    /// <summary>How long any run here may take at most; far more than any of them needs.</summary>
+    public static TimeSpan Limit { get; } = TimeSpan.FromSeconds(60);
+
+    public int Id => process.Id;
+
+    public static (int Exit, string Output, string Errors) Run(string home, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        using var game = new GameProcess(home, environment, args);
+        return game.WaitForExit();
+    }
+
+    public (int Exit, string Output, string Errors) WaitForExit()
+    {
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not exit within {Limit.TotalSeconds} s");
+        }
+
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    /// <summary>Sends a Unix signal, as a desktop's session manager or a closing terminal does.</summary>
+    public void Signal(string name)
+    {
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
+    public void Dispose()
+    {
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+        }
+
+        process.Dispose();
+    }
+}

@@ -1,0 +1,106 @@
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Tests.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+/// <summary>The executable's ways out: refused command lines, no display, signals and unattended runs.</summary>
+public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly TempFolder home = new();
+
+    public void Dispose() => home.Dispose();
+
+    [Theory]
+    [InlineData("simulate --length 1e30", "'--length' must be at most 14400 seconds")]
+    [InlineData("match --bench-frames 2147483647", "'--bench-frames' must be 1 to 1000000; 2147483647 is too large")]
+    [InlineData("simulate --matches 99999999999", "'--matches' must be 1 to 1000000; 99999999999 is too large")]
+    [InlineData("simulate --difficulty 9", "'--difficulty' must be 1 to 4; 9 is too large")]
+    [InlineData("match --screenshot /proc/self/none/shot.png", "cannot make the folder for the screenshot")]
+    [InlineData("match --screenshot .", "that is a folder")]
+    public void ABadCommandLineEndsAtOnceWithItsMessageAndCode2(string commandLine, string expected)
+    {
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, commandLine.Split(' '));
+
+        Assert.Equal(2, exit);
+        Assert.Contains("fieldcrest: ", stderr, StringComparison.Ordinal);
+        Assert.Contains(expected, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+        Assert.Equal(string.Empty, stdout);
+        Assert.False(Directory.Exists(home.File("data")), "a refused run made the data folder");
+    }
+
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":1999", "cannot reach the display :1999")]
+    public void WithoutADisplayTheGameSaysSoAndExitsWithCode2(string? display, string expected)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+
+        (int exit, _, string stderr) = GameProcess.Run(home.Path, environment, "match", "--no-msaa");
+
+        Assert.True(exit == 2, $"exit {exit}:\n{stderr}");
+        Assert.Contains(expected, stderr, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public void ASignalAfterAChangeLeavesTheChangeOnDisk(string signal)
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+
+        // The match scene records "PlayedOnce" without flushing. The game takes a moment to get there,
+        // and longer on a busy machine; a stop before the match started proves nothing, so wait longer then.
+        string data = home.File("data");
+        string settings = Path.Combine(data, "settings.json");
+        foreach (int wait in new[] { 1500, 4000, 10000 })
+        {
+            using var game = new GameProcess(home.Path, null, "match", "--no-msaa", "--data-dir", data);
+            Thread.Sleep(wait);
+            game.Signal(signal);
+            (int exit, _, string stderr) = game.WaitForExit();
+
+            Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+            if (File.Exists(settings) && File.ReadAllText(settings).Contains("\"PlayedOnce\": 1", StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            output.WriteLine($"after {wait} ms the match had not started yet");
+        }
+
+        Assert.Fail("the change made before the signal never reached the disk");
+    }
+
+    [Fact]
+    public void AScreenshotRunLeavesTheSavedProgressAlone()
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+
+        (int exit, _, string stderr) = GameProcess.Run(home.Path, null, "match", "--no-msaa", "--screenshot", home.File("shot.png"), "--frames", "3");
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.True(File.Exists(home.File("shot.png")));
+        Assert.False(Directory.Exists(home.File("data")), "the screenshot run used the player's data folder");
+        Assert.False(Directory.Exists(home.File("xdg")), "the screenshot run used the player's data folder");
+    }
+
+    private bool HasDisplay()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: this test needs an X display (run the tests under xvfb-run).");
+            return false;
+        }
+
+        return true;
+    }
+}

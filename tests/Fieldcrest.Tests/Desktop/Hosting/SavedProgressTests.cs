@@ -1,0 +1,51 @@
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Tests.Platform.Storage;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+public sealed class SavedProgressTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogCapture log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderReadsTheSettingsButNeverWritesThem()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{\"speed\":7}");
+        using SavedProgress first = SavedProgress.Open(folder.Path);
+
+        using (SavedProgress second = SavedProgress.Open(folder.Path))
+        {
+            Assert.True(first.Saves);
+            Assert.False(second.Saves);
+            Assert.Equal(7, second.Settings.GetInt("speed"));
+            second.Settings.SetInt("speed", 20);
+            second.Files.WriteAllText("TournamentInfo.json", "{}");
+        }
+
+        Assert.Equal("{\"speed\":7}", File.ReadAllText(folder.File("settings.json")));
+        Assert.False(File.Exists(folder.File("TournamentInfo.json")));
+
+        first.Settings.SetInt("speed", 8);
+        first.Settings.Flush();
+        Assert.Equal(8, new FileSettingsStore(folder.Path).GetInt("speed"));
+    }
+
+    [Fact]
+    public void TheFolderIsFreeForTheNextCopyOnceTheFirstEnds()
+    {
+        SavedProgress first = SavedProgress.Open(folder.Path);
+        first.Dispose();
+
+        using SavedProgress next = SavedProgress.Open(folder.Path);
+
+        Assert.True(next.Saves);
+    }
+}

@@ -1,0 +1,115 @@
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Replays;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Tests.Replays;
+
+/// <summary>
+/// Plays a short match in a headless host with a replay recording, the human's side steered by a
+/// script drawn from the seed (runs, walks, shots, passes), and gives back the recorded file.
+/// </summary>
+internal static class RecordedMatch
+{
+    public const float KickOffDelay = 0.5f;
+
+    /// <summary>
+    /// Records one match. With <paramref name="unevenFrames"/> the frame times wander around 1/60 s as a
+    /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime.
+    /// </summary>
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0)
+    {
+        const float frameTime = 1f / 60f;
+        MatchServices.Clear();
+        var host = new HeadlessHost(seed, frameTime);
+        host.Settings.SetInt(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
+        byte[]? file = null;
+        int played = 0;
+        GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>
+        {
+            if (played++ >= matchesBefore)
+            {
+                ReplayRecording.Begin(scene, watch, length, KickOffDelay, f => file = f);
+            }
+        }));
+        MatchSetup.Prepare("germany", "england", 2);
+        host.Load(MatchScene.Name);
+        var script = new GameRandom(seed ^ 0x5EED);
+        // A match can stand still while the human's keeper waits for a team-mate the script never sends;
+        // then the recording ends where the match is left, as when a player goes back to the menu.
+        int limit = (int)(length * 3f * (matchesBefore + 1) / frameTime);
+        for (int frame = 0; file is null; frame++)
+        {
+            if (frame == limit)
+            {
+                SceneManager.LoadScene(MatchScene.Name);
+            }
+
+            Steer(host.Input, script, frame);
+            if (unevenFrames)
+            {
+                host.FrameTime = frameTime * script.Range(0.8f, 1.25f);
+            }
+
+            host.Step();
+            if (Game.Instance.gameEnded && played <= matchesBefore)
+            {
+                SceneManager.LoadScene(MatchScene.Name);
+            }
+        }
+
+        host.Runtime.UnloadScene();
+        return file;
+    }
+
+    /// <summary>
+    /// Every half second a new direction (sometimes walking), with shots and passes tapped now and then;
+    /// a pause at the tenth second, and back pressed while the match stands paused (by the pause or by
+    /// a help popup) until it runs again. While the human's keeper holds the ball, back toward him.
+    /// </summary>
+    public static void Steer(ScriptedInput input, GameRandom script, int frame)
+    {
+        if (frame == 600 || (Time.TimeScale == 0f && frame % 20 == 0))
+        {
+            input.Tap(Key.Escape);
+        }
+
+        if (Game.Instance.BallAtKeeper && frame % 30 == 0)
+        {
+            // Back toward the own keeper (team 1 defends negative x), who waits for a team-mate in reach.
+            foreach (Key k in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.LeftShift])
+            {
+                input.Release(k);
+            }
+
+            input.Hold(Key.A);
+        }
+        else if (frame % 30 == 0)
+        {
+            foreach (Key k in (Key[])[Key.W, Key.A, Key.S, Key.D, Key.LeftShift])
+            {
+                input.Release(k);
+            }
+
+            input.Hold(script.Range(0, 1) == 0 ? Key.W : Key.S);
+            input.Hold(script.Range(0, 2) == 0 ? Key.A : Key.D);
+            if (script.Range(0, 4) == 0)
+            {
+                input.Hold(Key.LeftShift);
+            }
+        }
+
+        int roll = script.Range(0, 40);
+        if (roll == 0)
+        {
+            input.Tap(Key.J);
+        }
+        else if (roll == 1)
+        {
+            input.Tap(Key.Space);
+        }
+    }
+}

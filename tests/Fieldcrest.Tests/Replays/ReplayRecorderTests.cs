@@ -1,0 +1,67 @@
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Replays;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Tests.Replays;
+
+public sealed class ReplayRecorderTests
+{
+    [Fact]
+    public void RecordingAFrameAllocatesNothing()
+    {
+        MatchServices.Clear();
+        var host = new HeadlessHost(3, 1f / 60f);
+        ReplayRecording? recording = null;
+        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+            recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, _ => { })));
+        MatchSetup.Prepare("germany", "england", 2);
+        host.Load(MatchScene.Name);
+        host.Input.Hold(Key.W);
+        host.Step(120);
+        var frame = new InputFrame();
+
+        void Frames(int count)
+        {
+            for (int i = 0; i < count; i++)
+            {
+                host.Input.SetStick(new System.Numerics.Vector2(i % 7 / 7f, 0.5f));
+                recording!.Recorder.Poll(frame);
+            }
+        }
+
+        // Each poll ends the frame before (hash, check byte, now and then a block) and adds one.
+        Frames(200);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(2000);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.False(recording!.Recorder.IsFinished);
+        host.Runtime.UnloadScene();
+    }
+
+    [Fact]
+    public void LeavingTheMatchEarlyKeepsTheFramesPlayedAndTheyPlayBack()
+    {
+        MatchServices.Clear();
+        var host = new HeadlessHost(4, 1f / 60f);
+        byte[]? file = null;
+        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+            ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => file ??= f)));
+        MatchSetup.Prepare("germany", "england", 2);
+        host.Load(MatchScene.Name);
+        host.Input.Hold(Key.D);
+        host.Step(400);
+        SceneManager.LoadScene(MatchScene.Name);
+        host.Step();
+
+        Replay replay = ReplayReader.Read(Assert.IsType<byte[]>(file));
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.Equal(401, replay.Ending.FrameCount);
+        Assert.True(check.Exact, check.Message);
+    }
+}
