@@ -136,7 +136,8 @@ public sealed class TournamentScreenTests
         host.Load(TournamentScene.Name);
         host.Step();
 
-        Assert.Equal("DE", Script.top11.Value);
+        TournamentScript s = Script;
+        Assert.Contains("DE", new[] { s.top11, s.top21, s.bot11, s.bot21 }.Select(l => l.Value));
         Assert.Equal("deutschland", Script.upcomingLeft.Value);
         Assert.DoesNotContain(Labels(), l => l.Value.Contains("UTSCH", StringComparison.OrdinalIgnoreCase) && l != Script.upcomingLeft);
     }

@@ -71,7 +71,8 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         }
 
         using var folder = new TempFolder();
-        HeadlessHost played = TournamentScreenWorld.Open(stage);
+        // From the first quarter-final the human is the first team of every later round, so its flag is on the left.
+        HeadlessHost played = TournamentScreenWorld.Open(stage, humanIn: "top1");
         File.WriteAllText(folder.File(TournamentManager.FileName), played.Files.ReadAllText(TournamentManager.FileName));
         PngImage image = Shoot(folder, TournamentScene.Name);
 
