@@ -63,9 +63,11 @@ internal static class Program
             return 2;
         }
 
-        // Disposing the progress at the end flushes whatever the game changed since its last save.
+        // Disposing the progress at the end flushes whatever the game changed since its last save; a
+        // signal ends the run that way too, even one that comes while the window is opening.
         using (progress)
         {
+            using var signals = new ShutdownSignals();
             progress.Install();
             var run = new WindowRun
             {
@@ -83,7 +85,7 @@ internal static class Program
             }
 
             using DesktopHost host = opened;
-            using var signals = new ShutdownSignals(host.RequestQuit);
+            signals.StopsThen(host.RequestQuit);
             var runtime = new Runtime();
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.

@@ -3,7 +3,8 @@ namespace Fieldcrest.Platform.Core;
 /// <summary>
 /// A multicast list of callbacks: adding appends, removing takes the same callback out (its last
 /// occurrence), and raising walks the list as it stood when raising began. The list is copied on
-/// change, not on raise, so raising allocates nothing.
+/// change, not on raise, so raising allocates nothing. A callback that throws is logged (once) the way
+/// a hook is, and the callbacks after it still run: one broken listener never ends the frame.
 /// </summary>
 public class CallbackList<TDelegate>
     where TDelegate : Delegate
@@ -39,4 +40,6 @@ public class CallbackList<TDelegate>
     }
 
     public void Clear() => callbacks = [];
+
+    protected static void ReportFault(TDelegate callback, Exception ex) => Runtime.ReportCallbackFault(callback, ex);
 }

@@ -7,7 +7,14 @@ public sealed class GameEvent : CallbackList<Action>
     {
         foreach (Action callback in Snapshot)
         {
-            callback();
+            try
+            {
+                callback();
+            }
+            catch (Exception ex)
+            {
+                ReportFault(callback, ex);
+            }
         }
     }
 }

@@ -7,7 +7,14 @@ public sealed class GameEvent<T> : CallbackList<Action<T>>
     {
         foreach (Action<T> callback in Snapshot)
         {
-            callback(value);
+            try
+            {
+                callback(value);
+            }
+            catch (Exception ex)
+            {
+                ReportFault(callback, ex);
+            }
         }
     }
 }

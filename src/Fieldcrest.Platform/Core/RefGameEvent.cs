@@ -7,7 +7,14 @@ public sealed class RefGameEvent<T> : CallbackList<RefAction<T>>
     {
         foreach (RefAction<T> callback in Snapshot)
         {
-            callback(ref value);
+            try
+            {
+                callback(ref value);
+            }
+            catch (Exception ex)
+            {
+                ReportFault(callback, ex);
+            }
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class Runtime
     private readonly List<GameObject> destroyObjects = [];
     private readonly List<Component> destroyComponents = [];
     private readonly HashSet<(Component, Hook)> reportedFaults = [];
+    private readonly HashSet<Delegate> reportedCallbackFaults = [];
     private int creationBatchDepth;
     private float physicsAccumulator;
 
@@ -54,8 +55,8 @@ public sealed class Runtime
 
     public IReadOnlyList<GameObject> Objects => objects;
 
-    /// <summary>Hook faults logged so far (each object, component and hook once).</summary>
-    public int FaultCount => reportedFaults.Count;
+    /// <summary>Hook and callback faults logged so far (each component and hook, and each callback, once).</summary>
+    public int FaultCount => reportedFaults.Count + reportedCallbackFaults.Count;
 
     /// <summary>
     /// Runs one frame. The order is fixed: input, the pointer and the keyboard focus of the UI; physics steps at the fixed step of scaled time (none
@@ -275,6 +276,17 @@ public sealed class Runtime
         pendingAwake.Clear();
         destroyObjects.Clear();
         destroyComponents.Clear();
+    }
+
+    /// <summary>An event listener or click handler threw: logged once per callback, with the current runtime's faults.</summary>
+    internal static void ReportCallbackFault(Delegate callback, Exception ex)
+    {
+        // Events can be raised before the first runtime exists; their faults are still logged.
+        if (Current is null || Current.reportedCallbackFaults.Add(callback))
+        {
+            string name = $"{callback.Method.DeclaringType?.Name}.{callback.Method.Name}";
+            Log.Error($"callback {name} failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
+        }
     }
 
     internal void ReportRoutineFault(Coroutine co, Exception ex) => ReportFault(co.Owner, Hook.Update, ex, "timed routine");

@@ -1,7 +1,5 @@
 using System.Reflection;
-using Fieldcrest.Platform.Diagnostics;
 using Jitter2;
-using Jitter2.Collision;
 
 namespace Fieldcrest.Platform.Physics;
 
@@ -17,25 +15,14 @@ internal static class PairTable
     /// <summary>Slots to start with: a power of two, as the table's hashing needs.</summary>
     public const int StartingSlots = 256;
 
-    private static bool warned;
-
     public static void StartSmall(World world)
     {
-        object? table = typeof(DynamicTree)
-            .GetField("potentialPairs", BindingFlags.NonPublic | BindingFlags.Instance)?
-            .GetValue(world.DynamicTree);
-        FieldInfo? slots = table?.GetType().GetField("Slots", BindingFlags.Public | BindingFlags.Instance);
+        object? table = PhysicsInternals.PotentialPairs?.GetValue(world.DynamicTree);
+        FieldInfo? slots = PhysicsInternals.PairSlots;
         if (table is null || slots?.GetValue(table) is not Array current || current.Length < StartingSlots
             || current.GetType().GetElementType() is not { IsValueType: true } slotType)
         {
-            // Another library version: it keeps its own table, which only costs time.
-            if (!warned)
-            {
-                warned = true;
-                Log.Warning("The physics pair table could not be resized; physics steps will be slower.");
-            }
-
-            return;
+            return; // another library version keeps its own table, which only costs time
         }
 
         // Only an empty table is replaced, so no pair is lost; a reused world's may be small already.

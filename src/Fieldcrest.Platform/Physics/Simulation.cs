@@ -47,6 +47,7 @@ internal sealed class Simulation : IDisposable
         // here every body is upright or round, and they cost a third of the step.
         world.NarrowPhaseFilter = null;
         world.EnableAuxiliaryContactPoints = false;
+        PhysicsInternals.WarnIfMissing();
         PairTable.StartSmall(world);
         SolverCapacity.ReserveContacts(world);
 

@@ -24,22 +24,6 @@ public sealed class Menu : Component
 
     public void loadSelect() => SceneManager.LoadScene(SelectScene);
 
-    /// <summary>
-    /// Whole days away since the stored visit, or null when there is none or its text does not read back
-    /// as a date (it then counts as no visit). A clock set back gives a negative count, which costs nothing.
-    /// </summary>
-    public static int? DaysAway(out int hours)
-    {
-        hours = 0;
-        if (!Prefs.HasKey(SettingsKeys.LastDate) || !Device.TryParseDateTime(Prefs.GetString(SettingsKeys.LastDate), out DateTime last))
-        {
-            return null;
-        }
-
-        hours = (int)(Device.Now - last).TotalHours;
-        return hours / HoursPerDay;
-    }
-
     protected override void Start()
     {
         Time.TargetFrameRate = FrameRate;
@@ -74,5 +58,21 @@ public sealed class Menu : Component
         {
             ads.ShowMoreApps();
         }
+    }
+
+    /// <summary>
+    /// Whole days away since the stored visit, or null when there is none or its text does not read back
+    /// as a date (it then counts as no visit). A clock set back gives a negative count, which costs nothing.
+    /// </summary>
+    private static int? DaysAway(out int hours)
+    {
+        hours = 0;
+        if (!Prefs.HasKey(SettingsKeys.LastDate) || !Device.TryParseDateTime(Prefs.GetString(SettingsKeys.LastDate), out DateTime last))
+        {
+            return null;
+        }
+
+        hours = (int)(Device.Now - last).TotalHours;
+        return hours / HoursPerDay;
     }
 }

@@ -188,12 +188,32 @@ public sealed class OptionsScreen : Component
             var action = (MatchAction)i;
             bool waiting = capturing == action;
             Set(keyLabels[i], waiting && !capturingPad ? Waiting : bindings.KeysText(action));
-            Set(padLabels[i], waiting && capturingPad ? Waiting : bindings.PadOf(action).ToString());
+            Set(padLabels[i], waiting && capturingPad ? Waiting : PadName(bindings.PadOf(action)));
         }
 
         string awaited = capturing is null ? string.Empty : language.Get(capturingPad ? LocalisationKeys.PressButton : LocalisationKeys.PressKey);
         Set(prompt, awaited);
     }
+
+    /// <summary>A pad button as players know it: by place, with the usual Xbox letter.</summary>
+    public static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.FaceSouth => "A",
+        GamepadButton.FaceEast => "B",
+        GamepadButton.FaceWest => "X",
+        GamepadButton.FaceNorth => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        GamepadButton.LeftStick => "LS",
+        GamepadButton.RightStick => "RS",
+        _ => button.ToString(),
+    };
 
     private static string OnOff(LanguageManager language, bool on) =>
         language.Get(on ? LocalisationKeys.On : LocalisationKeys.Off).ToUpper(CultureInfo.CurrentCulture);

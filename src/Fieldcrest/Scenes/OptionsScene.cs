@@ -90,7 +90,7 @@ public static class OptionsScene
         {
             var action = (MatchAction)i;
             float y = ActionsTop + (i * ActionsSpacing);
-            Text name = SceneObjects.Label(action + "Label", canvas, Centre, new Vector2(ActionsX - 210f, y), ActionLabelSize, FontSize, TextAlignment.MiddleRight);
+            Text name = SceneObjects.Label(action + "Label", canvas, Centre, new Vector2(ActionsX - 235f, y), ActionLabelSize, FontSize, TextAlignment.MiddleRight);
             UiButtons.Translate(name, ActionNames[i], toUpper: false);
             Button key = UiButtons.Create(action + KeySuffix, canvas, Centre, new Vector2(ActionsX - 20f, y), BindingSize, ButtonColour, FontSize, out Text keyLabel);
             Button pad = UiButtons.Create(action + PadSuffix, canvas, Centre, new Vector2(ActionsX + 180f, y), BindingSize, ButtonColour, FontSize, out Text padLabel);

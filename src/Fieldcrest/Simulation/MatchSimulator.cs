@@ -144,7 +144,7 @@ public static class MatchSimulator
             host.Runtime.FaultCount);
     }
 
-    private static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)
+    internal static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)
     {
         foreach ((LogLevel level, string message) in log.Lines)
         {

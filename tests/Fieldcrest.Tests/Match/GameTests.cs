@@ -3,6 +3,7 @@ using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.UI;
 
@@ -369,7 +370,7 @@ public class GameTests
         Assert.True(w.Game.StartTimer);
         Assert.All([w.Home1, w.Away1, w.AwayKeeper], c => Assert.Equal(1, c.gamePlayStarts));
         Assert.Equal(1, w.PlayedCount(SoundLibrary.KickOffWhistle.Name));
-        Assert.Contains(w.Host.Log.Lines, l => l.Message == "ON GAME STARTED");
+        Assert.Contains(w.Host.Log.Lines, l => l.Message == "ON GAME STARTED" && l.Level == LogLevel.Debug);
     }
 
     [Fact]

@@ -149,12 +149,12 @@ public sealed class OptionsScreenTests : IDisposable
         world.Host.Step(2);
 
         Assert.Equal(GamepadButton.FaceNorth, ActionBindings.Load().PadOf(MatchAction.Pass));
-        Assert.Equal("FaceNorth", Screen.padLabels[(int)MatchAction.Pass].Value);
+        Assert.Equal("Y", Screen.padLabels[(int)MatchAction.Pass].Value);
 
         world.Press(OptionsScene.ResetName);
 
         Assert.Equal(GamepadButton.FaceEast, ActionBindings.Load().PadOf(MatchAction.Pass));
-        Assert.Equal("FaceEast", Screen.padLabels[(int)MatchAction.Pass].Value);
+        Assert.Equal("B", Screen.padLabels[(int)MatchAction.Pass].Value);
     }
 
     [Fact]

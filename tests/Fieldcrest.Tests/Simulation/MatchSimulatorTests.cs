@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Simulation;
 
@@ -39,11 +40,30 @@ public sealed class MatchSimulatorTests
             Assert.Equal(score[1].GetInt32(), goals.Count(g => g.GetProperty("team").GetInt32() == 2));
             Assert.All(goals, g => Assert.InRange(g.GetProperty("time").GetDouble(), 0, 30));
             Assert.True(root.GetProperty("finished").GetBoolean());
+            Assert.Equal(0, root.GetProperty("faults").GetInt32());
         }
 
         using JsonDocument summary = JsonDocument.Parse(lines[3]);
         Assert.Equal(3, summary.RootElement.GetProperty("matches").GetInt32());
         Assert.True(summary.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 90);
+    }
+
+    [Fact]
+    public void AMatchsWarningsAndErrorsAreReportedWithTheMatchAndItsDebugLinesAreNot()
+    {
+        var log = new MemoryLogSink();
+        log.Write(LogLevel.Debug, "ON GAME STARTED");
+        log.Write(LogLevel.Info, "kick-off");
+        log.Write(LogLevel.Warning, "no card can load");
+        log.Write(LogLevel.Error, "Update of Ball on 'Ball' failed: NullReferenceException");
+        var diagnostics = new StringWriter();
+
+        MatchSimulator.Report(new SimulatedMatch("italy", "spain", 42, 3, 2, 90f), log, diagnostics);
+
+        string[] lines = diagnostics.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(
+            ["warning: italy - spain (seed 42): no card can load", "error: italy - spain (seed 42): Update of Ball on 'Ball' failed: NullReferenceException"],
+            lines);
     }
 
     [Fact]

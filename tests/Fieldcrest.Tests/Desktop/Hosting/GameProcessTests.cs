@@ -31,6 +31,18 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     }
 
     [Theory]
+    [InlineData("match --headless --seconds 4", "germany ")]
+    [InlineData("simulate --matches 1 --length 5", "\"faults\":0")]
+    public void AMatchPrintsItsResultAndNoLeftoverDiagnosticLines(string commandLine, string expected)
+    {
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, commandLine.Split(' '));
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.Contains(expected, stdout, StringComparison.Ordinal);
+        Assert.DoesNotContain("ON GAME STARTED", stdout + stderr, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":1999", "cannot reach the display :1999")]
     public void WithoutADisplayTheGameSaysSoAndExitsWithCode2(string? display, string expected)
@@ -65,13 +77,13 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
             game.Signal(signal);
             (int exit, _, string stderr) = game.WaitForExit();
 
-            Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
             if (File.Exists(settings) && File.ReadAllText(settings).Contains("\"PlayedOnce\": 1", StringComparison.Ordinal))
             {
+                Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
                 return;
             }
 
-            output.WriteLine($"after {wait} ms the match had not started yet");
+            output.WriteLine($"after {wait} ms the match had not started yet (exit {exit}):\n{stderr}");
         }
 
         Assert.Fail("the change made before the signal never reached the disk");

@@ -1,4 +1,6 @@
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Platform.Core;
 
@@ -28,6 +30,36 @@ public class GameEventTests
         ev.Remove(First);
         ev.Raise(2);
         Assert.Equal(["late 2"], calls);
+    }
+
+    [Fact]
+    public void AListenerThatThrowsIsLoggedOnceAndTheListenersAfterItStillRun()
+    {
+        using var log = new LogCapture();
+        var runtime = new Runtime();
+        var plain = new GameEvent();
+        var withValue = new GameEvent<int>();
+        var byRef = new RefGameEvent<int>();
+        var heard = new List<string>();
+        plain.Add(() => throw new InvalidOperationException("plain"));
+        plain.Add(() => heard.Add("plain"));
+        withValue.Add(_ => throw new InvalidOperationException("value"));
+        withValue.Add(v => heard.Add($"value {v}"));
+        byRef.Add((ref int v) => throw new InvalidOperationException("ref"));
+        byRef.Add((ref int v) => v++);
+
+        int passed = 0;
+        for (int i = 0; i < 3; i++)
+        {
+            plain.Raise();
+            withValue.Raise(i);
+            byRef.Raise(ref passed);
+        }
+
+        Assert.Equal(["plain", "value 0", "plain", "value 1", "plain", "value 2"], heard);
+        Assert.Equal(3, passed);
+        Assert.Equal(3, log.Count(LogLevel.Error));
+        Assert.Equal(3, runtime.FaultCount);
     }
 
     [Fact]

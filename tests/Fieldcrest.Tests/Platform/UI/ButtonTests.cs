@@ -1,6 +1,8 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Platform.UI;
 
@@ -32,6 +34,29 @@ public sealed class ButtonTests
 
         Assert.Equal(1, clicks.Count);
         Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void AClickHandlerThatThrowsIsLoggedOnceAndTheGameRunsOn()
+    {
+        using var log = new LogCapture();
+        FrameRecorder frames = button.GameObject.AddComponent<FrameRecorder>();
+        button.OnClick.Add(() => throw new InvalidOperationException("broken handler"));
+        var after = new ClickCounter(button);
+
+        for (int i = 0; i < 2; i++)
+        {
+            world.Pointer.Click(Inside);
+            world.Frames(2);
+        }
+
+        Assert.Equal(2, clicks.Count);
+        Assert.Equal(2, after.Count);
+        Assert.Equal(4, frames.Log.Count); // every frame ran its per-frame hooks to the end
+        var line = Assert.Single(log.Sink.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("broken handler", line.Message, StringComparison.Ordinal);
+        Assert.Equal(1, world.Runtime.FaultCount);
     }
 
     [Fact]
