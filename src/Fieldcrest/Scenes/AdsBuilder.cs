@@ -38,7 +38,12 @@ public static class AdsBuilder
         var card = new GameObject(CardName, root.Transform);
         card.AddComponent<RectTransform>(Stretch);
         Image face = card.AddComponent<Image>(i => i.Color = CardColour);
-        Button closeArea = card.AddComponent<Button>(b => b.TargetGraphic = face);
+        // The card has its own keys; the focus would only frame the whole screen.
+        Button closeArea = card.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = face;
+            b.Navigable = false;
+        });
         Text title = SceneObjects.Label("Title", card.Transform, Centre, new Vector2(0f, -190f), TitleSize, TitleFontSize);
         title.Color = TitleColour;
         title.Bold = true;

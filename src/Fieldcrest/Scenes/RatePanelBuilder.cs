@@ -8,7 +8,7 @@ namespace Fieldcrest.Scenes;
 
 /// <summary>
 /// Builds the rate prompt with its own language manager and its panel: a title, a message, the like, normal and bad
-/// buttons and a later button, on a canvas above the scenes' own. Each button closes the panel after its action.
+/// buttons and a later button in the corner, on a canvas above the scenes' own. Each button closes the panel after its action.
 /// </summary>
 public static class RatePanelBuilder
 {
@@ -31,11 +31,13 @@ public static class RatePanelBuilder
     public static readonly Color LaterColour = new(0.3f, 0.32f, 0.36f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 BoxSize = new(820f, 440f);
-    private static readonly Vector2 TitleSize = new(760f, 56f);
+    private static readonly Vector2 BoxSize = new(820f, 400f);
+    private static readonly Vector2 TitleSize = new(600f, 56f);
     private static readonly Vector2 MessageSize = new(760f, 130f);
     private static readonly Vector2 ChoiceSize = new(240f, 70f);
-    private static readonly Vector2 LaterSize = new(240f, 56f);
+    private static readonly Vector2 LaterSize = new(150f, 44f);
+    private const float LaterX = 320f;
+    private const float LaterY = -165f;
     private const float ChoiceX = 260f;
     private const int TitleFontSize = 38;
     private const int MessageFontSize = 26;
@@ -55,18 +57,19 @@ public static class RatePanelBuilder
         box.AddComponent<Image>(i => i.Color = BoxColour);
         Transform b = box.Transform;
 
-        Text title = SceneObjects.Label("Title", b, Centre, new Vector2(0f, -170f), TitleSize, TitleFontSize);
+        Text title = SceneObjects.Label("Title", b, Centre, new Vector2(0f, -120f), TitleSize, TitleFontSize);
         title.Color = TitleColour;
         title.Bold = true;
         Translate(title, "rateTitle");
-        Text message = SceneObjects.Label("Message", b, Centre, new Vector2(0f, -60f), MessageSize, MessageFontSize);
+        Text message = SceneObjects.Label("Message", b, Centre, new Vector2(0f, -20f), MessageSize, MessageFontSize);
         message.Color = Color.White;
         Translate(message, "rateMessage");
 
-        Button like = Choice(LikeName, b, new Vector2(-ChoiceX, 70f), ChoiceSize, LikeColour, "rateLike");
-        Button normal = Choice(NormalName, b, new Vector2(0f, 70f), ChoiceSize, NormalColour, "rateNormal");
-        Button bad = Choice(BadName, b, new Vector2(ChoiceX, 70f), ChoiceSize, BadColour, "rateBad");
-        Button later = Choice(LaterName, b, new Vector2(0f, 165f), LaterSize, LaterColour, "rateLater");
+        Button like = Choice(LikeName, b, new Vector2(-ChoiceX, 120f), ChoiceSize, LikeColour, "rateLike");
+        Button normal = Choice(NormalName, b, new Vector2(0f, 120f), ChoiceSize, NormalColour, "rateNormal");
+        Button bad = Choice(BadName, b, new Vector2(ChoiceX, 120f), ChoiceSize, BadColour, "rateBad");
+        // Later stands first in reading order, so a pad press meant for the match only puts the focus on it.
+        Button later = Choice(LaterName, b, new Vector2(LaterX, LaterY), LaterSize, LaterColour, "rateLater");
         panel.SetActive(false);
 
         RatePlugin rate = root.AddComponent<RatePlugin>(r => r.rateCanvas = panel);

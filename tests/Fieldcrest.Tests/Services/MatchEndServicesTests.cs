@@ -23,7 +23,6 @@ public sealed class MatchEndServicesTests
         Assert.True(ads.InterstitialShowing);
         Assert.True(rate.IsOpen);
         Assert.Equal(0, rate.gamesPlayed);
-        w.Host.RunSeconds(1f);
 
         w.Host.Input.Tap(Key.Escape);
         w.Host.Step();

@@ -155,7 +155,6 @@ public sealed class RatePluginTests
     {
         (HeadlessHost host, RatePlugin rate) = Start();
         OpenAfterFourEnds(rate);
-        host.RunSeconds(1f);
 
         host.Input.Tap(Key.Escape);
         host.Step();
@@ -165,23 +164,32 @@ public sealed class RatePluginTests
     }
 
     [Fact]
-    public void PadButtonsPickOnlyAfterAMomentSoAPressMeantForTheMatchIsLost()
+    public void PadPressesMeantForTheMatchFindLaterFirstAndNeverTheLikeButton()
     {
         (HeadlessHost host, RatePlugin rate) = Start();
         OpenAfterFourEnds(rate);
 
         host.Input.Tap(GamepadButton.FaceSouth);
-        host.Step();
-        Assert.True(rate.IsOpen);
-        Assert.Empty(host.Device.OpenedUrls);
-
-        host.RunSeconds(1f);
+        host.Step(2);
+        Assert.Same(Find(rate, RatePanelBuilder.LaterName).GameObject.GetComponent<Button>(), UiNavigation.Focused);
         host.Input.Tap(GamepadButton.FaceSouth);
+        host.Step(2);
+
+        Assert.False(rate.IsOpen);
+        Assert.Empty(host.Device.OpenedUrls);
+        Assert.True(rate.rateEnabled);
+    }
+
+    [Fact]
+    public void ThePadsEastButtonClosesThePanel()
+    {
+        (HeadlessHost host, RatePlugin rate) = Start();
+        OpenAfterFourEnds(rate);
+
+        host.Input.Tap(GamepadButton.FaceEast);
         host.Step();
 
         Assert.False(rate.IsOpen);
-        Assert.Single(host.Device.OpenedUrls);
-        Assert.False(rate.rateEnabled);
     }
 
     [Fact]

@@ -22,9 +22,6 @@ public sealed class RatePlugin : Component
     private const int DefaultMinGamesBeforeShow = 4;
     private const int DefaultShowRate = 5;
 
-    /// <summary>Keys and pad buttons wait this long after the panel opens, so a press meant for the match picks nothing.</summary>
-    private const float KeyDelay = 0.5f;
-
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
     private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
@@ -58,7 +55,6 @@ public sealed class RatePlugin : Component
     public bool rateEnabled = true;
 
     private bool closeAtEndOfFrame;
-    private float keysFrom;
 
     /// <summary>The live rate prompt, or null before one is created in this run.</summary>
     public static RatePlugin? instance =>
@@ -87,11 +83,7 @@ public sealed class RatePlugin : Component
         }
     }
 
-    public void OpenRatePanel()
-    {
-        keysFrom = Time.UnscaledTime + KeyDelay;
-        rateCanvas?.SetActive(true);
-    }
+    public void OpenRatePanel() => rateCanvas?.SetActive(true);
 
     public void CloseRatePanel() => rateCanvas?.SetActive(false);
 
@@ -167,29 +159,12 @@ public sealed class RatePlugin : Component
         StartCoroutine(CloseOnBackKey());
     }
 
-    /// <summary>Keys and pad buttons for the panel's buttons; the back key closes it once the frame is over.</summary>
+    /// <summary>The back key or the pad's east button closes the panel once the frame is over, after the match has seen the key.</summary>
     protected override void Update()
     {
-        if (!IsOpen || Time.UnscaledTime < keysFrom || OtherPanelShowing())
-        {
-            return;
-        }
-
-        if (Input.BackKeyDown || Input.GetButtonDown(GamepadButton.FaceEast))
+        if (IsOpen && !OtherPanelShowing() && (Input.BackKeyDown || Input.GetButtonDown(GamepadButton.FaceEast)))
         {
             closeAtEndOfFrame = true;
-        }
-        else if (Input.GetKeyDown(Key.Digit1) || Input.GetButtonDown(GamepadButton.FaceSouth))
-        {
-            LikeAndClose();
-        }
-        else if (Input.GetKeyDown(Key.Digit2) || Input.GetButtonDown(GamepadButton.FaceWest))
-        {
-            NormalAndClose();
-        }
-        else if (Input.GetKeyDown(Key.Digit3) || Input.GetButtonDown(GamepadButton.FaceNorth))
-        {
-            BadAndClose();
         }
     }
 
