@@ -3,7 +3,7 @@ using Fieldcrest.Simulation;
 
 namespace Fieldcrest.Desktop.Hosting;
 
-/// <summary>`simulate`: computer-against-computer matches without a window, one JSON line per match and a summary.</summary>
+/// <summary>`simulate`: computer-against-computer matches without a window, one JSON line per match and a summary; or, with --tournament, one tournament, a line per round and the winner.</summary>
 public static class SimulateCommand
 {
     public static int Run(LaunchOptions options)
@@ -16,7 +16,15 @@ public static class SimulateCommand
             Difficulty = options.Difficulty ?? SimulationOptions.DefaultDifficulty,
             Length = options.Length ?? SimulationOptions.DefaultLength,
         };
-        MatchSimulator.Run(simulation, Console.Out, Console.Error);
+        if (options.Tournament)
+        {
+            TournamentSimulator.Run(simulation, Console.Out, Console.Error);
+        }
+        else
+        {
+            MatchSimulator.Run(simulation, Console.Out, Console.Error);
+        }
+
         return 0;
     }
 }

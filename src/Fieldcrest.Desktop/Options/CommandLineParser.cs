@@ -44,6 +44,7 @@ public static class CommandLineParser
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
         new("--seed", "S", MatchAndSimulate, "random seed: of the first simulated match (default 1), or of a headless match", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
+        new("--tournament", null, SimulateOnly, "play a whole eight-team tournament and print each round and the winner", static (o, _) => (o with { Tournament = true }, null)),
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
@@ -188,6 +189,11 @@ public static class CommandLineParser
         if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
             return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))
+        {
+            return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
         }
 
         if (o.Verify && (o.ScreenshotPath is not null || o.BenchFrames > 0))

@@ -45,6 +45,9 @@ public sealed record LaunchOptions
     /// <summary>0 (practice) to 4 (expert); null keeps the stored choice.</summary>
     public int? Difficulty { get; init; }
 
+    /// <summary>Simulate one whole tournament instead of single matches.</summary>
+    public bool Tournament { get; init; }
+
     /// <summary>Simulated matches; null keeps the simulator's default.</summary>
     public int? Matches { get; init; }
 

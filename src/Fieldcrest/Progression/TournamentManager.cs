@@ -137,6 +137,37 @@ public sealed class TournamentManager : Component
         return x <= r1 ? bracket.team1 : bracket.team2;
     }
 
+    /// <summary>
+    /// Opens the current round as the tournament screen does: decides the computer matches of the round
+    /// just ended (not after a resume, whose results were saved already) and moves <see cref="PlayerBracket"/>
+    /// to the human's match of this round. In the quarter-finals there is nothing to decide.
+    /// </summary>
+    public void DecideRound()
+    {
+        if (Stage == SemiFinals)
+        {
+            if (!JustLoaded)
+            {
+                mid1.team1 = PlayAiGame(top1);
+                mid1.team2 = PlayAiGame(bot1);
+                mid2.team1 = PlayAiGame(top2);
+                mid2.team2 = PlayAiGame(bot2);
+            }
+
+            PlayerBracket = mid1.Holds(PlayerTeam.name) ? mid1 : mid2;
+        }
+        else if (Stage == FinalStage)
+        {
+            if (!JustLoaded)
+            {
+                final.team1 = PlayAiGame(mid1);
+                final.team2 = PlayAiGame(mid2);
+            }
+
+            PlayerBracket = final;
+        }
+    }
+
     /// <summary>Sets up the human's next match against the bracket's other team and loads the match scene.</summary>
     public void PlayGame()
     {

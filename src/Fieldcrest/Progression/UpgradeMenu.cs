@@ -5,6 +5,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Services;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 
@@ -99,6 +100,7 @@ public sealed class UpgradeMenu : Component
         ShowEarnedPopup(points);
         Prefs.SetInt(SettingsKeys.AttributePoints, unspent + points);
         Prefs.Flush();
+        PushTagManager.Instance?.ReportPlayerSkills();
     }
 
     public void UpgradeSpeed() => Upgrade(ref speed, SettingsKeys.Speed);
@@ -143,6 +145,8 @@ public sealed class UpgradeMenu : Component
         UpdateStats();
         HelpManager.ShowUpgradeHelp();
     }
+
+    protected override void OnDisable() => PushTagManager.Instance?.ReportPlayerSkills();
 
     /// <summary>Takes points away: unspent ones first, then levels from the top.</summary>
     public static void RemovePoints(int points)

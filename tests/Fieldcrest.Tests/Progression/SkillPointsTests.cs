@@ -2,6 +2,7 @@ using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Services;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Progression;
@@ -55,6 +56,7 @@ public sealed class SkillPointsTests
         UpgradeMenu.GivePoints(2);
 
         Assert.Equal(3, Prefs.GetInt(SettingsKeys.AttributePoints));
+        Assert.Equal("3", PushTagManager.Instance!.UnspentPoints);
         Assert.Equal(ProgressionWorld.Text(LocalisationKeys.EarnedSkills2).Replace("$", "2", StringComparison.Ordinal), world.Popup.text.Value);
     }
 

@@ -179,6 +179,51 @@ public sealed class TournamentManagerTests
     }
 
     [Fact]
+    public void OpeningTheNextRoundDecidesTheComputerMatchesAlongTheBracketAndFindsTheHumansNextMatch()
+    {
+        ProgressionWorld world = ProgressionWorld.Create(seed: 3);
+        TournamentManager m = world.Manager;
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
+        m.Initialize(teams[0], teams);
+        m.Stage = TournamentManager.SemiFinals;
+
+        m.DecideRound();
+
+        Assert.True(m.top1.Holds(m.mid1.team1.name) && m.bot1.Holds(m.mid1.team2.name));
+        Assert.True(m.top2.Holds(m.mid2.team1.name) && m.bot2.Holds(m.mid2.team2.name));
+        Assert.True(m.PlayerBracket.Holds(m.PlayerTeam.name));
+        Assert.Contains(m.PlayerBracket, new[] { m.mid1, m.mid2 });
+
+        m.Stage = TournamentManager.FinalStage;
+        m.DecideRound();
+        Assert.True(m.mid1.Holds(m.final.team1.name) && m.mid2.Holds(m.final.team2.name));
+        Assert.Same(m.final, m.PlayerBracket);
+    }
+
+    [Fact]
+    public void AfterAResumeTheSavedResultsOfTheRoundAreKept()
+    {
+        ProgressionWorld world = ProgressionWorld.Create(seed: 3);
+        TournamentManager m = world.Manager;
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
+        m.Initialize(teams[0], teams);
+        m.Stage = TournamentManager.SemiFinals;
+        m.DecideRound();
+        m.SaveData();
+        string[] semiFinalists = [m.mid1.team1.name, m.mid1.team2.name, m.mid2.team1.name, m.mid2.team2.name];
+
+        Assert.True(m.InitializeFromLoadedData());
+        for (int i = 0; i < 20; i++)
+        {
+            m.DecideRound();
+            Assert.Equal(semiFinalists, new[] { m.mid1.team1.name, m.mid1.team2.name, m.mid2.team1.name, m.mid2.team2.name });
+        }
+
+        Assert.True(m.PlayerBracket.Holds(m.PlayerTeam.name));
+        Assert.Contains(m.PlayerBracket, new[] { m.mid1, m.mid2 });
+    }
+
+    [Fact]
     public void FindBracketTriesTheRoundsInOrderAndFallsBackToTheFinal()
     {
         ProgressionWorld world = ProgressionWorld.Create();

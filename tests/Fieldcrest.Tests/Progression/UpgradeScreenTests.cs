@@ -7,6 +7,7 @@ using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Progression;
 using Fieldcrest.Scenes;
+using Fieldcrest.Services;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 
@@ -89,15 +90,20 @@ public sealed class UpgradeScreenTests
     }
 
     [Fact]
-    public void TheBackButtonReturnsToTheMenu()
+    public void TheBackButtonReturnsToTheMenuAndTheProgressIsReported()
     {
         HeadlessHost host = Start();
         Prefs.SetInt(SettingsKeys.HelpUpgrade, 1);
+        Prefs.SetInt(SettingsKeys.AttributePoints, 2);
         Click(host, FindButton("Upgrade"));
+        Click(host, FindButton("UpgradeShooting"));
 
         Click(host, FindButton(UpgradeScene.BackButtonName));
 
         Assert.Equal(MenuScene.Name, SceneManager.ActiveScene!.Name);
+
+        // Leaving the screen reports the spent point.
+        Assert.Equal("1", PushTagManager.Instance!.UnspentPoints);
     }
 
     [Fact]

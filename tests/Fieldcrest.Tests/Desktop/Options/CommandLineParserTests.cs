@@ -80,6 +80,16 @@ public sealed class CommandLineParserTests
         Assert.Equal(45.5f, o.Length);
     }
 
+    [Fact]
+    public void SimulateTakesATournamentWithItsSeedAndTeamSize()
+    {
+        LaunchOptions o = CommandLineParser.Parse(["simulate", "--tournament", "--seed", "4", "--players", "2"]).Options!;
+
+        Assert.True(o.Tournament);
+        Assert.Equal(4, o.Seed);
+        Assert.Equal(2, o.Players);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -125,6 +135,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--matches", "99999999999" }, "'--matches' must be 1 to 1000000; 99999999999 is too large")]
     [InlineData(new[] { "simulate", "--seed", "-99999999999" }, "'--seed' must be -2147483648 to 2147483647; -99999999999 is too small")]
     [InlineData(new[] { "simulate", "--matches", "1.5" }, "'--matches' needs a whole number, not '1.5'")]
+    [InlineData(new[] { "simulate", "--tournament", "--matches", "3" }, "'--matches' and '--difficulty' do not apply")]
+    [InlineData(new[] { "simulate", "--tournament", "--difficulty", "2" }, "'--matches' and '--difficulty' do not apply")]
+    [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
     public void BadCommandLinesAreRefusedWithAMessageNamingTheProblem(string[] args, string expected)
     {

@@ -1,0 +1,210 @@
+using System.Text;
+using System.Text.Json;
+using Fieldcrest.Content;
+using Fieldcrest.Match;
+using Fieldcrest.Navigation;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Progression;
+using Fieldcrest.Scenes;
+
+namespace Fieldcrest.Simulation;
+
+/// <summary>
+/// Plays a whole tournament without a window: the human's side is driven by the computer and its
+/// matches are played in the match scene; the other matches are decided from the ratings, as in the
+/// game. The tournament is saved after every change into a temporary folder that is removed
+/// afterwards, on an in-memory settings store, so the player's own progress is never touched. One
+/// JSON line per round played, then the winner; the same seed gives the same lines.
+/// </summary>
+public static class TournamentSimulator
+{
+    /// <summary>Seconds after the match scene starts until the kick-off whistle.</summary>
+    public const float KickOffDelay = 0.1f;
+
+    private static readonly JsonWriterOptions Compact = new() { Indented = false };
+
+    /// <summary>
+    /// Plays one tournament and writes its lines to <paramref name="output"/>, and its warnings and
+    /// errors to <paramref name="diagnostics"/>; returns the winner's key.
+    /// </summary>
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        options.Validate();
+        ISettingsStore savedProgress = Prefs.Store;
+        IPersistentFiles savedFiles = Files.Current;
+        ILogSink savedLog = Log.Sink;
+        string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            return Play(options, output, diagnostics, folder);
+        }
+        finally
+        {
+            Prefs.Store = savedProgress;
+            Files.Current = savedFiles;
+            Log.Sink = savedLog;
+            if (Directory.Exists(folder))
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+        }
+    }
+
+    public static string RoundLine(TournamentRound round)
+    {
+        ArgumentNullException.ThrowIfNull(round);
+        return Write(w =>
+        {
+            w.WriteNumber("round", round.Round);
+            w.WriteString("home", round.Home);
+            w.WriteString("away", round.Away);
+            w.WriteStartArray("score");
+            w.WriteNumberValue(round.Score.Team1);
+            w.WriteNumberValue(round.Score.Team2);
+            w.WriteEndArray();
+            w.WriteBoolean("finished", round.Finished);
+            w.WriteString("through", round.Through);
+        });
+    }
+
+    public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
+
+    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder)
+    {
+        // The host brings its own in-memory store and seeded random source; the save file goes to disk.
+        var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
+        try
+        {
+            return PlayTournament(options, output, host, folder);
+        }
+        finally
+        {
+            if (diagnostics is not null)
+            {
+                Report(host.Log, diagnostics);
+            }
+        }
+    }
+
+    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder)
+    {
+        MatchServices.Clear();
+        Files.Current = new PersistentFiles(folder);
+        host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
+        host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);
+        RegisterScenes(options.Length);
+        host.Load(Game.MenuScene);
+
+        List<TeamStats> teams = TeamRoster.Teams.Select(GameContent.CreateTeamStats).ToList();
+        TeamStats player = teams[host.Random.Range(0, teams.Count - 1)];
+        Data data = Data.instance;
+        data.PlayerTeam = player;
+        data.playerSkills = UpgradeMenu.GetAllInfo();
+        TournamentManager manager = TournamentManager.Instance!;
+        manager.Initialize(player, teams);
+        int frameLimit = (int)MathF.Ceiling(options.Length * MatchSimulator.PlayTimeLimit / MatchSimulator.FrameTime);
+
+        while (true)
+        {
+            int round = manager.Stage;
+            Bracket bracket = manager.PlayerBracket;
+            TeamStats opponent = bracket.team1.name == player.name ? bracket.team2 : bracket.team1;
+            manager.PlayGame();
+            host.Step();
+            Game game = Game.Instance;
+            int frames = 0;
+            while (!game.gameEnded && frames < frameLimit)
+            {
+                host.Step();
+                frames++;
+            }
+
+            // A match cut off while level is not a win, as for the continue button.
+            bool won = game.PScore > game.OScore;
+            TeamStats through = won ? player : opponent;
+            output.WriteLine(RoundLine(new TournamentRound(round, player.name, opponent.name, new TeamPair(game.PScore, game.OScore), game.gameEnded, through.name)));
+            manager.MatchResult(won);
+            host.Step();
+            if (!won)
+            {
+                return Finish(output, RestWithout(manager, bracket, opponent));
+            }
+
+            if (manager.Stage > TournamentManager.FinalStage)
+            {
+                return Finish(output, player);
+            }
+
+            // What the tournament screen does when it opens for the next round.
+            manager.DecideRound();
+            manager.SaveData();
+        }
+    }
+
+    private static void Report(MemoryLogSink log, TextWriter diagnostics)
+    {
+        foreach ((LogLevel level, string message) in log.Lines)
+        {
+            if (level >= LogLevel.Warning)
+            {
+                diagnostics.WriteLine($"{(level == LogLevel.Error ? "error" : "warning")}: tournament: {message}");
+            }
+        }
+    }
+
+    private static string Finish(TextWriter output, TeamStats winner)
+    {
+        output.WriteLine(WinnerLine(winner.name));
+        return winner.name;
+    }
+
+    /// <summary>The human is out: the rest of the tournament is decided from the ratings, the human's conqueror taking their place.</summary>
+    private static TeamStats RestWithout(TournamentManager m, Bracket lostIn, TeamStats conqueror)
+    {
+        TeamStats Winner(Bracket b) => b == lostIn ? conqueror : m.PlayAiGame(b);
+
+        if (m.Stage == TournamentManager.QuarterFinals)
+        {
+            m.mid1.team1 = Winner(m.top1);
+            m.mid1.team2 = Winner(m.bot1);
+            m.mid2.team1 = Winner(m.top2);
+            m.mid2.team2 = Winner(m.bot2);
+        }
+
+        if (m.Stage <= TournamentManager.SemiFinals)
+        {
+            m.final.team1 = Winner(m.mid1);
+            m.final.team2 = Winner(m.mid2);
+        }
+
+        return Winner(m.final);
+    }
+
+    /// <summary>The match scene with the computer on both sides, and plain stand-ins for the menu and the tournament screen, whose part the simulator plays.</summary>
+    private static void RegisterScenes(float length)
+    {
+        TextResources.Register(typeof(GameScenes).Assembly);
+        SceneManager.Register(Game.MenuScene, PersistentObjects.Place);
+        SceneManager.Register(TournamentManager.TournamentScene, PersistentObjects.Place);
+        MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics);
+        SceneManager.Register(Game.MatchScene, () => MatchScene.Build(match));
+    }
+
+    private static string Write(Action<Utf8JsonWriter> body)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, Compact))
+        {
+            writer.WriteStartObject();
+            body(writer);
+            writer.WriteEndObject();
+        }
+
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

@@ -1,0 +1,87 @@
+using System.Text.Json;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Simulation;
+
+namespace Fieldcrest.Tests.Simulation;
+
+public sealed class TournamentSimulatorTests
+{
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(5, 3)]
+    [InlineData(11, 2)]
+    public void ATournamentPrintsItsRoundsInOrderUntilTheHumanIsOutOrHasWonThenTheWinner(int seed, int players)
+    {
+        var options = new SimulationOptions { Seed = seed, Players = players, Length = 20f };
+        string[] lines = Lines(options);
+        Assert.Equal(lines, Lines(options));
+
+        JsonElement[] rounds = lines[..^1].Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        string winner = JsonDocument.Parse(lines[^1]).RootElement.GetProperty("winner").GetString()!;
+        Assert.InRange(rounds.Length, 1, 3);
+        string human = rounds[0].GetProperty("home").GetString()!;
+        for (int i = 0; i < rounds.Length; i++)
+        {
+            JsonElement r = rounds[i];
+            Assert.Equal(i + 1, r.GetProperty("round").GetInt32());
+            Assert.Equal(human, r.GetProperty("home").GetString());
+            int[] score = r.GetProperty("score").EnumerateArray().Select(e => e.GetInt32()).ToArray();
+            bool won = score[0] > score[1];
+            Assert.Equal(won ? human : r.GetProperty("away").GetString(), r.GetProperty("through").GetString());
+
+            // Only the last round played may be lost.
+            Assert.True(won || i == rounds.Length - 1);
+        }
+
+        JsonElement lastRound = rounds[^1];
+        bool humanOut = lastRound.GetProperty("through").GetString() != human;
+        if (!humanOut)
+        {
+            Assert.Equal(3, rounds.Length);
+            Assert.Equal(human, winner);
+        }
+        else if (rounds.Length == 3)
+        {
+            Assert.Equal(lastRound.GetProperty("away").GetString(), winner);
+        }
+        else
+        {
+            Assert.NotEqual(human, winner);
+        }
+    }
+
+    [Fact]
+    public void TheSavedProgressIsNeitherReadNorWrittenAndNoTemporaryFolderIsLeft()
+    {
+        ISettingsStore storeBefore = Prefs.Store;
+        IPersistentFiles filesBefore = Files.Current;
+        var progress = new UntouchableProgress();
+        Prefs.Store = progress;
+        Files.Current = progress;
+        string[] foldersBefore = TemporaryFolders();
+        try
+        {
+            TournamentSimulator.Run(new SimulationOptions { Seed = 2, Length = 10f }, TextWriter.Null);
+
+            Assert.Equal(0, progress.Touches);
+            Assert.Same(progress, Prefs.Store);
+            Assert.Same(progress, Files.Current);
+            Assert.Equal(foldersBefore, TemporaryFolders());
+        }
+        finally
+        {
+            Prefs.Store = storeBefore;
+            Files.Current = filesBefore;
+        }
+    }
+
+    private static string[] Lines(SimulationOptions options)
+    {
+        using var output = new StringWriter();
+        TournamentSimulator.Run(options, output);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    private static string[] TemporaryFolders() =>
+        Directory.GetDirectories(Path.GetTempPath(), "fieldcrest-tournament-*").Order(StringComparer.Ordinal).ToArray();
+}
