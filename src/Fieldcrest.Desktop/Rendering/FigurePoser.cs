@@ -60,14 +60,20 @@ public static class FigurePoser
         return Stand(normalizedTime);
     }
 
-    /// <summary>The run cycle: one whole cycle (two strides) per play-through of the running state.</summary>
+    /// <summary>
+    /// The run cycle: one whole cycle (two strides) per play-through of the running state. The arms
+    /// swing against the legs from the shoulder, more behind the body than in front of it, and bend
+    /// further at the elbow as they come forward, so the hands pass the hips instead of being held out.
+    /// </summary>
     public static FigurePose Run(float normalizedTime, float velocity)
     {
         float s = Math.Clamp(velocity / FullStrideSpeed, 0f, 1f);
         float a = Phase(normalizedTime);
         float sin = MathF.Sin(a), cos = MathF.Cos(a);
         float hip = (0.15f + (0.6f * s)) * sin;
-        float arm = (0.2f + (0.55f * s)) * sin;
+        float arm = (0.25f + (0.6f * s)) * sin;
+        float back = -0.2f * s;
+        float elbow = 0.3f + (0.75f * s);
         float knee = 0.3f + (1.1f * s);
         return new FigurePose
         {
@@ -77,12 +83,12 @@ public static class FigurePoser
             HipRight = -hip,
             KneeLeft = 0.12f + (knee * MathF.Max(0f, cos)),
             KneeRight = 0.12f + (knee * MathF.Max(0f, -cos)),
-            ShoulderLeft = -arm,
-            ShoulderRight = arm,
+            ShoulderLeft = back - arm,
+            ShoulderRight = back + arm,
             ArmOutLeft = 0.12f,
             ArmOutRight = 0.12f,
-            ElbowLeft = 0.35f + (1f * s),
-            ElbowRight = 0.35f + (1f * s),
+            ElbowLeft = elbow + (0.35f * s * MathF.Max(0f, -sin)),
+            ElbowRight = elbow + (0.35f * s * MathF.Max(0f, sin)),
         };
     }
 
@@ -146,7 +152,10 @@ public static class FigurePoser
         };
     }
 
-    /// <summary>Standing and breathing, one breath per play-through of the idle state.</summary>
+    /// <summary>
+    /// Standing and breathing, one breath per play-through of the idle state: knees a little soft,
+    /// arms hanging just behind the body and stirring with the breath.
+    /// </summary>
     public static FigurePose Stand(float normalizedTime)
     {
         float b = MathF.Sin(Phase(normalizedTime));
@@ -154,14 +163,16 @@ public static class FigurePoser
         {
             Lift = 0.004f * b,
             Breath = b,
-            HipLeft = 0.03f,
-            HipRight = -0.03f,
-            KneeLeft = 0.06f,
+            HipLeft = 0.05f,
+            HipRight = -0.02f,
+            KneeLeft = 0.1f,
             KneeRight = 0.06f,
-            ArmOutLeft = 0.13f + (0.02f * b),
-            ArmOutRight = 0.13f + (0.02f * b),
-            ElbowLeft = 0.2f,
-            ElbowRight = 0.2f,
+            ShoulderLeft = -0.06f + (0.03f * b),
+            ShoulderRight = -0.04f - (0.03f * b),
+            ArmOutLeft = 0.14f + (0.02f * b),
+            ArmOutRight = 0.12f + (0.02f * b),
+            ElbowLeft = 0.25f,
+            ElbowRight = 0.3f,
         };
     }
 

@@ -26,6 +26,14 @@ public static class ControlsLayout
 
     public const int LabelFontSize = 28;
 
+    // The key hints that stand in for the on-screen controls while keys or a pad are used.
+    public static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    public static readonly Vector2 HintsPosition = new(0f, -14f);
+    public static readonly Vector2 HintsSize = new(380f, 32f);
+    public static readonly Color HintsBackingColour = new(0f, 0f, 0f, 0.45f);
+    public const int HintsFontSize = 20;
+    public static readonly Color HintsColour = new(1f, 1f, 1f, 0.85f);
+
     /// <summary>Pixels across the round control texture.</summary>
     public const int DiscResolution = 64;
 

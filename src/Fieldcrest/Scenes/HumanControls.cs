@@ -76,7 +76,7 @@ public static class HumanControls
         });
 
         scene.Game.joyStickLeft = [controls.JoystickObject];
-        scene.Game.joyStickRight = [controls.ShootButton, controls.PassButton];
+        scene.Game.joyStickRight = [controls.ShootButton, controls.PassButton, controls.HintsObject];
         return controls;
     }
 

@@ -107,7 +107,8 @@ public static class MatchLayout
     public const float GoalAreaWidth = 6.5f;
     public static readonly Color WallColour = new(0.35f, 0.38f, 0.45f);
     public static readonly Color PostColour = Color.White;
-    public static readonly Color NetColour = new(0.9f, 0.9f, 0.9f, 0.35f);
+    /// <summary>The net's mesh texture carries its see-through gaps; this tints its strands.</summary>
+    public static readonly Color NetColour = new(0.95f, 0.95f, 0.95f, 1f);
     public static readonly Color BallColour = Color.White;
     public static readonly Color MarkerColour = new(1f, 0.85f, 0.1f, 0.8f);
     public static readonly Color BlondHair = new(0.93f, 0.8f, 0.45f);

@@ -38,6 +38,7 @@ public static class MatchScene
         });
 
         PitchBuilder.BuildFloorAndWalls();
+        StadiumBuilder.Build();
         GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft);
         GameObject goalRight = PitchBuilder.BuildGoal(1, MatchTags.GoalRight);
         TeamSide home = PitchBuilder.BuildSide(1, 1);

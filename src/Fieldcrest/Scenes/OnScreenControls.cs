@@ -15,14 +15,21 @@ namespace Fieldcrest.Scenes;
 /// </summary>
 public sealed class OnScreenControls
 {
-    private OnScreenControls(MatchActions actions, LegacyController relay, SimpleTouchController joystick, GameObject shootButton, GameObject passButton)
+    private OnScreenControls(MatchActions actions, LegacyController relay, SimpleTouchController joystick, GameObject shootButton, GameObject passButton, TouchControlsVisibility visibility)
     {
+        Visibility = visibility;
         Actions = actions;
         Relay = relay;
         Joystick = joystick;
         ShootButton = shootButton;
         PassButton = passButton;
     }
+
+    /// <summary>Shows the controls while the pointer is used, and key hints otherwise.</summary>
+    public TouchControlsVisibility Visibility { get; }
+
+    /// <summary>The key hints' object, shown and hidden with the other controls.</summary>
+    public GameObject HintsObject => Visibility.hints.GameObject;
 
     /// <summary>The match actions every control reads; the footballers read them too.</summary>
     public MatchActions Actions { get; }
@@ -53,7 +60,42 @@ public sealed class OnScreenControls
         // The pass key goes to the footballer alone; the pad button and the click switch footballers too.
         AddShortcut(pass, relay, actions, MatchAction.Pass, LegacyController.Pass, keysToo: false);
         pass.AddComponent<PassButton>();
-        return new OnScreenControls(actions, relay, joystick, shoot, pass);
+        TouchControlsVisibility visibility = BuildVisibility(canvas, actions, joystick.GameObject, shoot, pass);
+        return new OnScreenControls(actions, relay, joystick, shoot, pass, visibility);
+    }
+
+    private static TouchControlsVisibility BuildVisibility(Transform canvas, MatchActions actions, GameObject joystick, GameObject shoot, GameObject pass)
+    {
+        Text hints = SceneObjects.Label("KeyHints", canvas, ControlsLayout.BottomCentre, ControlsLayout.HintsPosition, ControlsLayout.HintsSize, ControlsLayout.HintsFontSize);
+        hints.Color = ControlsLayout.HintsColour;
+        Image backing = hints.GameObject.AddComponent<Image>(i =>
+        {
+            i.Color = ControlsLayout.HintsBackingColour;
+            i.RaycastTarget = false;
+        });
+        var graphics = new List<Graphic>();
+        foreach (GameObject control in new[] { joystick, shoot, pass })
+        {
+            AddGraphics(control.Transform, graphics);
+        }
+
+        return new GameObject("ControlsVisibility", canvas).AddComponent<TouchControlsVisibility>(v =>
+        {
+            v.graphics = [.. graphics];
+            v.hints = hints;
+            v.hintsBacking = backing;
+            v.bindings = actions.Bindings;
+            v.passButton = pass;
+        });
+    }
+
+    private static void AddGraphics(Transform t, List<Graphic> into)
+    {
+        t.GameObject.GetComponents(into);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            AddGraphics(t.GetChild(i), into);
+        }
     }
 
     private static void AddShortcut(GameObject button, LegacyController relay, MatchActions actions, MatchAction action, string buttonName, bool keysToo) =>

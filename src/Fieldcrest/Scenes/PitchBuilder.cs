@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
@@ -60,7 +61,8 @@ public static class PitchBuilder
                 new Vector3(line, GoalHeight / 2f, side * (GoalHalfWidth + (PostThickness / 2f))),
                 new Vector3(PostThickness, GoalHeight, PostThickness),
                 Layers.Default);
-            SceneObjects.Paint(post, PrimitiveMesh.Box, PostColour);
+            // Round posts read as posts; the collider stays the box.
+            SceneObjects.Paint(post, PrimitiveMesh.Cylinder, PostColour);
             Net($"NetSide{end}{side}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight / 2f, side * (GoalHalfWidth + (NetThickness / 2f))), new Vector3(GoalDepth, GoalHeight, NetThickness));
         }
 
@@ -122,6 +124,6 @@ public static class PitchBuilder
     private static void Net(string name, Vector3 centre, Vector3 size)
     {
         GameObject net = SceneObjects.Box(name, null, centre, size, Layers.Default);
-        SceneObjects.Paint(net, PrimitiveMesh.Box, NetColour);
+        SceneObjects.Paint(net, PrimitiveMesh.Box, NetColour).Material.MainTexture = StadiumPainter.Net;
     }
 }

@@ -52,6 +52,18 @@ public sealed class FigurePoserTests
     }
 
     [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.75f)]
+    public void AtTheBackOfItsSwingARunnersForearmHangsRatherThanPointingForward(float normalizedTime)
+    {
+        FigurePose pose = FigurePoser.Run(normalizedTime, FigurePoser.FullStrideSpeed);
+
+        // The arm that is back this moment: its forearm's angle from hanging straight down, forward positive.
+        float forearm = normalizedTime < 0.5f ? pose.ShoulderLeft + pose.ElbowLeft : pose.ShoulderRight + pose.ElbowRight;
+        Assert.True(forearm < 0.1f, $"the forearm points {forearm} rad forward at the back of the swing");
+    }
+
+    [Theory]
     [InlineData(1f, 3f)]
     [InlineData(2f, 6f)]
     [InlineData(0.5f, 4f)]
