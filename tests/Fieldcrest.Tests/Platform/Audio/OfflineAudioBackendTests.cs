@@ -30,6 +30,43 @@ public sealed class OfflineAudioBackendTests
         Assert.Equal(0f, left[(Rate / 2) + (Rate / 10) + 10]);
     }
 
+    [Fact]
+    public void TurningTheMasterVolumeDownAsThePauseDoesFadesTheSoundRatherThanCuttingIt()
+    {
+        var runtime = new Runtime();
+        var stream = new MemoryStream();
+        IAudioBackend previous = AudioSystem.Backend;
+        var backend = new OfflineAudioBackend(stream, Rate);
+        try
+        {
+            AudioSystem.Backend = backend;
+            new GameObject("crowd").AddComponent<AudioSource>(s =>
+            {
+                s.Clip = new AudioClip("hum", Rate, [.. Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(2f * MathF.PI * 100f * i / Rate))]);
+                s.Loop = true;
+                s.PlayOnAwake = true;
+            });
+            Step(runtime, backend, 30);
+            AudioListener.Volume = 0f;
+            Step(runtime, backend, 30);
+        }
+        finally
+        {
+            backend.Dispose();
+            AudioListener.Volume = 1f;
+            AudioSystem.Backend = previous;
+        }
+
+        float[] left = WavFile.Read(stream.ToArray()).Channels[0];
+        double before = Spectrum.Rms(left.AsSpan((Rate / 2) - 400, 400));
+        double justAfter = Spectrum.Rms(left.AsSpan(Rate / 2, 400));
+        double later = Spectrum.Rms(left.AsSpan(Rate - 400, 400));
+
+        Assert.InRange(before, 0.3, 0.4);
+        Assert.InRange(justAfter, 0.8 * before, before);
+        Assert.Equal(0, later, 3);
+    }
+
     private static void Step(Runtime runtime, OfflineAudioBackend backend, int frames)
     {
         for (int i = 0; i < frames; i++)
