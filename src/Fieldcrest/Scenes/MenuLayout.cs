@@ -67,8 +67,8 @@ public static class MenuLayout
     public static readonly Vector3 GroundCentre = new(0f, -0.5f, 8f);
     public static readonly Vector3 GroundSize = new(60f, 1f, 40f);
 
-    /// <summary>The idle footballers stand behind the buttons, between the two columns.</summary>
-    public static readonly Vector3[] IdlePositions = [new(-1.4f, 0f, 1.5f), new(0f, 0f, 2.5f), new(1.4f, 0f, 1.5f)];
+    /// <summary>The idle footballers stand in the gap between the two columns of buttons.</summary>
+    public static readonly Vector3[] IdlePositions = [new(-0.7f, 0f, 4f), new(0f, 0f, 5f), new(0.7f, 0f, 4f)];
 
     public static Vector2 ModeColumn(int index) => new(ModeX, ModeTop + (index * ModeSpacing));
 

@@ -188,7 +188,7 @@ public static class MenuScene
         return flash;
     });
 
-    /// <summary>The camera, a stretch of grass and three footballers of random teams idling out of step.</summary>
+    /// <summary>The camera, a stretch of grass and three footballers of random teams idling out of step, facing the camera.</summary>
     private static void BuildBackdrop()
     {
         GameObject camera = SceneObjects.Create(MatchScene.CameraName, null, CameraPosition);
@@ -203,9 +203,9 @@ public static class MenuScene
         {
             TeamDefinition team = TeamRoster.Teams[GameRandom.Int(0, TeamRoster.Teams.Count - 1)];
             GameObject footballer = SceneObjects.Create("Idle" + i, null, IdlePositions[i]);
-            footballer.Transform.LookAt(CameraPosition with { Y = 0f });
             footballer.AddComponent<Animator>(a => a.Controller = FootballerAnimation.Controller);
             footballer.AddComponent<LateAnimator>();
+            footballer.AddComponent<BillboardEffect>();
             MeshRenderer shirt = KitColour(footballer, TeamInfo.KitParts[0], team.MainColor);
             MeshRenderer shorts = KitColour(footballer, TeamInfo.KitParts[1], team.HomeKit.Shorts);
             footballer.AddComponent<HumanoidFigure>(f =>
