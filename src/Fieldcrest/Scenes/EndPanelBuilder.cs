@@ -31,6 +31,9 @@ public static class EndPanelBuilder
     private static readonly Color PanelShade = new(0f, 0f, 0f, 0.45f);
     private static readonly Color ContinueColour = new(0.85f, 0.55f, 0.1f);
 
+    // Opaque, unlike the pause panel's: the full-time banner stays up underneath.
+    private static readonly Color EndBoxColour = BoxColour.WithAlpha(1f);
+
     /// <summary>Adds the hidden panel to a match scene being built, after the statistics, and hands it to the match controller.</summary>
     public static End Build(Game game)
     {
@@ -45,7 +48,7 @@ public static class EndPanelBuilder
         Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = PanelShade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
-        box.AddComponent<Image>(i => i.Color = BoxColour);
+        box.AddComponent<Image>(i => i.Color = EndBoxColour);
         Transform b = box.Transform;
 
         Text title = Caption("Title", b, new Vector2(0f, TitlePosition.Y), TitleSize, TitleFontSize, HeadingColour);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Simulation;
 
@@ -53,6 +54,8 @@ public sealed class TournamentSimulatorTests
     [Fact]
     public void TheSavedProgressIsNeitherReadNorWrittenAndNoTemporaryFolderIsLeft()
     {
+        // An earlier test's runtime is torn down here, so that its objects' last hooks do not count as touches.
+        _ = new HeadlessHost();
         ISettingsStore storeBefore = Prefs.Store;
         IPersistentFiles filesBefore = Files.Current;
         var progress = new UntouchableProgress();

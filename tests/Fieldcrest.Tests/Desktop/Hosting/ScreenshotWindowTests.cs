@@ -103,6 +103,31 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheEndPanelShowsItsBoxAndTheMenuAndRematchButtonsUnderTheDaysPointPopup()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // A three-second match kicks off at 1.5 s, ends at 4.5 s and shows its panel 3 s later, before frame 520.
+        PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--length", "3", "--frames", "520");
+
+        // Everything sits under the popup's shade, so the colours are darker than the panel's own.
+        Func<float, float, float, bool> buttonGreen = (r, g, b) => g > r + 0.08f && g > b + 0.06f;
+        int menu = CountIn(image, 370, 590, 220, 40, buttonGreen);
+        int rematch = CountIn(image, 690, 590, 220, 40, buttonGreen);
+        int gap = CountIn(image, 615, 590, 50, 40, (r, g, b) => r > g + 0.05f);
+        int box = CountIn(image, 254, 200, 20, 300, (r, g, b) => b > r + 0.02f && (0.3f * r) + (0.59f * g) + (0.11f * b) < 0.2f);
+        output.WriteLine($"menu {menu}, rematch {rematch}, gap {gap}, box {box}");
+
+        Assert.True(menu > 6000 && rematch > 6000, $"menu {menu}, rematch {rematch} green pixels");
+        Assert.True(gap < 100, $"the tournament's orange continue button shows ({gap} pixels)");
+        Assert.True(box > 5000, $"the panel's box has {box} pixels at its left edge");
+    }
+
+    [Fact]
     public void TheMainMenuShowsItsTitleModesChooserAndButtonRowOverTheGrass()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
