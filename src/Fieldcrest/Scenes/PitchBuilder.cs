@@ -53,6 +53,7 @@ public static class PitchBuilder
     public static GameObject BuildGoal(int end, string tag)
     {
         float line = end * HalfLength;
+        var sides = new Transform[2];
         for (int side = -1; side <= 1; side += 2)
         {
             GameObject post = SceneObjects.Box(
@@ -63,7 +64,7 @@ public static class PitchBuilder
                 Layers.Default);
             // Round posts read as posts; the collider stays the box.
             SceneObjects.Paint(post, PrimitiveMesh.Cylinder, PostColour);
-            Net($"NetSide{end}{side}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight / 2f, side * (GoalHalfWidth + (NetThickness / 2f))), new Vector3(GoalDepth, GoalHeight, NetThickness));
+            sides[(side + 1) / 2] = Net($"NetSide{end}{side}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight / 2f, side * (GoalHalfWidth + (NetThickness / 2f))), new Vector3(GoalDepth, GoalHeight, NetThickness));
         }
 
         GameObject bar = SceneObjects.Box(
@@ -73,8 +74,8 @@ public static class PitchBuilder
             new Vector3(PostThickness, PostThickness, 2f * (GoalHalfWidth + PostThickness)),
             Layers.Default);
         SceneObjects.Paint(bar, PrimitiveMesh.Box, PostColour);
-        Net($"NetBack{end}", new Vector3(line + (end * (GoalDepth + (NetThickness / 2f))), GoalHeight / 2f, 0f), new Vector3(NetThickness, GoalHeight, 2f * GoalHalfWidth));
-        Net($"NetRoof{end}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight + (NetThickness / 2f), 0f), new Vector3(GoalDepth, NetThickness, 2f * GoalHalfWidth));
+        Transform back = Net($"NetBack{end}", new Vector3(line + (end * (GoalDepth + (NetThickness / 2f))), GoalHeight / 2f, 0f), new Vector3(NetThickness, GoalHeight, 2f * GoalHalfWidth));
+        Transform roof = Net($"NetRoof{end}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight + (NetThickness / 2f), 0f), new Vector3(GoalDepth, NetThickness, 2f * GoalHalfWidth));
 
         float depth = GoalDepth - GoalLineClearance;
         GameObject volume = SceneObjects.Box(
@@ -86,6 +87,15 @@ public static class PitchBuilder
             trigger: true);
         volume.Tag = tag;
         volume.AddComponent<Goal>();
+
+        // The far end's net takes team 1's goals.
+        volume.AddComponent<GoalNetRipple>(r =>
+        {
+            r.scorer = end == 1 ? 1 : 2;
+            r.outward = end;
+            r.back = back;
+            r.reaching = [roof, sides[0], sides[1]];
+        });
 
         GameObject shots = SceneObjects.Box(
             $"{MatchTags.GoalStatistics}{end}",
@@ -121,9 +131,13 @@ public static class PitchBuilder
         SceneObjects.Paint(wall, PrimitiveMesh.Box, WallColour);
     }
 
-    private static void Net(string name, Vector3 centre, Vector3 size)
+    // The collider and the net one sees are apart, so that the net can give without its collider moving.
+    private static Transform Net(string name, Vector3 centre, Vector3 size)
     {
-        GameObject net = SceneObjects.Box(name, null, centre, size, Layers.Default);
-        SceneObjects.Paint(net, PrimitiveMesh.Box, NetColour).Material.MainTexture = StadiumPainter.Net;
+        SceneObjects.Box(name, null, centre, size, Layers.Default);
+        GameObject looks = SceneObjects.Create(name + "Mesh", null, centre);
+        looks.Transform.LocalScale = size;
+        SceneObjects.Paint(looks, PrimitiveMesh.Box, NetColour).Material.MainTexture = StadiumPainter.Net;
+        return looks.Transform;
     }
 }
