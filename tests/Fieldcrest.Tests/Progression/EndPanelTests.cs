@@ -105,6 +105,31 @@ public sealed class EndPanelTests
     }
 
     [Theory]
+    [InlineData(TournamentManager.QuarterFinals, 0)]
+    [InlineData(TournamentManager.FinalStage, 40)]
+    public void ATournamentMatchEarnsExperienceByItsRound(int stage, int experience)
+    {
+        // A 1–2 defeat with three shots on target and two passes.
+        HudMatchWorld world = TournamentMatch();
+        TournamentManager.Instance!.Stage = stage;
+        for (int i = 0; i < 3; i++)
+        {
+            world.Ball.OnShotTarget.Raise(world.Home1);
+        }
+
+        world.Ball.OnBallPassed.Raise(world.Home1);
+        world.Ball.OnBallPassed.Raise(world.Home1);
+        world.Game.Goal(MatchTags.GoalRight);
+        world.Run(4f);
+        world.Game.Goal(MatchTags.GoalLeft);
+        world.Run(4f);
+        world.Game.Goal(MatchTags.GoalLeft);
+        world.Statistics.CalculateStats();
+
+        Assert.Equal(experience, ExperienceManager.GetMatchExperience(world.Statistics));
+    }
+
+    [Theory]
     [InlineData(1, 0, TournamentManager.SemiFinals, TournamentManager.TournamentScene)]
     [InlineData(0, 0, TournamentManager.QuarterFinals, Game.MenuScene)]
     [InlineData(0, 1, TournamentManager.QuarterFinals, Game.MenuScene)]
