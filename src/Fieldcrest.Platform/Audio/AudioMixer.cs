@@ -63,15 +63,15 @@ public sealed class AudioMixer
         voice.Order = ++lastOrder;
         voice.Samples = clip.Samples;
         voice.Position = 0d;
-        voice.Step = (double)clip.SampleRate / SampleRate * Math.Clamp(pitch, MinPitch, MaxPitch);
+        voice.Step = (double)clip.SampleRate / SampleRate * Math.Clamp(Finite(pitch, 1f), MinPitch, MaxPitch);
         voice.Loop = loop;
         voice.Sounding = clip.Samples.Length > 0;
         voice.Stopping = false;
-        voice.TargetGain = Math.Clamp(volume, 0f, 1f);
+        voice.TargetGain = Level(volume);
 
         // One-shots are made to start on silence; a loop may start anywhere in its wave, so it glides in.
         voice.Gain = loop ? 0f : voice.TargetGain;
-        voice.Pan = Math.Clamp(pan, -1f, 1f);
+        voice.Pan = Math.Clamp(Finite(pan, 0f), -1f, 1f);
         return voice.Id;
     }
 
@@ -94,7 +94,7 @@ public sealed class AudioMixer
         MixerVoice? voice = Find(id);
         if (voice is not null)
         {
-            voice.TargetGain = Math.Clamp(volume, 0f, 1f);
+            voice.TargetGain = Level(volume);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class AudioMixer
     public bool IsPlaying(int id) => Find(id) is not null;
 
     /// <summary>The volume over every voice; the mix fades toward it over <see cref="MasterFadeSeconds"/>.</summary>
-    public void SetMasterVolume(float volume) => masterTarget = Math.Clamp(volume, 0f, 1f);
+    public void SetMasterVolume(float volume) => masterTarget = Level(volume);
 
     /// <summary>Mixes the next frames into <paramref name="stereo"/> (left and right interleaved), replacing what it held.</summary>
     public void Render(Span<float> stereo)
@@ -165,6 +165,11 @@ public sealed class AudioMixer
             }
         }
     }
+
+    // A NaN would poison the limiter's memory and silence everything after it.
+    private static float Finite(float value, float otherwise) => float.IsFinite(value) ? value : otherwise;
+
+    private static float Level(float volume) => Math.Clamp(Finite(volume, 0f), 0f, 1f);
 
     private static float Toward(float value, float target, float step) =>
         value < target ? MathF.Min(target, value + step) : MathF.Max(target, value - step);

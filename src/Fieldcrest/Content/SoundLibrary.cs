@@ -92,7 +92,7 @@ public static class SoundLibrary
 
     public static AudioClip Slide => SlideScrape.Value;
 
-    /// <summary>Starts making every clip on a worker thread (about a second's work), so the first match need not wait for them.</summary>
+    /// <summary>Starts making every clip on a worker thread (about half a second's work), so the first match need not wait for them.</summary>
     public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
     {
         try

@@ -243,6 +243,11 @@ public static class SoundSynth
         float syllableLength = style.SyllablesPerSecond > 0f ? Samples(random.Range(0f, 1f) / style.SyllablesPerSecond) : 0f;
         float syllableLevel = 0f;
         float rise = Samples(SustainRise);
+        double turn = 2d * Math.PI * vibratoHz / SampleRate;
+        double turnSin = Math.Sin(turn);
+        double turnCos = Math.Cos(turn);
+        double vibratoSin = Math.Sin(turn * onset);
+        double vibratoCos = Math.Cos(turn * onset);
         for (int i = onset; i < samples.Length; i++)
         {
             float envelope;
@@ -265,11 +270,16 @@ public static class SoundSynth
                 envelope = MathF.Min(1f, (i - onset) / rise);
             }
 
-            float t = i / (float)SampleRate;
+            // The vibrato's sine turns by a fixed angle a sample, which is far cheaper than a sine each time.
+            (vibratoSin, vibratoCos) = ((vibratoSin * turnCos) + (vibratoCos * turnSin), (vibratoCos * turnCos) - (vibratoSin * turnSin));
             float fall = 1f + ((style.PitchFallTo - 1f) * i / samples.Length);
-            float f = pitch * fall * (1f + (vibrato * MathF.Sin(2f * MathF.PI * vibratoHz * t)));
+            float f = pitch * fall * (1f + (vibrato * (float)vibratoSin));
             phase += f / SampleRate;
-            phase -= MathF.Floor(phase);
+            if (phase >= 1f)
+            {
+                phase -= 1f;
+            }
+
             float buzz = (2f * phase) - 1f;
             samples[i] += loudness * envelope * (first.Process(buzz) + (SecondFormantLevel * second.Process(buzz)));
         }

@@ -130,6 +130,20 @@ public sealed class AudioMixerTests
         Assert.Equal(0.5f, mix[^1], 5);
     }
 
+    [Fact]
+    public void NonsenseSettingsNeitherCrashNorSilenceTheMix()
+    {
+        mixer.Start(Clip(0.5f, 1f), loop: false, volume: float.NaN, pan: float.NaN, pitch: float.NaN);
+        mixer.Start(Clip(0.25f, 1f), loop: false, volume: 1f, pan: float.PositiveInfinity, pitch: 0f);
+        mixer.SetMasterVolume(float.NaN);
+        mixer.SetMasterVolume(1f);
+
+        float[] mix = Render(0.05f);
+
+        Assert.All(mix, s => Assert.True(float.IsFinite(s)));
+        Assert.Equal(0.25f, mix[^1], 5);
+    }
+
     private static float LargestStep(float[] stereo)
     {
         float largest = 0f;
