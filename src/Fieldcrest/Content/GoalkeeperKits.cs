@@ -11,6 +11,7 @@ public static class GoalkeeperKits
 {
     public const int UsualIndex = 0;
     public const int AlternativeIndex = 1;
+    public const int ThirdIndex = 2;
 
     /// <summary>
     /// Shirts closer than this (straight-line distance of red, green and blue, each 0..1) are too

@@ -29,8 +29,8 @@ public sealed class GoalkeeperKitsTests
 
     [Theory]
     [InlineData("france", "spain", GoalkeeperKits.UsualIndex, GoalkeeperKits.AlternativeIndex)]
-    [InlineData("germany", "france", GoalkeeperKits.AlternativeIndex, 2)]
-    [InlineData("germany", "england", GoalkeeperKits.AlternativeIndex, 2)]
+    [InlineData("germany", "france", GoalkeeperKits.AlternativeIndex, GoalkeeperKits.ThirdIndex)]
+    [InlineData("germany", "england", GoalkeeperKits.AlternativeIndex, GoalkeeperKits.ThirdIndex)]
     public void EachSideKeepsItsUsualKeeperKitUnlessItClashes(string homeKey, string awayKey, int homeKeeper, int awayKeeper)
     {
         TeamDefinition home = GameContent.FindTeam(homeKey)!;

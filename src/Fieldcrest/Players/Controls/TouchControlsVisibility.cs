@@ -33,6 +33,7 @@ public sealed class TouchControlsVisibility : Component
 
     private Vector2 lastPointer;
     private bool pointerMode;
+    private bool applied;
     private bool hintsStale = true;
     private Action? bindingsChanged;
 
@@ -53,16 +54,14 @@ public sealed class TouchControlsVisibility : Component
         bool moved = pointer != lastPointer && lastPointer != Vector2.Zero;
         bool pointerUsed = Input.PointerHeld || moved;
         lastPointer = pointer;
-        if (pointerUsed)
-        {
-            pointerMode = true;
-        }
-        else if (KeyOrPadUsed())
-        {
-            pointerMode = false;
-        }
+        bool wanted = pointerUsed || (pointerMode && !KeyOrPadUsed());
+        applied &= wanted == pointerMode;
+        pointerMode = wanted;
 
-        Apply();
+        if (!applied || (hintsStale && !pointerMode))
+        {
+            Apply();
+        }
     }
 
     private static bool KeyOrPadUsed()
@@ -96,6 +95,7 @@ public sealed class TouchControlsVisibility : Component
             }
         }
 
+        applied = true;
         hints.Enabled = !pointerMode;
         if (hintsBacking is not null)
         {
