@@ -84,7 +84,16 @@ internal static class Program
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
             ReplayLibrary? replays = folder is null ? null : new ReplayLibrary(folder);
-            DesktopGame.Start(runtime, options, replays);
+            try
+            {
+                DesktopGame.Start(runtime, options, replays);
+            }
+            catch (KeyNotFoundException e)
+            {
+                Console.Error.WriteLine($"fieldcrest: {e.Message}");
+                return 2;
+            }
+
             int exit = host.Run(runtime);
 
             // A match left by closing the window keeps its recording.

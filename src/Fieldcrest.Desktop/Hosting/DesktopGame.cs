@@ -1,17 +1,20 @@
 using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
+using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Progression;
 using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>
-/// What the desktop build plays: the main menu, whose quick match is the human's match, or one match
-/// straight away between the named teams, the human's or, with --watch, the computer's on both sides.
-/// Matches started here kick off by themselves a moment after the scene starts.
+/// What the desktop build plays: the main menu (or, with --scene, any registered scene), from which
+/// the human's matches open behind the pre-match panel, or one match straight away between the named
+/// teams, the human's or, with --watch, the computer's on both sides. Matches started straight away
+/// kick off by themselves a moment after the scene starts, unless --pregame asks for the panel.
 /// </summary>
 public static class DesktopGame
 {
@@ -34,8 +37,25 @@ public static class DesktopGame
         {
             // The match sounds are made while the menus show.
             SoundLibrary.PrepareInBackground();
-            GameScenes.Register(Composition(false, length, replays));
-            runtime.Scenes.LoadNow(MenuScene.Name);
+            GameScenes.Register(Composition(false, length, null, replays));
+            string first = options.Scene ?? MenuScene.Name;
+            if (!runtime.Scenes.All.Any(s => s.Name == first))
+            {
+                throw new KeyNotFoundException($"No scene named '{first}'. Scenes: {string.Join(", ", runtime.Scenes.All.Select(s => $"\"{s.Name}\""))}.");
+            }
+
+            // A match opened on its own plays the command line's default teams.
+            if (first == MatchScene.Name)
+            {
+                MatchSetup.Prepare(CommandLineParser.DefaultHome, CommandLineParser.DefaultAway, StoredDifficulty());
+            }
+
+            runtime.Scenes.LoadNow(first);
+            if (first == TournamentScene.Name)
+            {
+                OpenTournament();
+            }
+
             return;
         }
 
@@ -51,15 +71,35 @@ public static class DesktopGame
         Prefs.Store = choices;
 
         bool watch = options.Watch || options.Headless;
-        GameScenes.Register(Composition(watch, length, replays));
+        GameScenes.Register(Composition(watch, length, options.PreGame ? null : KickOffDelay, replays));
         MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 
-    private static MatchSceneOptions Composition(bool watch, float length, ReplayLibrary? replays) =>
-        MatchComposition.Options(watch, length, KickOffDelay, replays is null
+    // Without a kick-off delay the human's match waits behind the pre-match panel for its start button.
+    private static MatchSceneOptions Composition(bool watch, float length, float? kickOffDelay, ReplayLibrary? replays) =>
+        MatchComposition.Options(watch, length, kickOffDelay, replays is null
             ? null
-            : scene => ReplayRecording.Begin(scene, watch, length, KickOffDelay, replays.SaveInBackground));
+            : scene => ReplayRecording.Begin(scene, watch, length, kickOffDelay, replays.SaveInBackground));
+
+    // The bracket opened on its own shows the saved tournament, or a new one for the default team.
+    private static void OpenTournament()
+    {
+        TournamentManager manager = TournamentManager.Instance!;
+        if (manager.InitializeFromLoadedData())
+        {
+            return;
+        }
+
+        var teams = new List<TeamStats>(TeamRoster.Teams.Count);
+        foreach (TeamDefinition team in TeamRoster.Teams)
+        {
+            teams.Add(GameContent.CreateTeamStats(team));
+        }
+
+        manager.Initialize(teams.Find(t => t.name == CommandLineParser.DefaultHome)!, teams);
+        Data.instance.PlayerTeam = manager.PlayerTeam;
+    }
 
     private static int StoredDifficulty() =>
         Prefs.HasKey(SettingsKeys.Difficulty) ? Prefs.GetInt(SettingsKeys.Difficulty) : DefaultDifficulty;

@@ -18,6 +18,7 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Replay];
     private static readonly LaunchVerb[] ReplayOnly = [LaunchVerb.Replay];
+    private static readonly LaunchVerb[] PlayOnly = [LaunchVerb.Play];
 
     /// <summary>Four hours: longer than anyone plays or simulates one match, short of running for days by a typo.</summary>
     public const float MaxSeconds = 4 * 60 * 60;
@@ -49,6 +50,8 @@ public static class CommandLineParser
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
         new("--verify", null, ReplayOnly, "play the replay headless, check it frame by frame and exit non-zero if it differs", static (o, _) => (o with { Verify = true }, null)),
+        new("--scene", "NAME", PlayOnly, "open this scene instead of the main menu, e.g. \"2 select\"", static (o, v) => Text(v, "--scene", n => o with { Scene = n })),
+        new("--pregame", null, MatchOnly, "show the pre-match panel; the match starts from its start button", static (o, _) => (o with { PreGame = true }, null)),
         new("--data-dir", "DIR", Windowed, "folder for settings and saves (also FIELDCREST_DATA_DIR)", static (o, v) => Text(v, "--data-dir", d => o with { DataDir = d })),
     ];
 
@@ -189,6 +192,11 @@ public static class CommandLineParser
         if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
             return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.PreGame && (o.Watch || o.Headless))
+        {
+            return "Option '--pregame' starts a human's match; it cannot be combined with '--watch' or '--headless'.";
         }
 
         if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))

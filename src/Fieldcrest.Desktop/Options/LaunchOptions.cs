@@ -53,6 +53,12 @@ public sealed record LaunchOptions
 
     public int? Seed { get; init; }
 
+    /// <summary>The registered scene a windowed game opens with instead of the main menu.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>A match started from the command line waits behind the pre-match panel for its start button.</summary>
+    public bool PreGame { get; init; }
+
     /// <summary>Match length in seconds; null keeps the default of the match or the simulator.</summary>
     public float? Length { get; init; }
 

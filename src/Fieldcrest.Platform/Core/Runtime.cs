@@ -33,6 +33,9 @@ public sealed class Runtime
         Current = this;
         Time.Reset();
         Input.Input.Reset();
+
+        // A run starts unpaused and audible, whatever a run before it was left in.
+        Audio.AudioListener.Volume = 1f;
         Routines = new RoutineScheduler(this);
         Scenes = new SceneCatalog(this);
         Physics = new PhysicsWorld(this);

@@ -16,6 +16,15 @@ public static class GameContent
     private static readonly Lazy<Texture> KeeperAway = new(KitPainter.PaintGoalkeeperAway);
     private static readonly Lazy<Texture> KeeperThird = new(KitPainter.PaintGoalkeeperThird);
 
+    /// <summary>Flag per team id, for scenes built before the data holder has started.</summary>
+    public static IReadOnlyList<Sprite> TeamFlags => Flags.Value;
+
+    /// <summary>Home kit per team id.</summary>
+    public static IReadOnlyList<Texture> HomeKitTextures => HomeKits.Value;
+
+    /// <summary>Away kit per team id.</summary>
+    public static IReadOnlyList<Texture> AwayKitTextures => AwayKits.Value;
+
     /// <summary>Gives the holder the flag and kit arrays and the goalkeeper kits.</summary>
     public static void Fill(Data data)
     {

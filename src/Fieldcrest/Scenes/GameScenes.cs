@@ -10,15 +10,17 @@ namespace Fieldcrest.Scenes;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, "2 select", UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, "7 tournament"];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name];
 
     /// <summary>The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>.</summary>
     public static Dictionary<string, Action> Builders(MatchSceneOptions match) => new(StringComparer.Ordinal)
     {
         [MenuScene.Name] = MenuScene.Build,
+        [SelectScene.Name] = SelectScene.Build,
         [UpgradeScene.Name] = UpgradeScene.Build,
         [MatchScene.Name] = () => MatchScene.Build(match),
         [OptionsScene.Name] = OptionsScene.Build,
+        [TournamentScene.Name] = TournamentScene.Build,
     };
 
     public static void Register(MatchSceneOptions match) => Register(Builders(match));

@@ -7,7 +7,10 @@ namespace Fieldcrest.Scenes;
 /// </summary>
 public static class MatchComposition
 {
-    /// <summary>The scene options; <paramref name="addMore"/> runs last in the build, after the controls and the HUD.</summary>
+    /// <summary>
+    /// The scene options; <paramref name="addMore"/> runs last in the build, after the controls and the
+    /// HUD. A human's match without a kick-off delay waits behind the pre-match panel for its start button.
+    /// </summary>
     public static MatchSceneOptions Options(bool watch, float length, float? kickOffDelay, Action<MatchSceneObjects>? addMore = null)
     {
         if (watch)
@@ -27,6 +30,11 @@ public static class MatchComposition
             {
                 HumanControls.AddExtras(scene);
                 MatchHud.AddTo(scene);
+                if (kickOffDelay is null)
+                {
+                    PreGameBuilder.AddTo(scene);
+                }
+
                 addMore?.Invoke(scene);
             },
             KickOffDelay = kickOffDelay,

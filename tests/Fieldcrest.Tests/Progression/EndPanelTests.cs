@@ -218,7 +218,6 @@ public sealed class EndPanelTests
     private static HudMatchWorld TournamentMatch()
     {
         HudMatchWorld world = HudMatchWorld.Create(GameModes.Tournament);
-        SceneManager.Register(TournamentManager.TournamentScene, PersistentObjects.Place);
         TournamentManager.Instance!.Initialize(Data.instance.PlayerTeam, ProgressionWorld.RosterTeams(8).Prepend(Data.instance.PlayerTeam).ToList());
         world.KickOff();
         return world;

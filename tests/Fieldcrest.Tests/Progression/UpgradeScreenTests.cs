@@ -74,7 +74,6 @@ public sealed class UpgradeScreenTests
     public void TheBackKeyFirstClosesTheHelpThenReturnsToTheSceneTheScreenWasOpenedFrom()
     {
         HeadlessHost host = Start();
-        SceneManager.Register("7 tournament", PersistentObjects.Place);
         SceneManager.LoadScene("7 tournament");
         host.Step();
         OpenUpgrade(host);

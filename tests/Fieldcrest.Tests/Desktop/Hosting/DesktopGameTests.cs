@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Players;
+using Fieldcrest.Progression;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
@@ -85,6 +86,81 @@ public sealed class DesktopGameTests
         Prefs.SetInt(SettingsKeys.Difficulty, 1);
         Assert.False(GameHelper.Is2v2());
         Assert.Equal(1, host.Settings.GetInt(SettingsKeys.Difficulty));
+    }
+
+    [Fact]
+    public void AMatchAskedToShowThePreMatchPanelWaitsForItsStartButton()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("match", "--pregame"));
+
+        Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
+        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 2f), "the match kicked off by itself");
+    }
+
+    [Theory]
+    [InlineData(SelectScene.Name)]
+    [InlineData(MenuScene.Name)]
+    public void PlayOpensTheNamedScene(string scene)
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", scene));
+        host.Step();
+
+        Assert.Equal(scene, host.Runtime.Scenes.Active!.Name);
+        Assert.True(Data.Exists);
+    }
+
+    [Fact]
+    public void TheMatchSceneOpenedOnItsOwnPlaysTheDefaultTeamsBehindThePreMatchPanel()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", MatchScene.Name));
+        host.Step();
+
+        Assert.Equal(CommandLineParser.DefaultHome, Data.instance.PlayerTeam.name);
+        Assert.Equal(CommandLineParser.DefaultAway, Data.instance.OpponentTeam.name);
+        Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
+    }
+
+    [Fact]
+    public void TheTournamentScreenOpenedOnItsOwnResumesTheSavedTournamentElseStartsOne()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", TournamentScene.Name));
+        host.Step();
+        TournamentManager fresh = TournamentManager.Instance!;
+        Assert.Equal(CommandLineParser.DefaultHome, fresh.PlayerTeam.name);
+        Assert.Equal(TournamentManager.QuarterFinals, fresh.Stage);
+        string opponent = fresh.PlayerBracket.team2.name;
+
+        var again = new HeadlessHost(seed: 5);
+        Files.Current = host.Files;
+        MatchServices.Clear();
+        DesktopGame.Start(again.Runtime, Parse("play", "--scene", TournamentScene.Name));
+        again.Step();
+
+        Assert.True(TournamentManager.Instance!.JustLoaded);
+        Assert.Equal(opponent, TournamentManager.Instance.PlayerBracket.team2.name);
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsRefusedWithTheNamesThatExist()
+    {
+        var host = new HeadlessHost();
+        MatchServices.Clear();
+
+        var e = Assert.Throws<KeyNotFoundException>(() => DesktopGame.Start(host.Runtime, Parse("play", "--scene", "3 nowhere")));
+
+        Assert.Contains("'3 nowhere'", e.Message, StringComparison.Ordinal);
+        Assert.Contains($"\"{SelectScene.Name}\"", e.Message, StringComparison.Ordinal);
     }
 
     private static LaunchOptions Parse(params string[] args) => CommandLineParser.Parse(args).Options!;

@@ -51,6 +51,18 @@ public sealed class CommandLineParserTests
         Assert.Equal(LaunchOptions.DefaultScreenshotFrames, menu.Frames);
     }
 
+    [Fact]
+    public void PlayOpensANamedSceneAndAMatchMayAskForThePreMatchPanel()
+    {
+        LaunchOptions scene = CommandLineParser.Parse(["play", "--scene", "2 select", "--screenshot", "s.png", "--frames", "5"]).Options!;
+        LaunchOptions match = CommandLineParser.Parse(["match", "--pregame"]).Options!;
+
+        Assert.Equal("2 select", scene.Scene);
+        Assert.Equal(5, scene.Frames);
+        Assert.True(match.PreGame);
+        Assert.False(CommandLineParser.Parse(["match"]).Options!.PreGame);
+    }
+
     [Theory]
     [InlineData(new string[0], null, null)]
     [InlineData(new[] { "match" }, "germany", "england")]
@@ -139,6 +151,10 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--tournament", "--difficulty", "2" }, "'--matches' and '--difficulty' do not apply")]
     [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
+    [InlineData(new[] { "match", "--scene", "2 select" }, "'--scene' does not apply to 'match'")]
+    [InlineData(new[] { "play", "--scene", " " }, "'--scene' needs a non-empty value")]
+    [InlineData(new[] { "play", "--pregame" }, "'--pregame' does not apply to 'play'")]
+    [InlineData(new[] { "match", "--watch", "--pregame" }, "'--pregame' starts a human's match")]
     public void BadCommandLinesAreRefusedWithAMessageNamingTheProblem(string[] args, string expected)
     {
         CommandLineResult result = CommandLineParser.Parse(args);

@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 
@@ -152,5 +153,16 @@ public class RuntimeTests
         Assert.True(keeper.IsDestroyed);
         Assert.Equal(["c.OnDisable", "c.OnDestroy"], journal[^2..]);
         Assert.Null(GameObject.Find("keeper"));
+    }
+
+    [Fact]
+    public void ANewRuntimeStartsAudibleAfterOneLeftMuted()
+    {
+        _ = new HeadlessHost();
+        AudioListener.Volume = 0f;
+
+        _ = new HeadlessHost();
+
+        Assert.Equal(1f, AudioListener.Volume);
     }
 }
