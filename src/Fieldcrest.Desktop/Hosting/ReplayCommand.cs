@@ -41,7 +41,13 @@ public static class ReplayCommand
             VSync = options.VSync,
             Msaa = options.Msaa,
         };
-        using var host = new DesktopHost(run, typeof(GameScenes).Assembly);
+        DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
+        if (opened is null)
+        {
+            return 2;
+        }
+
+        using DesktopHost host = opened;
         var viewer = new ReplayViewer(replay);
         return host.Run(viewer.Runtime, viewer);
     }
