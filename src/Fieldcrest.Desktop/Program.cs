@@ -30,6 +30,8 @@ internal static class Program
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
+            case LaunchVerb.Replay when options.WavPath is not null:
+                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath);
             case LaunchVerb.Replay when options.Verify:
                 return ReplayCommand.Verify(options.ReplayPath!);
             case LaunchVerb.Replay:
@@ -44,12 +46,6 @@ internal static class Program
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
         bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
-        if (options.ScreenshotPath is not null && ScreenshotFolder.Prepare(options.ScreenshotPath) is string badShot)
-        {
-            Console.Error.WriteLine($"fieldcrest: {badShot}");
-            return 2;
-        }
-
         SavedProgress progress;
         string? folder;
         try
@@ -78,7 +74,7 @@ internal static class Program
                 VSync = options.VSync,
                 Msaa = options.Msaa,
             };
-            DesktopHost? opened = OpenWindow(run);
+            DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
             if (opened is null)
             {
                 return 2;
@@ -106,19 +102,6 @@ internal static class Program
             GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
             replays?.WaitForSaves();
             return exit;
-        }
-    }
-
-    private static DesktopHost? OpenWindow(WindowRun run)
-    {
-        try
-        {
-            return new DesktopHost(run, typeof(GameScenes).Assembly);
-        }
-        catch (WindowUnavailableException e)
-        {
-            Console.Error.WriteLine($"fieldcrest: {e.Message}");
-            return null;
         }
     }
 }

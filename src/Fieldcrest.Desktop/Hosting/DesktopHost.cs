@@ -48,6 +48,30 @@ public sealed class DesktopHost : IDisposable
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
 
+    /// <summary>
+    /// The window for <paramref name="run"/>, or null, with the reason on standard error, when a
+    /// screenshot could not be saved where asked or no window can open here.
+    /// </summary>
+    public static DesktopHost? Open(WindowRun run, Assembly gameAssembly)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        string? problem = run.ScreenshotPath is null ? null : ScreenshotFolder.Prepare(run.ScreenshotPath);
+        if (problem is null)
+        {
+            try
+            {
+                return new DesktopHost(run, gameAssembly);
+            }
+            catch (WindowUnavailableException e)
+            {
+                problem = e.Message;
+            }
+        }
+
+        Console.Error.WriteLine($"fieldcrest: {problem}");
+        return null;
+    }
+
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
         this.run = run;
@@ -116,6 +140,7 @@ public sealed class DesktopHost : IDisposable
         {
             driver.Advance(dt);
             runtime = driver.Runtime;
+            renderer.FreeView = driver.FreeView;
         }
         else
         {

@@ -36,10 +36,22 @@ public sealed class SavedProgress : IDisposable
     /// <summary>The progress in <paramref name="folder"/>; read-only, with a warning on standard error, when another copy owns the folder.</summary>
     public static SavedProgress Open(string folder)
     {
-        FileLock? owner = FileLock.TryAcquire(Path.Combine(folder, OwnerLockFileName));
+        FileLock? owner;
+        string? unsaved;
+        try
+        {
+            owner = FileLock.TryAcquire(Path.Combine(folder, OwnerLockFileName));
+            unsaved = owner is null ? "another copy of the game is using it" : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            owner = null;
+            unsaved = $"it cannot be written ({e.Message})";
+        }
+
         if (owner is null)
         {
-            Console.Error.WriteLine($"fieldcrest: another copy of the game is using {folder}; this copy will not save any progress.");
+            Console.Error.WriteLine($"fieldcrest: {folder}: {unsaved}; this copy of the game will not save any progress.");
             var readOnly = new FileSettingsStore(folder, readOnly: true);
             return new SavedProgress(readOnly, new MemoryPersistentFiles(), fileStore: readOnly);
         }

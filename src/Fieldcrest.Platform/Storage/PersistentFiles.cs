@@ -19,7 +19,17 @@ public sealed class PersistentFiles : IPersistentFiles
 
     public bool Exists(string name) => File.Exists(PathOf(name));
 
-    public string ReadAllText(string name) => File.ReadAllText(PathOf(name));
+    /// <summary>The file's text; a pipe or device in its place is refused, as reading one could wait for ever.</summary>
+    public string ReadAllText(string name)
+    {
+        string path = PathOf(name);
+        if (UnixFileSystem.KindOf(path) == PathKind.Special)
+        {
+            throw new IOException($"{path} is not a regular file.");
+        }
+
+        return File.ReadAllText(path);
+    }
 
     public void WriteAllText(string name, string text) => AtomicFile.WriteAllText(PathOf(name), text);
 

@@ -54,7 +54,10 @@ internal static class UnixFileSystem
         };
     }
 
-    /// <summary>Makes the folder's entries (a rename just done in it) durable; a no-op where folders cannot be opened.</summary>
+    /// <summary>
+    /// Makes the folder's entries (a rename just done in it) durable. Best effort: where a folder cannot
+    /// be opened or flushed the rename has still happened, only its survival of a power cut is not sure.
+    /// </summary>
     public static void FlushFolder(string folder)
     {
         if (!OperatingSystem.IsLinux())
@@ -63,20 +66,9 @@ internal static class UnixFileSystem
         }
 
         int descriptor = Open(NativePath(folder), ReadOnlyDirectory);
-        if (descriptor < 0)
+        if (descriptor >= 0)
         {
-            throw new IOException($"Cannot open the folder {folder} to flush it: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
-        }
-
-        try
-        {
-            if (Fsync(descriptor) != 0)
-            {
-                throw new IOException($"Cannot flush the folder {folder}: {Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError())}.");
-            }
-        }
-        finally
-        {
+            _ = Fsync(descriptor);
             _ = Close(descriptor);
         }
     }

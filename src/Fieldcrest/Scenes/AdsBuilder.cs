@@ -38,12 +38,8 @@ public static class AdsBuilder
         var card = new GameObject(CardName, root.Transform);
         card.AddComponent<RectTransform>(Stretch);
         Image face = card.AddComponent<Image>(i => i.Color = CardColour);
-        // The card has its own keys; the focus would only frame the whole screen.
-        Button closeArea = card.AddComponent<Button>(b =>
-        {
-            b.TargetGraphic = face;
-            b.Navigable = false;
-        });
+        // A button like any other, so the keyboard focus stays on the card and never reaches the panels under it.
+        Button closeArea = card.AddComponent<Button>(b => b.TargetGraphic = face);
         Text title = SceneObjects.Label("Title", card.Transform, Centre, new Vector2(0f, -190f), TitleSize, TitleFontSize);
         title.Color = TitleColour;
         title.Bold = true;

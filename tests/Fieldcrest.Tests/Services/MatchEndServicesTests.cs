@@ -1,4 +1,5 @@
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Services;
 using Fieldcrest.Services.Quorvane_Rate;
 using Fieldcrest.Tests.Match;
@@ -9,7 +10,7 @@ namespace Fieldcrest.Tests.Services;
 public sealed class MatchEndServicesTests
 {
     [Fact]
-    public void AMatchEndCountsInBothAndTheBackKeyClosesThePanelsOneAtATimeWithoutPausing()
+    public void AMatchEndCountsInBothAndTheCardKeepsTheKeysThenTheBackKeyClosesThePanelsOneAtATimeWithoutPausing()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
         AdsManager ads = AdsManager.Instance!;
@@ -24,6 +25,9 @@ public sealed class MatchEndServicesTests
         Assert.True(rate.IsOpen);
         Assert.Equal(0, rate.gamesPlayed);
 
+        w.Host.Input.Tap(Key.Down);
+        w.Host.Step(2);
+        Assert.Same(ads.GetComponent<HouseInterstitialCard>()!.closeArea, UiNavigation.Focused);
         w.Host.Input.Tap(Key.Escape);
         w.Host.Step();
         Assert.False(ads.InterstitialShowing);

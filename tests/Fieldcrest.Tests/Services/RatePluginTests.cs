@@ -208,6 +208,23 @@ public sealed class RatePluginTests
         Assert.Equal(4, rate.gamesPlayed);
     }
 
+    [Fact]
+    public void ThePanelSpeaksTheGamesLanguageChosenAfterTheStart()
+    {
+        (HeadlessHost host, RatePlugin rate) = Start();
+        OpenAfterFourEnds(rate);
+        host.Step();
+        Assert.Equal("I love it!", Label(rate, RatePanelBuilder.LikeName).Value);
+        rate.CloseRatePanel();
+
+        new GameObject("Game texts").AddComponent<Fieldcrest.UI.LanguageManager>().SetLanguage("French");
+        rate.OpenRatePanel();
+        host.Step();
+
+        Assert.Equal("J'adore !", Label(rate, RatePanelBuilder.LikeName).Value);
+        Assert.Equal("Le jeu te plaît ?", rate.rateCanvas!.Transform.Find("Box/Title")!.GameObject.GetComponent<Text>()!.Value);
+    }
+
     private static (HeadlessHost Host, RatePlugin Rate) Start(Action<ISettingsStore>? before = null)
     {
         var host = new HeadlessHost();

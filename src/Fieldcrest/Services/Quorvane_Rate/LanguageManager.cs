@@ -74,6 +74,18 @@ public sealed class LanguageManager : Component
         return defaultFont;
     }
 
+    /// <summary>Takes the table of the game's current language, so the prompt speaks as the menus do; a language without a table reads the base one.</summary>
+    public void Follow(string gameLanguage)
+    {
+        string tag = languageTags.GetValueOrDefault(gameLanguage, string.Empty);
+        language = gameLanguage;
+        if (tag != languageTag || fields.Count == 0)
+        {
+            languageTag = tag;
+            LoadTable();
+        }
+    }
+
     protected override void Awake()
     {
         if (instance is not null)
@@ -86,6 +98,19 @@ public sealed class LanguageManager : Component
         GameObject.DontDestroyOnLoad();
         string tableLanguage = useDeviceLanguage ? Device.SystemLanguage : language;
         languageTag = languageTags.GetValueOrDefault(tableLanguage, string.Empty);
+        LoadTable();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+
+    private void LoadTable()
+    {
         fields.Clear();
         string? text = TextResources.Load(BaseTable + languageTag) ?? TextResources.Load(BaseTable);
         if (text is null)
@@ -95,13 +120,5 @@ public sealed class LanguageManager : Component
         }
 
         LanguageTable.Parse(text, fields);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (current == this)
-        {
-            current = null;
-        }
     }
 }

@@ -83,7 +83,17 @@ public sealed class RatePlugin : Component
         }
     }
 
-    public void OpenRatePanel() => rateCanvas?.SetActive(true);
+    /// <summary>Shows the panel in the game's current language; its labels refresh as they are switched on.</summary>
+    public void OpenRatePanel()
+    {
+        string? gameLanguage = Fieldcrest.UI.LanguageManager.Instance?.language;
+        if (gameLanguage is not null)
+        {
+            LanguageManager.instance?.Follow(gameLanguage);
+        }
+
+        rateCanvas?.SetActive(true);
+    }
 
     public void CloseRatePanel() => rateCanvas?.SetActive(false);
 

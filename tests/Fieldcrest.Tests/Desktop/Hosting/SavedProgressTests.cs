@@ -39,6 +39,22 @@ public sealed class SavedProgressTests : IDisposable
     }
 
     [Fact]
+    public void AFolderWhoseLockCannotBeMadeIsReadButNotWritten()
+    {
+        File.WriteAllText(folder.File("settings.json"), "{\"speed\":7}");
+        Directory.CreateDirectory(folder.File(SavedProgress.OwnerLockFileName));
+
+        using (SavedProgress progress = SavedProgress.Open(folder.Path))
+        {
+            Assert.False(progress.Saves);
+            Assert.Equal(7, progress.Settings.GetInt("speed"));
+            progress.Settings.SetInt("speed", 9);
+        }
+
+        Assert.Equal("{\"speed\":7}", File.ReadAllText(folder.File("settings.json")));
+    }
+
+    [Fact]
     public void TheFolderIsFreeForTheNextCopyOnceTheFirstEnds()
     {
         SavedProgress first = SavedProgress.Open(folder.Path);

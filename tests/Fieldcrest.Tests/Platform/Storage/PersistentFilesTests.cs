@@ -54,6 +54,21 @@ public sealed class PersistentFilesTests : IDisposable
     public void ReadingAMissingFileThrowsFileNotFound(string kind) =>
         Assert.Throws<FileNotFoundException>(() => Create(kind).ReadAllText("TournamentInfo.json"));
 
+    [Fact]
+    public async Task APipeInPlaceOfAFileIsRefusedInsteadOfWaitedOn()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", folder.File("TournamentInfo.json")))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        var files = new PersistentFiles(folder.Path);
+
+        Task<string> reading = Task.Run(() => files.ReadAllText("TournamentInfo.json"));
+        await Assert.ThrowsAsync<IOException>(() => reading.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.True(reading.IsCompleted, "reading the pipe still waits");
+    }
+
     [Theory]
     [MemberData(nameof(RefusedNames))]
     public void NamesThatCouldLeaveTheFolderAreRefusedByEveryOperation(string kind, string name)
