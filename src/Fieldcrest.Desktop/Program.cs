@@ -30,6 +30,8 @@ internal static class Program
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
+            case LaunchVerb.Replay when options.WavPath is not null:
+                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath);
             case LaunchVerb.Replay when options.Verify:
                 return ReplayCommand.Verify(options.ReplayPath!);
             case LaunchVerb.Replay:

@@ -140,6 +140,7 @@ public sealed class DesktopHost : IDisposable
         {
             driver.Advance(dt);
             runtime = driver.Runtime;
+            renderer.FreeView = driver.FreeView;
         }
         else
         {

@@ -1,3 +1,4 @@
+using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -7,6 +8,9 @@ public interface IFrameDriver
 {
     /// <summary>The runtime to draw; it may change, as when a replay starts over.</summary>
     Runtime Runtime { get; }
+
+    /// <summary>A view to draw from instead of the scene's camera, or null for the scene's own.</summary>
+    CameraPose? FreeView { get; }
 
     /// <summary>Runs whatever frames are due after <paramref name="realDelta"/> seconds of wall time.</summary>
     void Advance(float realDelta);

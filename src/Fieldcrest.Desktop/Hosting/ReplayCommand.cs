@@ -6,7 +6,8 @@ namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>
 /// `replay FILE`: a recording played back in the window; with --verify, played headless and checked,
-/// exiting 0 when it plays back exactly and 1 when it differs or cannot be played.
+/// exiting 0 when it plays back exactly and 1 when it differs or cannot be played; with --wav, its
+/// sound mixed offline into a WAV file.
 /// </summary>
 public static class ReplayCommand
 {
@@ -20,6 +21,32 @@ public static class ReplayCommand
 
         ReplayCheck check = ReplayVerifier.Verify(replay);
         (check.Exact ? Console.Out : Console.Error).WriteLine(check.Exact ? check.Message : $"fieldcrest: {check.Message}");
+        return check.Exact ? 0 : 1;
+    }
+
+    /// <summary>`replay FILE --wav OUT`: the recording played headless, its mixed sound written to a WAV file as it plays.</summary>
+    public static int Wav(string path, string wavPath)
+    {
+        Replay? replay = Read(path);
+        if (replay is null)
+        {
+            return 1;
+        }
+
+        var sound = new SoundFile(wavPath);
+        ReplayCheck check = ReplayVerifier.Verify(replay, sound);
+        if (sound.Recording is null)
+        {
+            return 1;
+        }
+
+        sound.Recording.Dispose();
+        Console.WriteLine(sound.Recording.Summary);
+        if (!check.Exact)
+        {
+            Console.Error.WriteLine($"fieldcrest: {check.Message}");
+        }
+
         return check.Exact ? 0 : 1;
     }
 
@@ -69,5 +96,15 @@ public static class ReplayCommand
         }
 
         return null;
+    }
+
+    // The file is opened once the match is loaded, so that its sound starts with the match's clock.
+    private sealed class SoundFile(string path) : IReplayListener
+    {
+        public WavRecording? Recording { get; private set; }
+
+        public void Loaded() => Recording = WavRecording.Start(path);
+
+        public void FramePlayed() => Recording?.Update();
     }
 }

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Numerics;
+using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
@@ -11,7 +13,8 @@ namespace Fieldcrest.Desktop.Hosting;
 /// <summary>
 /// Plays a recording in the window at the speed the viewer picks: Space pauses, Up and Down go faster
 /// (2x, 4x) and slower (0.5x, 0.25x), Right steps one frame while paused, G jumps to a few seconds
-/// before the next goal and B to the one before. Speed only changes how many recorded frames run per
+/// before the next goal and B to the one before; C swaps the match camera for a free one that orbits
+/// the ball (drag with the mouse, wheel to come closer). Speed only changes how many recorded frames run per
 /// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
 /// starts the match over and runs it silently up to the moment asked for.
 /// </summary>
@@ -23,6 +26,12 @@ public sealed class ReplayViewer : IFrameDriver
     /// <summary>Recorded frames run at most per drawn frame, so a slow machine falls behind instead of freezing.</summary>
     private const int MaxFramesPerDraw = 16;
 
+    private const float OrbitDegreesPerPixel = 0.3f;
+    private const float MinOrbitDistance = 4f;
+    private const float MaxOrbitDistance = 40f;
+    private const float MinOrbitPitch = 5f;
+    private const float MaxOrbitPitch = 85f;
+
     private static readonly float[] Speeds = [0.25f, 0.5f, 1f, 2f, 4f];
     private const int NormalSpeed = 2;
 
@@ -31,6 +40,10 @@ public sealed class ReplayViewer : IFrameDriver
     private int speed = NormalSpeed;
     private bool paused;
     private double owed;
+    private bool orbiting;
+    private float orbitYaw;
+    private float orbitPitch = 30f;
+    private float orbitDistance = 16f;
     private (bool Paused, int Speed, int? Differs) shown = (false, -1, null);
 
     public ReplayViewer(Replay replay)
@@ -42,6 +55,23 @@ public sealed class ReplayViewer : IFrameDriver
     }
 
     public Runtime Runtime { get; private set; }
+
+    public CameraPose? FreeView
+    {
+        get
+        {
+            if (!orbiting)
+            {
+                return null;
+            }
+
+            Vector3 target = Ball.Instance is { IsDestroyed: false } ball ? ball.Transform.Position : Vector3.Zero;
+            float yaw = orbitYaw * GameMath.Deg2Rad;
+            float pitch = orbitPitch * GameMath.Deg2Rad;
+            var offset = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+            return CameraPose.LookingAt(target + (offset * orbitDistance), target);
+        }
+    }
 
     public void Advance(float realDelta)
     {
@@ -88,6 +118,23 @@ public sealed class ReplayViewer : IFrameDriver
         {
             paused = true;
             PlayFrame();
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.C))
+        {
+            orbiting = !orbiting;
+        }
+
+        if (orbiting)
+        {
+            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            {
+                System.Numerics.Vector2 drag = Raylib.GetMouseDelta();
+                orbitYaw += drag.X * OrbitDegreesPerPixel;
+                orbitPitch = Math.Clamp(orbitPitch + (drag.Y * OrbitDegreesPerPixel), MinOrbitPitch, MaxOrbitPitch);
+            }
+
+            orbitDistance = Math.Clamp(orbitDistance * MathF.Pow(0.9f, Raylib.GetMouseWheelMove()), MinOrbitDistance, MaxOrbitDistance);
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.G))

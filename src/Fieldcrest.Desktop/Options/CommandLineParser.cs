@@ -18,6 +18,7 @@ public static class CommandLineParser
     private static readonly LaunchVerb[] MatchAndSimulate = [LaunchVerb.Match, LaunchVerb.Simulate];
     private static readonly LaunchVerb[] Windowed = [LaunchVerb.Play, LaunchVerb.Match, LaunchVerb.Replay];
     private static readonly LaunchVerb[] ReplayOnly = [LaunchVerb.Replay];
+    private static readonly LaunchVerb[] MatchAndReplay = [LaunchVerb.Match, LaunchVerb.Replay];
     private static readonly LaunchVerb[] PlayOnly = [LaunchVerb.Play];
 
     /// <summary>Four hours: longer than anyone plays or simulates one match, short of running for days by a typo.</summary>
@@ -36,7 +37,7 @@ public static class CommandLineParser
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
         new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Seconds(v, "--seconds", s => o with { Seconds = s })),
-        new("--wav", "FILE", MatchOnly, "with --headless: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
+        new("--wav", "FILE", MatchAndReplay, "with match --headless, or a replay: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
         new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => InRange(v, "--frames", 1, MaxFrames, n => o with { Frames = n })),
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
@@ -169,7 +170,7 @@ public static class CommandLineParser
             return "Option '--seconds' needs --headless.";
         }
 
-        if (seen.Contains("--wav") && !o.Headless)
+        if (seen.Contains("--wav") && o.Verb == LaunchVerb.Match && !o.Headless)
         {
             return "Option '--wav' needs --headless.";
         }
@@ -204,9 +205,9 @@ public static class CommandLineParser
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
         }
 
-        if (o.Verify && (o.ScreenshotPath is not null || o.BenchFrames > 0))
+        if ((o.Verify || (o.Verb == LaunchVerb.Replay && o.WavPath is not null)) && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
-            return "Option '--verify' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+            return "Options '--verify' and '--wav' draw nothing, so they cannot be combined with '--screenshot' or '--bench-frames'.";
         }
 
         if (o.Home is not null && o.Home == o.Away)

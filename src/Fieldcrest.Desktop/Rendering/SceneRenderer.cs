@@ -69,6 +69,9 @@ public sealed class SceneRenderer : IDisposable
         ballTexture = BallTexture.Paint();
     }
 
+    /// <summary>A view that replaces the main camera's pose while set (the scene's camera is left alone).</summary>
+    public CameraPose? FreeView { get; set; }
+
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => painter.DrawCalls;
 
@@ -93,8 +96,9 @@ public sealed class SceneRenderer : IDisposable
         painter.BeginFrame();
         if (camera is not null)
         {
-            Raylib.BeginMode3D(ToRaylib(camera));
-            DrawWorld(runtime, Frustum(camera));
+            CameraPose pose = FreeView ?? CameraPose.Of(camera.Transform);
+            Raylib.BeginMode3D(ToRaylib(pose, camera.FieldOfView));
+            DrawWorld(runtime, Frustum(pose, camera.FieldOfView));
             Raylib.EndMode3D();
         }
 
@@ -175,23 +179,19 @@ public sealed class SceneRenderer : IDisposable
         Raylib.UnloadImage(image);
     }
 
-    internal static Camera3D ToRaylib(GameCamera camera)
-    {
-        Transform t = camera.Transform;
-        Vector3 position = t.Position;
-        return new Camera3D(
-            RaylibSpace.Point(position),
-            RaylibSpace.Point(position + t.Forward),
-            RaylibSpace.Direction(t.Up),
-            camera.FieldOfView,
-            CameraProjection.Perspective);
-    }
+    internal static Camera3D ToRaylib(GameCamera camera) => ToRaylib(CameraPose.Of(camera.Transform), camera.FieldOfView);
 
-    private static ViewFrustum Frustum(GameCamera camera)
+    internal static Camera3D ToRaylib(CameraPose pose, float fieldOfView) => new(
+        RaylibSpace.Point(pose.Position),
+        RaylibSpace.Point(pose.Position + pose.Forward),
+        RaylibSpace.Direction(pose.Up),
+        fieldOfView,
+        CameraProjection.Perspective);
+
+    private static ViewFrustum Frustum(CameraPose pose, float fieldOfView)
     {
-        Transform t = camera.Transform;
         float aspect = (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight());
-        return new ViewFrustum(t.Position, t.Forward, t.Up, t.Right, camera.FieldOfView, aspect);
+        return new ViewFrustum(pose.Position, pose.Forward, pose.Up, pose.Right, fieldOfView, aspect);
     }
 
     private void DrawWorld(Runtime runtime, in ViewFrustum view)

@@ -37,7 +37,10 @@ public sealed class ReplayLibrary
                 path = Path.Combine(Folder, $"{stem}-{n}{ReplayFormat.Extension}");
             }
 
-            Platform.Storage.AtomicFile.WriteAllBytes(path, file);
+            // Written aside and then renamed, so the list never shows half a file; each name is written once.
+            string temporary = path + ".tmp";
+            File.WriteAllBytes(temporary, file);
+            File.Move(temporary, path);
             string[] kept = Files();
             for (int i = 0; i < kept.Length - ReplayFormat.KeptCount; i++)
             {

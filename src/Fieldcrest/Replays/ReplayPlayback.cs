@@ -46,6 +46,10 @@ public static class ReplayPlayback
         Prefs.SetString(SettingsKeys.Mode, s.Mode);
         Prefs.SetInt(SettingsKeys.TwoVsTwo, s.Players == 2 ? 1 : 0);
         Prefs.SetInt(SettingsKeys.Difficulty, s.Difficulty);
+        foreach (KeyValuePair<string, string> control in s.Controls)
+        {
+            Prefs.SetString(control.Key, control.Value);
+        }
 
         // A holder made now reads the human's levels from the store at its first frame.
         Prefs.SetInt(SettingsKeys.Dribble, s.PlayerSkills.Dribbling);

@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Players.Controls;
 
 namespace Fieldcrest.Replays;
 
@@ -112,6 +113,16 @@ public static class ReplayReader
         float length = cursor.Float();
         bool watch = cursor.Byte() != 0;
         float kickOff = cursor.Float();
+        var controls = new KeyValuePair<string, string>[cursor.Byte()];
+        for (int i = 0; i < controls.Length; i++)
+        {
+            controls[i] = new(cursor.Text(), cursor.Text());
+        }
+
+        // Only control bindings are taken from a file into the settings store.
+        bool controlsOnly = Array.TrueForAll(controls, c =>
+            c.Key.StartsWith(ActionBindings.KeysPrefix, StringComparison.Ordinal) || c.Key.StartsWith(ActionBindings.PadPrefix, StringComparison.Ordinal));
+
         var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
         int keyCount = cursor.Byte();
         int buttonCount = cursor.Byte();
@@ -133,12 +144,12 @@ public static class ReplayReader
             throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}; this is Fieldcrest {ReplayFormat.GameVersion}, whose matches play out differently, so it cannot be played back.");
         }
 
-        if (players is not (2 or 3) || !(length > 0f) || !float.IsFinite(length) || difficulty > 4)
+        if (players is not (2 or 3) || !(length > 0f) || !float.IsFinite(length) || difficulty > 4 || !controlsOnly)
         {
             throw new ReplayFileException("The replay's settings are out of range.");
         }
 
-        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff >= 0f ? kickOff : null);
+        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff >= 0f ? kickOff : null, controls);
         return new ReplayHeader(gameVersion, recordedAt, seed, settings, time, startInput);
     }
 

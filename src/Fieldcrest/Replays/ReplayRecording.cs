@@ -3,6 +3,7 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Players.Controls;
 using Fieldcrest.Scenes;
 
 namespace Fieldcrest.Replays;
@@ -80,6 +81,25 @@ public sealed class ReplayRecording : Component
             GameHelper.Is2v2() ? 2 : 3,
             length,
             watch,
-            kickOffDelay);
+            kickOffDelay,
+            StoredControls());
+    }
+
+    private static KeyValuePair<string, string>[] StoredControls()
+    {
+        var stored = new List<KeyValuePair<string, string>>();
+        foreach (MatchAction action in Enum.GetValues<MatchAction>())
+        {
+            foreach (string prefix in (string[])[ActionBindings.KeysPrefix, ActionBindings.PadPrefix])
+            {
+                string key = prefix + ActionBindings.StoredName(action);
+                if (Prefs.HasKey(key))
+                {
+                    stored.Add(new(key, Prefs.GetString(key)));
+                }
+            }
+        }
+
+        return [.. stored];
     }
 }

@@ -3,7 +3,8 @@ namespace Fieldcrest.Replays;
 /// <summary>
 /// Everything that shapes a match besides its seed and its input: the teams by their roster keys, both
 /// sides' skills, the difficulty, the mode, the team size, the length, whether the computer plays both
-/// sides and the automatic kick-off delay (null when a start button starts play).
+/// sides, the automatic kick-off delay (null when a start button starts play) and the stored control
+/// bindings (settings key to value), which turn the recorded keys and buttons into the same actions.
 /// </summary>
 public sealed record ReplaySettings(
     string Home,
@@ -15,4 +16,5 @@ public sealed record ReplaySettings(
     int Players,
     float Length,
     bool Watch,
-    float? KickOffDelay);
+    float? KickOffDelay,
+    IReadOnlyList<KeyValuePair<string, string>> Controls);

@@ -11,7 +11,8 @@ namespace Fieldcrest.Replays;
 /// </summary>
 public static class ReplayVerifier
 {
-    public static ReplayCheck Verify(Replay replay)
+    /// <summary>Plays <paramref name="replay"/> to its end or its first difference; <paramref name="listener"/> follows along.</summary>
+    public static ReplayCheck Verify(Replay replay, IReplayListener? listener = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
         ISettingsStore savedProgress = Prefs.Store;
@@ -22,10 +23,12 @@ public static class ReplayVerifier
             var host = new HeadlessHost(replay.Header.Seed);
             MatchServices.Clear();
             ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
+            listener?.Loaded();
             while (!player.AtEnd && player.FirstDifferentFrame is null)
             {
                 host.FrameTime = player.NextDelta;
                 host.Step();
+                listener?.FramePlayed();
             }
 
             player.CheckPlayedFrames();

@@ -245,6 +245,13 @@ public sealed class ReplayWriter
         buffer.Float(s.Length);
         buffer.Byte(s.Watch ? (byte)1 : (byte)0);
         buffer.Float(s.KickOffDelay ?? -1f);
+        buffer.Byte((byte)Math.Min(s.Controls.Count, byte.MaxValue));
+        for (int i = 0; i < Math.Min(s.Controls.Count, byte.MaxValue); i++)
+        {
+            buffer.Text(s.Controls[i].Key);
+            buffer.Text(s.Controls[i].Value);
+        }
+
         TimeState t = header.StartTime;
         buffer.Float(t.FrameTime);
         buffer.Float(t.FrameDelta);

@@ -3,6 +3,7 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 
@@ -20,12 +21,13 @@ internal static class RecordedMatch
     /// Records one match. With <paramref name="unevenFrames"/> the frame times wander around 1/60 s as a
     /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null)
     {
         const float frameTime = 1f / 60f;
         MatchServices.Clear();
         var host = new HeadlessHost(seed, frameTime);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
+        settings?.Invoke(host.Settings);
         byte[]? file = null;
         int played = 0;
         GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>

@@ -1,4 +1,6 @@
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Navigation;
+using Fieldcrest.Players.Controls;
 using Fieldcrest.Replays;
 
 namespace Fieldcrest.Tests.Replays;
@@ -52,6 +54,38 @@ public sealed class ReplayPlaybackTests
         ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
 
         Assert.True(check.Exact, check.Message);
+    }
+
+    [Theory]
+    [InlineData(31, 2)]
+    [InlineData(32, 3)]
+    public void ATournamentMatchPlaysBackWithItsExtraTime(int seed, int players)
+    {
+        // A short tournament match is often level at full time and goes on until a goal.
+        byte[] file = RecordedMatch.Record(seed, players, false, 8f, settings: store => store.SetString(SettingsKeys.Mode, GameModes.Tournament));
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(GameModes.Tournament, replay.Header.Settings.Mode);
+    }
+
+    [Fact]
+    public void RunsOnKeysThePlayerReboundPlayBackOnThoseKeys()
+    {
+        // Left and right swapped in the options: the recorded D runs left in playback too.
+        byte[] file = RecordedMatch.Record(14, 3, false, 20f, settings: store =>
+        {
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunLeft), "D");
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunRight), "A");
+        });
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(2, replay.Header.Settings.Controls.Count);
     }
 
     [Fact]

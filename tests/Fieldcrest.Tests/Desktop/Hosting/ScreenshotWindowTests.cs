@@ -197,7 +197,7 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
         return yellow;
     }
 
-    private static (int Exit, string Log) RunGame(TempFolder folder, params string[] args)
+    internal static (int Exit, string Log) RunGame(TempFolder folder, params string[] args)
     {
         string desktop = typeof(DesktopHost).Assembly.Location;
         var start = new ProcessStartInfo("dotnet")
@@ -225,7 +225,7 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
         return (game.ExitCode, stdout.Result + stderr.Result);
     }
 
-    private static int Count(PngImage image, int fromY, int toY, Func<float, float, float, bool> test)
+    internal static int Count(PngImage image, int fromY, int toY, Func<float, float, float, bool> test)
     {
         int n = 0;
         for (int y = fromY; y < toY; y++)

@@ -191,6 +191,7 @@ public sealed class CommandLineParserTests
     [Theory]
     [InlineData(new[] { "replay" }, "needs a file")]
     [InlineData(new[] { "replay", "--verify" }, "needs a file")]
+    [InlineData(new[] { "replay", "m.fcreplay", "--wav", "o.wav", "--screenshot", "s.png" }, "draw nothing")]
     [InlineData(new[] { "match", "--verify" }, "does not apply to 'match'")]
     public void TheReplayCommandRefusesWhatItCannotPlay(string[] args, string error)
     {

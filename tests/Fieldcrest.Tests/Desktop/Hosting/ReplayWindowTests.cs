@@ -1,0 +1,49 @@
+using System.Globalization;
+using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Replays;
+using Fieldcrest.Tests.Platform.Storage;
+using Xunit.Abstractions;
+
+namespace Fieldcrest.Tests.Desktop.Hosting;
+
+/// <summary>
+/// The real executable end to end: a watched match in the window records itself into the data
+/// folder, the recording checks out with --verify, and played back in the window it shows the match.
+/// Needs a display (CI runs the tests under xvfb-run); without one the test says so and returns.
+/// </summary>
+public sealed class ReplayWindowTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void AWatchedMatchIsRecordedVerifiedAndShownAgain()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        (int played, string playLog) = ScreenshotWindowTests.RunGame(folder, "match", "--watch", "--home", "france", "--away", "spain", "--length", "3",
+            "--screenshot", folder.File("match.png"), "--frames", "400", "--no-vsync", "--no-msaa", "--data-dir", folder.Path);
+        Assert.True(played == 0, $"the match exited with {played}:\n{playLog}");
+        string replay = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayFormat.FolderName)));
+
+        (int verified, string verifyLog) = ScreenshotWindowTests.RunGame(folder, "replay", replay, "--verify");
+        Assert.True(verified == 0, $"--verify exited with {verified}:\n{verifyLog}");
+        Assert.Contains("plays back exactly", verifyLog, StringComparison.Ordinal);
+
+        string png = folder.File("replay.png");
+        (int shown, string showLog) = ScreenshotWindowTests.RunGame(folder, "replay", replay, "--screenshot", png, "--frames",
+            200.ToString(CultureInfo.InvariantCulture), "--no-vsync", "--no-msaa");
+        Assert.True(shown == 0, $"the replay exited with {shown}:\n{showLog}");
+        PngImage image = PngImage.Read(png);
+        int grass = ScreenshotWindowTests.Count(image, 0, image.Height, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        int blue = ScreenshotWindowTests.Count(image, 90, image.Height, (r, g, b) => b > r + 0.4f && b > g + 0.25f);
+        output.WriteLine($"grass {grass}, France blue {blue}");
+        Assert.True(grass > image.Width * image.Height / 4, $"only {grass} pixels are pitch green");
+        Assert.True(blue >= 30, $"{blue} pixels of France's blue");
+
+        // The player's data folder holds nothing from watching: no second recording.
+        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayFormat.FolderName)));
+    }
+}
