@@ -15,11 +15,9 @@ public sealed class SceneFlowTests
         _ = new HeadlessHost();
         GameScenes.Register(new MatchSceneOptions());
 
-        string[] registered = Runtime.Current.Scenes.All.Select(s => s.Name).ToArray();
-
-        Assert.All(registered, name => Assert.Contains(name, GameScenes.BuildOrder));
-        Assert.Equal(GameScenes.BuildOrder.Where(registered.Contains), registered);
-        Assert.Equal(GameScenes.BuildOrder.Length, GameScenes.BuildOrder.Distinct().Count());
+        Assert.Equal(GameScenes.BuildOrder, Runtime.Current.Scenes.All.Select(s => s.Name));
+        Assert.Equal(["1 menu", "2 select", "3 upgrade", "4 scene", "5 options", "7 tournament"], GameScenes.BuildOrder);
+        Assert.All(Runtime.Current.Scenes.All, s => Assert.Equal(Array.IndexOf(GameScenes.BuildOrder, s.Name), s.BuildIndex));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ using Xunit.Abstractions;
 namespace Fieldcrest.Tests.Desktop.Hosting;
 
 /// <summary>
-/// Opens the team selection and the tournament screen on their own in the real executable, saves a
+/// Opens the team selection, the tournament screen and the options screen on their own in the real executable, saves a
 /// screenshot of each and checks it by its pixels. Needs a display (CI runs the tests under
 /// xvfb-run); without one each test says so and returns.
 /// </summary>
@@ -99,6 +99,31 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         Assert.True(red > 1000 && gold > 1000, $"Germany's flag in the upcoming bar: {red} red, {gold} gold");
         Assert.True(names > 600, $"the upcoming names have {names} white pixels");
         Assert.True(stage != 3 || oldBar < 20, $"the bar's usual place still has {oldBar} white pixels in the final");
+    }
+
+    [Fact]
+    public void TheOptionsScreenShowsItsSettingsAndEveryActionsBindings()
+    {
+        if (NoDisplay())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        PngImage image = Shoot(folder, OptionsScene.Name);
+
+        int title = Count(image, new Box(480, 25, 320, 60), Highlight);
+        int settings = Count(image, new Box(270, 160, 220, 310), (r, g, b) => b > r + 0.15f && b > g);
+        int bindings = Count(image, new Box(825, 128, 390, 394), (r, g, b) => b > r + 0.15f && b > g);
+        int lettering = Count(image, new Box(825, 128, 390, 394), White);
+        int back = Count(image, new Box(500, 620, 280, 60), (r, g, b) => g > r + 0.2f && g > b + 0.15f);
+        output.WriteLine($"title {title}, settings {settings}, bindings {bindings}, lettering {lettering}, back {back}");
+
+        Assert.True(title > 1500, $"the title has {title} yellow pixels");
+        Assert.True(settings > 20000, $"the settings' buttons have {settings} blue pixels");
+        Assert.True(bindings > 8 * 2 * 190 * 44 / 2, $"the binding buttons have {bindings} blue pixels");
+        Assert.True(lettering > 2000, $"the bindings have {lettering} pixels of lettering");
+        Assert.True(back > 10000, $"the back button has {back} green pixels");
     }
 
     private static Box NamesAt(float barY) => new(340, 360 + (int)barY - 9, 600, 50);
