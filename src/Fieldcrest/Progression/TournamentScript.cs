@@ -94,26 +94,12 @@ public sealed class TournamentScript : Component
             case TournamentManager.SemiFinals:
                 layout1.SetActive(false);
                 layout2.SetActive(true);
-                if (!m.JustLoaded)
-                {
-                    m.mid1.team1 = m.PlayAiGame(m.top1);
-                    m.mid1.team2 = m.PlayAiGame(m.bot1);
-                    m.mid2.team1 = m.PlayAiGame(m.top2);
-                    m.mid2.team2 = m.PlayAiGame(m.bot2);
-                }
-
-                m.PlayerBracket = m.mid1.Holds(m.PlayerTeam.name) ? m.mid1 : m.mid2;
+                m.DecideRound();
                 Show(mid11, mid12, m.mid1);
                 Show(mid21, mid22, m.mid2);
                 break;
             case TournamentManager.FinalStage:
-                if (!m.JustLoaded)
-                {
-                    m.final.team1 = m.PlayAiGame(m.mid1);
-                    m.final.team2 = m.PlayAiGame(m.mid2);
-                }
-
-                m.PlayerBracket = m.final;
+                m.DecideRound();
                 layout1.SetActive(false);
                 layout2.SetActive(false);
                 upcomingBar.AnchoredPosition = new Vector2(upcomingBar.AnchoredPosition.X, FinalBarY);

@@ -80,12 +80,19 @@ public static class UpgradeScene
             r.AnchorMax = Vector2.One;
             r.SizeDelta = Vector2.Zero;
         });
-        canvas.AddComponent<Image>(i =>
+        Transform c = canvas.Transform;
+        var background = new GameObject("Background", c);
+        background.AddComponent<RectTransform>(r =>
+        {
+            r.AnchorMin = Vector2.Zero;
+            r.AnchorMax = Vector2.One;
+            r.SizeDelta = Vector2.Zero;
+        });
+        background.AddComponent<Image>(i =>
         {
             i.Color = Background;
             i.RaycastTarget = false;
         });
-        Transform c = canvas.Transform;
 
         Text title = SceneObjects.Label("Title", c, TopCentre, new Vector2(0f, TitleY), TitleSize, TitleFontSize);
         title.Color = HeadingColour;

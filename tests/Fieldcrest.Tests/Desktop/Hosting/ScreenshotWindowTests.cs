@@ -128,6 +128,31 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheUpgradeScreenShowsFiveRaiseButtonsTheQuarterBarsAndThePointsLineUnderItsHelp()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        PngImage image = Shoot("play", "--scene", "3 upgrade", "--frames", "30");
+
+        // Under the first-time help's shade: the raise buttons down the right, speed's bar a quarter full
+        // above the help's box, and the yellow points line at the bottom.
+        int[] raise = [.. Enumerable.Range(0, 5).Select(row => CountIn(image, 1065, 148 + (row * 92), 150, 44, (r, g, b) => g > r + 0.06f && b < g + 0.02f))];
+        int filled = CountIn(image, 575, 145, 80, 12, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        int beyond = CountIn(image, 670, 145, 250, 12, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        int points = CountIn(image, 480, 618, 320, 36, (r, g, b) => r > b + 0.15f && g > b + 0.1f);
+        output.WriteLine($"raise {string.Join(", ", raise)}, filled {filled}, beyond {beyond}, points {points}");
+
+        Assert.All(raise, n => Assert.True(n > 3000, $"a raise button has {n} green pixels"));
+        Assert.True(filled > 700, $"speed's bar has {filled} filled pixels");
+        Assert.True(beyond < 50, $"speed's bar is filled past a quarter ({beyond} pixels)");
+        Assert.True(points > 300, $"the points line has {points} yellow pixels");
+    }
+
+    [Fact]
     public void TheMainMenuShowsItsTitleModesChooserAndButtonRowOverTheGrass()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
