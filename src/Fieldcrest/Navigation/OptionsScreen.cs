@@ -41,8 +41,6 @@ public sealed class OptionsScreen : Component
     private int captureFrame;
     private bool restoreBack;
 
-    public ActionBindings Bindings => bindings;
-
     /// <summary>The action whose key or button is awaited, if any.</summary>
     public MatchAction? Capturing => capturing;
 

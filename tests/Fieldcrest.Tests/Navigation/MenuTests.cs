@@ -261,6 +261,20 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void TheRateButtonOpensTheStorePageForGoodAndTheShareButtonSharesAndSaysSo()
+    {
+        MenuWorld world = MenuWorld.Create();
+
+        world.Press(MenuScene.RateName);
+        Assert.Equal(1, Prefs.GetInt(SettingsKeys.Rated));
+        Assert.Single(world.Host.Device.OpenedUrls);
+
+        world.Press(MenuScene.ShareName);
+        Assert.True(world.Popup.IsShowing);
+        Assert.Equal(0, world.Host.Runtime.FaultCount);
+    }
+
+    [Fact]
     public void TheQuitButtonQuits()
     {
         MenuWorld world = MenuWorld.Create();

@@ -69,6 +69,4 @@ internal sealed class MenuWorld
 
     public Button FindButton(string name) =>
         GameObject.Find(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"No button named {name} in {Scene}.");
-
-    public Menu Menu => GameObject.FindObjectOfType<Menu>()!;
 }
