@@ -1,9 +1,11 @@
+using System.Numerics;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
 using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Players;
 using Fieldcrest.Progression;
@@ -113,6 +115,27 @@ public sealed class DesktopGameTests
 
         Assert.Equal(scene, host.Runtime.Scenes.Active!.Name);
         Assert.True(Data.Exists);
+    }
+
+    [Fact]
+    public void FromTeamSelectionEnterOpensTheMatchBehindItsPanelAndEnterAgainKicksOff()
+    {
+        var host = new HeadlessHost(1, 0.02f);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        MatchServices.Clear();
+        DesktopGame.Start(host.Runtime, Parse("play", "--scene", SelectScene.Name));
+        host.Step();
+
+        host.Input.Tap(Key.Right);
+        host.Step();
+        host.Input.Tap(Key.Enter);
+        host.Step(2);
+
+        Assert.Equal(MatchScene.Name, host.Runtime.Scenes.Active!.Name);
+        Assert.Equal("england", Data.instance.PlayerTeam.name);
+        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 1f), "the match kicked off before its start button");
+        host.Input.Tap(Key.Enter);
+        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, PreGameBuilder.StartDelay + 1f), "the start button did not kick off");
     }
 
     [Fact]
