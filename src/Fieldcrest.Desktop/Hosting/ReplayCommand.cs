@@ -75,7 +75,7 @@ public static class ReplayCommand
         }
 
         using DesktopHost host = opened;
-        var viewer = new ReplayViewer(replay);
+        var viewer = new ReplayViewer(replay, options.Goals);
         return host.Run(viewer.Runtime, viewer);
     }
 

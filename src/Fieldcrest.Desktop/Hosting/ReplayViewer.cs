@@ -16,7 +16,8 @@ namespace Fieldcrest.Desktop.Hosting;
 /// before the next goal and B to the one before; C swaps the match camera for a free one that orbits
 /// the ball (drag with the mouse, wheel to come closer). Speed only changes how many recorded frames run per
 /// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
-/// starts the match over and runs it silently up to the moment asked for.
+/// starts the match over and runs it silently up to the moment asked for. Showing only the goals, it
+/// plays each goal's clip in turn, slowed around the shot, G and B moving between the clips.
 /// </summary>
 public sealed class ReplayViewer : IFrameDriver
 {
@@ -36,7 +37,9 @@ public sealed class ReplayViewer : IFrameDriver
     private const int NormalSpeed = 2;
 
     private readonly Replay replay;
+    private readonly IReadOnlyList<GoalClip> clips;
     private ReplayPlayer player = null!;
+    private int clip = -1;
     private int speed = NormalSpeed;
     private bool paused;
     private double owed;
@@ -44,14 +47,20 @@ public sealed class ReplayViewer : IFrameDriver
     private float orbitYaw;
     private float orbitPitch = 30f;
     private float orbitDistance = 16f;
-    private (bool Paused, int Speed, int? Differs) shown = (false, -1, null);
+    private (bool Paused, int Speed, int? Differs, int Clip) shown = (false, -1, null, -1);
 
-    public ReplayViewer(Replay replay)
+    /// <summary>The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another.</summary>
+    public ReplayViewer(Replay replay, bool goalsOnly = false)
     {
         ArgumentNullException.ThrowIfNull(replay);
         this.replay = replay;
+        clips = goalsOnly ? GoalClip.Of(replay) : [];
         Runtime = null!;
         StartOver();
+        if (clips.Count > 0)
+        {
+            ShowClip(0);
+        }
     }
 
     public Runtime Runtime { get; private set; }
@@ -78,13 +87,25 @@ public sealed class ReplayViewer : IFrameDriver
         ReadKeys();
         if (!paused)
         {
-            owed += realDelta * Speeds[speed];
+            owed += realDelta * Speeds[speed] * (InSlowStretch ? GoalClip.SlowSpeed : 1f);
         }
 
-        for (int i = 0; i < MaxFramesPerDraw && !paused && !player.AtEnd && owed >= player.NextDelta; i++)
+        for (int i = 0; i < MaxFramesPerDraw && !paused && !player.AtEnd && !ClipOver && owed >= player.NextDelta; i++)
         {
             owed -= player.NextDelta;
             PlayFrame();
+        }
+
+        if (ClipOver)
+        {
+            if (clip + 1 < clips.Count)
+            {
+                ShowClip(clip + 1);
+            }
+            else
+            {
+                paused = true;
+            }
         }
 
         owed = Math.Min(owed, 0.25);
@@ -139,13 +160,39 @@ public sealed class ReplayViewer : IFrameDriver
 
         if (Raylib.IsKeyPressed(KeyboardKey.G))
         {
-            JumpToGoal(next: true);
+            if (clips.Count > 0)
+            {
+                ShowClip(Math.Min(clip + 1, clips.Count - 1));
+            }
+            else
+            {
+                JumpToGoal(next: true);
+            }
         }
 
         if (Raylib.IsKeyPressed(KeyboardKey.B))
         {
-            JumpToGoal(next: false);
+            if (clips.Count > 0)
+            {
+                ShowClip(Math.Max(clip - 1, 0));
+            }
+            else
+            {
+                JumpToGoal(next: false);
+            }
         }
+    }
+
+    private bool ClipOver => clip >= 0 && player.FramesPlayed >= clips[clip].EndFrame;
+
+    private bool InSlowStretch =>
+        clip >= 0 && player.FramesPlayed >= clips[clip].SlowFrom && player.FramesPlayed < clips[clip].SlowTo;
+
+    private void ShowClip(int index)
+    {
+        clip = index;
+        paused = false;
+        SeekTo(clips[index].StartFrame);
     }
 
     private void PlayFrame() => Runtime.Frame(player.NextDelta);
@@ -213,7 +260,7 @@ public sealed class ReplayViewer : IFrameDriver
     // The window title tells the speed, and whether playback left the recording; it changes only when they do.
     private void ShowState()
     {
-        (bool, int, int?) now = (paused, speed, player.FirstDifferentFrame);
+        (bool, int, int?, int) now = (paused, speed, player.FirstDifferentFrame, clip);
         if (now == shown)
         {
             return;
@@ -224,6 +271,9 @@ public sealed class ReplayViewer : IFrameDriver
             ? string.Create(CultureInfo.InvariantCulture, $" - differs from its recording from frame {differs}")
             : string.Empty;
         string pace = paused ? "paused" : string.Create(CultureInfo.InvariantCulture, $"{Speeds[speed]}x");
-        Raylib.SetWindowTitle($"{DesktopHost.Title} replay - {pace}{state}");
+        string goal = clip >= 0
+            ? string.Create(CultureInfo.InvariantCulture, $" - goal {clip + 1} of {clips.Count}: {clips[clip].Goal.Scorer} (team {clips[clip].Goal.Team})")
+            : string.Empty;
+        Raylib.SetWindowTitle($"{DesktopHost.Title} replay - {pace}{goal}{state}");
     }
 }

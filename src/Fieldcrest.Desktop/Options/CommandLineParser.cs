@@ -50,6 +50,7 @@ public static class CommandLineParser
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
+        new("--goals", null, ReplayOnly, "show each goal's last six seconds, slowed around the shot, one after another", static (o, _) => (o with { Goals = true }, null)),
         new("--verify", null, ReplayOnly, "play the replay headless, check it frame by frame and exit non-zero if it differs", static (o, _) => (o with { Verify = true }, null)),
         new("--scene", "NAME", PlayOnly, "open this scene instead of the main menu, e.g. \"2 select\"", static (o, v) => Text(v, "--scene", n => o with { Scene = n })),
         new("--pregame", null, MatchOnly, "show the pre-match panel; the match starts from its start button", static (o, _) => (o with { PreGame = true }, null)),
@@ -203,6 +204,11 @@ public static class CommandLineParser
         if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))
         {
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
+        }
+
+        if (o.Goals && (o.Verify || o.WavPath is not null))
+        {
+            return "Option '--goals' shows the goals in the window; it cannot be combined with '--verify' or '--wav'.";
         }
 
         if ((o.Verify || (o.Verb == LaunchVerb.Replay && o.WavPath is not null)) && (o.ScreenshotPath is not null || o.BenchFrames > 0))

@@ -67,4 +67,7 @@ public sealed record LaunchOptions
 
     /// <summary>Play the replay headless and check it against its recorded state.</summary>
     public bool Verify { get; init; }
+
+    /// <summary>Show only the replay's goals, one clip each.</summary>
+    public bool Goals { get; init; }
 }

@@ -46,4 +46,27 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
         // The player's data folder holds nothing from watching: no second recording.
         Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayFormat.FolderName)));
     }
+
+    [Fact]
+    public void TheGoalsAloneAreShownInTheWindow()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        string replay = folder.File("goals.fcreplay");
+        File.WriteAllBytes(replay, Fieldcrest.Tests.Replays.RecordedMatch.Record(7, 3, false, 90f));
+        Assert.NotEmpty(ReplayReader.Read(File.ReadAllBytes(replay)).Ending.Goals);
+        string png = folder.File("goals.png");
+
+        (int shown, string log) = ScreenshotWindowTests.RunGame(folder, "replay", replay, "--goals", "--screenshot", png, "--frames", "90", "--no-vsync", "--no-msaa");
+
+        Assert.True(shown == 0, $"the goals exited with {shown}:\n{log}");
+        PngImage image = PngImage.Read(png);
+        int grass = ScreenshotWindowTests.Count(image, 0, image.Height, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
+        Assert.True(grass > image.Width * image.Height / 4, $"only {grass} pixels are pitch green");
+    }
 }

@@ -192,6 +192,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "replay" }, "needs a file")]
     [InlineData(new[] { "replay", "--verify" }, "needs a file")]
     [InlineData(new[] { "replay", "m.fcreplay", "--wav", "o.wav", "--screenshot", "s.png" }, "draw nothing")]
+    [InlineData(new[] { "replay", "m.fcreplay", "--goals", "--verify" }, "shows the goals in the window")]
     [InlineData(new[] { "match", "--verify" }, "does not apply to 'match'")]
     public void TheReplayCommandRefusesWhatItCannotPlay(string[] args, string error)
     {
