@@ -84,8 +84,9 @@ internal static class Program
             signals.StopsThen(host.RequestQuit);
             var runtime = new Runtime();
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-            // Runs nobody plays leave the player's replays alone unless they were given a folder of their own.
-            ReplayLibrary? replays = folder is null ? null : new ReplayLibrary(folder);
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
+            // own, and a second copy of the game leaves them to the first.
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
             try
             {
                 DesktopGame.Start(runtime, options, replays);

@@ -15,7 +15,8 @@ internal static class GameWindow
     /// <summary>Opens the window and shows it; returns whether it multisamples.</summary>
     public static bool Open(WindowRun run, int width, int height, string title)
     {
-        if (DisplayProbe.Problem() is string problem)
+        using DisplayProbe probe = DisplayProbe.Connect();
+        if (probe.Problem is string problem)
         {
             throw new WindowUnavailableException(problem);
         }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Simulation;
@@ -69,6 +70,9 @@ public sealed class MatchSimulatorTests
     [Fact]
     public void TheSavedProgressIsNeitherReadNorWrittenAndIsInPlaceAfterwards()
     {
+        // What earlier tests left running is torn down first, under their own store (an upgrade
+        // screen reports the skills as it goes), so that only the simulation meets the stand-in.
+        _ = new Runtime();
         ISettingsStore storeBefore = Prefs.Store;
         IPersistentFiles filesBefore = Files.Current;
         var progress = new UntouchableProgress();

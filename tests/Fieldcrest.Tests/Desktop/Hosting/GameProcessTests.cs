@@ -1,4 +1,5 @@
 using Fieldcrest.Desktop.Hosting;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Tests.Platform.Storage;
 using Xunit.Abstractions;
 
@@ -87,6 +88,30 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         }
 
         Assert.Fail("the change made before the signal never reached the disk");
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameFolderSaysSoRunsAndWritesNothing()
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+
+        string data = home.File("data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "settings.json"), "{\"speed\":7}");
+        using FileLock first = FileLock.TryAcquire(Path.Combine(data, SavedProgress.OwnerLockFileName))!;
+
+        using var second = new GameProcess(home.Path, null, "match", "--watch", "--no-msaa", "--data-dir", data);
+        Thread.Sleep(4000);
+        second.Signal("TERM");
+        (int exit, _, string stderr) = second.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.Contains("another copy of the game is using it; this copy of the game will not save any progress", stderr, StringComparison.Ordinal);
+        Assert.Equal("{\"speed\":7}", File.ReadAllText(Path.Combine(data, "settings.json")));
+        Assert.False(Directory.Exists(Path.Combine(data, "replays")), "the second copy recorded a replay");
     }
 
     [Fact]
