@@ -87,9 +87,10 @@ internal static class Program
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their
             // own, and a second copy of the game leaves them to the first.
             ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
+            var requests = new ReplayRequests();
             try
             {
-                DesktopGame.Start(runtime, options, replays);
+                DesktopGame.Start(runtime, options, replays, requests);
             }
             catch (KeyNotFoundException e)
             {
@@ -97,12 +98,23 @@ internal static class Program
                 return 2;
             }
 
-            int exit = host.Run(runtime);
+            // After a replay the game starts again on the player's own progress, at the scene asked for.
+            var handover = new ReplayHandover(host, requests, scene =>
+            {
+                progress.Install();
+                var restarted = new Runtime();
+                GameRandom.Current = new GameRandom(Environment.TickCount);
+                DesktopGame.Start(restarted, new LaunchOptions { Scene = scene }, replays, requests);
+                return restarted;
+            });
 
-            // A match left by closing the window keeps its recording.
-            GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
+            // A match left by closing the window, or for a replay, keeps its recording.
+            int exit = handover.Run(runtime, FinishRecording);
+            FinishRecording();
             replays?.WaitForSaves();
             return exit;
         }
     }
+
+    private static void FinishRecording() => GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();
 }

@@ -27,9 +27,10 @@ public static class DesktopGame
 
     /// <summary>
     /// Registers the scenes with the current runtime, prepares the match if one was asked for, and loads
-    /// the first scene. Every match is recorded into <paramref name="replays"/> unless it is null.
+    /// the first scene. Every match is recorded into <paramref name="replays"/> unless it is null; the
+    /// replays list and the end panel's goals ask for playback through <paramref name="requests"/>.
     /// </summary>
-    public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null)
+    public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null, ReplayRequests? requests = null)
     {
         GameOptions.ApplyStored();
         float length = options.Length ?? DefaultMatchLength;
@@ -37,7 +38,7 @@ public static class DesktopGame
         {
             // The match sounds are made while the menus show.
             SoundLibrary.PrepareInBackground();
-            GameScenes.Register(Composition(false, length, null, replays));
+            GameScenes.Register(Composition(false, length, null, replays, requests), replays, requests);
             string first = options.Scene ?? MenuScene.Name;
             if (!runtime.Scenes.All.Any(s => s.Name == first))
             {
@@ -71,16 +72,24 @@ public static class DesktopGame
         Prefs.Store = choices;
 
         bool watch = options.Watch || options.Headless;
-        GameScenes.Register(Composition(watch, length, options.PreGame ? null : KickOffDelay, replays));
+        GameScenes.Register(Composition(watch, length, options.PreGame ? null : KickOffDelay, replays, requests), replays, requests);
         MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);
     }
 
     // Without a kick-off delay the human's match waits behind the pre-match panel for its start button.
-    private static MatchSceneOptions Composition(bool watch, float length, float? kickOffDelay, ReplayLibrary? replays) =>
+    // A recorded match's end panel offers its goals when someone listens for the request.
+    private static MatchSceneOptions Composition(bool watch, float length, float? kickOffDelay, ReplayLibrary? replays, ReplayRequests? requests) =>
         MatchComposition.Options(watch, length, kickOffDelay, replays is null
             ? null
-            : scene => ReplayRecording.Begin(scene, watch, length, kickOffDelay, replays.SaveInBackground));
+            : scene =>
+            {
+                ReplayRecording recording = ReplayRecording.Begin(scene, watch, length, kickOffDelay, replays.SaveInBackground);
+                if (requests is not null && scene.Game.endPanel is not null)
+                {
+                    EndGoalsButton.AddTo(scene.Game, recording, requests);
+                }
+            });
 
     // The bracket opened on its own shows the saved tournament, or a new one for the default team.
     private static void OpenTournament()

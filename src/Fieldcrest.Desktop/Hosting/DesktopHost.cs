@@ -8,6 +8,7 @@ using Fieldcrest.Desktop.Services;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Services;
+using Fieldcrest.Replays;
 using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -47,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
+    private ReplayRequests? requests;
 
     /// <summary>
     /// The window for <paramref name="run"/>, or null, with the reason on standard error, when a
@@ -93,11 +95,13 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
-    /// given (which may change the runtime); returns the process exit code.
+    /// given (which may change the runtime), until they finish or a request to play a recording is
+    /// raised in <paramref name="requests"/>; returns the process exit code.
     /// </summary>
-    public int Run(Runtime runtime, IFrameDriver? frames = null)
+    public int Run(Runtime runtime, IFrameDriver? frames = null, ReplayRequests? requests = null)
     {
         driver = frames;
+        this.requests = requests;
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
@@ -124,7 +128,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
 
-    private bool KeepRunning => !Raylib.WindowShouldClose() && !quitRequested;
+    /// <summary>Whether the window was closed or the game asked to quit, rather than the loop handing over to a replay.</summary>
+    public bool Closing => Raylib.WindowShouldClose() || quitRequested;
+
+    // The frame that raised a request is finished, drawn and heard before the loop hands over.
+    private bool KeepRunning => !Closing && requests?.Pending is null && driver?.Finished != true;
 
     public void Dispose()
     {

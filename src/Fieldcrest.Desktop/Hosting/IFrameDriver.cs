@@ -12,6 +12,9 @@ public interface IFrameDriver
     /// <summary>A view to draw from instead of the scene's camera, or null for the scene's own.</summary>
     CameraPose? FreeView { get; }
 
+    /// <summary>Whether the frames are over, which ends the window loop.</summary>
+    bool Finished { get; }
+
     /// <summary>Runs whatever frames are due after <paramref name="realDelta"/> seconds of wall time.</summary>
     void Advance(float realDelta);
 }

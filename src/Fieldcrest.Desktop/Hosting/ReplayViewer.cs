@@ -17,7 +17,8 @@ namespace Fieldcrest.Desktop.Hosting;
 /// the ball (drag with the mouse, wheel to come closer). Speed only changes how many recorded frames run per
 /// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
 /// starts the match over and runs it silently up to the moment asked for. Showing only the goals, it
-/// plays each goal's clip in turn, slowed around the shot, G and B moving between the clips.
+/// plays each goal's clip in turn, slowed around the shot, G and B moving between the clips. Escape
+/// (or the pad's back button) leaves, and so does the end of the last clip when asked to.
 /// </summary>
 public sealed class ReplayViewer : IFrameDriver
 {
@@ -38,6 +39,7 @@ public sealed class ReplayViewer : IFrameDriver
 
     private readonly Replay replay;
     private readonly IReadOnlyList<GoalClip> clips;
+    private readonly bool leaveAfterClips;
     private ReplayPlayer player = null!;
     private int clip = -1;
     private int speed = NormalSpeed;
@@ -49,11 +51,15 @@ public sealed class ReplayViewer : IFrameDriver
     private float orbitDistance = 16f;
     private (bool Paused, int Speed, int? Differs, int Clip) shown = (false, -1, null, -1);
 
-    /// <summary>The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another.</summary>
-    public ReplayViewer(Replay replay, bool goalsOnly = false)
+    /// <summary>
+    /// The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another, finishing
+    /// after the last one with <paramref name="leaveAfterClips"/> and pausing there without.
+    /// </summary>
+    public ReplayViewer(Replay replay, bool goalsOnly = false, bool leaveAfterClips = false)
     {
         ArgumentNullException.ThrowIfNull(replay);
         this.replay = replay;
+        this.leaveAfterClips = leaveAfterClips;
         clips = goalsOnly ? GoalClip.Of(replay) : [];
         Runtime = null!;
         StartOver();
@@ -64,6 +70,8 @@ public sealed class ReplayViewer : IFrameDriver
     }
 
     public Runtime Runtime { get; private set; }
+
+    public bool Finished { get; private set; }
 
     public CameraPose? FreeView
     {
@@ -105,6 +113,7 @@ public sealed class ReplayViewer : IFrameDriver
             else
             {
                 paused = true;
+                Finished |= leaveAfterClips;
             }
         }
 
@@ -120,6 +129,11 @@ public sealed class ReplayViewer : IFrameDriver
 
     private void ReadKeys()
     {
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft))
+        {
+            Finished = true;
+        }
+
         if (Raylib.IsKeyPressed(KeyboardKey.Space))
         {
             paused = !paused;

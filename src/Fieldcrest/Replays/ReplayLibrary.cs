@@ -73,6 +73,31 @@ public sealed class ReplayLibrary
     /// <summary>Waits until every save asked for so far is on the disk; the game calls it before it exits.</summary>
     public void WaitForSaves() => pending.Wait();
 
+    /// <summary>
+    /// The kept recordings that this version can play, newest first (by the time each was saved); a
+    /// file that cannot be read or played (damaged, another version) is left out of the list.
+    /// </summary>
+    public List<ReplayListEntry> List()
+    {
+        string[] files = Files();
+        var entries = new List<ReplayListEntry>(files.Length);
+        for (int i = files.Length - 1; i >= 0; i--)
+        {
+            try
+            {
+                Replay replay = ReplayReader.Read(File.ReadAllBytes(files[i]));
+                ReplaySettings s = replay.Header.Settings;
+                entries.Add(new ReplayListEntry(files[i], replay.Header.RecordedAtUtc, s.Home, s.Away, replay.Ending.PlayerScore, replay.Ending.OpponentScore));
+            }
+            catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
+            {
+                Log.Warning($"The replay {files[i]} is left out of the list: {e.Message}");
+            }
+        }
+
+        return entries;
+    }
+
     /// <summary>The kept files, oldest first.</summary>
     public string[] Files()
     {

@@ -49,6 +49,11 @@ public sealed class ReplayRecorder : IInputSource
 
     public int FrameCount => writer.FrameCount;
 
+    public int GoalCount => goals.Count;
+
+    /// <summary>The finished file, once the recording has ended.</summary>
+    public byte[]? File { get; private set; }
+
     public void Poll(InputFrame frame)
     {
         Inner.Poll(frame);
@@ -83,8 +88,8 @@ public sealed class ReplayRecorder : IInputSource
         IsFinished = true;
         game.OnGoalScored.Remove(onGoal);
         EndLastFrame();
-        byte[] file = writer.Finish(new ReplayEnding(writer.FrameCount, game.PScore, game.OScore, goals.ToArray(), hash.Compute()));
-        finished(file);
+        File = writer.Finish(new ReplayEnding(writer.FrameCount, game.PScore, game.OScore, goals.ToArray(), hash.Compute()));
+        finished(File);
     }
 
     private void EndLastFrame()

@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Replays;
 
 namespace Fieldcrest.Scenes;
 
@@ -10,10 +11,13 @@ namespace Fieldcrest.Scenes;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name];
 
-    /// <summary>The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>.</summary>
-    public static Dictionary<string, Action> Builders(MatchSceneOptions match) => new(StringComparer.Ordinal)
+    /// <summary>
+    /// The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>, and
+    /// the replays list shows <paramref name="replays"/> and hands a chosen one to <paramref name="requests"/>.
+    /// </summary>
+    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) => new(StringComparer.Ordinal)
     {
         [MenuScene.Name] = MenuScene.Build,
         [SelectScene.Name] = SelectScene.Build,
@@ -21,9 +25,11 @@ public static class GameScenes
         [MatchScene.Name] = () => MatchScene.Build(match),
         [OptionsScene.Name] = OptionsScene.Build,
         [TournamentScene.Name] = TournamentScene.Build,
+        [ReplaysScene.Name] = () => ReplaysScene.Build(replays, requests),
     };
 
-    public static void Register(MatchSceneOptions match) => Register(Builders(match));
+    public static void Register(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
+        Register(Builders(match, replays, requests));
 
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
     public static void Register(IReadOnlyDictionary<string, Action> builders)

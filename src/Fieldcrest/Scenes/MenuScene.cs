@@ -39,6 +39,7 @@ public static class MenuScene
     public const string RateName = "Rate";
     public const string ShareName = "Share";
     public const string QuitName = "Quit";
+    public const string ReplaysName = "Replays";
 
     /// <summary>The mode text of a single match: any text but the two that mean a mode of their own.</summary>
     public const string SingleMatchMode = "single";
@@ -79,6 +80,8 @@ public static class MenuScene
         three.OnClick.Add(() => marker.Choose(modes, 0));
 
         BuildDifficulty(root, intro, [two, three]);
+        Button replays = intro.Add(ReplaysName, LocalisationKeys.Replays, Centre, ModeColumn(3), ModeSize, StyleColour, fromLeft: true);
+        Navigate(replays, ReplaysScene.Name);
 
         Button upgrade = intro.AddRow(UpgradeName, LocalisationKeys.UpgradeSkills, 0);
         Button options = intro.AddRow(OptionsName, LocalisationKeys.Options, 1);

@@ -158,4 +158,7 @@ public static class LocalisationKeys
     public const string PressKey = "pressKey";
     public const string PressButton = "pressButton";
     public const string ResetControls = "resetControls";
+    public const string Replays = "replays";
+    public const string NoReplays = "noReplays";
+    public const string GoalsReplay = "goalsReplay";
 }

@@ -296,7 +296,7 @@ public sealed class MenuTests
             reached.Add(UiNavigation.Focused!.Name);
         }
 
-        Assert.Superset(new HashSet<string>(new[] { MenuScene.SingleMatchName, MenuScene.PracticeName, MenuScene.TournamentName, MenuScene.TwoASideName, MenuScene.ThreeASideName, MenuScene.EasierName, MenuScene.HarderName, MenuScene.UpgradeName, MenuScene.OptionsName, MenuScene.RateName, MenuScene.ShareName, MenuScene.QuitName }), reached);
+        Assert.Superset(new HashSet<string>(new[] { MenuScene.SingleMatchName, MenuScene.PracticeName, MenuScene.TournamentName, MenuScene.TwoASideName, MenuScene.ThreeASideName, MenuScene.EasierName, MenuScene.HarderName, MenuScene.UpgradeName, MenuScene.OptionsName, MenuScene.RateName, MenuScene.ShareName, MenuScene.QuitName, MenuScene.ReplaysName }), reached);
 
         while (UiNavigation.Focused!.Name != MenuScene.OptionsName)
         {

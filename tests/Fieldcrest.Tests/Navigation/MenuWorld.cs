@@ -3,6 +3,7 @@ using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 using Fieldcrest.UI.Quorvane;
 
@@ -29,11 +30,11 @@ internal sealed class MenuWorld
 
     public PopupManager Popup => PopupManager.Instance!;
 
-    public static MenuWorld Create(Action<HeadlessHost>? beforeMenu = null, float matchLength = 90f)
+    public static MenuWorld Create(Action<HeadlessHost>? beforeMenu = null, float matchLength = 90f, ReplayLibrary? replays = null, ReplayRequests? requests = null)
     {
         var host = new HeadlessHost(seed: 5);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        Dictionary<string, Action> builders = GameScenes.Builders(HumanControls.Options(matchLength));
+        Dictionary<string, Action> builders = GameScenes.Builders(HumanControls.Options(matchLength), replays, requests);
         foreach (string name in GameScenes.BuildOrder)
         {
             builders.TryAdd(name, static () =>

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Fieldcrest.Match;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.Replays;
+using Fieldcrest.UI;
+using static Fieldcrest.Scenes.PausePanelLayout;
+
+namespace Fieldcrest.Scenes;
+
+/// <summary>Adds the "Goals" button to the top corner of a recorded match's end panel, beside the title.</summary>
+public static class EndGoalsButton
+{
+    public const string Name = "EndGoalsButton";
+
+    private static readonly Vector2 Size = new(130f, 48f);
+    private static readonly Vector2 Position = new(315f, TitlePosition.Y);
+    private const int FontSize = 24;
+
+    public static GoalsReplayButton AddTo(Game game, ReplayRecording recording, ReplayRequests requests)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        GameObject panel = game.endPanel ?? throw new InvalidOperationException("The end panel is built before its goals button.");
+        Transform box = panel.Transform.Find("Box") ?? throw new InvalidOperationException("The end panel has no box.");
+        Button button = UiButtons.CreateTranslated(Name, box, Centre, Position, Size, ButtonColour, FontSize, LocalisationKeys.GoalsReplay);
+        GoalsReplayButton goals = panel.AddComponent<GoalsReplayButton>(g =>
+        {
+            g.button = button;
+            g.recording = recording;
+            g.requests = requests;
+            g.returnScene = MenuScene.Name;
+        });
+        button.OnClick.Add(goals.Click);
+        return goals;
+    }
+}
