@@ -8,13 +8,13 @@ using static Fieldcrest.Scenes.PausePanelLayout;
 
 namespace Fieldcrest.Scenes;
 
-/// <summary>Adds the "Goals" button to the top corner of a recorded match's end panel, beside the title.</summary>
+/// <summary>Adds the "Goals" button to a recorded match's end panel, between the statistics and the buttons below them.</summary>
 public static class EndGoalsButton
 {
     public const string Name = "EndGoalsButton";
 
-    private static readonly Vector2 Size = new(130f, 48f);
-    private static readonly Vector2 Position = new(315f, TitlePosition.Y);
+    private static readonly Vector2 Size = new(220f, 46f);
+    private static readonly Vector2 Position = new(0f, 185f);
     private const int FontSize = 24;
 
     public static GoalsReplayButton AddTo(Game game, ReplayRecording recording, ReplayRequests requests)
