@@ -199,6 +199,11 @@ public sealed class ReplayViewer : IFrameDriver
 
     private void JumpToGoal(bool next)
     {
+        if (replay.Frames.Count == 0)
+        {
+            return;
+        }
+
         int lead = (int)(SecondsBeforeGoal / Math.Max(replay.Frames[0].Delta, 1f / 240f));
         int now = player.FramesPlayed;
         int? target = null;
