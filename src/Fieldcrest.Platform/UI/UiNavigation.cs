@@ -23,11 +23,15 @@ public static class UiNavigation
     /// <summary>The focused button, or null while the pointer is in charge.</summary>
     public static Button? Focused { get; private set; }
 
+    /// <summary>The focused button was pressed this frame; the same key press clicks nothing else.</summary>
+    public static bool PressedThisFrame { get; private set; }
+
     /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
     public static bool Suspended { get; set; }
 
     internal static void Process(Runtime runtime)
     {
+        PressedThisFrame = false;
         if (owner != runtime)
         {
             owner = runtime;
@@ -69,6 +73,7 @@ public static class UiNavigation
         }
         else if (press)
         {
+            PressedThisFrame = true;
             Focused!.OnClick.Raise();
         }
         else if (tab != 0)
