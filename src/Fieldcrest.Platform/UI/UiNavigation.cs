@@ -29,6 +29,13 @@ public static class UiNavigation
     /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
     public static bool Suspended { get; set; }
 
+    /// <summary>Puts the focus on <paramref name="button"/> at once, so that the next Enter presses it.</summary>
+    public static void Focus(Button button)
+    {
+        owner = button.GameObject.Runtime;
+        Focused = button;
+    }
+
     internal static void Process(Runtime runtime)
     {
         PressedThisFrame = false;
