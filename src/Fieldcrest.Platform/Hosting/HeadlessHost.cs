@@ -32,8 +32,7 @@ public sealed class HeadlessHost
         GameRandom.Current = Random;
         AudioRecorder = new RecordingAudioBackend();
 
-        // A fresh run starts with the sound on, whatever a paused run before it in this process left.
-        AudioListener.Volume = 1f;
+        // The new runtime has already put the sound back on; the recorder takes that level.
         AudioSystem.Backend = AudioRecorder;
     }
 

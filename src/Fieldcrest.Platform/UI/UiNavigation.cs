@@ -23,11 +23,22 @@ public static class UiNavigation
     /// <summary>The focused button, or null while the pointer is in charge.</summary>
     public static Button? Focused { get; private set; }
 
+    /// <summary>The focused button was pressed this frame; the same key press clicks nothing else.</summary>
+    public static bool PressedThisFrame { get; private set; }
+
     /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
     public static bool Suspended { get; set; }
 
+    /// <summary>Puts the focus on <paramref name="button"/> at once, so that the next Enter presses it.</summary>
+    public static void Focus(Button button)
+    {
+        owner = button.GameObject.Runtime;
+        Focused = button;
+    }
+
     internal static void Process(Runtime runtime)
     {
+        PressedThisFrame = false;
         if (owner != runtime)
         {
             owner = runtime;
@@ -69,6 +80,7 @@ public static class UiNavigation
         }
         else if (press)
         {
+            PressedThisFrame = true;
             Focused!.OnClick.Raise();
         }
         else if (tab != 0)

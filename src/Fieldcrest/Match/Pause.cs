@@ -42,6 +42,9 @@ public sealed class Pause : Component, IPausePanel
     private Action<int>? updateScores;
     private Action<bool>? focusChanged;
 
+    /// <summary>Whether the match's controls were on screen when the pause began; resuming brings back only those.</summary>
+    private bool controlsWereShown;
+
     /// <summary>The device whose focus news this panel listens to while switched on.</summary>
     private IDeviceServices? focusSource;
 
@@ -61,6 +64,11 @@ public sealed class Pause : Component, IPausePanel
     /// <summary>Shows the panel and freezes and mutes the match; pausing twice repeats it all.</summary>
     public void PauseGame()
     {
+        if (!background.ActiveSelf)
+        {
+            controlsWereShown = ControlsShown();
+        }
+
         background.SetActive(true);
         pauseBtn.SetActive(false);
         resumeBtn?.SetActive(!Game.Instance.gameEnded);
@@ -75,7 +83,7 @@ public sealed class Pause : Component, IPausePanel
     {
         background.SetActive(false);
         pauseBtn.SetActive(true);
-        SetControls(true);
+        SetControls(controlsWereShown);
         AudioListener.Volume = 1f;
         GameTime.TimeScale = 1f;
         OnResume.Raise();
@@ -150,6 +158,13 @@ public sealed class Pause : Component, IPausePanel
 
     private static Sprite? Flag(Data data, int teamId) =>
         teamId >= 0 && teamId < data.teamFlags.Length ? data.teamFlags[teamId] : null;
+
+    private static bool ControlsShown()
+    {
+        Game game = Game.Instance;
+        return Array.Exists(game.joyStickLeft, c => c is not null && c.ActiveSelf)
+            || Array.Exists(game.joyStickRight, c => c is not null && c.ActiveSelf);
+    }
 
     private static void SetControls(bool status)
     {

@@ -27,6 +27,9 @@ public sealed class PreGame : Component
     /// <summary>Objects that stay hidden until kick-off.</summary>
     public GameObject?[] uiElements = [];
 
+    /// <summary>The start button; it waits while the pause panel is over the panel.</summary>
+    public Button? startButton;
+
     public Image speedT1 = null!;
 
     public Image speedT2 = null!;
@@ -47,6 +50,9 @@ public sealed class PreGame : Component
 
     public Image moraleT2 = null!;
 
+    private Action? paused;
+    private Action? resumed;
+
     /// <summary>The fill of a bar showing <paramref name="level"/>.</summary>
     public static float Fill(int level) => level / FullBarLevel;
 
@@ -56,6 +62,21 @@ public sealed class PreGame : Component
         Game.Instance.StartGame(time);
         Game.SetActiveList(uiElements, true);
         GameObject.SetActive(false);
+    }
+
+    protected override void OnEnable()
+    {
+        Pause.OnPause.Add(paused ??= () => SetStartable(false));
+        Pause.OnResume.Add(resumed ??= () => SetStartable(true));
+    }
+
+    protected override void OnDisable()
+    {
+        if (paused is not null)
+        {
+            Pause.OnPause.Remove(paused);
+            Pause.OnResume.Remove(resumed!);
+        }
     }
 
     protected override void Start()
@@ -79,6 +100,14 @@ public sealed class PreGame : Component
         team2.Value = Translate(data.OpponentTeam.name).ToUpper(CultureInfo.CurrentCulture);
         team1Flag.Sprite = data.teamFlags[data.PlayerTeam.teamId];
         team2Flag.Sprite = data.teamFlags[data.OpponentTeam.teamId];
+    }
+
+    private void SetStartable(bool startable)
+    {
+        if (startButton is not null)
+        {
+            startButton.Interactable = startable;
+        }
     }
 
     private static string Translate(string key) =>

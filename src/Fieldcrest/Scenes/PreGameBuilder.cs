@@ -104,6 +104,7 @@ public static class PreGameBuilder
             p.team1Flag = flag1;
             p.team2Flag = flag2;
             p.uiElements = [.. hidden];
+            p.startButton = start;
             p.speedT1 = bars[0];
             p.speedT2 = bars[1];
             p.shootingT1 = bars[2];

@@ -9,7 +9,8 @@ namespace Fieldcrest.UI;
 /// Clicks the on-screen button on its object from the keyboard or the gamepad, exactly as the
 /// pointer would: when one of its keys or pad buttons goes down, or when the left stick is pushed
 /// past half way along <see cref="stickDirection"/>. It sits on the button's object, so a hidden
-/// button takes its keys with it; while the shared popup shows, the popup has the keys.
+/// button takes its keys with it; while the shared popup shows, the popup has the keys, and a key
+/// that has just pressed the focused button presses nothing more.
 /// </summary>
 public sealed class ButtonKeys : Component
 {
@@ -35,7 +36,7 @@ public sealed class ButtonKeys : Component
     protected override void Update()
     {
         bool pushed = StickPushed();
-        if ((WentDown() || pushed) && button.Interactable && !(PopupManager.Instance?.IsShowing ?? false))
+        if (((WentDown() && !UiNavigation.PressedThisFrame) || pushed) && button.Interactable && !(PopupManager.Instance?.IsShowing ?? false))
         {
             button.OnClick.Raise();
         }

@@ -157,6 +157,22 @@ public sealed class EndPanelTests
     [Theory]
     [InlineData(Key.Enter, GamepadButton.None)]
     [InlineData(Key.None, GamepadButton.FaceSouth)]
+    public void ThePointPopupOverThePanelIsAnsweredByOnePressOfKeyOrPad(Key key, GamepadButton pad)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        End end = Finish(world);
+        Assert.True(world.Popup.IsShowing);
+
+        Press(world, key, pad);
+
+        Assert.False(world.Popup.IsShowing);
+        Assert.True(end.GameObject.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter, GamepadButton.None)]
+    [InlineData(Key.None, GamepadButton.FaceSouth)]
     public void ContinueIsPressedByKeyOrPad(Key key, GamepadButton pad)
     {
         HudMatchWorld world = TournamentMatch();

@@ -89,6 +89,60 @@ public sealed class PreGameTests
         Assert.True(host.RunUntil(() => Game.Instance.StartTimer, PreGameBuilder.StartDelay + 0.5f), "the match never kicked off");
     }
 
+    public enum ResumeBy
+    {
+        BackKey,
+        Pointer,
+
+        // The first Enter of the pause already put the focus on the resume button.
+        FocusedEnter,
+    }
+
+    [Theory]
+    [InlineData(ResumeBy.BackKey)]
+    [InlineData(ResumeBy.Pointer)]
+    [InlineData(ResumeBy.FocusedEnter)]
+    public void PausingBeforeKickOffKeepsTheControlsHiddenAndTheStartButtonForAfterTheResume(ResumeBy resumeBy)
+    {
+        (HeadlessHost host, PreGame p) = Build();
+        GameObject?[] controls = [.. Game.Instance.joyStickLeft, .. Game.Instance.joyStickRight];
+
+        host.Input.Tap(Key.Escape);
+        host.Step(2);
+        Assert.Equal(0f, Time.TimeScale);
+
+        // Behind the pause panel the start button does not take the confirm key.
+        host.Input.Tap(Key.Enter);
+        host.Step(2);
+        Assert.True(p.GameObject.ActiveSelf);
+        Assert.Equal(PausePanelBuilder.ResumeButtonName, UiNavigation.Focused?.Name);
+
+        switch (resumeBy)
+        {
+            case ResumeBy.BackKey:
+                host.Input.Tap(Key.Escape);
+                break;
+            case ResumeBy.Pointer:
+                Button resume = GameObject.Find(PausePanelBuilder.ResumeButtonName)!.GetComponent<Button>()!;
+                host.Input.Click(resume.GetComponent<RectTransform>()!.GetScreenRect().Center);
+                break;
+            default:
+                host.Input.Tap(Key.Enter);
+                break;
+        }
+
+        host.Step(2);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(p.GameObject.ActiveSelf);
+        Assert.All(controls, c => Assert.False(c!.ActiveSelf));
+
+        host.Input.Tap(Key.Enter);
+        host.Step();
+        Assert.False(p.GameObject.ActiveSelf);
+        Assert.All(controls, c => Assert.True(c!.ActiveSelf));
+        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, PreGameBuilder.StartDelay + 0.5f), "the match never kicked off");
+    }
+
     private static (HeadlessHost Host, PreGame Panel) Build((int Dribble, int Shooting, int Speed, int Defending, int Morale)? player = null, SkillInfo? opponent = null)
     {
         MatchServices.Clear();

@@ -14,6 +14,33 @@ public sealed class PopupTests
     private const string FirstScene = "popup first";
     private const string SecondScene = "popup second";
 
+    [Theory]
+    [InlineData(true, true, -PopupLayout.ButtonX, PopupLayout.ButtonX)]
+    [InlineData(true, false, 0f, float.NaN)]
+    [InlineData(false, true, float.NaN, 0f)]
+    public void ASingleButtonStandsInTheMiddleAndTwoTakeTheirSlots(bool left, bool right, float leftX, float rightX)
+    {
+        (_, PopupManager popup) = Start();
+
+        // Set up from the other shape first, so that every button has to move back.
+        popup.SetupLeft(true, () => { }, "a");
+        popup.SetupRight(!(left && right), () => { }, "b");
+        popup.ShowPanel("text", "title");
+        popup.SetupLeft(left, () => { }, "ok");
+        popup.SetupRight(right, () => { }, "cancel");
+        popup.ShowPanel("text", "title");
+
+        if (left)
+        {
+            Assert.Equal(leftX, popup.leftB.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        }
+
+        if (right)
+        {
+            Assert.Equal(rightX, popup.rightB.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        }
+    }
+
     [Fact]
     public void APressClosesThePopupBeforeItRunsTheAction()
     {

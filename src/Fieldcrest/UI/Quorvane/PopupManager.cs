@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
@@ -37,6 +38,8 @@ public sealed class PopupManager : Component
     public GameObject panel = null!;
 
     private Action? close;
+    private Vector2 leftSlot;
+    private Vector2 rightSlot;
 
     /// <summary>What a button does when pressed.</summary>
     public delegate void Callback();
@@ -60,6 +63,9 @@ public sealed class PopupManager : Component
         this.text.Value = text;
         this.title.Value = title.ToUpper(CultureInfo.CurrentCulture);
         panel.SetActive(true);
+
+        // The box's answer is one key away, whatever had the focus under it.
+        UiNavigation.Focus(leftB.GameObject.ActiveSelf ? leftB : rightB);
     }
 
     /// <summary>Hides both buttons, forgets their actions and hides the box.</summary>
@@ -79,6 +85,8 @@ public sealed class PopupManager : Component
         }
 
         current = this;
+        leftSlot = Place(leftB).AnchoredPosition;
+        rightSlot = Place(rightB).AnchoredPosition;
         GameObject.DontDestroyOnLoad();
         MatchServices.PopupShowing = ShowingQuery;
     }
@@ -117,7 +125,19 @@ public sealed class PopupManager : Component
         button.OnClick.Add(close ??= ClosePanel);
         button.OnClick.Add(Run(callback));
         label.Value = caption ?? string.Empty;
+        PlaceButtons();
     }
+
+    /// <summary>Two buttons take their slots; a single one stands in the middle between them.</summary>
+    private void PlaceButtons()
+    {
+        Vector2 middle = (leftSlot + rightSlot) / 2f;
+        Place(leftB).AnchoredPosition = rightB.GameObject.ActiveSelf ? leftSlot : middle;
+        Place(rightB).AnchoredPosition = leftB.GameObject.ActiveSelf ? rightSlot : middle;
+    }
+
+    private static RectTransform Place(Button button) =>
+        button.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"The popup's '{button.Name}' has no place on the canvas.");
 
     private IEnumerator<object?> CloseOnBackKey()
     {

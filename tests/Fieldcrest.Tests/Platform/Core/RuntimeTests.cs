@@ -161,7 +161,7 @@ public class RuntimeTests
         _ = new HeadlessHost();
         AudioListener.Volume = 0f;
 
-        _ = new HeadlessHost();
+        _ = new Runtime();
 
         Assert.Equal(1f, AudioListener.Volume);
     }
