@@ -81,7 +81,7 @@ public sealed class SceneRenderer : IDisposable
         if (runtime.Scenes.Active != lastScene)
         {
             lastScene = runtime.Scenes.Active;
-            ui.ForgetDestroyed();
+            ui.SceneChanged(runtime);
         }
 
         GameCamera? camera = GameCamera.Main;

@@ -48,8 +48,12 @@ internal sealed unsafe class UiRenderer
         }
     }
 
-    /// <summary>Drops the layouts of labels that are gone (after a scene load).</summary>
-    public void ForgetDestroyed()
+    /// <summary>
+    /// After a scene load: drops the layouts of labels that are gone and makes one for every label of
+    /// the new scene, shown or hidden, so that a label first shown in play (a banner, a panel) draws
+    /// without allocating.
+    /// </summary>
+    public void SceneChanged(Runtime runtime)
     {
         foreach (Text text in layouts.Keys)
         {
@@ -65,6 +69,15 @@ internal sealed unsafe class UiRenderer
         }
 
         forgotten.Clear();
+        IReadOnlyList<GameObject> objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            Text? text = objects[i].GetComponent<Text>();
+            if (text is not null && !text.IsDestroyed)
+            {
+                LayoutFor(text);
+            }
+        }
     }
 
     private void Visit(GameObject obj, Rect rect, float scale, bool isRoot)
@@ -157,12 +170,7 @@ internal sealed unsafe class UiRenderer
         Font font = fonts.For(text.Font, text.Bold);
         float size = MathF.Max(1f, text.FontSize * scale);
         float spacing = fonts.Spacing(size);
-        if (!layouts.TryGetValue(text, out TextLayout? layout))
-        {
-            layout = new TextLayout();
-            layouts.Add(text, layout);
-        }
-
+        TextLayout layout = LayoutFor(text);
         layout.Update(text.Value, font, size, spacing, screen.Width);
 
         float total = layout.LineCount * layout.LineHeight;
@@ -195,6 +203,17 @@ internal sealed unsafe class UiRenderer
                 y += layout.LineHeight;
             }
         }
+    }
+
+    private TextLayout LayoutFor(Text text)
+    {
+        if (!layouts.TryGetValue(text, out TextLayout? layout))
+        {
+            layout = new TextLayout();
+            layouts.Add(text, layout);
+        }
+
+        return layout;
     }
 
     private static int Horizontal(TextAlignment a) => a switch
