@@ -102,6 +102,14 @@ public sealed class DesktopHost : IDisposable
     {
         driver = frames;
         this.requests = requests;
+
+        // The game after a replay is drawn from its own camera, under the game's own title.
+        renderer.FreeView = null;
+        if (frames is null)
+        {
+            Raylib.SetWindowTitle(Title);
+        }
+
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {

@@ -3,15 +3,17 @@ using System.Globalization;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Progression;
+using Fieldcrest.Replays;
 using Fieldcrest.Scenes;
 using Fieldcrest.Tests.Platform.Storage;
 using Fieldcrest.Tests.Progression;
+using Fieldcrest.Tests.Replays;
 using Xunit.Abstractions;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
 
 /// <summary>
-/// Opens the team selection, the tournament screen and the options screen on their own in the real executable, saves a
+/// Opens the team selection, the tournament screen, the options screen and the replays list on their own in the real executable, saves a
 /// screenshot of each and checks it by its pixels. Needs a display (CI runs the tests under
 /// xvfb-run); without one each test says so and returns.
 /// </summary>
@@ -123,6 +125,39 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         Assert.True(settings > 20000, $"the settings' buttons have {settings} blue pixels");
         Assert.True(bindings > 8 * 2 * 190 * 44 / 2, $"the binding buttons have {bindings} blue pixels");
         Assert.True(lettering > 2000, $"the bindings have {lettering} pixels of lettering");
+        Assert.True(back > 10000, $"the back button has {back} green pixels");
+    }
+
+    [Fact]
+    public void TheReplaysScreenShowsARowForEachKeptRecording()
+    {
+        if (NoDisplay())
+        {
+            return;
+        }
+
+        using var folder = new TempFolder();
+        var library = new ReplayLibrary(folder.Path);
+        byte[] recording = RecordedMatch.Record(3, 2, false, 8f);
+        var at = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+        library.Save(recording, at);
+        library.Save(recording, at.AddMinutes(1));
+        PngImage image = Shoot(folder, ReplaysScene.Name);
+
+        // Rows are centred 220, 156 and 92 pixels above the middle; two recordings fill the first two.
+        Func<float, float, float, bool> rowBlue = (r, g, b) => b > r + 0.15f && b > g;
+        int title = Count(image, new Box(480, 25, 320, 60), Highlight);
+        int first = Count(image, new Box(270, 120, 740, 40), rowBlue);
+        int second = Count(image, new Box(270, 184, 740, 40), rowBlue);
+        int third = Count(image, new Box(270, 248, 740, 40), rowBlue);
+        int lettering = Count(image, new Box(270, 120, 740, 40), White);
+        int back = Count(image, new Box(500, 630, 280, 60), (r, g, b) => g > r + 0.2f && g > b + 0.15f);
+        output.WriteLine($"title {title}, rows {first}/{second}/{third}, lettering {lettering}, back {back}");
+
+        Assert.True(title > 1000, $"the title has {title} yellow pixels");
+        Assert.True(first > 740 * 40 / 2 && second > 740 * 40 / 2, $"the rows have {first} and {second} blue pixels");
+        Assert.True(third < 50, $"a third row shows with {third} blue pixels for two recordings");
+        Assert.True(lettering > 500, $"the first row has {lettering} pixels of lettering");
         Assert.True(back > 10000, $"the back button has {back} green pixels");
     }
 
