@@ -62,7 +62,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("HUP")]
     public void ASignalAfterAChangeLeavesTheChangeOnDisk(string signal)
     {
-        if (!HasDisplay())
+        if (!HasDisplay() || InheritsIgnored(signal))
         {
             return;
         }
@@ -128,6 +128,21 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         Assert.True(File.Exists(home.File("shot.png")));
         Assert.False(Directory.Exists(home.File("data")), "the screenshot run used the player's data folder");
         Assert.False(Directory.Exists(home.File("xdg")), "the screenshot run used the player's data folder");
+    }
+
+    // A shell without job control starts background jobs with INT ignored (nohup does the same with
+    // HUP); the game started from here inherits that and rightly never sees the signal.
+    private bool InheritsIgnored(string signal)
+    {
+        int number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
+        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        if (line is null || (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber) & (1UL << (number - 1))) == 0)
+        {
+            return false;
+        }
+
+        output.WriteLine($"SIG{signal} is ignored in this process, and so in the game it starts: nothing to test.");
+        return true;
     }
 
     private bool HasDisplay()
