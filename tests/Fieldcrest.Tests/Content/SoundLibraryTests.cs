@@ -94,13 +94,13 @@ public class SoundLibraryTests
         for (int at = 0; at + Window <= clip.Samples.Length; at += Window / 2)
         {
             ReadOnlySpan<float> part = clip.Samples.AsSpan(at, Window);
-            if (Spectrum.Rms(part) < 0.1 * peak)
+            if (SignalMeasure.Rms(part) < 0.1 * peak)
             {
                 continue;
             }
 
             measured++;
-            double dominant = Spectrum.Dominant(part, clip.SampleRate, 200, 10_500, 25);
+            double dominant = SignalMeasure.Dominant(part, clip.SampleRate, 200, 10_500, 25);
             Assert.InRange(dominant, 2700, 3300);
         }
 
@@ -116,12 +116,12 @@ public class SoundLibraryTests
         var envelope = new float[s.Length / Frame];
         for (int i = 0; i < envelope.Length; i++)
         {
-            envelope[i] = (float)Spectrum.Rms(s.AsSpan(i * Frame, Frame));
+            envelope[i] = (float)SignalMeasure.Rms(s.AsSpan(i * Frame, Frame));
         }
 
         float mean = envelope.Average();
         float[] wobble = [.. envelope.Select(e => e - mean)];
-        double trill = Spectrum.Dominant(wobble, rate / Frame, 5, 120, 1);
+        double trill = SignalMeasure.Dominant(wobble, rate / Frame, 5, 120, 1);
 
         Assert.InRange(trill, 25, 35);
     }
@@ -130,21 +130,21 @@ public class SoundLibraryTests
     public void TheKicksEnergyLiesMostlyAboveEightyHertz()
     {
         AudioClip kick = SoundLibrary.Kick;
-        double[] low = Spectrum.Powers(kick.Samples, kick.SampleRate, 10, 80, 10);
-        double[] all = Spectrum.Powers(kick.Samples, kick.SampleRate, 10, 5000, 10);
+        double[] low = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 80, 10);
+        double[] all = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 5000, 10);
 
         Assert.True(low.Sum() < 0.15 * all.Sum(), $"{low.Sum() / all.Sum():P0} of the kick lies below 80 Hz");
-        Assert.InRange(Spectrum.Dominant(kick.Samples, kick.SampleRate, 20, 2000, 5), 90, 250);
+        Assert.InRange(SignalMeasure.Dominant(kick.Samples, kick.SampleRate, 20, 2000, 5), 90, 250);
     }
 
     [Fact]
     public void TheCheersAndTheSlideDifferInTheirSpectraAndLength()
     {
         AudioClip slide = SoundLibrary.Slide;
-        double slideCentre = Spectrum.Centroid(slide.Samples, slide.SampleRate);
+        double slideCentre = SignalMeasure.Centroid(slide.Samples, slide.SampleRate);
         foreach (AudioClip cheer in SoundLibrary.GoalCheers)
         {
-            double cheerCentre = Spectrum.Centroid(cheer.Samples, cheer.SampleRate);
+            double cheerCentre = SignalMeasure.Centroid(cheer.Samples, cheer.SampleRate);
             Assert.True(slideCentre > 1.8 * cheerCentre, $"slide centred at {slideCentre:F0} Hz, {cheer.Name} at {cheerCentre:F0} Hz");
             Assert.InRange(cheer.Length, 3f, 5f);
         }
@@ -193,7 +193,7 @@ public class SoundLibraryTests
         double loudest = 0;
         for (int at = 0; at + window <= clip.Samples.Length; at += window / 4)
         {
-            loudest = Math.Max(loudest, Spectrum.Rms(clip.Samples.AsSpan(at, window)));
+            loudest = Math.Max(loudest, SignalMeasure.Rms(clip.Samples.AsSpan(at, window)));
         }
 
         return Db(loudest);

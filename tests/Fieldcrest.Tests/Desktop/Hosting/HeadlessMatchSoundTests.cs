@@ -39,7 +39,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         Assert.Equal(2, wav.Channels.Length);
         Assert.InRange(wav.Seconds, Seconds - 0.05f, Seconds + 0.05f);
         Assert.All(wav.Channels, c => Assert.True(c.Max(MathF.Abs) <= MasterLimiter.Ceiling + 0.001f));
-        Assert.True(Spectrum.Rms(wav.Channels[0].AsSpan(0, wav.SampleRate)) > 0.005, "no crowd before the kick-off");
+        Assert.True(SignalMeasure.Rms(wav.Channels[0].AsSpan(0, wav.SampleRate)) > 0.005, "no crowd before the kick-off");
 
         float[] whistleWindows = WhistleWindows(wav);
         Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
@@ -115,7 +115,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         float[] left = wav.Channels[0];
         for (int at = 0; at + Window <= left.Length; at += Window / 2)
         {
-            double dominant = Spectrum.Dominant(left.AsSpan(at, Window), wav.SampleRate, 100, 10_000, 25);
+            double dominant = SignalMeasure.Dominant(left.AsSpan(at, Window), wav.SampleRate, 100, 10_000, 25);
             if (Math.Abs(dominant - WhistleHz) < 300)
             {
                 times.Add((float)at / wav.SampleRate);

@@ -47,7 +47,7 @@ public sealed class ReplaySoundTests
         int count = 0;
         for (int at = (int)(from * wav.SampleRate); at + Window <= Math.Min(left.Length, (int)(to * wav.SampleRate)); at += Window / 2)
         {
-            double dominant = Spectrum.Dominant(left.AsSpan(Math.Max(0, at), Window), wav.SampleRate, 100, 10_000, 25);
+            double dominant = SignalMeasure.Dominant(left.AsSpan(Math.Max(0, at), Window), wav.SampleRate, 100, 10_000, 25);
             count += Math.Abs(dominant - WhistleHz) < 300 ? 1 : 0;
         }
 

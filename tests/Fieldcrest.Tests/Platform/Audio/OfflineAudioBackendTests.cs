@@ -58,9 +58,9 @@ public sealed class OfflineAudioBackendTests
         }
 
         float[] left = WavFile.Read(stream.ToArray()).Channels[0];
-        double before = Spectrum.Rms(left.AsSpan((Rate / 2) - 400, 400));
-        double justAfter = Spectrum.Rms(left.AsSpan(Rate / 2, 400));
-        double later = Spectrum.Rms(left.AsSpan(Rate - 400, 400));
+        double before = SignalMeasure.Rms(left.AsSpan((Rate / 2) - 400, 400));
+        double justAfter = SignalMeasure.Rms(left.AsSpan(Rate / 2, 400));
+        double later = SignalMeasure.Rms(left.AsSpan(Rate - 400, 400));
 
         Assert.InRange(before, 0.3, 0.4);
         Assert.InRange(justAfter, 0.8 * before, before);

@@ -1,7 +1,7 @@
 namespace Fieldcrest.Tests.Platform.Audio;
 
 /// <summary>Measures sounds the way an ear would be checked: energy at a frequency, in bands, and its centre.</summary>
-public static class Spectrum
+public static class SignalMeasure
 {
     /// <summary>The power at <paramref name="hz"/> over the window (a Goertzel filter).</summary>
     public static double PowerAt(ReadOnlySpan<float> samples, int sampleRate, double hz)
