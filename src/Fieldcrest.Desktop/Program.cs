@@ -65,15 +65,7 @@ internal static class Program
         {
             using var signals = new ShutdownSignals();
             progress.Install();
-            var run = new WindowRun
-            {
-                ScreenshotPath = options.ScreenshotPath,
-                ScreenshotFrames = options.Frames,
-                BenchFrames = options.BenchFrames,
-                BenchPacingSeconds = options.BenchPacingSeconds,
-                VSync = options.VSync,
-                Msaa = options.Msaa,
-            };
+            var run = WindowRun.From(options);
             DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
             if (opened is null)
             {

@@ -60,14 +60,7 @@ public static class ReplayCommand
             return 1;
         }
 
-        var run = new WindowRun
-        {
-            ScreenshotPath = options.ScreenshotPath,
-            ScreenshotFrames = options.Frames,
-            BenchFrames = options.BenchFrames,
-            VSync = options.VSync,
-            Msaa = options.Msaa,
-        };
+        var run = WindowRun.From(options);
         DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
         if (opened is null)
         {

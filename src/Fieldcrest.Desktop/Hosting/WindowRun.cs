@@ -1,3 +1,5 @@
+using Fieldcrest.Desktop.Options;
+
 namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>How long the window loop runs and what it leaves behind.</summary>
@@ -20,4 +22,15 @@ public sealed record WindowRun
     public bool VSync { get; init; } = true;
 
     public bool Msaa { get; init; } = true;
+
+    /// <summary>The run the command line asks for, the same for the game's window and the replay viewer's.</summary>
+    public static WindowRun From(LaunchOptions options) => new()
+    {
+        ScreenshotPath = options.ScreenshotPath,
+        ScreenshotFrames = options.Frames,
+        BenchFrames = options.BenchFrames,
+        BenchPacingSeconds = options.BenchPacingSeconds,
+        VSync = options.VSync,
+        Msaa = options.Msaa,
+    };
 }
