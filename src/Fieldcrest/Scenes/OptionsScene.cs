@@ -60,14 +60,7 @@ public static class OptionsScene
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);
 
-        var canvasObject = new GameObject("Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        GameObject canvasObject = SceneObjects.ScreenCanvas("Canvas");
         Transform canvas = canvasObject.Transform;
         Text title = SceneObjects.Label("Title", canvas, Top, new Vector2(0f, 20f), TitleSize, TitleFontSize);
         title.Bold = true;

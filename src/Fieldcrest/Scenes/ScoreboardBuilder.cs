@@ -17,14 +17,7 @@ public static class ScoreboardBuilder
 
     public static GameObject Build(Game game)
     {
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
 
         GameObject board = SceneObjects.UiObject("Scoreboard", canvas.Transform, TopCentre, new Vector2(0f, ScoreboardTop), ScoreboardSize);
         board.AddComponent<Image>(i =>

@@ -176,14 +176,7 @@ public static class SelectScene
 
     private static GameObject BuildCanvas()
     {
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
         return canvas;
     }
 

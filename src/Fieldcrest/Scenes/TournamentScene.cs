@@ -54,14 +54,7 @@ public static class TournamentScene
     {
         PersistentObjects.Place();
         SceneObjects.Create("Main Camera", null, Vector3.Zero).AddComponent<Camera>(c => c.BackgroundColor = Background);
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
         Transform c = canvas.Transform;
 
         // Quarter-finals: top1 and bot1 on the left meet in the first semi-final, top2 and bot2 on the right in the second.

@@ -72,14 +72,7 @@ public static class UpgradeScene
         PopupBuilder.Build();
         new GameObject("Main Camera").AddComponent<Camera>();
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
         Transform c = canvas.Transform;
         var background = new GameObject("Background", c);
         background.AddComponent<RectTransform>(r =>
