@@ -62,18 +62,7 @@ public sealed class LanguageManager : Component
     }
 
     /// <summary>The first special font listed for the current language, otherwise the default font.</summary>
-    public Font? GetFont()
-    {
-        foreach (FontCategory category in specialFonts)
-        {
-            if (category.languages.Contains(language))
-            {
-                return category.font;
-            }
-        }
-
-        return defaultFont;
-    }
+    public Font? GetFont() => FontCategory.For(specialFonts, language, defaultFont);
 
     /// <summary>
     /// Switches language and reloads the table. A language without a suffix of its own fails at the

@@ -61,18 +61,7 @@ public sealed class LanguageManager : Component
     }
 
     /// <summary>The first special font listed for the set language, otherwise the default font.</summary>
-    public Font? GetFont()
-    {
-        foreach (FontCategory category in specialFonts)
-        {
-            if (category.languages.Contains(language))
-            {
-                return category.font;
-            }
-        }
-
-        return defaultFont;
-    }
+    public Font? GetFont() => FontCategory.For(specialFonts, language, defaultFont);
 
     /// <summary>Takes the table of the game's current language, so the prompt speaks as the menus do; a language without a table reads the base one.</summary>
     public void Follow(string gameLanguage)
