@@ -149,7 +149,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.CloseWindow();
     }
 
-    private void Step(Runtime runtime, float dt, string? capturePath = null)
+    /// <summary>One frame; false only when it was to be saved to <paramref name="capturePath"/> and could not be.</summary>
+    private bool Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
         if (driver is not null)
@@ -165,13 +166,15 @@ public sealed class DesktopHost : IDisposable
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
+        bool saved = true;
         if (!sceneJustLoaded || capturePath is not null)
         {
-            renderer.Render(runtime, capturePath);
+            saved = renderer.Render(runtime, capturePath);
         }
 
         sceneJustLoaded = false;
         audio.Update();
+        return saved;
     }
 
     // The game asks for a frame rate (the menu sets 60). With vsync the loop is also held to the
@@ -228,8 +231,8 @@ public sealed class DesktopHost : IDisposable
             Step(runtime, FixedFrameTime);
         }
 
-        Step(runtime, FixedFrameTime, full);
-        if (!File.Exists(full))
+        // The export's own answer counts: a device or a file of the system can take the name and still keep nothing.
+        if (!Step(runtime, FixedFrameTime, full))
         {
             Console.Error.WriteLine($"fieldcrest: could not write the screenshot to {full}.");
             return 1;

@@ -290,7 +290,8 @@ public static class CommandLineParser
             return (null!, $"Option '{name}' needs a number of seconds, not '{value}'.");
         }
 
-        if (s <= 0)
+        // The game counts time in 32-bit floats: a length too small for one is no length at all.
+        if (!((float)s > 0f))
         {
             return (null!, $"Option '{name}' must be more than 0, not {value}.");
         }
