@@ -1,5 +1,5 @@
 using Fieldcrest.Content;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 
 namespace Fieldcrest.Progression;
 
