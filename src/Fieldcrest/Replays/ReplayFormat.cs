@@ -4,7 +4,7 @@ namespace Fieldcrest.Replays;
 public static class ReplayFormat
 {
     /// <summary>Raised whenever the layout of the file changes.</summary>
-    public const ushort Version = 1;
+    public const ushort Version = 2;
 
     public const string Extension = ".fcreplay";
 

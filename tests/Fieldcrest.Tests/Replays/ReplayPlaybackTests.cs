@@ -116,14 +116,13 @@ public sealed class ReplayPlaybackTests
         Delta = f.Delta,
         Keys = keys,
         Buttons = f.Buttons,
-        StickX = f.StickX,
-        StickY = f.StickY,
+        Sticks = f.Sticks,
         PointerX = f.PointerX,
         PointerY = f.PointerY,
         ScreenWidth = f.ScreenWidth,
         ScreenHeight = f.ScreenHeight,
         PointerHeld = f.PointerHeld,
-        GamepadConnected = f.GamepadConnected,
+        PadsConnected = f.PadsConnected,
         Check = f.Check,
     };
 }
