@@ -4,7 +4,7 @@ using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Desktop;
 

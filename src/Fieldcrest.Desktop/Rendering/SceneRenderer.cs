@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Reflection;
+using Fieldcrest.Desktop.Rendering.Football;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Raylib_cs;

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Progression;

@@ -1,9 +1,12 @@
 using System.Globalization;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Progression;
 

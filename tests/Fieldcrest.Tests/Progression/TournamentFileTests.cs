@@ -1,8 +1,8 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Progression;
