@@ -9,6 +9,7 @@ public static class MenuLayout
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 TopCentre = new(0.5f, 0f);
     public static readonly Vector2 BottomCentre = new(0.5f, 1f);
+    public static readonly Vector2 BottomRight = new(1f, 1f);
 
     public static readonly Vector2 TitlePosition = new(0f, 40f);
     public static readonly Vector2 TitleSize = new(760f, 110f);
@@ -46,6 +47,11 @@ public static class MenuLayout
     public const float RowSpacing = 236f;
     public const int ButtonFontSize = 26;
 
+    /// <summary>The game's version, small in the bottom right-hand corner.</summary>
+    public static readonly Vector2 VersionPosition = new(-160f, -16f);
+    public static readonly Vector2 VersionSize = new(300f, 24f);
+    public const int VersionFontSize = 16;
+
     /// <summary>How far off its place a button starts, and how it slides in.</summary>
     public const float SlideDistance = 900f;
     public const float SlideSeconds = 0.35f;
@@ -53,6 +59,7 @@ public static class MenuLayout
 
     public static readonly Color TitleColour = new(1f, 0.85f, 0.1f);
     public static readonly Color HeadingColour = new(1f, 1f, 1f);
+    public static readonly Color VersionColour = new(1f, 1f, 1f, 0.75f);
     public static readonly Color FlashColour = new(1f, 0.95f, 0.6f, 0.9f);
     public static readonly Color ModeColour = new(0.15f, 0.45f, 0.2f);
     public static readonly Color PracticeColour = new(0.2f, 0.4f, 0.6f);

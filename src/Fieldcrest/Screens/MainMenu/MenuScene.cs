@@ -64,6 +64,7 @@ public static class MenuScene
         GameObject canvas = BuildCanvas();
         Transform root = canvas.Transform;
         BuildTitle(root);
+        BuildVersion(root);
 
         var intro = new Intro(root);
         Button single = intro.Add(SingleMatchName, LocalisationKeys.SingleMatch, Centre, ModeColumn(0), ModeSize, ModeColour, fromLeft: true);
@@ -174,6 +175,14 @@ public static class MenuScene
             p.lowerBound = PulseLow;
             p.startTransparent = true;
         });
+    }
+
+    private static void BuildVersion(Transform root)
+    {
+        Text version = SceneObjects.Label("Version", root, BottomRight, VersionPosition, VersionSize, VersionFontSize, TextAlignment.MiddleRight);
+        version.Value = GameVersion.Short;
+        version.Color = VersionColour;
+        version.RaycastTarget = false;
     }
 
     /// <summary>One flash: a bright disc that ends itself a moment later.</summary>
