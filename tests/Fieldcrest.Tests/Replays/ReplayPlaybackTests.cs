@@ -1,7 +1,7 @@
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Navigation;
-using Fieldcrest.Players.Controls;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 
@@ -116,14 +116,13 @@ public sealed class ReplayPlaybackTests
         Delta = f.Delta,
         Keys = keys,
         Buttons = f.Buttons,
-        StickX = f.StickX,
-        StickY = f.StickY,
+        Sticks = f.Sticks,
         PointerX = f.PointerX,
         PointerY = f.PointerY,
         ScreenWidth = f.ScreenWidth,
         ScreenHeight = f.ScreenHeight,
         PointerHeld = f.PointerHeld,
-        GamepadConnected = f.GamepadConnected,
+        PadsConnected = f.PadsConnected,
         Check = f.Check,
     };
 }
