@@ -1,9 +1,10 @@
 using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Scenes;
+using Fieldcrest.Match.State;
+using Fieldcrest.Tests.Match.Footballers;
 
-namespace Fieldcrest.Tests.Match;
+namespace Fieldcrest.Tests.Match.State;
 
 public class BallReturnTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Core;
 
-namespace Fieldcrest.Match;
+namespace Fieldcrest.Match.State;
 
 /// <summary>
 /// The last line behind the walls and the ceiling: a free ball found outside the playing volume (the
