@@ -52,6 +52,18 @@ public static class MatchScene
         game.ball = ball;
         BallHolderMarker.Build(ball);
         gameObject.AddComponent<CrowdMood>(m => m.game = game);
+        gameObject.AddComponent<BallReturn>(r =>
+        {
+            r.ball = ball;
+            r.game = game;
+            r.halfLength = HalfLength;
+            r.halfWidth = HalfWidth;
+            r.goalDepth = GoalDepth;
+            r.goalHalfWidth = GoalHalfWidth;
+            r.goalHeight = GoalHeight;
+            r.ceiling = CeilingHeight;
+            r.clipWhistle = SoundLibrary.KickOffWhistle;
+        });
 
         var footballers = new List<GameObject>();
         AddTeam(footballers, 1, home, ball, options);
