@@ -24,6 +24,7 @@ internal sealed class Simulation : IDisposable
     private readonly DynamicTree.RayCastFilterPost rayResult;
     private int nextId;
     private int rayMask;
+    private int layoutChanges;
     private bool structureChanged;
     private bool released;
 
@@ -116,6 +117,7 @@ internal sealed class Simulation : IDisposable
         }
 
         world.Remove(sim.Body);
+        layoutChanges++;
         rigidbody.Sim = null;
         rigidbodies.Remove(rigidbody);
         structureChanged = true;
@@ -130,6 +132,7 @@ internal sealed class Simulation : IDisposable
 
         collider.PhysicsId = ++nextId;
         colliders.Add(collider);
+        layoutChanges++;
         structureChanged = true;
     }
 
@@ -144,6 +147,7 @@ internal sealed class Simulation : IDisposable
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
         colliders.Remove(collider);
+        layoutChanges++;
     }
 
     public void MarkStructureChanged() => structureChanged = true;
@@ -156,6 +160,7 @@ internal sealed class Simulation : IDisposable
         {
             if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
             {
+                layoutChanges++;
                 colliders[i].BoundsStale = true;
             }
         }
@@ -194,7 +199,7 @@ internal sealed class Simulation : IDisposable
             }
         }
 
-        triggers.Detect(colliders);
+        triggers.Detect(colliders, layoutChanges + assembly.Rebuilds);
         triggers.Dispatch();
     }
 
