@@ -26,6 +26,7 @@ internal sealed class Simulation : IDisposable
     private int rayMask;
     private int layoutChanges;
     private bool structureChanged;
+    private bool shapesChanged;
     private bool released;
 
     public Simulation(Runtime runtime)
@@ -152,10 +153,14 @@ internal sealed class Simulation : IDisposable
 
     public void MarkStructureChanged() => structureChanged = true;
 
+    /// <summary>A collider's size, offset, surface or trigger flag changed: only that collider needs rebuilding.</summary>
+    public void MarkShapeChanged() => shapesChanged = true;
+
     public void Step(float dt)
     {
         assembly.Sync(structureChanged);
         structureChanged = false;
+        shapesChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
@@ -212,10 +217,11 @@ internal sealed class Simulation : IDisposable
             return false;
         }
 
-        if (structureChanged)
+        if (structureChanged || shapesChanged)
         {
-            assembly.Sync(true);
+            assembly.Sync(structureChanged);
             structureChanged = false;
+            shapesChanged = false;
         }
 
         JVector from = origin;
