@@ -180,4 +180,29 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
 
         return true;
     }
+
+    [Fact]
+    public void HelperProgramsInTheCurrentFolderOrOnARelativeSearchPathAreNeverRun()
+    {
+        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // The game starts in this folder; each program here would leave a mark and hang if it were run.
+        foreach (string helper in new[] { "fc-match", "xdg-open" })
+        {
+            string program = home.File(helper);
+            File.WriteAllText(program, $"#!/bin/sh\ntouch '{home.File("ran-" + helper)}'\nsleep 600\n");
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var environment = new Dictionary<string, string?> { ["PATH"] = "." + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") };
+        (int exit, _, string stderr) = GameProcess.Run(home.Path, environment, "match", "--screenshot", "shot.png", "--frames", "1", "--no-msaa");
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.False(File.Exists(home.File("ran-fc-match")), "the game ran fc-match from its current folder");
+        Assert.False(File.Exists(home.File("ran-xdg-open")), "the game ran xdg-open from its current folder");
+    }
 }
