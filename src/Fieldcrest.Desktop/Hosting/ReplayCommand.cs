@@ -77,7 +77,7 @@ public static class ReplayCommand
     {
         try
         {
-            return ReplayReader.Read(File.ReadAllBytes(path));
+            return ReplayReader.ReadFile(path);
         }
         catch (ReplayFileException e)
         {

@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Tests.Platform.Storage;
+using Fieldcrest.Tests.Replays;
 using Xunit.Abstractions;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
@@ -204,5 +205,55 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
         Assert.False(File.Exists(home.File("ran-fc-match")), "the game ran fc-match from its current folder");
         Assert.False(File.Exists(home.File("ran-xdg-open")), "the game ran xdg-open from its current folder");
+    }
+
+    public static TheoryData<string, string> UnplayableReplays() => new()
+    {
+        { "unknown team", "The replay's settings are out of range: the home team \"atlantis\" is not in this game." },
+        { "negative time step", "The replay's settings are out of range: its clock readings" },
+        { "pipe", "is not a regular file" },
+        { "device", "is not a regular file" },
+        { "huge", "is larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableReplays))]
+    public void AReplayThatCannotBePlayedIsRefusedWithItsReasonAndNeverHangs(string kind, string reason)
+    {
+        string path = home.File("shared.fcreplay");
+        switch (kind)
+        {
+            case "unknown team":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["unknown home team"]));
+                break;
+            case "negative time step":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["negative time step"]));
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            default:
+                using (var huge = new FileStream(path, FileMode.CreateNew))
+                {
+                    huge.SetLength(1L << 32); // sparse
+                }
+
+                break;
+        }
+
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, "replay", path, "--verify");
+
+        Assert.True(exit == 1, $"exit {exit}:\n{stdout}\n{stderr}");
+        Assert.Contains($"fieldcrest: {path}: ", stderr, StringComparison.Ordinal);
+        Assert.Contains(reason, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
     }
 }
