@@ -190,10 +190,10 @@ public class PlayerCharacter : Character
         KickEnding();
     }
 
-    /// <summary>Runs after the joystick, each physics step while play is on.</summary>
+    /// <summary>Runs after the joystick (or the player's run actions, which take it in), each physics step while play is on.</summary>
     protected override void Movement()
     {
-        Vector2 stick = joystick!.GetTouchPosition;
+        Vector2 stick = actions?.Current.Run ?? joystick!.GetTouchPosition;
         joystickDisplacement = new Vector3(stick.X, 0f, stick.Y);
         movementDirection = GameMath.Normalized(joystickDisplacement);
 
