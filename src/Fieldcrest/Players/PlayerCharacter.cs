@@ -56,6 +56,11 @@ public class PlayerCharacter : Character
     /// <summary>The match actions; the pass action's keys pass like the space key. Missing in scenes without controls.</summary>
     public MatchActions? actions;
 
+    /// <summary>Where this footballer hears his button presses: the relay's event, unless a second player steers him.</summary>
+    public CallbackList<LegacyButtonEvent>? buttons;
+
+    private CallbackList<LegacyButtonEvent> Buttons => buttons ?? LegacyController.On_ButtonPress;
+
     public void On_ButtonPress(string buttonName)
     {
         if (!Enabled)
@@ -121,13 +126,13 @@ public class PlayerCharacter : Character
     protected override void OnEnable()
     {
         base.OnEnable();
-        LegacyController.On_ButtonPress.Add(On_ButtonPress);
+        Buttons.Add(On_ButtonPress);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        LegacyController.On_ButtonPress.Remove(On_ButtonPress);
+        Buttons.Remove(On_ButtonPress);
     }
 
     protected override void OnDestroy()

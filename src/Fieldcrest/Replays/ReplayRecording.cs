@@ -90,7 +90,7 @@ public sealed class ReplayRecording : Component
         var stored = new List<KeyValuePair<string, string>>();
         foreach (MatchAction action in Enum.GetValues<MatchAction>())
         {
-            foreach (string prefix in (string[])[ActionBindings.KeysPrefix, ActionBindings.PadPrefix])
+            foreach (string prefix in ControlLayout.StoredPrefixes)
             {
                 string key = prefix + ActionBindings.StoredName(action);
                 if (Prefs.HasKey(key))
@@ -100,6 +100,7 @@ public sealed class ReplayRecording : Component
             }
         }
 
+        stored.Add(new(SeatRecord.Key, SeatRecord.Describe(Data.instance.seats)));
         return [.. stored];
     }
 }

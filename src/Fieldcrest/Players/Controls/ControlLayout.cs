@@ -57,6 +57,10 @@ public sealed class ControlLayout
         _ => SecondOfTwo,
     };
 
+    /// <summary>Every prefix the layouts store under, each once.</summary>
+    public static IReadOnlyList<string> StoredPrefixes { get; } =
+        [.. new[] { Alone, FirstOfTwo, SecondOfTwo }.SelectMany(l => new[] { l.KeysPrefix, l.PadPrefix }).Distinct()];
+
     public string KeysPrefix { get; }
 
     public string PadPrefix { get; }
