@@ -1,6 +1,6 @@
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Desktop.Hosting;
 

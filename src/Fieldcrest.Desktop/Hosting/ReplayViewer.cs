@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;

@@ -1,6 +1,7 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Progression;
 

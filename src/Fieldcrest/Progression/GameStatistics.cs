@@ -1,7 +1,9 @@
 using System.Globalization;
-using Fieldcrest.Match;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Screens.PausePanel;
 using GameTime = Fieldcrest.Platform.Core.Time;
 
 namespace Fieldcrest.Progression;

@@ -1,6 +1,6 @@
 using System.Text;
 using System.Text.Json;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Progression;
@@ -188,6 +188,24 @@ internal static class TournamentJson
         if (element.ValueKind != kind)
         {
             throw new FormatException($"{what} is {element.ValueKind}, not {kind}");
+        }
+
+        if (kind == JsonValueKind.Object)
+        {
+            RefuseRepeatedKeys(element, what);
+        }
+    }
+
+    // A key written twice has two values, and nothing says which one the game wrote.
+    private static void RefuseRepeatedKeys(JsonElement element, string what)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (JsonProperty property in element.EnumerateObject())
+        {
+            if (!seen.Add(property.Name))
+            {
+                throw new FormatException($"\"{property.Name}\" is written twice in {what}");
+            }
         }
     }
 

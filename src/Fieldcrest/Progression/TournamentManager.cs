@@ -1,9 +1,12 @@
 using System.Globalization;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Progression;
 
@@ -36,6 +39,10 @@ public sealed class TournamentManager : Component
     public const int FinalLoserPoints = 1;
 
     private static TournamentManager? current;
+
+    /// <summary>Why the save file found this session is not to be replaced, or null.</summary>
+    private string? heldBack;
+    private bool heldBackReported;
 
     /// <summary>Team size of this tournament: true for two-a-side.</summary>
     public bool is2v2;
@@ -206,9 +213,24 @@ public sealed class TournamentManager : Component
         SceneManager.LoadScene(Game.MenuScene);
     }
 
-    /// <summary>Writes the save file from the current state. A failed write is logged; the old file, if any, stays whole.</summary>
+    /// <summary>
+    /// Writes the save file from the current state. A failed write is logged; the old file, if any, stays
+    /// whole. A file found this run that could not be read is never replaced: the tournament is then kept
+    /// in memory only.
+    /// </summary>
     public void SaveData()
     {
+        if (heldBack is not null)
+        {
+            if (!heldBackReported)
+            {
+                heldBackReported = true;
+                Log.Warning($"The tournament is not saved to {FileName} in {Files.FolderPath} in this session ({heldBack}); it is kept in memory only.");
+            }
+
+            return;
+        }
+
         var info = new TournamentInfo
         {
             top1 = top1,
@@ -235,7 +257,9 @@ public sealed class TournamentManager : Component
 
     /// <summary>
     /// Reads the save file into <see cref="Info"/>; false when there is no readable tournament. A file
-    /// that is not a tournament is moved aside (kept, not deleted) with one warning, so it counts as none from then on.
+    /// that is not a tournament of this game's teams is moved aside (kept, not deleted) with one warning,
+    /// so it counts as none from then on. A file that cannot be read is left where it is, with one
+    /// warning, and this session never writes over it.
     /// </summary>
     public bool LoadData()
     {
@@ -243,20 +267,34 @@ public sealed class TournamentManager : Component
         string text;
         try
         {
-            if (!Files.Exists(FileName))
-            {
-                return false;
-            }
-
             text = Files.ReadAllText(FileName);
+        }
+        catch (FileNotFoundException)
+        {
+            return false;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return false;
+        }
+        catch (InvalidFileException e)
+        {
+            SetAside(e.Message);
+            return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not read the tournament file {FileName} in {Files.FolderPath}: {e.Message}");
+            if (heldBack is null)
+            {
+                heldBack = e.Message;
+                heldBackReported = true;
+                Log.Warning($"The tournament file {FileName} in {Files.FolderPath} cannot be read ({e.Message}); left it where it is, and this session's tournament is kept in memory only.");
+            }
+
             return false;
         }
 
-        string? problem = TournamentJson.TryRead(text, out TournamentInfo info);
+        string? problem = TournamentJson.TryRead(text, out TournamentInfo info) ?? TournamentCheck.Problem(info);
         if (problem is not null)
         {
             SetAside(problem);
@@ -295,9 +333,14 @@ public sealed class TournamentManager : Component
         return true;
     }
 
-    /// <summary>Deletes the save file if there is one.</summary>
+    /// <summary>Deletes the save file if there is one, unless it is one this session could not read.</summary>
     public void EraseData()
     {
+        if (heldBack is not null)
+        {
+            return; // not this session's to remove: it was never read
+        }
+
         try
         {
             Files.Delete(FileName);

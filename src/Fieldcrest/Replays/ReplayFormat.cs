@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Fieldcrest.Replays;
 
 /// <summary>The replay file's fixed marks and the figures that decide which files this build can play.</summary>
@@ -25,8 +23,5 @@ public static class ReplayFormat
     /// The game's own version. A match plays out differently as soon as its rules or tuning change, so
     /// a replay is only played by the build that recorded it.
     /// </summary>
-    public static string GameVersion { get; } =
-        typeof(ReplayFormat).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(ReplayFormat).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
+    public static string GameVersion => Fieldcrest.GameVersion.Full;
 }

@@ -1,10 +1,11 @@
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
 

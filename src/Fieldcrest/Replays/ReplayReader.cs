@@ -1,6 +1,6 @@
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Players.Controls;
 
 namespace Fieldcrest.Replays;
 

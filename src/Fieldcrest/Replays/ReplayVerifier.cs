@@ -1,4 +1,4 @@
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;

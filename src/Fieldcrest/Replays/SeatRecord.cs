@@ -1,5 +1,5 @@
 using System.Globalization;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.Replays;

@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Simulation;
 

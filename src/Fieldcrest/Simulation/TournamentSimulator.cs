@@ -2,13 +2,18 @@ using System.Text;
 using System.Text.Json;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Simulation;
 

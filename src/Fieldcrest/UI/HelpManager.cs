@@ -1,6 +1,6 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens.PausePanel;
+using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.UI;

@@ -1,5 +1,5 @@
 using Fieldcrest.Content;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 

@@ -1,7 +1,7 @@
-using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Progression;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Progression;
-using Fieldcrest.Tests.Match;
-using Fieldcrest.Tests.Scenes;
+using Fieldcrest.Tests.Match.Footballers;
+using Fieldcrest.Tests.Screens;
 
 namespace Fieldcrest.Tests.Progression;
 

@@ -1,12 +1,15 @@
 using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Scenes;
+using Fieldcrest.Progression;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 

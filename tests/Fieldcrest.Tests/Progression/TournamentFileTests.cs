@@ -1,8 +1,8 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Progression;
@@ -127,6 +127,16 @@ public sealed class TournamentFileTests : IDisposable
         StageOneFile.Replace("\"teamId\":3", "\"teamId\":3.5", StringComparison.Ordinal),
         StageOneFile.Replace("\"name\":\"spain\"", "\"name\":null", StringComparison.Ordinal),
         StageOneFile.Replace("\"mainColor\":{\"r\":0.1,\"g\":0.2,\"b\":0.7,\"a\":1}", "\"mainColor\":{\"r\":0.1}", StringComparison.Ordinal),
+
+        // Whole JSON, but not a tournament of this game's teams: one byte of a name, an id past the
+        // roster, the human's team in no bracket, a key written twice.
+        StageOneFile.Replace("\"name\":\"spain\"", "\"name\":\"spaim\"", StringComparison.Ordinal),
+        StageOneFile.Replace("\"playerTeam\":" + France, "\"playerTeam\":" + France.Replace("france", "frence", StringComparison.Ordinal), StringComparison.Ordinal),
+        StageOneFile.Replace("\"teamId\":7", "\"teamId\":4000", StringComparison.Ordinal),
+        StageOneFile.Replace("\"top2\":{\"team1\":" + France, "\"top2\":{\"team1\":" + Italy, StringComparison.Ordinal),
+        StageOneFile.Replace("\"stage\":1", "\"stage\":2", StringComparison.Ordinal),
+        StageOneFile.Replace("\"is2v2\":true", "\"is2v2\":true,\"is2v2\":false", StringComparison.Ordinal),
+        StageOneFile.Replace("\"name\":\"italy\"", "\"name\":\"italy\",\"name\":\"sweden\"", StringComparison.Ordinal),
     };
 
     [Theory]
@@ -200,5 +210,79 @@ public sealed class TournamentFileTests : IDisposable
 
         Assert.Single(world.Host.Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Equal(StageOneFile, File.ReadAllText(folder.File(TournamentManager.FileName)));
+    }
+
+    [Fact]
+    public void AFileFarLargerThanAnyTournamentIsKeptAsideWithoutBeingRead()
+    {
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
+        using (var huge = new FileStream(folder.File(TournamentManager.FileName), FileMode.CreateNew))
+        {
+            huge.SetLength(1L << 30); // sparse: a gigabyte that takes no disk space
+        }
+
+        Assert.False(world.Manager.IsStarted());
+
+        Assert.Equal([TournamentManager.DamagedPrefix + TournamentManager.DamagedExtension], folder.FileNames());
+        Assert.Single(world.Host.Log.Lines, l => l.Level == LogLevel.Warning);
+    }
+
+    public static TheoryData<SavedFileKind> Kinds() => [.. Enum.GetValues<SavedFileKind>()];
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task TheTournamentFileNeverReachesOutsideTheDataFolder(SavedFileKind kind)
+    {
+        using var fixture = new SavedFileFixture(kind, TournamentManager.FileName, StageOneFile[..40]);
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(fixture.Data.Path));
+        TournamentManager manager = world.Manager;
+
+        bool started = await Task.Run(manager.IsStarted).WaitAsync(TimeSpan.FromSeconds(10));
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
+        manager.Initialize(teams[0], teams);
+        manager.SaveData();
+        bool savedInTheDataFolder = new FileInfo(fixture.Entry) is { LinkTarget: null, Exists: true };
+        manager.EraseData();
+
+        Assert.False(started);
+        fixture.AssertOutsideUntouched();
+        Assert.Equal(TournamentManager.QuarterFinals, manager.Stage);
+        if (fixture.LeftAlone)
+        {
+            // Kept in memory for the session, said once; the link stays exactly as it was.
+            Assert.Single(world.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
+            Assert.Equal([TournamentManager.FileName], fixture.Data.FileNames());
+            Assert.True(fixture.IsTheLink(fixture.Entry));
+        }
+        else
+        {
+            // The link itself is set aside; the new tournament is saved in the data folder's own file.
+            string aside = TournamentManager.DamagedPrefix + TournamentManager.DamagedExtension;
+            Assert.True(fixture.IsTheLink(fixture.Data.File(aside)));
+            Assert.True(savedInTheDataFolder);
+            Assert.Single(world.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
+        }
+    }
+
+    [Fact]
+    public void AFileWithoutReadPermissionIsLeftAloneAndTheNewTournamentKeptInMemory()
+    {
+        if (Environment.UserName == "root" || OperatingSystem.IsWindows())
+        {
+            return; // root reads every file; the unreadable link in the table above covers root
+        }
+
+        ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(folder.Path));
+        string path = folder.File(TournamentManager.FileName);
+        File.WriteAllText(path, StageOneFile);
+        File.SetUnixFileMode(path, UnixFileMode.None);
+
+        Assert.False(world.Manager.IsStarted());
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
+        world.Manager.Initialize(teams[0], teams);
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal(StageOneFile, File.ReadAllText(path));
+        Assert.Single(world.Host.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

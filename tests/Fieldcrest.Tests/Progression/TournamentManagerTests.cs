@@ -1,9 +1,12 @@
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Progression;
 

@@ -1,7 +1,7 @@
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Navigation;
-using Fieldcrest.Players.Controls;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 

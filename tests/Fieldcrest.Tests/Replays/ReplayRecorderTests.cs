@@ -1,9 +1,11 @@
 using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 

@@ -1,6 +1,6 @@
-using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 

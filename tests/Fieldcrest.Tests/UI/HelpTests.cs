@@ -1,11 +1,12 @@
 using System.Numerics;
-using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Scenes;
-using Fieldcrest.Tests.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
+using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 

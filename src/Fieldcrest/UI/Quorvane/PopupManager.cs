@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;

@@ -1,0 +1,8 @@
+
+namespace Fieldcrest.Match.Presentation;
+
+public enum FigureKind
+{
+    Outfield,
+    Goalkeeper,
+}
