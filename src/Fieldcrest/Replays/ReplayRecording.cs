@@ -100,7 +100,13 @@ public sealed class ReplayRecording : Component
             }
         }
 
-        stored.Add(new(SeatRecord.Key, SeatRecord.Describe(Data.instance.seats)));
+        // One player alone reads every pad, so only a shared match needs its seating.
+        PlayerSeats seats = Data.instance.seats;
+        if (seats.Shared)
+        {
+            stored.Add(new(SeatRecord.Key, SeatRecord.Describe(seats)));
+        }
+
         return [.. stored];
     }
 }
