@@ -4,11 +4,11 @@ using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.Options;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
 

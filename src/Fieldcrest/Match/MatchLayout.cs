@@ -18,6 +18,12 @@ public static class MatchLayout
     public const float WallHeight = 4f;
     public const float WallThickness = 1f;
 
+    /// <summary>
+    /// A deflected shot can climb far higher than the walls. Unseen walls carry on up to this height and a
+    /// ceiling closes them, so the ball always comes back down onto the pitch.
+    /// </summary>
+    public const float CeilingHeight = 9f;
+
     // Goals: the mouth is an opening in the end wall, the net a box behind the goal line.
     public const float GoalHalfWidth = 2.5f;
     public const float GoalHeight = 2f;

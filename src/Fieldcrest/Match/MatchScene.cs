@@ -6,7 +6,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Physics;
-using Fieldcrest.Screens;
 using Fieldcrest.UI;
 using static Fieldcrest.Match.MatchLayout;
 
@@ -24,11 +23,12 @@ public static class MatchScene
     public const string GameName = Goal.GameObjectName;
     public const string CameraName = "Main Camera";
 
-    /// <summary>Builds the scene into the current runtime; call it inside a scene build (a creation batch).</summary>
+    /// <summary>
+    /// Builds the scene into the current runtime; call it inside a scene build (a creation batch), after
+    /// the objects that outlive their scene have been placed.
+    /// </summary>
     public static MatchSceneObjects Build(MatchSceneOptions options)
     {
-        PersistentObjects.Place();
-
         // The controller comes first: footballers register with it at their creation.
         var gameObject = new GameObject(GameName);
         Game game = gameObject.AddComponent<Game>(g =>
@@ -52,6 +52,18 @@ public static class MatchScene
         game.ball = ball;
         BallHolderMarker.Build(ball);
         gameObject.AddComponent<CrowdMood>(m => m.game = game);
+        gameObject.AddComponent<BallReturn>(r =>
+        {
+            r.ball = ball;
+            r.game = game;
+            r.halfLength = HalfLength;
+            r.halfWidth = HalfWidth;
+            r.goalDepth = GoalDepth;
+            r.goalHalfWidth = GoalHalfWidth;
+            r.goalHeight = GoalHeight;
+            r.ceiling = CeilingHeight;
+            r.clipWhistle = SoundLibrary.KickOffWhistle;
+        });
 
         var footballers = new List<GameObject>();
         AddTeam(footballers, 1, home, ball, options);

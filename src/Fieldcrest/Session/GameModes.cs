@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Session;
 
 /// <summary>The texts stored under <see cref="SettingsKeys.Mode"/> that mean a mode of their own; compared ordinally.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Physics;
-using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.Footballers;
 

@@ -48,6 +48,32 @@ public static class PitchBuilder
             float aboveGoal = WallHeight - GoalHeight;
             Wall($"WallEnd{end}AboveGoal", new Vector3(x, GoalHeight + (aboveGoal / 2f), 0f), new Vector3(WallThickness, aboveGoal, 2f * GoalHalfWidth));
         }
+
+        BuildUnseenEnclosure();
+    }
+
+    /// <summary>
+    /// Walls on top of the walls up to the ceiling, and the ceiling itself: colliders only, on the wall
+    /// layer, so the ball bounces back into play wherever it flies and the footballers' wall checks see
+    /// them as walls.
+    /// </summary>
+    private static void BuildUnseenEnclosure()
+    {
+        float rise = CeilingHeight - WallHeight;
+        float riseY = WallHeight + (rise / 2f);
+        float wallZ = HalfWidth + (WallThickness / 2f);
+        float endX = HalfLength + (WallThickness / 2f);
+        float endLength = 2f * (HalfWidth + WallThickness);
+        SceneObjects.Box("RaisedWallNorth", null, new Vector3(0f, riseY, wallZ), new Vector3(SideWallLength, rise, WallThickness), Layers.Wall);
+        SceneObjects.Box("RaisedWallSouth", null, new Vector3(0f, riseY, -wallZ), new Vector3(SideWallLength, rise, WallThickness), Layers.Wall);
+        SceneObjects.Box("RaisedWallEnd-1", null, new Vector3(-endX, riseY, 0f), new Vector3(WallThickness, rise, endLength), Layers.Wall);
+        SceneObjects.Box("RaisedWallEnd1", null, new Vector3(endX, riseY, 0f), new Vector3(WallThickness, rise, endLength), Layers.Wall);
+        SceneObjects.Box(
+            "Ceiling",
+            null,
+            new Vector3(0f, CeilingHeight + (WallThickness / 2f), 0f),
+            new Vector3(SideWallLength, WallThickness, endLength),
+            Layers.Wall);
     }
 
     /// <summary>One goal at the end <paramref name="end"/> (−1 negative x, +1 positive x); returns its goal volume.</summary>

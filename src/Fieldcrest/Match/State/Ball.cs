@@ -1,9 +1,9 @@
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Physics;
 using Fieldcrest.Session;
-using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.State;
 

@@ -5,7 +5,7 @@ using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
 using Fieldcrest.UI;

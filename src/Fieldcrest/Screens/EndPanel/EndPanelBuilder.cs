@@ -1,12 +1,12 @@
 using System.Numerics;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
-using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
+using static Fieldcrest.Match.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
 

@@ -2,9 +2,9 @@ using Fieldcrest.Content;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Audio;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
