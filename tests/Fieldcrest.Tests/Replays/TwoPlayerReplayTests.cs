@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
