@@ -40,8 +40,6 @@ public static class DesktopGame
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
-            // The match sounds are made while the menus show.
-            SoundLibrary.PrepareInBackground();
             GameScenes.Register(Composition(false, length, null, replays, requests), replays, requests);
             string first = options.Scene ?? MenuScene.Name;
             if (!runtime.Scenes.All.Any(s => s.Name == first))
