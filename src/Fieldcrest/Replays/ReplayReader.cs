@@ -149,7 +149,8 @@ public static class ReplayReader
 
         // Only control bindings are taken from a file into the settings store.
         bool controlsOnly = Array.TrueForAll(controls, c =>
-            c.Key.StartsWith(ActionBindings.KeysPrefix, StringComparison.Ordinal) || c.Key.StartsWith(ActionBindings.PadPrefix, StringComparison.Ordinal));
+            ControlLayout.StoredPrefixes.Any(p => c.Key.StartsWith(p, StringComparison.Ordinal))
+            || (c.Key == SeatRecord.Key && SeatRecord.Parse(c.Value, SeatRecord.MaxPlayers) is not null));
 
         var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
         int keyCount = cursor.Byte();

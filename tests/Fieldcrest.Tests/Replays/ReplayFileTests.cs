@@ -74,7 +74,7 @@ public sealed class ReplayFileTests
     [Fact]
     public void TheFileReadsBackTheSettingsGoalsAndScoreItWasWritten()
     {
-        Replay replay = ReplayReader.Read(RecordedMatch.Record(7, 3, false, 90f));
+        Replay replay = ReplayReader.Read(RecordedMatch.Record(2, 3, false, 90f));
 
         ReplaySettings s = replay.Header.Settings;
         Assert.Equal(("germany", "england", 3, 90f, false), (s.Home, s.Away, s.Players, s.Length, s.Watch));
