@@ -119,7 +119,9 @@ public static class MatchSimulator
         Game game = Game.Instance;
         var recorder = new MatchRecorder(game, match.Length);
         var watch = new StandstillWatch();
-        Transform ball = game.ball.Transform;
+        var holds = new KeeperHoldWatch();
+        Ball ballComponent = game.ball;
+        Transform ball = ballComponent.Transform;
         int frameLimit = (int)MathF.Ceiling(match.Length * PlayTimeLimit / FrameTime);
         int frames = 0;
         while (!game.gameEnded && frames < frameLimit)
@@ -127,6 +129,7 @@ public static class MatchSimulator
             host.Step();
             frames++;
             watch.Observe(ball.Position, game.StartTimer, FrameTime);
+            holds.Observe(ballComponent.CurrentHolder, FrameTime);
         }
 
         return new MatchResult(
@@ -141,7 +144,8 @@ public static class MatchSimulator
             frames * FrameTime,
             game.gameEnded,
             StatisticsFigures.Final(GameStatistics.Instance),
-            host.Runtime.FaultCount);
+            host.Runtime.FaultCount,
+            holds.Longest);
     }
 
     internal static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)

@@ -40,6 +40,7 @@ public static class SimulationJson
 
             w.WriteNumber("standstills", result.Standstills);
             w.WriteNumber("faults", result.Faults);
+            w.WriteNumber("longestKeeperHold", Math.Round(result.LongestKeeperHold, 2));
             w.WriteNumber("seconds", Math.Round(result.SimulatedSeconds, 2));
             w.WriteBoolean("finished", result.Finished);
         });
