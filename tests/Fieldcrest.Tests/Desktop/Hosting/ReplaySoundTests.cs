@@ -1,5 +1,5 @@
 using Fieldcrest.Desktop.Hosting;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Replays;
 using Fieldcrest.Tests.Platform.Audio;
 using Fieldcrest.Tests.Platform.Storage;
