@@ -78,7 +78,7 @@ public static class ReplayCommand
     {
         try
         {
-            return ReplayReader.Read(File.ReadAllBytes(path));
+            return ReplayReader.ReadFile(path);
         }
         catch (ReplayFileException e)
         {
