@@ -253,10 +253,9 @@ public sealed class Game : Component
             GameObject.Destroy(music);
         }
 
-        if (GameHelper.IsPractice())
-        {
-            HelpManager.ResetHelp();
-        }
+        // Every match starts with its help unacknowledged, so that what an earlier match acknowledged
+        // cannot change this one (and its playback, which starts afresh).
+        HelpManager.ResetHelp();
 
         Data data = Data.instance;
         pName = data.PlayerTeam.name;
