@@ -1,9 +1,11 @@
 using Fieldcrest.Match;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
@@ -24,9 +26,10 @@ internal static class RecordedMatch
     /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime,
     /// after which <paramref name="recordedMode"/>, when given, becomes the mode of the recorded match.
     /// With <paramref name="acknowledgeHelp"/> a help popup is answered with its button (Enter), as a
-    /// player does, instead of being closed with back.
+    /// player does, instead of being closed with back. At frame <paramref name="leaveAt"/> the match is
+    /// paused and left through the pause panel's main-menu button.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null, int? leaveAt = null)
     {
         const float frameTime = 1f / 60f;
         MatchServices.Clear();
@@ -60,7 +63,20 @@ internal static class RecordedMatch
                 SceneManager.LoadScene(MatchScene.Name);
             }
 
-            Steer(host.Input, script, frame, acknowledgeHelp);
+            if (frame == leaveAt)
+            {
+                host.Input.Tap(Key.Escape);
+            }
+            else if (frame == leaveAt + 2)
+            {
+                GameObject menu = GameObject.Find(PausePanelBuilder.MenuButtonName)!;
+                host.Input.Click(menu.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            }
+            else if (frame < leaveAt || leaveAt is null)
+            {
+                Steer(host.Input, script, frame, acknowledgeHelp);
+            }
+
             if (unevenFrames)
             {
                 host.FrameTime = frameTime * script.Range(0.8f, 1.25f);

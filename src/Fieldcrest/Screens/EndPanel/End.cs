@@ -65,6 +65,11 @@ public sealed class End : Component
 
         reported = true;
         Game game = Game.Instance;
+        if (game.playback)
+        {
+            return;
+        }
+
         TournamentManager.Instance?.MatchResult(game.PScore > game.OScore);
     }
 
@@ -83,8 +88,9 @@ public sealed class End : Component
         stats.CalculateStats();
         UpdateTexts();
 
-        // Experience and points are one person's progress: a match of two gives none.
-        if (GameHelper.IsTwoPlayer())
+        // Experience and points are one person's progress: a match of two gives none, and neither does a
+        // match the computer played alone or one played back.
+        if (GameHelper.IsTwoPlayer() || !Game.Instance.EarnsProgress)
         {
             return;
         }
