@@ -24,12 +24,12 @@ internal static class RecordedMatch
     /// <summary>
     /// Records one match. With <paramref name="unevenFrames"/> the frame times wander around 1/60 s as a
     /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime,
-    /// after which <paramref name="recordedMode"/>, when given, becomes the mode of the recorded match.
+    /// and <paramref name="beforeRecorded"/> runs just before the recorded match is built.
     /// With <paramref name="acknowledgeHelp"/> a help popup is answered with its button (Enter), as a
     /// player does, instead of being closed with back. At frame <paramref name="leaveAt"/> the match is
     /// paused and left through the pause panel's main-menu button.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null, int? leaveAt = null)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, Action? beforeRecorded = null, int? leaveAt = null)
     {
         const float frameTime = 1f / 60f;
         MatchServices.Clear();
@@ -40,9 +40,9 @@ internal static class RecordedMatch
         int played = 0;
         GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>
         {
-            if (played == matchesBefore && recordedMode is not null)
+            if (played == matchesBefore)
             {
-                Prefs.SetString(SettingsKeys.Mode, recordedMode);
+                beforeRecorded?.Invoke();
             }
 
             if (played++ >= matchesBefore)

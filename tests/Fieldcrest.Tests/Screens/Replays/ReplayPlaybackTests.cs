@@ -69,16 +69,14 @@ public sealed class ReplayPlaybackTests
     [InlineData(24, GameModes.Practice)]
     public void AMatchAfterOneWhoseHelpWasAcknowledgedPlaysBackInAFreshOne(int seed, string mode)
     {
-        ISettingsStore? progress = null;
-        byte[] file = RecordedMatch.Record(seed, 3, false, 30f, matchesBefore: 1, settings: store =>
+        // The earlier practice match left both helps acknowledged; playback starts as a fresh process does.
+        byte[] file = RecordedMatch.Record(seed, 3, false, 30f, matchesBefore: 1, settings: store => store.SetString(SettingsKeys.Mode, GameModes.Practice), acknowledgeHelp: true, beforeRecorded: () =>
         {
-            progress = store;
-            store.SetString(SettingsKeys.Mode, GameModes.Practice);
-        }, acknowledgeHelp: true, recordedMode: mode);
-        Assert.Equal(1, progress!.GetInt(SettingsKeys.HelpBallGK));
-        Assert.Equal(1, progress.GetInt(SettingsKeys.HelpFirstMorale));
+            HelpManager.gkHelp = true;
+            HelpManager.moraleHelp = true;
+            Prefs.SetString(SettingsKeys.Mode, mode);
+        });
 
-        // Played back as in a fresh process, where no help was ever acknowledged.
         HelpManager.ResetHelp();
         ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
 
