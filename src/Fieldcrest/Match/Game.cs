@@ -116,7 +116,14 @@ public sealed class Game : Component
         whistle = Whistle;
     }
 
-    public static Game Instance { get; private set; } = null!;
+    // Each runtime has its own.
+    private static readonly RuntimeLocal<Game> Held = new();
+
+    public static Game Instance
+    {
+        get => Held.Value!;
+        private set => Held.Value = value;
+    }
 
     /// <summary>Once per match at half the match length, with the team that is behind; not when level.</summary>
     public GameEvent<int> OnHalftime { get; } = new();
@@ -322,7 +329,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
+        if (Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
         {
             TogglePause();
         }
@@ -411,7 +418,7 @@ public sealed class Game : Component
     /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
     public void TogglePause()
     {
-        IPausePanel? panel = MatchServices.PausePanel;
+        IPausePanel? panel = GameSession.Current.MatchServices.PausePanel;
         if (panel is null)
         {
             return;
@@ -531,8 +538,8 @@ public sealed class Game : Component
         data.opponentScore = OScore;
         OnFullTime.Raise();
         yield return new WaitForSeconds(waitTime);
-        bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
-        MatchServices.UpdateRate?.Invoke(adShown);
+        bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
+        GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
         endPanel?.SetActive(true);
         SetActiveList(joyStickLeft, false);
         SetActiveList(joyStickRight, false);

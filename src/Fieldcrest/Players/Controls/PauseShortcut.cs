@@ -1,4 +1,5 @@
 using Fieldcrest.Match;
+using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 
@@ -16,7 +17,7 @@ public sealed class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !MatchServices.BackKeyTaken())
+        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
         {
             game!.TogglePause();
         }

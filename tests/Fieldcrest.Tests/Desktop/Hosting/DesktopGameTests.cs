@@ -19,7 +19,6 @@ public sealed class DesktopGameTests
     public void PlainStartOpensTheMainMenu()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse());
 
@@ -30,7 +29,6 @@ public sealed class DesktopGameTests
     public void AMatchStartsBetweenTheNamedTeamsAtTheGivenTeamSizeAndKicksOffByItself()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--home", "italy", "--away", "brazil", "--players", "2", "--difficulty", "3"));
 
@@ -48,7 +46,6 @@ public sealed class DesktopGameTests
     public void AWatchedMatchHasNoHumanFootballer()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--watch"));
 
@@ -61,7 +58,6 @@ public sealed class DesktopGameTests
     public void WithoutAStoredDifficultyAMatchIsMedium()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match"));
 
@@ -72,7 +68,6 @@ public sealed class DesktopGameTests
     public void TheCommandLinesChoicesHoldForTheMatchWithoutBeingStored()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, 0);
 
         DesktopGame.Start(host.Runtime, Parse("match", "--players", "2", "--difficulty", "4"));
@@ -94,7 +89,6 @@ public sealed class DesktopGameTests
     public void AMatchAskedToShowThePreMatchPanelWaitsForItsStartButton()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--pregame"));
 
@@ -108,7 +102,6 @@ public sealed class DesktopGameTests
     public void PlayOpensTheNamedScene(string scene)
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", scene));
         host.Step();
@@ -122,7 +115,6 @@ public sealed class DesktopGameTests
     {
         var host = new HeadlessHost(1, 0.02f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", SelectScene.Name));
         host.Step();
 
@@ -142,7 +134,6 @@ public sealed class DesktopGameTests
     public void TheMatchSceneOpenedOnItsOwnPlaysTheDefaultTeamsBehindThePreMatchPanel()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", MatchScene.Name));
         host.Step();
@@ -156,7 +147,6 @@ public sealed class DesktopGameTests
     public void TheTournamentScreenOpenedOnItsOwnResumesTheSavedTournamentElseStartsOne()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", TournamentScene.Name));
         host.Step();
         TournamentManager fresh = TournamentManager.Instance!;
@@ -166,7 +156,6 @@ public sealed class DesktopGameTests
 
         var again = new HeadlessHost(seed: 5);
         Files.Current = host.Files;
-        MatchServices.Clear();
         DesktopGame.Start(again.Runtime, Parse("play", "--scene", TournamentScene.Name));
         again.Step();
 
@@ -178,7 +167,6 @@ public sealed class DesktopGameTests
     public void AnUnknownSceneIsRefusedWithTheNamesThatExist()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         var e = Assert.Throws<KeyNotFoundException>(() => DesktopGame.Start(host.Runtime, Parse("play", "--scene", "3 nowhere")));
 

@@ -29,7 +29,6 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     public void TheMatchSoundHasTheKickOffWhistleNeverReachesFullScaleAndLoopsTheCrowdWithoutAClick()
     {
         string path = Path.Combine(folder, "sound", "match.wav");
-        MatchServices.Clear();
         LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "16", "--seed", "5", "--wav", path]).Options!;
 
         Assert.Equal(0, HeadlessMatch.Run(options));
@@ -92,7 +91,6 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     public void EveryKickSoundsOnceAndIsPlacedFromTheCamera()
     {
         var host = new HeadlessHost(7, HeadlessMatch.FrameTime);
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, CommandLineParser.Parse(["match", "--headless"]).Options!);
 
         host.RunSeconds(40f);

@@ -81,9 +81,6 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
 
         using var folder = new TempFolder();
         string png = folder.File("panel.png");
-        ISettingsStore savedStore = Prefs.Store;
-        Prefs.Store = new MemorySettingsStore();
-        try
         {
             var run = new WindowRun { ScreenshotPath = png, ScreenshotFrames = 5, VSync = false, Msaa = false };
             using (var host = new DesktopHost(run, typeof(GameScenes).Assembly))
@@ -101,10 +98,6 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
             }
 
             return PngImage.Read(png);
-        }
-        finally
-        {
-            Prefs.Store = savedStore;
         }
     }
 

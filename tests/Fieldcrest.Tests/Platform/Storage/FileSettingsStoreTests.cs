@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 
@@ -226,7 +227,12 @@ public sealed class FileSettingsStoreTests : IDisposable
                 break;
         }
 
-        FileSettingsStore store = await Task.Run(() => new FileSettingsStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+        // Opened on a worker thread, so that a hang fails the test; its warning goes to this test's log.
+        FileSettingsStore store = await Task.Run(() =>
+        {
+            using RuntimeScope scope = log.Runtime.Enter();
+            return new FileSettingsStore(folder.Path);
+        }).WaitAsync(TimeSpan.FromSeconds(10));
 
         Assert.False(store.HasKey("mode"));
         string aside = Assert.Single(folder.FileNames());
