@@ -15,6 +15,7 @@ namespace Fieldcrest.Tests.Desktop.Services;
 /// Draws the rate panel and the house interstitial in a real window and reads the picture back. Needs a display
 /// (CI runs the tests under xvfb-run); without one the test says so and returns.
 /// </summary>
+[Collection(OneDisplay.Name)]
 public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
 {
     private const string Scene = "service panels";
