@@ -1,9 +1,11 @@
+using Fieldcrest.Content;
+using Fieldcrest.Desktop.Branding;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Desktop;
 
@@ -26,6 +28,11 @@ internal static class Program
             case LaunchVerb.Help:
                 Console.Write(HelpText.Build());
                 return 0;
+            case LaunchVerb.Version:
+                Console.WriteLine($"Fieldcrest {GameVersion.Full}");
+                return 0;
+            case LaunchVerb.Icon:
+                return IconCommand.Run(options.IconPath!);
             case LaunchVerb.Simulate:
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
@@ -43,6 +50,9 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        // The sounds are rendered on a worker while the window opens; live play starts without any that are not ready yet.
+        SoundLibrary.PrepareInBackground();
+
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
         bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
@@ -72,6 +82,7 @@ internal static class Program
             }
 
             using DesktopHost host = opened;
+            host.KeepPlacementIn(progress.Settings);
             signals.StopsThen(host.RequestQuit);
             var runtime = new Runtime();
             host.Attach(runtime);

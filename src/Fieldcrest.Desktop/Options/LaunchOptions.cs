@@ -17,6 +17,12 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Two people: the first on the home side, the second on the away side.</summary>
+    public bool Versus { get; init; }
+
+    /// <summary>Two people side by side on the home team against the computer.</summary>
+    public bool Together { get; init; }
+
     public float Seconds { get; init; } = DefaultHeadlessSeconds;
 
     public string? ScreenshotPath { get; init; }
@@ -38,6 +44,9 @@ public sealed record LaunchOptions
     public bool Msaa { get; init; } = true;
 
     public string? DataDir { get; init; }
+
+    /// <summary>Where the icon command writes the game's icon.</summary>
+    public string? IconPath { get; init; }
 
     /// <summary>Footballers per side, 2 or 3; null keeps the stored choice.</summary>
     public int? Players { get; init; }

@@ -29,16 +29,96 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !State.Current.Keys[(int)key] && State.Previous.Keys[(int)key];
 
-    public static bool GetButton(GamepadButton button) => State.Current.Buttons[(int)button];
+    /// <summary>Any gamepad holds the button.</summary>
+    public static bool GetButton(GamepadButton button)
+    {
+        for (int pad = 0; pad < InputFrame.PadCount; pad++)
+        {
+            if (GetButton(pad, button))
+            {
+                return true;
+            }
+        }
 
-    public static bool GetButtonDown(GamepadButton button) => State.Current.Buttons[(int)button] && !State.Previous.Buttons[(int)button];
+        return false;
+    }
 
-    /// <summary>The back key: Escape, or the gamepad's select/back button.</summary>
+    /// <summary>The button went down on any gamepad in this frame.</summary>
+    public static bool GetButtonDown(GamepadButton button)
+    {
+        for (int pad = 0; pad < InputFrame.PadCount; pad++)
+        {
+            if (GetButtonDown(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public static bool GetButton(int pad, GamepadButton button) => State.Current.Pads[pad].Buttons[(int)button];
+
+    public static bool GetButtonDown(int pad, GamepadButton button) =>
+        State.Current.Pads[pad].Buttons[(int)button] && !State.Previous.Pads[pad].Buttons[(int)button];
+
+    /// <summary>Some button of the gamepad went down in this frame.</summary>
+    public static bool AnyButtonDown(int pad)
+    {
+        bool[] now = State.Current.Pads[pad].Buttons;
+        bool[] before = State.Previous.Pads[pad].Buttons;
+        for (int i = 1; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The back key: Escape, or any gamepad's select/back button.</summary>
     public static bool BackKeyDown => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.Select);
 
-    public static Vector2 LeftStick => State.Current.LeftStick;
+    /// <summary>The left stick pushed furthest of all gamepads', for screens anyone may steer.</summary>
+    public static Vector2 LeftStick
+    {
+        get
+        {
+            Vector2 furthest = Vector2.Zero;
+            foreach (GamepadFrame pad in State.Current.Pads)
+            {
+                if (pad.LeftStick.LengthSquared() > furthest.LengthSquared())
+                {
+                    furthest = pad.LeftStick;
+                }
+            }
 
-    public static bool GamepadConnected => State.Current.GamepadConnected;
+            return furthest;
+        }
+    }
+
+    public static Vector2 PadStick(int pad) => State.Current.Pads[pad].LeftStick;
+
+    /// <summary>Some gamepad is plugged in.</summary>
+    public static bool GamepadConnected
+    {
+        get
+        {
+            foreach (GamepadFrame pad in State.Current.Pads)
+            {
+                if (pad.Connected)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public static bool PadConnected(int pad) => State.Current.Pads[pad].Connected;
 
     public static Vector2 PointerPosition => State.Current.PointerPosition;
 

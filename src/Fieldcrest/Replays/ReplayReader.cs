@@ -1,6 +1,7 @@
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Players.Controls;
+using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Replays;
 
@@ -11,6 +12,27 @@ namespace Fieldcrest.Replays;
 /// </summary>
 public static class ReplayReader
 {
+    /// <summary>
+    /// Reads the replay file at <paramref name="path"/>: only a regular file of at most
+    /// <see cref="ReplayFormat.MaxFileBytes"/> is read (a pipe could wait for ever, a device never end).
+    /// <see cref="ReplayFileException"/> when it is no replay this build can play, <see cref="IOException"/>
+    /// or <see cref="UnauthorizedAccessException"/> when it cannot be read.
+    /// </summary>
+    public static Replay ReadFile(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, ReplayFormat.MaxFileBytes);
+        }
+        catch (InvalidFileException e)
+        {
+            throw new ReplayFileException($"This is not a replay file: {e.Message}", e);
+        }
+
+        return Read(bytes);
+    }
+
     public static Replay Read(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -47,6 +69,12 @@ public static class ReplayReader
             if (first != frames.Count + 1 || count == 0)
             {
                 throw Damaged(frames.Count + 1);
+            }
+
+            // A file cut short ends inside a block; a length that no block of this many frames can have is damage.
+            if (payload > count * ReplayFrame.MaxBytes)
+            {
+                throw Damaged(first);
             }
 
             cursor.Take(payload);
@@ -121,12 +149,14 @@ public static class ReplayReader
 
         // Only control bindings are taken from a file into the settings store.
         bool controlsOnly = Array.TrueForAll(controls, c =>
-            c.Key.StartsWith(ActionBindings.KeysPrefix, StringComparison.Ordinal) || c.Key.StartsWith(ActionBindings.PadPrefix, StringComparison.Ordinal));
+            ControlLayout.StoredPrefixes.Any(p => c.Key.StartsWith(p, StringComparison.Ordinal))
+            || (c.Key == SeatRecord.Key && SeatRecord.Parse(c.Value, SeatRecord.MaxPlayers) is not null));
 
         var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
         int keyCount = cursor.Byte();
         int buttonCount = cursor.Byte();
-        if (keyCount != InputFrame.KeyCount || buttonCount != InputFrame.ButtonCount)
+        int padCount = cursor.Byte();
+        if (keyCount != InputFrame.KeyCount || buttonCount != InputFrame.ButtonCount || padCount != InputFrame.PadCount)
         {
             throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}, which reads other keys and buttons; this version cannot play it back.");
         }
@@ -144,12 +174,14 @@ public static class ReplayReader
             throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}; this is Fieldcrest {ReplayFormat.GameVersion}, whose matches play out differently, so it cannot be played back.");
         }
 
-        if (players is not (2 or 3) || !(length > 0f) || !float.IsFinite(length) || difficulty > 4 || !controlsOnly)
+        string? problem = ReplayHeaderCheck.Problem(home, away, playerSkills, opponentSkills, difficulty, players, length, kickOff, time)
+            ?? (controlsOnly ? null : "it stores settings other than control bindings");
+        if (problem is not null)
         {
-            throw new ReplayFileException("The replay's settings are out of range.");
+            throw new ReplayFileException($"The replay's settings are out of range: {problem}.");
         }
 
-        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff >= 0f ? kickOff : null, controls);
+        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff == ReplayHeaderCheck.NoKickOffDelay ? null : kickOff, controls);
         return new ReplayHeader(gameVersion, recordedAt, seed, settings, time, startInput);
     }
 
@@ -160,26 +192,36 @@ public static class ReplayReader
     {
         byte[] keys = cursor.Bytes(ReplayFrame.KeyBytes);
         byte[] buttons = cursor.Bytes(ReplayFrame.ButtonBytes);
-        short stickX = cursor.Short();
-        short stickY = cursor.Short();
+        short[] sticks = ReadSticks(cursor);
         short pointerX = cursor.Short();
         short pointerY = cursor.Short();
         ushort width = cursor.UShort();
         ushort height = cursor.UShort();
         byte bits = cursor.Byte();
+        byte pads = cursor.Byte();
         return new ReplayFrame
         {
             Keys = keys,
             Buttons = buttons,
-            StickX = stickX,
-            StickY = stickY,
+            Sticks = sticks,
             PointerX = pointerX,
             PointerY = pointerY,
             ScreenWidth = width,
             ScreenHeight = height,
             PointerHeld = (bits & 1) != 0,
-            GamepadConnected = (bits & 2) != 0,
+            PadsConnected = pads,
         };
+    }
+
+    private static short[] ReadSticks(ReplayCursor cursor)
+    {
+        var sticks = new short[ReplayFrame.StickCount];
+        for (int i = 0; i < sticks.Length; i++)
+        {
+            sticks[i] = cursor.Short();
+        }
+
+        return sticks;
     }
 
     private static ReplayFrame ReadFrame(ReplayCursor cursor, ReplayFrame previous, ref float delta)
@@ -188,7 +230,7 @@ public static class ReplayReader
         if ((flags & ReplayWriter.DeltaChanged) != 0)
         {
             delta = cursor.Float();
-            if (!float.IsFinite(delta) || delta < 0f)
+            if (!(delta >= 0f && delta <= ReplayHeaderCheck.MaxFrameDelta))
             {
                 throw Damaged(cursor.Frame);
             }
@@ -196,23 +238,23 @@ public static class ReplayReader
 
         byte[] keys = (flags & ReplayWriter.KeysChanged) != 0 ? cursor.Bytes(ReplayFrame.KeyBytes) : previous.Keys;
         byte[] buttons = (flags & ReplayWriter.ButtonsChanged) != 0 ? cursor.Bytes(ReplayFrame.ButtonBytes) : previous.Buttons;
-        (short stickX, short stickY) = (flags & ReplayWriter.StickChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.StickX, previous.StickY);
+        short[] sticks = (flags & ReplayWriter.StickChanged) != 0 ? ReadSticks(cursor) : previous.Sticks;
         (short pointerX, short pointerY) = (flags & ReplayWriter.PointerChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.PointerX, previous.PointerY);
         (ushort width, ushort height) = (flags & ReplayWriter.ScreenChanged) != 0 ? (cursor.UShort(), cursor.UShort()) : (previous.ScreenWidth, previous.ScreenHeight);
+        byte pads = (flags & ReplayWriter.PadsChanged) != 0 ? cursor.Byte() : previous.PadsConnected;
         byte check = cursor.Byte();
         return new ReplayFrame
         {
             Delta = delta,
             Keys = keys,
             Buttons = buttons,
-            StickX = stickX,
-            StickY = stickY,
+            Sticks = sticks,
             PointerX = pointerX,
             PointerY = pointerY,
             ScreenWidth = width,
             ScreenHeight = height,
             PointerHeld = (flags & ReplayWriter.PointerHeldFlag) != 0,
-            GamepadConnected = (flags & ReplayWriter.GamepadFlag) != 0,
+            PadsConnected = pads,
             Check = check,
         };
     }
@@ -224,15 +266,18 @@ public static class ReplayReader
         int opponentScore = cursor.Byte();
         int goalCount = cursor.UShort();
         var goals = new List<ReplayGoal>(goalCount);
+        bool goalsFit = true;
         for (int i = 0; i < goalCount; i++)
         {
-            goals.Add(new ReplayGoal(cursor.Int(), cursor.Byte(), cursor.Text()));
+            var goal = new ReplayGoal(cursor.Int(), cursor.Byte(), cursor.Text());
+            goalsFit &= goal.Frame >= 0 && goal.Frame <= framesRead && goal.Team is 1 or 2;
+            goals.Add(goal);
         }
 
         ulong hash = cursor.ULong();
         int end = cursor.Position;
         uint crc = cursor.UInt();
-        if (Crc32.Of(cursor.Slice(blockStart, end - blockStart)) != crc || frameCount != framesRead)
+        if (Crc32.Of(cursor.Slice(blockStart, end - blockStart)) != crc || frameCount != framesRead || !goalsFit)
         {
             throw new ReplayFileException($"The replay is damaged at its ending, after frame {framesRead}.", framesRead + 1);
         }

@@ -4,7 +4,7 @@ namespace Fieldcrest.Tests.Replays;
 
 public sealed class GoalClipTests
 {
-    private static readonly Lazy<Replay> Match = new(() => ReplayReader.Read(RecordedMatch.Record(7, 3, false, 90f)));
+    private static readonly Lazy<Replay> Match = new(() => ReplayReader.Read(RecordedMatch.Record(2, 3, false, 90f)));
 
     [Fact]
     public void EachGoalsClipStartsSixSecondsOfPlayBeforeItAndIsSlowedAroundTheShot()
@@ -36,7 +36,7 @@ public sealed class GoalClipTests
         Replay replay = Match.Value;
         var even = replay with
         {
-            Frames = [.. replay.Frames.Select(f => new ReplayFrame { Delta = 1f / 60f, Keys = f.Keys, Buttons = f.Buttons })],
+            Frames = [.. replay.Frames.Select(f => new ReplayFrame { Delta = 1f / 60f, Keys = f.Keys, Buttons = f.Buttons, Sticks = f.Sticks })],
             Ending = replay.Ending with { Goals = [new ReplayGoal(goalFrame, 1, "Player1")] },
         };
 

@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Tests.Platform.Storage;
+using Fieldcrest.Tests.Replays;
 using Xunit.Abstractions;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
@@ -19,8 +20,15 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("simulate --difficulty 9", "'--difficulty' must be 1 to 4; 9 is too large")]
     [InlineData("match --screenshot /proc/self/none/shot.png", "cannot make the folder for the screenshot")]
     [InlineData("match --screenshot .", "that is a folder")]
+    [InlineData("match --screenshot device-link.png", "that is not a regular file")]
+    [InlineData("simulate --length 1e-50", "'--length' must be more than 0, not 1e-50")]
+    [InlineData("match --headless --seconds 1e-50", "'--seconds' must be more than 0, not 1e-50")]
+    [InlineData("match --bench-pacing 1e-46", "'--bench-pacing' must be more than 0, not 1e-46")]
     public void ABadCommandLineEndsAtOnceWithItsMessageAndCode2(string commandLine, string expected)
     {
+        // A screenshot aimed at a device through a link in the game's folder: the device stays as it is.
+        File.CreateSymbolicLink(home.File("device-link.png"), "/dev/null");
+
         (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, commandLine.Split(' '));
 
         Assert.Equal(2, exit);
@@ -29,6 +37,24 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
         Assert.Equal(string.Empty, stdout);
         Assert.False(Directory.Exists(home.File("data")), "a refused run made the data folder");
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenIsNotReportedAsSaved()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // A file of the system that takes the name but not the picture.
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, "match", "--screenshot", "/proc/self/status", "--frames", "2", "--no-msaa");
+
+        Assert.True(exit == 1, $"exit {exit}:\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("saved", stdout, StringComparison.Ordinal);
+        Assert.Contains("fieldcrest: could not write the screenshot to /proc/self/status", stderr, StringComparison.Ordinal);
     }
 
     [Theory]
@@ -154,5 +180,80 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         }
 
         return true;
+    }
+
+    [Fact]
+    public void HelperProgramsInTheCurrentFolderOrOnARelativeSearchPathAreNeverRun()
+    {
+        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // The game starts in this folder; each program here would leave a mark and hang if it were run.
+        foreach (string helper in new[] { "fc-match", "xdg-open" })
+        {
+            string program = home.File(helper);
+            File.WriteAllText(program, $"#!/bin/sh\ntouch '{home.File("ran-" + helper)}'\nsleep 600\n");
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var environment = new Dictionary<string, string?> { ["PATH"] = "." + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") };
+        (int exit, _, string stderr) = GameProcess.Run(home.Path, environment, "match", "--screenshot", "shot.png", "--frames", "1", "--no-msaa");
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.False(File.Exists(home.File("ran-fc-match")), "the game ran fc-match from its current folder");
+        Assert.False(File.Exists(home.File("ran-xdg-open")), "the game ran xdg-open from its current folder");
+    }
+
+    public static TheoryData<string, string> UnplayableReplays() => new()
+    {
+        { "unknown team", "The replay's settings are out of range: the home team \"atlantis\" is not in this game." },
+        { "negative time step", "The replay's settings are out of range: its clock readings" },
+        { "pipe", "is not a regular file" },
+        { "device", "is not a regular file" },
+        { "huge", "is larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableReplays))]
+    public void AReplayThatCannotBePlayedIsRefusedWithItsReasonAndNeverHangs(string kind, string reason)
+    {
+        string path = home.File("shared.fcreplay");
+        switch (kind)
+        {
+            case "unknown team":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["unknown home team"]));
+                break;
+            case "negative time step":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["negative time step"]));
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            default:
+                using (var huge = new FileStream(path, FileMode.CreateNew))
+                {
+                    huge.SetLength(1L << 32); // sparse
+                }
+
+                break;
+        }
+
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, "replay", path, "--verify");
+
+        Assert.True(exit == 1, $"exit {exit}:\n{stdout}\n{stderr}");
+        Assert.Contains($"fieldcrest: {path}: ", stderr, StringComparison.Ordinal);
+        Assert.Contains(reason, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
     }
 }

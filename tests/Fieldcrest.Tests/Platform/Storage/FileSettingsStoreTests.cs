@@ -204,7 +204,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotASettingsFile))]
-    public async Task WhatCannotBeASettingsFileIsKeptAsideWithoutHangingAndSavingWorksAgain(string fixture)
+    public void WhatCannotBeASettingsFileIsKeptAsideWithoutHangingAndSavingWorksAgain(string fixture)
     {
         string path = folder.File("settings.json");
         switch (fixture)
@@ -227,12 +227,7 @@ public sealed class FileSettingsStoreTests : IDisposable
                 break;
         }
 
-        // Opened on a worker thread, so that a hang fails the test; its warning goes to this test's log.
-        FileSettingsStore store = await Task.Run(() =>
-        {
-            using RuntimeScope scope = log.Runtime.Enter();
-            return new FileSettingsStore(folder.Path);
-        }).WaitAsync(TimeSpan.FromSeconds(10));
+        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(folder.Path), TimeSpan.FromSeconds(10));
 
         Assert.False(store.HasKey("mode"));
         string aside = Assert.Single(folder.FileNames());
