@@ -156,7 +156,7 @@ internal sealed class ShapeAssembly
         }
 
         // A kinematic body follows its transform on every axis; locks only restrain simulated motion.
-        body.AllowedMotion = rb.IsKinematic ? MotionAxes.All : MotionLocks.AllowedMotion(rb.Constraints);
+        body.AllowedMotion = rb.IsKinematic ? MotionAxes.All : MotionLocks.SolverMotion(rb.Constraints);
         body.SetMassInertia(rb.Mass);
         rb.SettingsChanged = false;
         sim.ShapesChanged = false;
