@@ -29,8 +29,8 @@ public sealed class MatchEndFlow
     {
         if (game.EarnsProgress)
         {
-            bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
-            MatchServices.UpdateRate?.Invoke(adShown);
+            bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
+            GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
         }
 
         game.endPanel?.SetActive(true);

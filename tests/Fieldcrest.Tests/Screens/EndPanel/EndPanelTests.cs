@@ -110,12 +110,12 @@ public sealed class EndPanelTests
     {
         HudMatchWorld world = HudMatchWorld.Create();
         int counted = 0;
-        MatchServices.UpdateAds = () =>
+        GameSession.Current.MatchServices.UpdateAds = () =>
         {
             counted++;
             return false;
         };
-        MatchServices.UpdateRate = _ => counted++;
+        GameSession.Current.MatchServices.UpdateRate = _ => counted++;
         world.Game.watched = watched;
         world.Game.playback = playback;
         world.KickOff();
