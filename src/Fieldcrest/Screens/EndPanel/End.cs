@@ -9,6 +9,7 @@ using Fieldcrest.Progression;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
+using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Screens.EndPanel;
 
@@ -52,6 +53,9 @@ public sealed class End : Component
     public GameObject againButton = null!;
     public GameObject continueButton = null!;
 
+    /// <summary>Where the popup of the points the match earned stands, clear of the result; the usual place when none.</summary>
+    public PopupPlacement? pointsPlacement;
+
     private bool reported;
 
     /// <summary>Reports the match to the tournament, once: won only when team 1 scored more (a draw is not a win).</summary>
@@ -82,6 +86,23 @@ public sealed class End : Component
     {
         stats.CalculateStats();
         UpdateTexts();
+        PopupManager? popup = PopupManager.Instance;
+        if (popup is not null && pointsPlacement is not null)
+        {
+            popup.Place(pointsPlacement);
+        }
+
+        GiveAwards();
+
+        // No points, no popup: the next one, on any screen, stands in the usual place.
+        if (popup is not null && !popup.IsShowing)
+        {
+            popup.PlaceUsually();
+        }
+    }
+
+    private static void GiveAwards()
+    {
         if (GameHelper.IsPractice())
         {
             if (!GameHelper.HadPractice())
