@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.Replays;
 
 namespace Fieldcrest.Desktop.Hosting;
 
@@ -77,7 +78,7 @@ public static class ReplayCommand
     {
         try
         {
-            return ReplayReader.Read(File.ReadAllBytes(path));
+            return ReplayReader.ReadFile(path);
         }
         catch (ReplayFileException e)
         {

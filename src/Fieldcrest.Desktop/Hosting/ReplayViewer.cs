@@ -6,6 +6,8 @@ using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
 using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Hosting;

@@ -3,7 +3,8 @@ using Fieldcrest.Platform.Audio;
 namespace Fieldcrest.Content;
 
 /// <summary>
-/// The match sounds, synthesised once on first use: the crowd loop, the goal cheers and the groan, the
+/// The match sounds, each synthesised the first time it is mixed (a headless match that only counts
+/// its sounds renders none): the crowd loop, the goal cheers and the groan, the
 /// two whistles, the kick and the slide. Each clip's level is set here against the others, so that
 /// with the match's source volumes the cheers lead, the whistles sit just under them, kicks and slides
 /// are clearly heard and the crowd stays under everything. Every one-shot starts and ends on silence.
@@ -92,26 +93,38 @@ public static class SoundLibrary
 
     public static AudioClip Slide => SlideScrape.Value;
 
-    /// <summary>Starts making every clip on a worker thread (about half a second's work), so the first match need not wait for them.</summary>
+    /// <summary>
+    /// Every clip, the quick ones first: the whistles, kick and slide are ready at once, the crowd,
+    /// whose voices take longest, comes last.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> All => [KickOffWhistle, FinalWhistle, Kick, Slide, OpponentGoal, .. GoalCheers, CrowdLoop];
+
+    /// <summary>
+    /// Starts rendering every clip on a worker thread (about half a second's work), so that the first
+    /// match need not wait for them; a clip asked for before it is ready is rendered where it is asked for.
+    /// </summary>
     public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
     {
         try
         {
-            _ = CrowdLoop;
-            _ = GoalCheers;
-            _ = OpponentGoal;
-            _ = KickOffWhistle;
-            _ = FinalWhistle;
-            _ = Kick;
-            _ = Slide;
+            foreach (AudioClip clip in All)
+            {
+                clip.Prepare();
+            }
         }
         catch (Exception)
         {
-            // A clip that fails fails again where the match asks for it, and is reported there.
+            // A clip that fails fails again where it is mixed, and is reported there.
         }
     });
 
-    private static AudioClip BuildCrowd()
+    /// <summary>A clip of <paramref name="samples"/> samples, rendered when it is first mixed.</summary>
+    private static AudioClip Clip(string name, int samples, Func<float[]> render) => new(name, SoundSynth.SampleRate, samples, render);
+
+    private static AudioClip BuildCrowd() =>
+        Clip("crowd", SoundSynth.Samples(CrowdSeconds + CrowdJoinSeconds) - SoundSynth.Samples(CrowdJoinSeconds), RenderCrowd);
+
+    private static float[] RenderCrowd()
     {
         var s = new float[SoundSynth.Samples(CrowdSeconds + CrowdJoinSeconds)];
         SoundSynth.AddVoices(s, CrowdVoices, 7u);
@@ -121,10 +134,13 @@ public static class SoundLibrary
         SoundSynth.LoopSwell(s, SoundSynth.Samples(CrowdSeconds), CrowdSwellDepth, 19u);
         float[] loop = SoundSynth.Loop(s, SoundSynth.Samples(CrowdJoinSeconds));
         SoundSynth.Normalise(loop, CrowdPeak);
-        return new AudioClip("crowd", SoundSynth.SampleRate, loop);
+        return loop;
     }
 
-    private static AudioClip BuildCheer(string name, uint seed, float seconds)
+    private static AudioClip BuildCheer(string name, uint seed, float seconds) =>
+        Clip(name, SoundSynth.Samples(seconds), () => RenderCheer(seed, seconds));
+
+    private static float[] RenderCheer(uint seed, float seconds)
     {
         var s = new float[SoundSynth.Samples(seconds)];
         SoundSynth.AddVoices(s, CheerVoices, seed);
@@ -133,27 +149,34 @@ public static class SoundLibrary
         SoundSynth.Mix(s, roar, CheerRoarLevel);
         SoundSynth.Envelope(s, CheerAttack, CheerRelease);
         SoundSynth.Normalise(s, CheerPeak);
-        return new AudioClip(name, SoundSynth.SampleRate, s);
+        return s;
     }
 
-    private static AudioClip BuildGroan()
+    private static AudioClip BuildGroan() => Clip("goal_groan", SoundSynth.Samples(GroanSeconds), RenderGroan);
+
+    private static float[] RenderGroan()
     {
         var s = new float[SoundSynth.Samples(GroanSeconds)];
         SoundSynth.AddVoices(s, GroanVoices, 31u);
         SoundSynth.Envelope(s, GroanAttack, GroanRelease);
         SoundSynth.Normalise(s, GroanPeak);
-        return new AudioClip("goal_groan", SoundSynth.SampleRate, s);
+        return s;
     }
 
-    private static AudioClip BuildKickOffWhistle()
+    private static AudioClip BuildKickOffWhistle() => Clip("whistle_kickoff", SoundSynth.Samples(KickOffBlast), RenderKickOffWhistle);
+
+    private static float[] RenderKickOffWhistle()
     {
         var s = new float[SoundSynth.Samples(KickOffBlast)];
         SoundSynth.AddWhistle(s, 0, KickOffBlast, WhistlePitchHz, WhistleTrillHz, 41u);
         SoundSynth.Normalise(s, WhistlePeak);
-        return new AudioClip("whistle_kickoff", SoundSynth.SampleRate, s);
+        return s;
     }
 
-    private static AudioClip BuildFinalWhistle()
+    private static AudioClip BuildFinalWhistle() =>
+        Clip("whistle_final", SoundSynth.Samples((2f * ShortBlast) + LongBlast + (2f * BlastGap)), RenderFinalWhistle);
+
+    private static float[] RenderFinalWhistle()
     {
         float[] blasts = [ShortBlast, ShortBlast, LongBlast];
         var s = new float[SoundSynth.Samples((2f * ShortBlast) + LongBlast + (2f * BlastGap))];
@@ -166,10 +189,12 @@ public static class SoundLibrary
         }
 
         SoundSynth.Normalise(s, WhistlePeak);
-        return new AudioClip("whistle_final", SoundSynth.SampleRate, s);
+        return s;
     }
 
-    private static AudioClip BuildKick()
+    private static AudioClip BuildKick() => Clip("kick", SoundSynth.Samples(KickSeconds), RenderKick);
+
+    private static float[] RenderKick()
     {
         var s = new float[SoundSynth.Samples(KickSeconds)];
         SoundSynth.AddFallingTone(s, KickFromHz, KickToHz, 1f);
@@ -181,10 +206,12 @@ public static class SoundLibrary
         SoundSynth.Mix(s, slap, KickSlapLevel);
         SoundSynth.Envelope(s, KickFadeIn, KickFadeOut);
         SoundSynth.Normalise(s, KickPeak);
-        return new AudioClip("kick", SoundSynth.SampleRate, s);
+        return s;
     }
 
-    private static AudioClip BuildSlide()
+    private static AudioClip BuildSlide() => Clip("slide", SoundSynth.Samples(SlideSeconds), RenderSlide);
+
+    private static float[] RenderSlide()
     {
         float[] s = SoundSynth.Noise(SlideSeconds, 13u);
         SoundSynth.BandPass(s, SlideHz, 0.7f);
@@ -198,6 +225,6 @@ public static class SoundLibrary
 
         SoundSynth.Envelope(s, SlideAttack, SlideRelease);
         SoundSynth.Normalise(s, SlidePeak);
-        return new AudioClip("slide", SoundSynth.SampleRate, s);
+        return s;
     }
 }

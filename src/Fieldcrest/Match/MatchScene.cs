@@ -6,7 +6,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Physics;
-using Fieldcrest.Screens;
 using Fieldcrest.UI;
 using static Fieldcrest.Match.MatchLayout;
 
@@ -24,11 +23,12 @@ public static class MatchScene
     public const string GameName = Goal.GameObjectName;
     public const string CameraName = "Main Camera";
 
-    /// <summary>Builds the scene into the current runtime; call it inside a scene build (a creation batch).</summary>
+    /// <summary>
+    /// Builds the scene into the current runtime; call it inside a scene build (a creation batch), after
+    /// the objects that outlive their scene have been placed.
+    /// </summary>
     public static MatchSceneObjects Build(MatchSceneOptions options)
     {
-        PersistentObjects.Place();
-
         // The controller comes first: footballers register with it at their creation.
         var gameObject = new GameObject(GameName);
         Game game = gameObject.AddComponent<Game>(g =>

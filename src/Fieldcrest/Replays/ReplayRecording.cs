@@ -90,7 +90,7 @@ public sealed class ReplayRecording : Component
         var stored = new List<KeyValuePair<string, string>>();
         foreach (MatchAction action in Enum.GetValues<MatchAction>())
         {
-            foreach (string prefix in (string[])[ActionBindings.KeysPrefix, ActionBindings.PadPrefix])
+            foreach (string prefix in ControlLayout.StoredPrefixes)
             {
                 string key = prefix + ActionBindings.StoredName(action);
                 if (Prefs.HasKey(key))
@@ -98,6 +98,13 @@ public sealed class ReplayRecording : Component
                     stored.Add(new(key, Prefs.GetString(key)));
                 }
             }
+        }
+
+        // One player alone reads every pad, so only a shared match needs its seating.
+        PlayerSeats seats = Data.instance.seats;
+        if (seats.Shared)
+        {
+            stored.Add(new(SeatRecord.Key, SeatRecord.Describe(seats)));
         }
 
         return [.. stored];

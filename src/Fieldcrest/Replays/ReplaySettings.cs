@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Replays;
 
 /// <summary>

@@ -29,7 +29,11 @@ public static class GameScenes
         [MenuScene.Name] = MenuScene.Build,
         [SelectScene.Name] = SelectScene.Build,
         [UpgradeScene.Name] = UpgradeScene.Build,
-        [MatchScene.Name] = () => MatchScene.Build(match),
+        [MatchScene.Name] = () =>
+        {
+            PersistentObjects.Place();
+            MatchScene.Build(match);
+        },
         [OptionsScene.Name] = OptionsScene.Build,
         [TournamentScene.Name] = TournamentScene.Build,
         [ReplaysScene.Name] = () => ReplaysScene.Build(replays, requests),

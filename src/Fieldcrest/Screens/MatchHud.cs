@@ -1,9 +1,9 @@
 using Fieldcrest.Match;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.Presentation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.EndPanel;
-using Fieldcrest.Screens.PausePanel;
 
 namespace Fieldcrest.Screens;
 

@@ -1,9 +1,9 @@
-using Fieldcrest.Content;
+using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Progression;
+using Fieldcrest.Screens.Options;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Services;
-using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens;

@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Session;
 
 /// <summary>Every key the game keeps in the settings store, spelled exactly as stored (keys are case-sensitive).</summary>

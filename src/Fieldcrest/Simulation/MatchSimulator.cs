@@ -7,7 +7,6 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
 
@@ -123,6 +122,7 @@ public static class MatchSimulator
         var watch = new StandstillWatch();
         var untouched = new UntouchedWatch();
         Ball ball = game.ball;
+        var holds = new KeeperHoldWatch();
         int frameLimit = (int)MathF.Ceiling(match.Length * PlayTimeLimit / FrameTime);
         int frames = 0;
         while (!game.gameEnded && frames < frameLimit)
@@ -131,6 +131,7 @@ public static class MatchSimulator
             frames++;
             watch.Observe(ball.Transform.Position, game.StartTimer, FrameTime);
             untouched.Observe(ball.CurrentHolder is not null, game.StartTimer, game.goal, FrameTime);
+            holds.Observe(ball.CurrentHolder, FrameTime);
         }
 
         return new MatchResult(
@@ -147,7 +148,8 @@ public static class MatchSimulator
             StatisticsFigures.Final(GameStatistics.Instance),
             host.Runtime.FaultCount,
             untouched.Longest,
-            game.GetComponent<BallReturn>()?.Returns ?? 0);
+            game.GetComponent<BallReturn>()?.Returns ?? 0,
+            holds.Longest);
     }
 
     internal static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)

@@ -8,7 +8,6 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
@@ -197,7 +196,11 @@ public static class TournamentSimulator
         SceneManager.Register(Game.MenuScene, PersistentObjects.Place);
         SceneManager.Register(TournamentManager.TournamentScene, PersistentObjects.Place);
         MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics);
-        SceneManager.Register(Game.MatchScene, () => MatchScene.Build(match));
+        SceneManager.Register(Game.MatchScene, () =>
+        {
+            PersistentObjects.Place();
+            MatchScene.Build(match);
+        });
     }
 
     private static string Write(Action<Utf8JsonWriter> body)

@@ -1,10 +1,10 @@
 using Fieldcrest.Match;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.Replays;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;

@@ -1,4 +1,4 @@
-using Fieldcrest.Platform.Animation;
+using Fieldcrest.Match.Footballers;
 
 namespace Fieldcrest.Desktop.Rendering.Football;
 
@@ -11,11 +11,12 @@ namespace Fieldcrest.Desktop.Rendering.Football;
 /// </summary>
 public static class FigurePoser
 {
-    public static readonly int Locomotion = Animator.StringToHash("Base.Locomotion");
-    public static readonly int Kick = Animator.StringToHash("Base.Kick");
-    public static readonly int SlidingTackle = Animator.StringToHash("Base.SlidingTackle");
-    public static readonly int Commemoration = Animator.StringToHash("Base.Commemoration");
-    public static readonly int Idle = Animator.StringToHash("Base.Idle");
+    // The footballer's own state hashes, so that a renamed state cannot leave the figure unposed.
+    public static readonly int Locomotion = Character.HashLocomotion;
+    public static readonly int Kick = Character.HashKick;
+    public static readonly int SlidingTackle = Character.HashSlidingTackle;
+    public static readonly int Commemoration = Character.HashCommemorate;
+    public static readonly int Idle = Character.HashIdle;
 
     /// <summary>Speed at which the run cycle reaches its full stride.</summary>
     public const float FullStrideSpeed = 6f;

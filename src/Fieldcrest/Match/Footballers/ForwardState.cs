@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>What a computer outfield footballer is doing; the values are fixed because scenes store them as numbers.</summary>

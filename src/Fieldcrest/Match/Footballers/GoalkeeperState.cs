@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>What a goalkeeper is doing: keeping its line, holding the ball, or coming out for it.</summary>

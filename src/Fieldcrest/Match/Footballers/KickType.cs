@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>What the next kick animation does when the ball leaves the foot.</summary>

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>A match-button press, by the button's name ("Shoot", "Pass").</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>A footballer's position; every role but <see cref="Goalkeeper"/> plays outfield.</summary>

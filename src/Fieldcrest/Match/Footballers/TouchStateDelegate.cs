@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>A drag on the joystick began (true) or ended (false).</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.UI;
-using Fieldcrest.UI.Effects;
 
 namespace Fieldcrest.Match.Presentation;
 

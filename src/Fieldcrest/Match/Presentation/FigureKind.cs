@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Match.Presentation;
 
 public enum FigureKind

@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Match.State;
 
 /// <summary>The physics layers of the match scene, and masks for ray casts against them.</summary>

@@ -1,4 +1,5 @@
 
+
 namespace Fieldcrest.Match.State;
 
 /// <summary>Tags the match code looks for on scene objects.</summary>

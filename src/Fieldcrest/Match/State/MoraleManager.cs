@@ -1,7 +1,6 @@
 using System.Numerics;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.UI;
-using Fieldcrest.UI.Effects;
 using GameTime = Fieldcrest.Platform.Core.Time;
 
 namespace Fieldcrest.Match.State;

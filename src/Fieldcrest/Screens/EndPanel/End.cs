@@ -5,7 +5,7 @@ using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -103,6 +103,12 @@ public sealed class End : Component
 
     private static void GiveAwards()
     {
+        // Experience and points are one person's progress: a match of two gives none.
+        if (GameHelper.IsTwoPlayer())
+        {
+            return;
+        }
+
         if (GameHelper.IsPractice())
         {
             if (!GameHelper.HadPractice())

@@ -1,6 +1,6 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Progression;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;

@@ -7,7 +7,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
 using Fieldcrest.UI;

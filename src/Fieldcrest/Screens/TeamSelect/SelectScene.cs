@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Content;
+using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;

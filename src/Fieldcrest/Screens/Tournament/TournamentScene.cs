@@ -2,7 +2,6 @@ using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.UI;
@@ -17,7 +16,7 @@ namespace Fieldcrest.Screens.Tournament;
 /// </summary>
 public static class TournamentScene
 {
-    public const string Name = Progression.TournamentManager.TournamentScene;
+    public const string Name = TournamentManager.TournamentScene;
     public const string ScriptName = "Tournament";
     public const string Layout1Name = "QuarterFinals";
     public const string Layout2Name = "SemiFinals";

@@ -4,7 +4,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Tournament;

@@ -1,5 +1,4 @@
 using System.Text;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;

@@ -8,7 +8,6 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.PreGamePanel;
 using Fieldcrest.Screens.TeamSelect;

@@ -7,7 +7,6 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;

@@ -1,9 +1,8 @@
 using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Progression;
-using Fieldcrest.UI.Effects;
 
 namespace Fieldcrest.Tests.Match.Footballers;
 
@@ -30,7 +29,6 @@ public sealed class HumanPlayAllocationTests
             morale,
             statistics,
             world.First.GetComponentInChildren<BonusEffectScript>()!,
-            world.Controls.JoystickObject.GetComponent<KeyboardJoystick>()!,
             world.Controls.ShootButton.GetComponent<ButtonShortcut>()!,
         ];
 

@@ -1,9 +1,9 @@
 using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Tests.Match.Footballers;
 using Fieldcrest.Tests.Screens;
-using Fieldcrest.UI.Effects;
 
 namespace Fieldcrest.Tests.Match.State;
 

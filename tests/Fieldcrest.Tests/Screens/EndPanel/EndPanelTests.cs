@@ -3,11 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
-using Fieldcrest.Tests.Progression;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;

@@ -9,6 +9,7 @@ using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;

@@ -4,10 +4,10 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Options;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Services;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -327,7 +327,7 @@ public sealed class MenuTests
     {
         GameHelper.Set2v2(twoASide ? 1 : 0);
         TournamentManager manager = TournamentManager.Instance!;
-        List<TeamStats> teams = Fieldcrest.Tests.Progression.ProgressionWorld.RosterTeams(TournamentManager.TeamCount);
+        List<TeamStats> teams = ProgressionWorld.RosterTeams(TournamentManager.TeamCount);
         manager.Initialize(teams[0], teams);
         manager.SaveData();
         GameHelper.Set2v2(0);

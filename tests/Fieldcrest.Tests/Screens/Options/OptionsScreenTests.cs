@@ -9,7 +9,6 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Options;
-using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens.MainMenu;
 using Fieldcrest.UI;
 

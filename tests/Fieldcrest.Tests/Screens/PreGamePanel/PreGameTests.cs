@@ -1,15 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Screens.PreGamePanel;
 using Fieldcrest.Session;
 using Fieldcrest.UI;

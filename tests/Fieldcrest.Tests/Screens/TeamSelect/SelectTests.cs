@@ -8,9 +8,9 @@ using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Match;
 

@@ -6,7 +6,6 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.UI;

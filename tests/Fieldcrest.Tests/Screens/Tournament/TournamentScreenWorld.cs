@@ -5,7 +5,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Tournament;

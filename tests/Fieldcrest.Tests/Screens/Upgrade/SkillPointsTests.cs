@@ -1,10 +1,8 @@
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Services;
 using Fieldcrest.Session;
-using Fieldcrest.Tests.Progression;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.Upgrade;

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers.Ai;
 
 /// <summary>

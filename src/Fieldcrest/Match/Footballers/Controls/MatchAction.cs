@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Match.Footballers.Controls;
 
 /// <summary>What a player can do in a match, whatever key, pad button or on-screen button asks for it.</summary>

@@ -1,6 +1,7 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
