@@ -101,6 +101,15 @@ public sealed class End : Component
         }
     }
 
+    // A popup still open when the match scene goes must not stay in this panel's place on the next screen.
+    protected override void OnDisable()
+    {
+        if (pointsPlacement is not null)
+        {
+            PopupManager.Instance?.PlaceUsually();
+        }
+    }
+
     private static void GiveAwards()
     {
         // Experience and points are one person's progress: a match of two gives none.

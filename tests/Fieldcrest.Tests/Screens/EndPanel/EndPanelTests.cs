@@ -204,6 +204,22 @@ public sealed class EndPanelTests
     }
 
     [Fact]
+    public void APointPopupLeftOpenWhenTheMatchSceneGoesStandsInItsUsualPlaceOnTheNextScreen()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        RectTransform popupBox = world.Popup.text.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Rect usual = popupBox.GetScreenRect();
+        Finish(world);
+        Assert.NotEqual(usual, popupBox.GetScreenRect());
+
+        world.Game.Rematch();
+        world.Step(2);
+
+        Assert.Equal(usual, popupBox.GetScreenRect());
+    }
+
+    [Fact]
     public void AMatchWithoutPointsLeavesThePopupInItsUsualPlace()
     {
         HudMatchWorld world = HudMatchWorld.Create(GameModes.Practice);
