@@ -160,7 +160,7 @@ public sealed class EndPanelTests
     {
         HudMatchWorld world = HudMatchWorld.Create();
         int liked = 0;
-        MatchServices.LikeRatePrompt = () => liked++;
+        GameSession.Current.MatchServices.LikeRatePrompt = () => liked++;
         world.KickOff();
         End end = Finish(world);
         Assert.True(world.Popup.IsShowing);
