@@ -69,7 +69,7 @@ public static class ReplayCommand
         }
 
         using DesktopHost host = opened;
-        var viewer = new ReplayViewer(replay, options.Goals);
+        var viewer = new ReplayWindow(replay, options.Goals);
         return host.Run(viewer.Runtime, viewer);
     }
 
