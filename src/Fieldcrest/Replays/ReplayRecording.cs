@@ -76,7 +76,7 @@ public sealed class ReplayRecording : Component
             data.OpponentTeam.name,
             SkillLevels.From(data.playerSkills ?? StoredSkills.Read()),
             SkillLevels.From(data.opponentSkills ?? throw new InvalidOperationException("No skills chosen for team 2.")),
-            Prefs.GetInt(SettingsKeys.Difficulty),
+            StoredNumbers.Difficulty(),
             GameHelper.GetGameMode(),
             GameHelper.Is2v2() ? 2 : 3,
             length,

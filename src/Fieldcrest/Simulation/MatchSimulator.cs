@@ -34,8 +34,9 @@ public static class MatchSimulator
     /// <summary>
     /// Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.
     /// Each match's warnings and errors go to <paramref name="diagnostics"/>, so a fault in a simulated match is seen.
+    /// When <paramref name="stop"/> is set, no further match is begun: the summary covers the matches finished.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
+    public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -46,8 +47,9 @@ public static class MatchSimulator
         int goals = 0;
         int team1Goals = 0;
         int stalled = 0;
+        int played = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < options.Matches; i++)
+        for (int i = 0; i < options.Matches && !stop.IsCancellationRequested; i++)
         {
             int home = draws.Range(0, teams.Count - 1);
             int away = draws.Range(0, teams.Count - 2);
@@ -63,9 +65,10 @@ public static class MatchSimulator
             goals += result.Score.Total;
             team1Goals += result.Score.Team1;
             stalled += result.Standstills > 0 ? 1 : 0;
+            played++;
         }
 
-        var summary = new SimulationSummary(options.Matches, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
+        var summary = new SimulationSummary(played, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
         output.WriteLine(SimulationJson.SummaryLine(summary));
         return summary;
     }

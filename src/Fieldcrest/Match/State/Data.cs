@@ -117,7 +117,7 @@ public sealed class Data : Component
         }
     }
 
-    private static int StoredDifficulty() => Prefs.GetInt(SettingsKeys.Difficulty);
+    private static int StoredDifficulty() => StoredNumbers.Difficulty();
 
     private void OnSceneLoaded(SceneDefinition scene) => difficulty = StoredDifficulty();
 }

@@ -256,4 +256,45 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
         Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
     }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsASimulationWithWhatItFinishedAndItsSummary(string signal)
+    {
+        if (InheritsIgnored(signal))
+        {
+            return;
+        }
+
+        using var game = new GameProcess(home.Path, null, "simulate", "--matches", "100000", "--length", "60");
+        Thread.Sleep(3000);
+        game.Signal(signal);
+        (int exit, string stdout, string stderr) = game.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        string[] lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string summary = lines[^1];
+        Assert.StartsWith("{\"matches\":" + (lines.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ",", summary, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalClosesTheReplayWindowTheOrderlyWay(string signal)
+    {
+        if (!HasDisplay() || InheritsIgnored(signal))
+        {
+            return;
+        }
+
+        string replay = home.File("match.fcreplay");
+        File.WriteAllBytes(replay, CraftedReplay.WithHeader(h => h));
+        using var game = new GameProcess(home.Path, null, "replay", replay, "--no-msaa");
+        Thread.Sleep(3000);
+        game.Signal(signal);
+        (int exit, _, string stderr) = game.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+    }
 }
