@@ -29,7 +29,6 @@ internal static class RecordedMatch
     public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null)
     {
         const float frameTime = 1f / 60f;
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, frameTime);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
         settings?.Invoke(host.Settings);

@@ -100,7 +100,14 @@ public sealed class Game : Component
         whistle = Whistle;
     }
 
-    public static Game Instance { get; private set; } = null!;
+    // Each runtime has its own.
+    private static readonly RuntimeLocal<Game> Held = new();
+
+    public static Game Instance
+    {
+        get => Held.Value!;
+        private set => Held.Value = value;
+    }
 
     /// <summary>Once per match at half the match length, with the team that is behind; not when level.</summary>
     public GameEvent<int> OnHalftime { get; } = new();

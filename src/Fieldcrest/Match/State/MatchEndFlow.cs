@@ -26,8 +26,8 @@ public sealed class MatchEndFlow
 
     private void Run()
     {
-        bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
-        MatchServices.UpdateRate?.Invoke(adShown);
+        bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
+        GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
         game.endPanel?.SetActive(true);
         Game.SetActiveList(game.joyStickLeft, false);
         Game.SetActiveList(game.joyStickRight, false);

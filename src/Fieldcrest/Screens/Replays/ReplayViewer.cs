@@ -276,13 +276,10 @@ public sealed class ReplayViewer
         owed = 0;
     }
 
-    // A fresh runtime on throwaway settings and files: watching a replay never touches the player's progress.
+    // A fresh runtime keeps its settings and files in memory: watching a replay never touches the player's progress.
     private void StartOver()
     {
         Runtime = new Runtime();
-        Prefs.Store = new MemorySettingsStore();
-        Files.Current = new MemoryPersistentFiles();
-        MatchServices.Clear();
         player = ReplayPlayback.Load(Runtime, replay);
     }
 

@@ -18,7 +18,8 @@ public sealed class PopupManager : Component
 {
     private static readonly Func<bool> ShowingQuery = static () => Instance?.IsShowing ?? false;
     private static readonly Action Nothing = static () => { };
-    private static PopupManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<PopupManager> Held = new();
 
     public Button leftB = null!;
 
@@ -46,7 +47,7 @@ public sealed class PopupManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static PopupManager? Instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>The box is on screen (the back key then belongs to it).</summary>
     public bool IsShowing => panel.ActiveInHierarchy;
@@ -84,16 +85,16 @@ public sealed class PopupManager : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
         GameObject.DontDestroyOnLoad();
-        MatchServices.PopupShowing = ShowingQuery;
+        GameSession.Current.MatchServices.PopupShowing = ShowingQuery;
     }
 
     protected override void Start()
     {
-        if (current != this)
+        if (Held.Value != this)
         {
             return;
         }
@@ -104,15 +105,15 @@ public sealed class PopupManager : Component
 
     protected override void OnDestroy()
     {
-        if (current != this)
+        if (Held.Value != this)
         {
             return;
         }
 
-        current = null;
-        if (MatchServices.PopupShowing == ShowingQuery)
+        Held.Value = null;
+        if (GameSession.Current.MatchServices.PopupShowing == ShowingQuery)
         {
-            MatchServices.PopupShowing = null;
+            GameSession.Current.MatchServices.PopupShowing = null;
         }
     }
 

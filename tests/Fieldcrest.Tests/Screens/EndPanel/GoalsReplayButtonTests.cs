@@ -49,7 +49,6 @@ public sealed class GoalsReplayButtonTests
 
     private static HeadlessHost PlayToTheEndPanel(int goals, ReplayRequests requests, out GoalsReplayButton button)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(11, 1f / 60f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         GoalsReplayButton? added = null;

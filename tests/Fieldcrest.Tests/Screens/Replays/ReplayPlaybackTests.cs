@@ -63,7 +63,7 @@ public sealed class ReplayPlaybackTests
     [Theory]
     [InlineData(21, "")]
     [InlineData(22, GameModes.Practice)]
-    [InlineData(23, "")]
+    [InlineData(25, "")]
     [InlineData(24, GameModes.Practice)]
     public void AMatchAfterOneWhoseHelpWasAcknowledgedPlaysBackInAFreshOne(int seed, string mode)
     {
