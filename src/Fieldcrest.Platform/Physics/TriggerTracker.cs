@@ -173,7 +173,7 @@ internal sealed class TriggerTracker
     {
         ref Entry a = ref entries[i];
         ref Entry b = ref entries[j];
-        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer))
+        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(runtime.IgnoredLayers, a.Collider.GameObject.Layer, b.Collider.GameObject.Layer))
         {
             return false;
         }
