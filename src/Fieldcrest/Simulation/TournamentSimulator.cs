@@ -32,9 +32,10 @@ public static class TournamentSimulator
 
     /// <summary>
     /// Plays one tournament and writes its lines to <paramref name="output"/>, and its warnings and
-    /// errors to <paramref name="diagnostics"/>; returns the winner's key.
+    /// errors to <paramref name="diagnostics"/>; returns the winner's key. When <paramref name="stop"/> is
+    /// set, no further round is begun and the empty string is returned; the temporary save file goes either way.
     /// </summary>
-    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -45,7 +46,7 @@ public static class TournamentSimulator
         string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Play(options, output, diagnostics, folder);
+            return Play(options, output, diagnostics, folder, stop);
         }
         finally
         {
@@ -78,13 +79,13 @@ public static class TournamentSimulator
 
     public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
 
-    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder)
+    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder, CancellationToken stop)
     {
         // The host brings its own in-memory store and seeded random source; the save file goes to disk.
         var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
         try
         {
-            return PlayTournament(options, output, host, folder);
+            return PlayTournament(options, output, host, folder, stop);
         }
         finally
         {
@@ -95,7 +96,7 @@ public static class TournamentSimulator
         }
     }
 
-    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder)
+    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder, CancellationToken stop)
     {
         MatchServices.Clear();
         Files.Current = new PersistentFiles(folder);
@@ -113,7 +114,7 @@ public static class TournamentSimulator
         manager.Initialize(player, teams);
         int frameLimit = (int)MathF.Ceiling(options.Length * MatchSimulator.PlayTimeLimit / MatchSimulator.FrameTime);
 
-        while (true)
+        while (!stop.IsCancellationRequested)
         {
             int round = manager.Stage;
             Bracket bracket = manager.PlayerBracket;
@@ -148,6 +149,8 @@ public static class TournamentSimulator
             manager.DecideRound();
             manager.SaveData();
         }
+
+        return string.Empty;
     }
 
     private static void Report(MemoryLogSink log, TextWriter diagnostics)
