@@ -40,9 +40,6 @@ public static class TournamentSimulator
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         options.Validate();
-        ISettingsStore savedProgress = Prefs.Store;
-        IPersistentFiles savedFiles = Files.Current;
-        ILogSink savedLog = Log.Sink;
         string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -50,9 +47,6 @@ public static class TournamentSimulator
         }
         finally
         {
-            Prefs.Store = savedProgress;
-            Files.Current = savedFiles;
-            Log.Sink = savedLog;
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
@@ -81,7 +75,7 @@ public static class TournamentSimulator
 
     private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder, CancellationToken stop)
     {
-        // The host brings its own in-memory store and seeded random source; the save file goes to disk.
+        // The host's runtime brings its own in-memory store and seeded random source; the save file goes to disk.
         var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
         try
         {
@@ -98,7 +92,6 @@ public static class TournamentSimulator
 
     private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder, CancellationToken stop)
     {
-        MatchServices.Clear();
         Files.Current = new PersistentFiles(folder);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);
