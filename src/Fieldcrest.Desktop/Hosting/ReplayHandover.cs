@@ -20,7 +20,7 @@ public sealed class ReplayHandover(DesktopHost host, ReplayRequests requests, Fu
         while (!host.Closing && requests.Take() is ReplayRequest request)
         {
             beforePlayback();
-            var viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: true);
+            var viewer = new ReplayWindow(request.Replay, request.GoalsOnly, leaveAfterClips: true);
             exit = host.Run(viewer.Runtime, viewer);
             if (host.Closing)
             {
