@@ -1,12 +1,15 @@
 using Fieldcrest.Match;
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Scenes;
 
 /// <summary>
 /// The crowd's mood: its murmur rises as play nears either goal and dips while a whistle blows, so
-/// the whistle is heard and the crowd follows the game. It sets the background source's volume each
-/// frame, gliding there, as a share of the match's background volume.
+/// the whistle is heard and the crowd follows the game. The murmur is the match's background loop in
+/// the middle with further layers of other lengths to either side, so the crowd fills the stereo and
+/// never audibly comes round; each layer starts at a place drawn for the match. It sets every layer's
+/// volume each frame, gliding there, as a share of the match's background volume.
 /// </summary>
 public sealed class CrowdMood : Component
 {
@@ -25,12 +28,68 @@ public sealed class CrowdMood : Component
     /// <summary>Share of the gap to the wanted level closed per second: quick, but no jumps.</summary>
     public const float Glide = 4f;
 
+    /// <summary>How far the side layers pan, one to each side in turn.</summary>
+    public const float SidePan = 0.7f;
+
     public Game? game;
 
+    /// <summary>Where the half-time whistle blows, so the crowd dips under it too.</summary>
+    public CrowdReactions? reactions;
+
+    /// <summary>Crowd layers played beside the background loop.</summary>
+    public AudioClip[] sideLayers = [];
+
+    private readonly List<AudioSource> sides = [];
     private float mood = Calm;
 
     /// <summary>The current share of the background volume.</summary>
     public float Mood => mood;
+
+    /// <summary>
+    /// Where in a loop of <paramref name="length"/> seconds layer <paramref name="layer"/> starts: spread
+    /// from the match's random state without drawing from it, so the match plays as it would without sound.
+    /// </summary>
+    public static float StartOf(ulong matchState, int layer, float length)
+    {
+        ulong x = matchState + (0x9E3779B97F4A7C15UL * (ulong)(layer + 1));
+        x = (x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL;
+        x = (x ^ (x >> 27)) * 0x94D049BB133111EBUL;
+        x ^= x >> 31;
+        return (float)((x >> 11) * (1d / (1UL << 53))) * length;
+    }
+
+    protected override void Awake()
+    {
+        if (game is null)
+        {
+            return;
+        }
+
+        ulong matchState = GameRandom.Current.Fingerprint;
+        AudioSource background = game.BackgroundSource;
+        background.StartAt = background.Clip is null ? 0f : StartOf(matchState, 0, background.Clip.Length);
+        for (int i = 0; i < sideLayers.Length; i++)
+        {
+            AudioClip clip = sideLayers[i];
+            float pan = i % 2 == 0 ? -SidePan : SidePan;
+            sides.Add(GameObject.AddComponent<AudioSource>(s =>
+            {
+                s.Clip = clip;
+                s.Loop = true;
+                s.Pan = pan;
+                s.StartAt = StartOf(matchState, i + 1, clip.Length);
+                s.Volume = game.clipBackgroundVol * Calm;
+            }));
+        }
+    }
+
+    protected override void Start()
+    {
+        for (int i = 0; i < sides.Count; i++)
+        {
+            sides[i].Play();
+        }
+    }
 
     protected override void Update()
     {
@@ -42,12 +101,17 @@ public sealed class CrowdMood : Component
         float along = MathF.Abs(game.ball.Transform.Position.X) / MatchLayout.HalfLength;
         float near = Math.Clamp((along - RiseFrom) / (1f - RiseFrom), 0f, 1f);
         float wanted = GameMath.Lerp(Calm, Excited, near * near * (3f - (2f * near)));
-        if (game.WhistleSounding)
+        if (game.WhistleSounding || reactions is { WhistleSounding: true })
         {
             wanted *= UnderWhistle;
         }
 
         mood = GameMath.Lerp(mood, wanted, MathF.Min(1f, Glide * Time.UnscaledDeltaTime));
-        game.BackgroundSource.Volume = game.clipBackgroundVol * mood;
+        float volume = game.clipBackgroundVol * mood;
+        game.BackgroundSource.Volume = volume;
+        for (int i = 0; i < sides.Count; i++)
+        {
+            sides[i].Volume = volume;
+        }
     }
 }

@@ -49,7 +49,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         // The crowd starts with the match's first frame; where its loop comes round, no step stands out.
         float[] left = wav.Channels[0];
         int crowdStart = Array.FindIndex(left, s => s != 0f);
-        int join = crowdStart + SoundLibrary.CrowdLoop.Samples.Length;
+        int join = crowdStart + SoundLibrary.CrowdLayers[0].Samples.Length;
         float typical = StepRms(left, join - wav.SampleRate, join - 32);
         Assert.True(LargestStep(left, join - 32, join + 32) < 4f * typical, $"a step of {LargestStep(left, join - 32, join + 32)} where the loop comes round, {typical} typically");
     }
