@@ -9,12 +9,13 @@ namespace Fieldcrest.Content;
 internal static class CrowdSoundBuilder
 {
     // Each layer: a murmur of voices in syllables over a soft bed of breath, with slow uneven swells.
+    // No two layers' lengths come round together (to within two seconds) in the first minute.
     private const float JoinSeconds = 1f;
-    private const float SwellDepth = 0.45f;
+    private const float SwellDepth = 0.2f;
     private const float BedHz = 600f;
     private const float BedLevel = 0.25f;
     private const float LayerPeak = 0.25f;
-    private static readonly float[] LayerSeconds = [11.3f, 13.7f, 17.9f];
+    private static readonly float[] LayerSeconds = [10.6f, 12.6f, 14.8f];
     private static readonly VoiceStyle Murmur = new(22, 95f, 230f, 550f, 1400f, 0.35f, 4f, 0f, 1f);
 
     // The ooh: "oo" voices that swell up at once and sink as the chance goes.

@@ -8,8 +8,10 @@ namespace Fieldcrest.Scenes;
 /// The crowd's mood: its murmur rises as play nears either goal and dips while a whistle blows, so
 /// the whistle is heard and the crowd follows the game. The murmur is the match's background loop in
 /// the middle with further layers of other lengths to either side, so the crowd fills the stereo and
-/// never audibly comes round; each layer starts at a place drawn for the match. It sets every layer's
-/// volume each frame, gliding there, as a share of the match's background volume.
+/// never audibly comes round; each layer starts at a place drawn for the match, and each swells and
+/// fades slowly on its own, at paces that never fall into step, so the crowd's loudness does not repeat
+/// either. It sets every layer's volume each frame, gliding there, as a share of the match's background
+/// volume.
 /// </summary>
 public sealed class CrowdMood : Component
 {
@@ -31,6 +33,12 @@ public sealed class CrowdMood : Component
     /// <summary>How far the side layers pan, one to each side in turn.</summary>
     public const float SidePan = 0.7f;
 
+    /// <summary>How far each layer's own slow swell takes it above or below the crowd's level.</summary>
+    public const float DriftDepth = 0.4f;
+
+    // Two slow waves per layer, in hertz; no two of them, nor their sums, meet in step within minutes.
+    private static readonly float[] DriftHz = [0.0291f, 0.0473f, 0.0387f, 0.0613f, 0.0331f, 0.0557f, 0.0431f, 0.0719f];
+
     public Game? game;
 
     /// <summary>Where the half-time whistle blows, so the crowd dips under it too.</summary>
@@ -39,8 +47,10 @@ public sealed class CrowdMood : Component
     /// <summary>Crowd layers played beside the background loop.</summary>
     public AudioClip[] sideLayers = [];
 
-    private readonly List<AudioSource> sides = [];
+    private readonly List<AudioSource> layers = [];
+    private readonly float[] driftPhase = new float[DriftHz.Length];
     private float mood = Calm;
+    private float driftTime;
 
     /// <summary>The current share of the background volume.</summary>
     public float Mood => mood;
@@ -68,11 +78,12 @@ public sealed class CrowdMood : Component
         ulong matchState = GameRandom.Current.Fingerprint;
         AudioSource background = game.BackgroundSource;
         background.StartAt = background.Clip is null ? 0f : StartOf(matchState, 0, background.Clip.Length);
+        layers.Add(background);
         for (int i = 0; i < sideLayers.Length; i++)
         {
             AudioClip clip = sideLayers[i];
             float pan = i % 2 == 0 ? -SidePan : SidePan;
-            sides.Add(GameObject.AddComponent<AudioSource>(s =>
+            layers.Add(GameObject.AddComponent<AudioSource>(s =>
             {
                 s.Clip = clip;
                 s.Loop = true;
@@ -81,14 +92,27 @@ public sealed class CrowdMood : Component
                 s.Volume = game.clipBackgroundVol * Calm;
             }));
         }
+
+        for (int k = 0; k < driftPhase.Length; k++)
+        {
+            driftPhase[k] = StartOf(matchState, DriftHz.Length + k, 2f * MathF.PI);
+        }
     }
 
     protected override void Start()
     {
-        for (int i = 0; i < sides.Count; i++)
+        // The background layer is the match controller's, which starts it itself.
+        for (int i = 1; i < layers.Count; i++)
         {
-            sides[i].Play();
+            layers[i].Play();
         }
+    }
+
+    /// <summary>Layer <paramref name="layer"/>'s own swell now, −1..1.</summary>
+    public float Drift(int layer)
+    {
+        int k = 2 * (layer % (DriftHz.Length / 2));
+        return 0.5f * (MathF.Sin((2f * MathF.PI * DriftHz[k] * driftTime) + driftPhase[k]) + MathF.Sin((2f * MathF.PI * DriftHz[k + 1] * driftTime) + driftPhase[k + 1]));
     }
 
     protected override void Update()
@@ -107,11 +131,11 @@ public sealed class CrowdMood : Component
         }
 
         mood = GameMath.Lerp(mood, wanted, MathF.Min(1f, Glide * Time.UnscaledDeltaTime));
+        driftTime += Time.UnscaledDeltaTime;
         float volume = game.clipBackgroundVol * mood;
-        game.BackgroundSource.Volume = volume;
-        for (int i = 0; i < sides.Count; i++)
+        for (int i = 0; i < layers.Count; i++)
         {
-            sides[i].Volume = volume;
+            layers[i].Volume = volume * (1f + (DriftDepth * Drift(i)));
         }
     }
 }
