@@ -1,9 +1,10 @@
+using Fieldcrest.Desktop.Branding;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Desktop;
 
@@ -26,6 +27,11 @@ internal static class Program
             case LaunchVerb.Help:
                 Console.Write(HelpText.Build());
                 return 0;
+            case LaunchVerb.Version:
+                Console.WriteLine($"Fieldcrest {GameVersion.Full}");
+                return 0;
+            case LaunchVerb.Icon:
+                return IconCommand.Run(options.IconPath!);
             case LaunchVerb.Simulate:
                 return SimulateCommand.Run(options);
             case LaunchVerb.Match when options.Headless:
@@ -73,6 +79,7 @@ internal static class Program
             }
 
             using DesktopHost host = opened;
+            host.KeepPlacementIn(progress.Settings);
             signals.StopsThen(host.RequestQuit);
             var runtime = new Runtime();
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);

@@ -1,12 +1,16 @@
 using Fieldcrest.Content;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.EndPanel;
+using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.Options;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Desktop.Hosting;
 

@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using Fieldcrest.Desktop.Audio;
+using Fieldcrest.Desktop.Branding;
 using Fieldcrest.Desktop.Input;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Desktop.Services;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Raylib_cs;
 
@@ -49,6 +51,8 @@ public sealed class DesktopHost : IDisposable
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
     private ReplayRequests? requests;
+    private WindowMemory? placement;
+    private ISettingsStore? placementStore;
 
     /// <summary>
     /// The window for <paramref name="run"/>, or null, with the reason on standard error, when a
@@ -79,6 +83,7 @@ public sealed class DesktopHost : IDisposable
         this.run = run;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
+        IconImage.SetOnWindow();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -130,6 +135,22 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// Opens the window where <paramref name="store"/> remembers it and keeps its place there when the
+    /// host is disposed. Runs nobody plays keep the window as asked and remember nothing.
+    /// </summary>
+    public void KeepPlacementIn(ISettingsStore store)
+    {
+        if (run.ScreenshotPath is not null || run.BenchFrames > 0 || run.BenchPacingSeconds > 0)
+        {
+            return;
+        }
+
+        WindowMemory.Restore(store, MinWidth, MinHeight);
+        placement = new WindowMemory();
+        placementStore = store;
+    }
+
     /// <summary>Ends the frame loop after the current frame; safe to call from any thread.</summary>
     public void RequestQuit() => quitRequested = true;
 
@@ -144,14 +165,21 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        if (placementStore is not null)
+        {
+            placement?.Save(placementStore);
+        }
+
         renderer.Dispose();
         audio.Dispose();
         Raylib.CloseWindow();
     }
 
-    private void Step(Runtime runtime, float dt, string? capturePath = null)
+    /// <summary>One frame; false only when it was to be saved to <paramref name="capturePath"/> and could not be.</summary>
+    private bool Step(Runtime runtime, float dt, string? capturePath = null)
     {
         controls.Update();
+        placement?.Track();
         if (driver is not null)
         {
             driver.Advance(dt);
@@ -165,13 +193,15 @@ public sealed class DesktopHost : IDisposable
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
+        bool saved = true;
         if (!sceneJustLoaded || capturePath is not null)
         {
-            renderer.Render(runtime, capturePath);
+            saved = renderer.Render(runtime, capturePath);
         }
 
         sceneJustLoaded = false;
         audio.Update();
+        return saved;
     }
 
     // The game asks for a frame rate (the menu sets 60). With vsync the loop is also held to the
@@ -228,8 +258,8 @@ public sealed class DesktopHost : IDisposable
             Step(runtime, FixedFrameTime);
         }
 
-        Step(runtime, FixedFrameTime, full);
-        if (!File.Exists(full))
+        // The export's own answer counts: a device or a file of the system can take the name and still keep nothing.
+        if (!Step(runtime, FixedFrameTime, full))
         {
             Console.Error.WriteLine($"fieldcrest: could not write the screenshot to {full}.");
             return 1;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Fieldcrest.Desktop.Options;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 

@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.Replays;
 
 namespace Fieldcrest.Desktop.Hosting;
 

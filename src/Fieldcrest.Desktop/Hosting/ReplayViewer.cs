@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
 using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Hosting;

@@ -58,6 +58,9 @@ public sealed class SavedProgress : IDisposable
 
         try
         {
+            // Only the owner is writing here now; what killed writers left is removed before anything is read.
+            AtomicFile.RemoveLeftovers(folder);
+            AtomicFile.RemoveLeftovers(Path.Combine(folder, Replays.ReplayFormat.FolderName));
             var store = new FileSettingsStore(folder);
             return new SavedProgress(store, new PersistentFiles(folder), owner, store);
         }

@@ -1,3 +1,5 @@
+using Fieldcrest.Platform.Storage;
+
 namespace Fieldcrest.Desktop.Hosting;
 
 /// <summary>Makes the folder a screenshot goes to before any window opens, so a bad path costs nothing and says why.</summary>
@@ -12,6 +14,12 @@ public static class ScreenshotFolder
             if (Directory.Exists(full))
             {
                 return $"cannot save the screenshot as {full}: that is a folder.";
+            }
+
+            // A device or a pipe takes the picture and keeps nothing, or never lets the writer go.
+            if (PathKinds.Of(full) == PathKind.Special)
+            {
+                return $"cannot save the screenshot as {full}: that is not a regular file.";
             }
 
             string? folder = Path.GetDirectoryName(full);

@@ -7,14 +7,12 @@ using RaylibButton = Raylib_cs.GamepadButton;
 namespace Fieldcrest.Desktop.Input;
 
 /// <summary>
-/// Reads the window's input once per frame: every game key, the first gamepad's buttons and left
+/// Reads the window's input once per frame: every game key, each gamepad's buttons and left
 /// stick (y up, raw), the mouse or the first touch as the pointer, and the window size.
 /// A key tapped between two polls counts as held for one frame, so that it still goes down.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    private const int Pad = 0;
-
     private readonly KeyboardKey[] keys;
     private readonly Key[] gameKeyOf;
     private readonly RaylibButton[] buttons;
@@ -52,16 +50,9 @@ public sealed class RaylibInputSource : IInputSource
             }
         }
 
-        frame.GamepadConnected = Raylib.IsGamepadAvailable(Pad);
-        if (frame.GamepadConnected)
+        for (int pad = 0; pad < InputFrame.PadCount; pad++)
         {
-            for (int i = 0; i < buttons.Length; i++)
-            {
-                frame.Buttons[i] = buttons[i] != RaylibButton.Unknown && Raylib.IsGamepadButtonDown(Pad, buttons[i]);
-            }
-
-            // Raw: the match actions apply the one dead zone.
-            frame.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
+            PollPad(pad, frame.Pads[pad]);
         }
 
         if (Raylib.GetTouchPointCount() > 0)
@@ -78,5 +69,22 @@ public sealed class RaylibInputSource : IInputSource
         }
 
         frame.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    private void PollPad(int pad, GamepadFrame into)
+    {
+        into.Connected = Raylib.IsGamepadAvailable(pad);
+        if (!into.Connected)
+        {
+            return;
+        }
+
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            into.Buttons[i] = buttons[i] != RaylibButton.Unknown && Raylib.IsGamepadButtonDown(pad, buttons[i]);
+        }
+
+        // Raw: the match actions apply the one dead zone.
+        into.LeftStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
     }
 }

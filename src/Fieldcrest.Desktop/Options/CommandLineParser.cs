@@ -67,12 +67,19 @@ public static class CommandLineParser
             LaunchVerb? verb = VerbOf(args[0]);
             if (verb is null)
             {
-                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate, replay. See --help.");
+                return CommandLineResult.Fail($"Unknown command '{args[0]}'. Commands: play, match, simulate, replay, icon. See --help.");
             }
 
             if (verb == LaunchVerb.Help)
             {
                 return CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Help });
+            }
+
+            if (verb == LaunchVerb.Icon)
+            {
+                return args.Count == 2 && !args[1].StartsWith('-')
+                    ? CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Icon, IconPath = args[1] })
+                    : CommandLineResult.Fail("Command 'icon' needs one file and nothing else: icon FILE.png.");
             }
 
             options = options with { Verb = verb.Value };
@@ -96,6 +103,11 @@ public static class CommandLineParser
             if (arg is "--help" or "-h" or "help")
             {
                 return CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Help });
+            }
+
+            if (arg == "--version")
+            {
+                return CommandLineResult.Ok(new LaunchOptions { Verb = LaunchVerb.Version });
             }
 
             if (!arg.StartsWith("--", StringComparison.Ordinal))
@@ -162,6 +174,7 @@ public static class CommandLineParser
         "simulate" => LaunchVerb.Simulate,
         "replay" => LaunchVerb.Replay,
         "help" => LaunchVerb.Help,
+        "icon" => LaunchVerb.Icon,
         _ => null,
     };
 
@@ -296,7 +309,8 @@ public static class CommandLineParser
             return (null!, $"Option '{name}' needs a number of seconds, not '{value}'.");
         }
 
-        if (s <= 0)
+        // The game counts time in 32-bit floats: a length too small for one is no length at all.
+        if (!((float)s > 0f))
         {
             return (null!, $"Option '{name}' must be more than 0, not {value}.");
         }

@@ -15,6 +15,7 @@ public static class HelpText
         text.AppendLine("  fieldcrest match [options]        play one match at once");
         text.AppendLine("  fieldcrest simulate [options]     run computer-against-computer matches and print statistics");
         text.AppendLine("  fieldcrest replay FILE [options]  play a recorded match back");
+        text.AppendLine("  fieldcrest icon FILE.png          write the game's icon as a PNG");
         text.AppendLine("  (with dotnet: dotnet run --project src/Fieldcrest.Desktop -- match --home germany --away england)");
         text.AppendLine();
         text.AppendLine("Options:");
@@ -26,6 +27,7 @@ public static class HelpText
         }
 
         text.AppendLine("  --help, -h             this text");
+        text.AppendLine("  --version              the game's version");
         text.AppendLine();
         text.AppendLine("Keys: Escape pauses and goes back, F11 or Alt+Enter toggles full screen.");
         return text.ToString();

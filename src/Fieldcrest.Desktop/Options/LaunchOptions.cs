@@ -42,6 +42,9 @@ public sealed record LaunchOptions
 
     public string? DataDir { get; init; }
 
+    /// <summary>Where the icon command writes the game's icon.</summary>
+    public string? IconPath { get; init; }
+
     /// <summary>Footballers per side, 2 or 3; null keeps the stored choice.</summary>
     public int? Players { get; init; }
 

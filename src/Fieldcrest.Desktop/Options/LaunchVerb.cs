@@ -17,4 +17,10 @@ public enum LaunchVerb
 
     /// <summary>Print the usage text and exit.</summary>
     Help,
+
+    /// <summary>Print the game's version and exit.</summary>
+    Version,
+
+    /// <summary>Write the game's icon to a PNG file, for the desktop's launcher.</summary>
+    Icon,
 }

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>Game colours (four floats) to Raylib's bytes.</summary>

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>

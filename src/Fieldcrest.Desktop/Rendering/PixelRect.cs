@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>A rectangle of pixels as GL's scissor takes it: left and bottom edges, then size.</summary>

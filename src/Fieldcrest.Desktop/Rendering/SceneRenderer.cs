@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Reflection;
+using Fieldcrest.Desktop.Rendering.Football;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Raylib_cs;
@@ -75,8 +77,11 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => painter.DrawCalls;
 
-    /// <summary>Draws a whole frame and presents it; with <paramref name="capturePath"/>, also saves the frame there as a PNG.</summary>
-    public void Render(Runtime runtime, string? capturePath = null)
+    /// <summary>
+    /// Draws a whole frame and presents it; with <paramref name="capturePath"/>, also saves the frame there
+    /// as a PNG. False only when the frame was to be saved and could not be.
+    /// </summary>
+    public bool Render(Runtime runtime, string? capturePath = null)
     {
         if (runtime.Scenes.Active != lastScene)
         {
@@ -103,13 +108,10 @@ public sealed class SceneRenderer : IDisposable
         }
 
         ui.Draw(runtime);
-        if (capturePath is not null)
-        {
-            Capture(capturePath);
-        }
-
+        bool saved = capturePath is null || Capture(capturePath);
         Raylib.EndDrawing();
         textures.EndFrame();
+        return saved;
     }
 
     public void Dispose()
@@ -171,12 +173,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // Read back before presenting: after the swap the back buffer's content is undefined.
-    private static void Capture(string path)
+    private static bool Capture(string path)
     {
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(image, path);
+        bool saved = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
+        return saved;
     }
 
     internal static Camera3D ToRaylib(GameCamera camera) => ToRaylib(CameraPose.Of(camera.Transform), camera.FieldOfView);

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>One laid-out line of a label: a run of its codepoints and its width in pixels.</summary>

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>A part of a texture in texture coordinates (0..1, v down from the top row).</summary>

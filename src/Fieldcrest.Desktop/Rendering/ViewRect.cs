@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>A rectangle on the view, -1 to 1 across (left to right) and up (bottom to top).</summary>

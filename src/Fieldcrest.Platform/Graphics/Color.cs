@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>A colour as four floats in 0..1 (r, g, b, a).</summary>

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>A font asset by name; the desktop renderer maps names to loaded TrueType fonts.</summary>

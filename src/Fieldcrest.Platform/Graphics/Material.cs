@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>How a renderer's surface looks: a tint and an optional main texture (kits, flags).</summary>

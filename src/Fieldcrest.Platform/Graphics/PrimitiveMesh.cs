@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>The simple shapes the renderer draws; the object's scale sets their size (unit shapes).</summary>

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Platform.Graphics;
 
 /// <summary>

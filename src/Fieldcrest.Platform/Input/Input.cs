@@ -20,16 +20,96 @@ public static class Input
 
     public static bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
 
-    public static bool GetButton(GamepadButton button) => current.Buttons[(int)button];
+    /// <summary>Any gamepad holds the button.</summary>
+    public static bool GetButton(GamepadButton button)
+    {
+        for (int pad = 0; pad < InputFrame.PadCount; pad++)
+        {
+            if (GetButton(pad, button))
+            {
+                return true;
+            }
+        }
 
-    public static bool GetButtonDown(GamepadButton button) => current.Buttons[(int)button] && !previous.Buttons[(int)button];
+        return false;
+    }
 
-    /// <summary>The back key: Escape, or the gamepad's select/back button.</summary>
+    /// <summary>The button went down on any gamepad in this frame.</summary>
+    public static bool GetButtonDown(GamepadButton button)
+    {
+        for (int pad = 0; pad < InputFrame.PadCount; pad++)
+        {
+            if (GetButtonDown(pad, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public static bool GetButton(int pad, GamepadButton button) => current.Pads[pad].Buttons[(int)button];
+
+    public static bool GetButtonDown(int pad, GamepadButton button) =>
+        current.Pads[pad].Buttons[(int)button] && !previous.Pads[pad].Buttons[(int)button];
+
+    /// <summary>Some button of the gamepad went down in this frame.</summary>
+    public static bool AnyButtonDown(int pad)
+    {
+        bool[] now = current.Pads[pad].Buttons;
+        bool[] before = previous.Pads[pad].Buttons;
+        for (int i = 1; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The back key: Escape, or any gamepad's select/back button.</summary>
     public static bool BackKeyDown => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.Select);
 
-    public static Vector2 LeftStick => current.LeftStick;
+    /// <summary>The left stick pushed furthest of all gamepads', for screens anyone may steer.</summary>
+    public static Vector2 LeftStick
+    {
+        get
+        {
+            Vector2 furthest = Vector2.Zero;
+            foreach (GamepadFrame pad in current.Pads)
+            {
+                if (pad.LeftStick.LengthSquared() > furthest.LengthSquared())
+                {
+                    furthest = pad.LeftStick;
+                }
+            }
 
-    public static bool GamepadConnected => current.GamepadConnected;
+            return furthest;
+        }
+    }
+
+    public static Vector2 PadStick(int pad) => current.Pads[pad].LeftStick;
+
+    /// <summary>Some gamepad is plugged in.</summary>
+    public static bool GamepadConnected
+    {
+        get
+        {
+            foreach (GamepadFrame pad in current.Pads)
+            {
+                if (pad.Connected)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
+    public static bool PadConnected(int pad) => current.Pads[pad].Connected;
 
     public static Vector2 PointerPosition => current.PointerPosition;
 

@@ -2,20 +2,28 @@ using System.Numerics;
 
 namespace Fieldcrest.Platform.Input;
 
-/// <summary>What the input backend reports for one frame: held keys and buttons, stick and pointer.</summary>
+/// <summary>What the input backend reports for one frame: held keys, every gamepad's buttons and stick, the pointer.</summary>
 public sealed class InputFrame
 {
+    /// <summary>Gamepads read at once; more players than this share none.</summary>
+    public const int PadCount = 4;
+
     public static readonly int KeyCount = Enum.GetValues<Key>().Length;
     public static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
 
+    public InputFrame()
+    {
+        Pads = new GamepadFrame[PadCount];
+        for (int i = 0; i < PadCount; i++)
+        {
+            Pads[i] = new GamepadFrame();
+        }
+    }
+
     public bool[] Keys { get; } = new bool[KeyCount];
 
-    public bool[] Buttons { get; } = new bool[ButtonCount];
-
-    /// <summary>Left stick, x right and y up, each -1..1.</summary>
-    public Vector2 LeftStick { get; set; }
-
-    public bool GamepadConnected { get; set; }
+    /// <summary>The gamepads by the slot the system gave them, plugged in or not.</summary>
+    public GamepadFrame[] Pads { get; }
 
     /// <summary>Pointer (mouse or touch) position in screen pixels, y down.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -28,9 +36,11 @@ public sealed class InputFrame
     public void CopyTo(InputFrame other)
     {
         Array.Copy(Keys, other.Keys, KeyCount);
-        Array.Copy(Buttons, other.Buttons, ButtonCount);
-        other.LeftStick = LeftStick;
-        other.GamepadConnected = GamepadConnected;
+        for (int i = 0; i < PadCount; i++)
+        {
+            Pads[i].CopyTo(other.Pads[i]);
+        }
+
         other.PointerPosition = PointerPosition;
         other.PointerHeld = PointerHeld;
         other.ScreenSize = ScreenSize;
@@ -39,8 +49,11 @@ public sealed class InputFrame
     public void Clear()
     {
         Array.Clear(Keys);
-        Array.Clear(Buttons);
-        LeftStick = Vector2.Zero;
+        foreach (GamepadFrame pad in Pads)
+        {
+            pad.Clear();
+        }
+
         PointerHeld = false;
     }
 }

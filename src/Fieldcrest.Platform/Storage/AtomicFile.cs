@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 
@@ -7,8 +8,9 @@ namespace Fieldcrest.Platform.Storage;
 /// Replaces a file so that a crash leaves either the old or the new content, never a torn mix, even with
 /// several writers at once: each write takes the file's lock, puts its bytes in a temporary file of its
 /// own beside the target, gets them to the disk, gives them the target's name, flushes the folder so the
-/// rename itself is durable, and only then lets the lock go. A symbolic link is written through to the
-/// file it points at, so the link stays a link.
+/// rename itself is durable, and only then lets the lock go. Only a regular file is replaced: a symbolic
+/// link to one is written through to it, so the link stays a link; anything else in the way is refused
+/// (see <see cref="SavedFilePlace"/>).
 /// </summary>
 public static class AtomicFile
 {
@@ -29,20 +31,21 @@ public static class AtomicFile
         WriteAllBytes(path, Utf8NoBom.GetBytes(text));
     }
 
+    /// <summary>Replaces the file's content; <see cref="IOException"/> when what stands at the path is no regular file to replace.</summary>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        string target = FinalTarget(path);
-        string folder = Path.GetDirectoryName(target) ?? ".";
+        SavedFilePlace place = SavedFilePlace.Of(path);
+        if (place.State is SavedFileState.InTheWay or SavedFileState.Unusable)
+        {
+            throw new IOException($"{place.Entry} is not replaced: {place.Problem}.");
+        }
+
+        string target = place.Target;
         using FileLock held = FileLock.Acquire(target + LockSuffix, LockTimeout);
-        string temporary = string.Create(CultureInfo.InvariantCulture, $"{target}{TemporarySuffix}-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        string temporary = TemporaryName(target);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
+            WriteDurably(temporary, bytes);
             File.Move(temporary, target, overwrite: true);
         }
         catch
@@ -51,36 +54,118 @@ public static class AtomicFile
             throw;
         }
 
-        UnixFileSystem.FlushFolder(folder);
+        UnixFileSystem.FlushFolder(Path.GetDirectoryName(target) ?? ".");
     }
 
-    /// <summary>The path itself, or the file that a chain of symbolic links at it ends in.</summary>
-    public static string FinalTarget(string path)
+    /// <summary>
+    /// Writes a file under a name that nobody else writes: all its bytes reach the disk under a temporary
+    /// name first, so the name never shows half a file, even after a power cut. <see cref="IOException"/>
+    /// when the name is taken.
+    /// </summary>
+    public static void WriteNew(string path, ReadOnlySpan<byte> bytes)
     {
         string full = Path.GetFullPath(path);
-        var file = new FileInfo(full);
-        if (file.LinkTarget is null)
+        string temporary = TemporaryName(full);
+        try
         {
-            return full; // a plain file, or nothing yet
+            WriteDurably(temporary, bytes);
+            File.Move(temporary, full, overwrite: false);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
         }
 
-        FileSystemInfo target = file.ResolveLinkTarget(returnFinalTarget: true)!;
-        return Path.GetFullPath(target.FullName);
+        UnixFileSystem.FlushFolder(Path.GetDirectoryName(full) ?? ".");
     }
 
-    private static void TryDelete(string path)
+    /// <summary>
+    /// Removes the temporary files in <paramref name="folder"/> that writers killed in the middle of a
+    /// write left behind: those whose writing process is gone. A live writer's file is never touched.
+    /// Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return 0;
+        }
+
+        int removed = 0;
+        foreach (string file in Directory.EnumerateFiles(folder))
+        {
+            if (WriterOf(Path.GetFileName(file)) is int writer && !IsRunning(writer) && TryDelete(file))
+            {
+                removed++;
+            }
+        }
+
+        return removed;
+    }
+
+    /// <summary>The process that writes a temporary file of this name, or null when the name is no temporary file's.</summary>
+    internal static int? WriterOf(string fileName)
+    {
+        int suffix = fileName.LastIndexOf(TemporarySuffix + "-", StringComparison.Ordinal);
+        if (suffix <= 0)
+        {
+            return null;
+        }
+
+        string[] parts = fileName[(suffix + TemporarySuffix.Length + 1)..].Split('-');
+        return parts.Length == 2 && parts[1].Length == 32 && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int pid)
+            ? pid
+            : null;
+    }
+
+    private static string TemporaryName(string target) =>
+        string.Create(CultureInfo.InvariantCulture, $"{target}{TemporarySuffix}-{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    private static void WriteDurably(string path, ReadOnlySpan<byte> bytes)
+    {
+        using var stream = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+        stream.Write(bytes);
+        stream.Flush(flushToDisk: true);
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+        {
+            return true;
+        }
+
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false; // no such process
+        }
+        catch (InvalidOperationException)
+        {
+            return false; // it ended while being looked at
+        }
+    }
+
+    private static bool TryDelete(string path)
     {
         try
         {
             File.Delete(path);
+            return true;
         }
         catch (IOException)
         {
-            // The write already failed; the name is this writer's own, so nobody else trips over it.
+            // The name is a writer's own, so a file left over trips nobody up.
+            return false;
         }
         catch (UnauthorizedAccessException)
         {
-            // As above.
+            return false; // As above.
         }
     }
 }

@@ -39,9 +39,17 @@ public sealed class FileLock : IDisposable
         }
     }
 
-    /// <summary>Takes the lock when it is free; null when someone else holds it.</summary>
+    /// <summary>
+    /// Takes the lock when it is free; null when someone else holds it. A link or anything but a regular
+    /// file in the lock file's place is refused with an <see cref="IOException"/>, as opening it would reach elsewhere.
+    /// </summary>
     public static FileLock? TryAcquire(string path)
     {
+        if (new FileInfo(path).LinkTarget is not null || UnixFileSystem.KindOf(Path.GetFullPath(path)) is not (PathKind.Missing or PathKind.RegularFile))
+        {
+            throw new IOException($"{path} is not a plain lock file, so it is left as it is.");
+        }
+
         try
         {
             return new FileLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));

@@ -9,9 +9,11 @@ namespace Fieldcrest.Platform.Storage;
 /// Reads and writes work on a copy in memory; <see cref="Flush"/> replaces the file atomically.
 /// A damaged file (not JSON, not UTF-8, far too large, a folder or a pipe in its place) is kept aside
 /// under a dated name and the store starts from defaults; single bad entries are dropped, the rest
-/// kept. A file that exists but cannot be read is left where it is, and the store then never writes,
-/// so the progress in it is not overwritten. A damaged file never stops the game and is still there
-/// to look at.
+/// kept. When the file is a link, the link is what is set aside, never the file it points at. A file
+/// that exists but cannot be read, and a link to anything but a regular file (a device, a pipe, a
+/// folder, nothing outside the data folder), are left where they are, and the store then never writes,
+/// so nothing outside the data folder is replaced. A damaged file never stops the game and is still
+/// there to look at.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -101,35 +103,42 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
     private void Load()
     {
-        string target;
+        SavedFilePlace place;
         byte[] bytes;
         try
         {
-            target = AtomicFile.FinalTarget(FilePath);
-            switch (UnixFileSystem.KindOf(target))
-            {
-                case PathKind.Missing:
-                    return;
-                case PathKind.Directory:
-                    SetAside(target, "it is a folder, not a file");
-                    return;
-                case PathKind.Special:
-                    SetAside(target, "it is not a regular file");
-                    return;
-            }
-
-            bytes = ReadCapped(target);
+            place = SavedFilePlace.Of(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            IsReadOnly = true;
-            Log.Warning($"Settings file {FilePath} exists but cannot be read ({e.Message}); left it where it is, and this session's settings are kept in memory only.");
+            KeepInMemory(e.Message);
             return;
         }
 
-        if (bytes.LongLength > MaxFileBytes)
+        switch (place.State)
         {
-            SetAside(target, $"it is larger than {MaxFileBytes} bytes");
+            case SavedFileState.Missing:
+                return;
+            case SavedFileState.InTheWay:
+                SetAside(place, place.Problem!);
+                return;
+            case SavedFileState.Unusable:
+                KeepInMemory(place.Problem!);
+                return;
+        }
+
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(place.Target, MaxFileBytes);
+        }
+        catch (InvalidFileException e)
+        {
+            SetAside(place, e.Message);
+            return;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            KeepInMemory(e.Message);
             return;
         }
 
@@ -147,33 +156,30 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         if (problem is not null)
         {
             values.Clear();
-            SetAside(target, problem);
+            SetAside(place, problem);
         }
         else if (badEntries.Count > 0)
         {
-            SetAside(target, string.Join("; ", badEntries), keptOthers: true);
+            SetAside(place, string.Join("; ", badEntries), keptOthers: true);
             // The good entries are in memory only now; write them back at once so a crash loses none.
             dirty = true;
             Flush();
         }
     }
 
-    /// <summary>At most one byte more than the limit, so a huge file is told apart without reading it all.</summary>
-    private static byte[] ReadCapped(string path)
+    /// <summary>The file is there but this session may not read or replace it: it stays exactly as it is, with one warning.</summary>
+    private void KeepInMemory(string problem)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-        var buffer = new MemoryStream();
-        byte[] chunk = new byte[81920];
-        int read;
-        while (buffer.Length <= MaxFileBytes && (read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            buffer.Write(chunk, 0, read);
-        }
-
-        return buffer.ToArray();
+        IsReadOnly = true;
+        readOnlyReported = true;
+        Log.Warning($"Settings file {FilePath} cannot be read or replaced ({problem}); left it where it is, and this session's settings are kept in memory only.");
     }
 
-    private void SetAside(string target, string problem, bool keptOthers = false)
+    /// <summary>
+    /// Moves what stands at the settings file's name out of the way under a dated name beside it. A link
+    /// is moved itself, never its target: the name is the game's, the target may be anybody's.
+    /// </summary>
+    private void SetAside(SavedFilePlace place, string problem, bool keptOthers = false)
     {
         string kept = keptOthers ? "kept the other settings" : "started from default settings";
         if (IsReadOnly)
@@ -182,16 +188,17 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             return;
         }
 
-        string aside = FreeDamagedPath(target);
+        string entry = place.Entry;
+        string aside = FreeDamagedPath(entry);
         try
         {
-            if (Directory.Exists(target))
+            if (!place.IsLink && Directory.Exists(entry))
             {
-                Directory.Move(target, aside);
+                Directory.Move(entry, aside);
             }
             else
             {
-                File.Move(target, aside);
+                File.Move(entry, aside);
             }
 
             Log.Warning($"Settings file {FilePath} is damaged ({problem}); kept it as {aside} and {kept}.");

@@ -1,7 +1,7 @@
 namespace Fieldcrest.Platform.Storage;
 
 /// <summary>What a path names, as far as reading a saved file is concerned.</summary>
-internal enum PathKind
+public enum PathKind
 {
     Missing,
     RegularFile,

@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Content;
 
 /// <summary>How the bands of a flag are laid out.</summary>

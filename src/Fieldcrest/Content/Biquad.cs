@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Content;
 
 /// <summary>A two-pole band-pass filter (peak gain 1 at its centre) for formants, breath and grit.</summary>

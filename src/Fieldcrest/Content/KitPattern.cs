@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Content;
 
 /// <summary>How the trim colour decorates the body of a shirt.</summary>

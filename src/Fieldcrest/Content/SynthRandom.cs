@@ -1,3 +1,4 @@
+
 namespace Fieldcrest.Content;
 
 /// <summary>A small xorshift sequence from a fixed seed, so every synthesised sound comes out the same.</summary>

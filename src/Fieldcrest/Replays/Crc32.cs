@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>The common CRC-32 (reflected, polynomial 0xEDB88320), which tells a damaged block from a sound one.</summary>

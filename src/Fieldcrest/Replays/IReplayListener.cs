@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>Follows a headless playback: told once the match is loaded and after every frame played.</summary>

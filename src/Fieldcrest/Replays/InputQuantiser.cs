@@ -4,7 +4,7 @@ using Fieldcrest.Platform.Input;
 namespace Fieldcrest.Replays;
 
 /// <summary>
-/// Rounds the analogue parts of a frame's input to the steps a replay stores: the stick to 1/32767,
+/// Rounds the analogue parts of a frame's input to the steps a replay stores: the sticks to 1/32767,
 /// the pointer and the screen to whole pixels. Live play sees the rounded values too, so what a replay
 /// feeds the game is what the game saw.
 /// </summary>
@@ -26,8 +26,12 @@ public static class InputQuantiser
     public static void Quantise(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        Vector2 stick = frame.LeftStick;
-        frame.LeftStick = new Vector2(Stick(StickStep(stick.X)), Stick(StickStep(stick.Y)));
+        foreach (GamepadFrame pad in frame.Pads)
+        {
+            Vector2 stick = pad.LeftStick;
+            pad.LeftStick = new Vector2(Stick(StickStep(stick.X)), Stick(StickStep(stick.Y)));
+        }
+
         Vector2 pointer = frame.PointerPosition;
         frame.PointerPosition = new Vector2(Pixel(pointer.X), Pixel(pointer.Y));
         Vector2 screen = frame.ScreenSize;

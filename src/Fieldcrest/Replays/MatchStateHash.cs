@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Physics;
 

@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>A whole recorded match as read from its file: where it starts, every frame, the state hashes and how it ends.</summary>

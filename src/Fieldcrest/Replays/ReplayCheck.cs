@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>What checking a replay found: whether it played back exactly, the first frame that differed, and a line saying so.</summary>

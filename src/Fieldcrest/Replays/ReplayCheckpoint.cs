@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>The state hash recorded after one frame (frames count from 1).</summary>

@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>How a recording ends: its frame count, the score, the goals and the state hash after the last frame.</summary>

@@ -1,3 +1,5 @@
+
+
 namespace Fieldcrest.Replays;
 
 /// <summary>A replay file this build refuses: damaged, cut short, or made by another version. <see cref="Frame"/> is where reading failed, when inside the frames.</summary>

@@ -1,12 +1,10 @@
-using System.Reflection;
-
 namespace Fieldcrest.Replays;
 
 /// <summary>The replay file's fixed marks and the figures that decide which files this build can play.</summary>
 public static class ReplayFormat
 {
     /// <summary>Raised whenever the layout of the file changes.</summary>
-    public const ushort Version = 1;
+    public const ushort Version = 2;
 
     public const string Extension = ".fcreplay";
 
@@ -25,8 +23,5 @@ public static class ReplayFormat
     /// The game's own version. A match plays out differently as soon as its rules or tuning change, so
     /// a replay is only played by the build that recorded it.
     /// </summary>
-    public static string GameVersion { get; } =
-        typeof(ReplayFormat).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
-        ?? typeof(ReplayFormat).Assembly.GetName().Version?.ToString()
-        ?? "unknown";
+    public static string GameVersion => Fieldcrest.GameVersion.Full;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Replays;
 
@@ -37,10 +38,8 @@ public sealed class ReplayLibrary
                 path = Path.Combine(Folder, $"{stem}-{n}{ReplayFormat.Extension}");
             }
 
-            // Written aside and then renamed, so the list never shows half a file; each name is written once.
-            string temporary = path + ".tmp";
-            File.WriteAllBytes(temporary, file);
-            File.Move(temporary, path);
+            // On the disk under a temporary name first, so the list never shows half a file; each name is written once.
+            AtomicFile.WriteNew(path, file);
             string[] kept = Files();
             for (int i = 0; i < kept.Length - ReplayFormat.KeptCount; i++)
             {

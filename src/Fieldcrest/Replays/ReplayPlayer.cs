@@ -1,4 +1,4 @@
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.Replays;

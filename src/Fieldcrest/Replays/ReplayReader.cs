@@ -1,6 +1,6 @@
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Players.Controls;
 
 namespace Fieldcrest.Replays;
 
@@ -126,7 +126,8 @@ public static class ReplayReader
         var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
         int keyCount = cursor.Byte();
         int buttonCount = cursor.Byte();
-        if (keyCount != InputFrame.KeyCount || buttonCount != InputFrame.ButtonCount)
+        int padCount = cursor.Byte();
+        if (keyCount != InputFrame.KeyCount || buttonCount != InputFrame.ButtonCount || padCount != InputFrame.PadCount)
         {
             throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}, which reads other keys and buttons; this version cannot play it back.");
         }
@@ -160,26 +161,36 @@ public static class ReplayReader
     {
         byte[] keys = cursor.Bytes(ReplayFrame.KeyBytes);
         byte[] buttons = cursor.Bytes(ReplayFrame.ButtonBytes);
-        short stickX = cursor.Short();
-        short stickY = cursor.Short();
+        short[] sticks = ReadSticks(cursor);
         short pointerX = cursor.Short();
         short pointerY = cursor.Short();
         ushort width = cursor.UShort();
         ushort height = cursor.UShort();
         byte bits = cursor.Byte();
+        byte pads = cursor.Byte();
         return new ReplayFrame
         {
             Keys = keys,
             Buttons = buttons,
-            StickX = stickX,
-            StickY = stickY,
+            Sticks = sticks,
             PointerX = pointerX,
             PointerY = pointerY,
             ScreenWidth = width,
             ScreenHeight = height,
             PointerHeld = (bits & 1) != 0,
-            GamepadConnected = (bits & 2) != 0,
+            PadsConnected = pads,
         };
+    }
+
+    private static short[] ReadSticks(ReplayCursor cursor)
+    {
+        var sticks = new short[ReplayFrame.StickCount];
+        for (int i = 0; i < sticks.Length; i++)
+        {
+            sticks[i] = cursor.Short();
+        }
+
+        return sticks;
     }
 
     private static ReplayFrame ReadFrame(ReplayCursor cursor, ReplayFrame previous, ref float delta)
@@ -196,23 +207,23 @@ public static class ReplayReader
 
         byte[] keys = (flags & ReplayWriter.KeysChanged) != 0 ? cursor.Bytes(ReplayFrame.KeyBytes) : previous.Keys;
         byte[] buttons = (flags & ReplayWriter.ButtonsChanged) != 0 ? cursor.Bytes(ReplayFrame.ButtonBytes) : previous.Buttons;
-        (short stickX, short stickY) = (flags & ReplayWriter.StickChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.StickX, previous.StickY);
+        short[] sticks = (flags & ReplayWriter.StickChanged) != 0 ? ReadSticks(cursor) : previous.Sticks;
         (short pointerX, short pointerY) = (flags & ReplayWriter.PointerChanged) != 0 ? (cursor.Short(), cursor.Short()) : (previous.PointerX, previous.PointerY);
         (ushort width, ushort height) = (flags & ReplayWriter.ScreenChanged) != 0 ? (cursor.UShort(), cursor.UShort()) : (previous.ScreenWidth, previous.ScreenHeight);
+        byte pads = (flags & ReplayWriter.PadsChanged) != 0 ? cursor.Byte() : previous.PadsConnected;
         byte check = cursor.Byte();
         return new ReplayFrame
         {
             Delta = delta,
             Keys = keys,
             Buttons = buttons,
-            StickX = stickX,
-            StickY = stickY,
+            Sticks = sticks,
             PointerX = pointerX,
             PointerY = pointerY,
             ScreenWidth = width,
             ScreenHeight = height,
             PointerHeld = (flags & ReplayWriter.PointerHeldFlag) != 0,
-            GamepadConnected = (flags & ReplayWriter.GamepadFlag) != 0,
+            PadsConnected = pads,
             Check = check,
         };
     }

@@ -1,10 +1,10 @@
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Players.Controls;
-using Fieldcrest.Scenes;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
 

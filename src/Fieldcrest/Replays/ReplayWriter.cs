@@ -17,7 +17,7 @@ public sealed class ReplayWriter
     internal const byte PointerChanged = 16;
     internal const byte ScreenChanged = 32;
     internal const byte PointerHeldFlag = 64;
-    internal const byte GamepadFlag = 128;
+    internal const byte PadsChanged = 128;
 
     /// <summary>Room for about ten minutes of play up front.</summary>
     private const int StartCapacity = 256 * 1024;
@@ -28,8 +28,9 @@ public sealed class ReplayWriter
     private readonly byte[] buttonBits = new byte[ReplayFrame.ButtonBytes];
     private readonly byte[] lastButtonBits = new byte[ReplayFrame.ButtonBytes];
     private float lastDelta;
-    private short lastStickX;
-    private short lastStickY;
+    private readonly short[] sticks = new short[ReplayFrame.StickCount];
+    private readonly short[] lastSticks = new short[ReplayFrame.StickCount];
+    private byte lastPads;
     private short lastPointerX;
     private short lastPointerY;
     private ushort lastWidth;
@@ -46,8 +47,8 @@ public sealed class ReplayWriter
         ReplayFrame start = header.StartInput;
         start.Keys.CopyTo(lastKeyBits, 0);
         start.Buttons.CopyTo(lastButtonBits, 0);
-        lastStickX = start.StickX;
-        lastStickY = start.StickY;
+        start.Sticks.CopyTo(lastSticks, 0);
+        lastPads = start.PadsConnected;
         lastPointerX = start.PointerX;
         lastPointerY = start.PointerY;
         lastWidth = start.ScreenWidth;
@@ -80,9 +81,9 @@ public sealed class ReplayWriter
         }
 
         ReplayFrame.PackBits(input.Keys, keyBits);
-        ReplayFrame.PackBits(input.Buttons, buttonBits);
-        short stickX = InputQuantiser.StickStep(input.LeftStick.X);
-        short stickY = InputQuantiser.StickStep(input.LeftStick.Y);
+        ReplayFrame.PackButtons(input, buttonBits);
+        ReplayFrame.PackSticks(input, sticks);
+        byte pads = ReplayFrame.ConnectedBits(input);
         short pointerX = InputQuantiser.Pixel(input.PointerPosition.X);
         short pointerY = InputQuantiser.Pixel(input.PointerPosition.Y);
         ushort width = InputQuantiser.Size(input.ScreenSize.X);
@@ -92,7 +93,8 @@ public sealed class ReplayWriter
         bool deltaChanged = BitConverter.SingleToInt32Bits(delta) != BitConverter.SingleToInt32Bits(lastDelta);
         bool keysChanged = !keyBits.AsSpan().SequenceEqual(lastKeyBits);
         bool buttonsChanged = !buttonBits.AsSpan().SequenceEqual(lastButtonBits);
-        bool stickChanged = stickX != lastStickX || stickY != lastStickY;
+        bool stickChanged = !sticks.AsSpan().SequenceEqual(lastSticks);
+        bool padsChanged = pads != lastPads;
         bool pointerChanged = pointerX != lastPointerX || pointerY != lastPointerY;
         bool screenChanged = width != lastWidth || height != lastHeight;
         flags |= deltaChanged ? DeltaChanged : (byte)0;
@@ -102,7 +104,7 @@ public sealed class ReplayWriter
         flags |= pointerChanged ? PointerChanged : (byte)0;
         flags |= screenChanged ? ScreenChanged : (byte)0;
         flags |= input.PointerHeld ? PointerHeldFlag : (byte)0;
-        flags |= input.GamepadConnected ? GamepadFlag : (byte)0;
+        flags |= padsChanged ? PadsChanged : (byte)0;
         buffer.Byte(flags);
         if (deltaChanged)
         {
@@ -124,9 +126,18 @@ public sealed class ReplayWriter
 
         if (stickChanged)
         {
-            buffer.Short(stickX);
-            buffer.Short(stickY);
-            (lastStickX, lastStickY) = (stickX, stickY);
+            foreach (short step in sticks)
+            {
+                buffer.Short(step);
+            }
+
+            sticks.CopyTo(lastSticks, 0);
+        }
+
+        if (padsChanged)
+        {
+            buffer.Byte(pads);
+            lastPads = pads;
         }
 
         if (pointerChanged)
@@ -264,16 +275,21 @@ public sealed class ReplayWriter
         buffer.Int(t.FrameCount);
         buffer.Byte((byte)InputFrame.KeyCount);
         buffer.Byte((byte)InputFrame.ButtonCount);
+        buffer.Byte((byte)InputFrame.PadCount);
         ReplayFrame input = header.StartInput;
         buffer.Bytes(input.Keys);
         buffer.Bytes(input.Buttons);
-        buffer.Short(input.StickX);
-        buffer.Short(input.StickY);
+        foreach (short step in input.Sticks)
+        {
+            buffer.Short(step);
+        }
+
         buffer.Short(input.PointerX);
         buffer.Short(input.PointerY);
         buffer.UShort(input.ScreenWidth);
         buffer.UShort(input.ScreenHeight);
-        buffer.Byte((byte)((input.PointerHeld ? 1 : 0) | (input.GamepadConnected ? 2 : 0)));
+        buffer.Byte((byte)(input.PointerHeld ? 1 : 0));
+        buffer.Byte(input.PadsConnected);
         buffer.UInt(Crc32.Of(buffer.Slice(start, buffer.Length - start)));
     }
 

@@ -1,4 +1,4 @@
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 
 namespace Fieldcrest.Replays;
 

@@ -1,6 +1,6 @@
-using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Services;
 

@@ -1,7 +1,7 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Services;
 

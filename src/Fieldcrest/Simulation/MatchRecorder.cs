@@ -1,4 +1,5 @@
-using Fieldcrest.Match;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 
 namespace Fieldcrest.Simulation;
 

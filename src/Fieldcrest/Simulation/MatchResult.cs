@@ -1,6 +1,8 @@
 namespace Fieldcrest.Simulation;
 
-/// <summary>What one simulated match produced; <see cref="Faults"/> counts the hooks and callbacks that threw.</summary>
+/// <summary>What one simulated match produced; <see cref="Faults"/> counts the hooks and callbacks that threw,
+/// <see cref="LongestUntouched"/> is the longest stretch of play in seconds with nobody touching the ball and
+/// <see cref="BallResets"/> how often a ball found out of play was put back.</summary>
 public sealed record MatchResult(
     string Home,
     string Away,
@@ -13,4 +15,6 @@ public sealed record MatchResult(
     float SimulatedSeconds,
     bool Finished,
     StatisticsFigures? Statistics = null,
-    int Faults = 0);
+    int Faults = 0,
+    float LongestUntouched = 0f,
+    int BallResets = 0);

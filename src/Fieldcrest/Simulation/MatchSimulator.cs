@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Simulation;
 
@@ -119,14 +120,16 @@ public static class MatchSimulator
         Game game = Game.Instance;
         var recorder = new MatchRecorder(game, match.Length);
         var watch = new StandstillWatch();
-        Transform ball = game.ball.Transform;
+        var untouched = new UntouchedWatch();
+        Ball ball = game.ball;
         int frameLimit = (int)MathF.Ceiling(match.Length * PlayTimeLimit / FrameTime);
         int frames = 0;
         while (!game.gameEnded && frames < frameLimit)
         {
             host.Step();
             frames++;
-            watch.Observe(ball.Position, game.StartTimer, FrameTime);
+            watch.Observe(ball.Transform.Position, game.StartTimer, FrameTime);
+            untouched.Observe(ball.CurrentHolder is not null, game.StartTimer, game.goal, FrameTime);
         }
 
         return new MatchResult(
@@ -141,7 +144,9 @@ public static class MatchSimulator
             frames * FrameTime,
             game.gameEnded,
             StatisticsFigures.Final(GameStatistics.Instance),
-            host.Runtime.FaultCount);
+            host.Runtime.FaultCount,
+            untouched.Longest,
+            game.GetComponent<BallReturn>()?.Returns ?? 0);
     }
 
     internal static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)

@@ -40,6 +40,8 @@ public static class SimulationJson
 
             w.WriteNumber("standstills", result.Standstills);
             w.WriteNumber("faults", result.Faults);
+            w.WriteNumber("longestUntouched", Math.Round(result.LongestUntouched, 2));
+            w.WriteNumber("ballResets", result.BallResets);
             w.WriteNumber("seconds", Math.Round(result.SimulatedSeconds, 2));
             w.WriteBoolean("finished", result.Finished);
         });

@@ -1,4 +1,4 @@
-using Fieldcrest.Progression;
+using Fieldcrest.Match.State;
 
 namespace Fieldcrest.Simulation;
 

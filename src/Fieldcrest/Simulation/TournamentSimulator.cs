@@ -2,13 +2,17 @@ using System.Text;
 using System.Text.Json;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Simulation;
 
@@ -192,7 +196,11 @@ public static class TournamentSimulator
         SceneManager.Register(Game.MenuScene, PersistentObjects.Place);
         SceneManager.Register(TournamentManager.TournamentScene, PersistentObjects.Place);
         MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics);
-        SceneManager.Register(Game.MatchScene, () => MatchScene.Build(match));
+        SceneManager.Register(Game.MatchScene, () =>
+        {
+            PersistentObjects.Place();
+            MatchScene.Build(match);
+        });
     }
 
     private static string Write(Action<Utf8JsonWriter> body)

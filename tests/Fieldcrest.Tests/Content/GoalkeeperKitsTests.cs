@@ -1,4 +1,5 @@
 using Fieldcrest.Content;
+using Fieldcrest.Match;
 using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Tests.Content;

@@ -1,7 +1,9 @@
 using Fieldcrest.Content;
-using Fieldcrest.Match;
-using Fieldcrest.Scenes;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Presentation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Tests.Platform.Audio;
 
 namespace Fieldcrest.Tests.Content;

@@ -1,9 +1,11 @@
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
+using Fieldcrest.Tests.Match.Footballers;
 
 namespace Fieldcrest.Tests.Match;
 

@@ -36,7 +36,7 @@ public sealed class GoalClipTests
         Replay replay = Match.Value;
         var even = replay with
         {
-            Frames = [.. replay.Frames.Select(f => new ReplayFrame { Delta = 1f / 60f, Keys = f.Keys, Buttons = f.Buttons })],
+            Frames = [.. replay.Frames.Select(f => new ReplayFrame { Delta = 1f / 60f, Keys = f.Keys, Buttons = f.Buttons, Sticks = f.Sticks })],
             Ending = replay.Ending with { Goals = [new ReplayGoal(goalFrame, 1, "Player1")] },
         };
 

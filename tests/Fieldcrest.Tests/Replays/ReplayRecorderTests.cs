@@ -3,7 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 

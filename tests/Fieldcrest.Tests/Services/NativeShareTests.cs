@@ -2,7 +2,8 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Services;
 using Fieldcrest.UI.Quorvane;
 

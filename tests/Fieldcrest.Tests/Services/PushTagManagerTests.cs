@@ -1,10 +1,10 @@
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Services;
 

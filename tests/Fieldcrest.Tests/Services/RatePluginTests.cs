@@ -1,13 +1,14 @@
 using System.Numerics;
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 using Fieldcrest.Services.Quorvane_Rate;
+using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Services;
 

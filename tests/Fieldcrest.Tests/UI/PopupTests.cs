@@ -3,8 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Scenes;
-using Fieldcrest.Tests.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.UI;

@@ -1,10 +1,9 @@
 using System.Text;
-using Fieldcrest.Match;
-using Fieldcrest.Navigation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Services.Quorvane_Rate;
 

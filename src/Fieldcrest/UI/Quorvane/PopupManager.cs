@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.UI.Quorvane;
 

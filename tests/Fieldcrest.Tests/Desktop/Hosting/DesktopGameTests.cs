@@ -2,14 +2,17 @@ using System.Numerics;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match;
-using Fieldcrest.Navigation;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Players;
-using Fieldcrest.Progression;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.PreGamePanel;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
 

@@ -54,12 +54,15 @@ public sealed class GameProcess : IDisposable
         return game.WaitForExit();
     }
 
-    public (int Exit, string Output, string Errors) WaitForExit()
+    public (int Exit, string Output, string Errors) WaitForExit() => WaitForExit(Limit);
+
+    /// <summary>As <see cref="WaitForExit()"/>, for a run known to take longer, such as hundreds of simulated matches.</summary>
+    public (int Exit, string Output, string Errors) WaitForExit(TimeSpan limit)
     {
-        if (!process.WaitForExit(Limit))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not exit within {Limit.TotalSeconds} s");
+            throw new TimeoutException($"the game did not exit within {limit.TotalSeconds} s");
         }
 
         return (process.ExitCode, stdout.Result, stderr.Result);

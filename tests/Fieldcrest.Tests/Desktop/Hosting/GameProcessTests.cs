@@ -19,8 +19,15 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("simulate --difficulty 9", "'--difficulty' must be 1 to 4; 9 is too large")]
     [InlineData("match --screenshot /proc/self/none/shot.png", "cannot make the folder for the screenshot")]
     [InlineData("match --screenshot .", "that is a folder")]
+    [InlineData("match --screenshot device-link.png", "that is not a regular file")]
+    [InlineData("simulate --length 1e-50", "'--length' must be more than 0, not 1e-50")]
+    [InlineData("match --headless --seconds 1e-50", "'--seconds' must be more than 0, not 1e-50")]
+    [InlineData("match --bench-pacing 1e-46", "'--bench-pacing' must be more than 0, not 1e-46")]
     public void ABadCommandLineEndsAtOnceWithItsMessageAndCode2(string commandLine, string expected)
     {
+        // A screenshot aimed at a device through a link in the game's folder: the device stays as it is.
+        File.CreateSymbolicLink(home.File("device-link.png"), "/dev/null");
+
         (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, commandLine.Split(' '));
 
         Assert.Equal(2, exit);
@@ -29,6 +36,24 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
         Assert.Equal(string.Empty, stdout);
         Assert.False(Directory.Exists(home.File("data")), "a refused run made the data folder");
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenIsNotReportedAsSaved()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // A file of the system that takes the name but not the picture.
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, "match", "--screenshot", "/proc/self/status", "--frames", "2", "--no-msaa");
+
+        Assert.True(exit == 1, $"exit {exit}:\n{stdout}\n{stderr}");
+        Assert.DoesNotContain("saved", stdout, StringComparison.Ordinal);
+        Assert.Contains("fieldcrest: could not write the screenshot to /proc/self/status", stderr, StringComparison.Ordinal);
     }
 
     [Theory]

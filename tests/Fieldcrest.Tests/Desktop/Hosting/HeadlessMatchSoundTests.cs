@@ -1,9 +1,10 @@
 using Fieldcrest.Content;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Match;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Audio;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;

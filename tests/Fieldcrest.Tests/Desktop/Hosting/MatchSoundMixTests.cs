@@ -1,9 +1,8 @@
 using Fieldcrest.Content;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
-using Fieldcrest.Match;
+using Fieldcrest.Session;
 using Fieldcrest.Platform.Audio;
-using Fieldcrest.Scenes;
 using Fieldcrest.Tests.Platform.Audio;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;

@@ -1,6 +1,6 @@
 using Fieldcrest.Content;
 using Fieldcrest.Desktop.Hosting;
-using Fieldcrest.Match;
+using Fieldcrest.Match.State;
 using Fieldcrest.Replays;
 using Fieldcrest.Tests.Platform.Audio;
 using Fieldcrest.Tests.Platform.Storage;

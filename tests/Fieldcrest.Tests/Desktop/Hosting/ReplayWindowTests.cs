@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Replays;
 using Fieldcrest.Tests.Platform.Storage;
 using Xunit.Abstractions;

@@ -64,4 +64,36 @@ public sealed class SavedProgressTests : IDisposable
 
         Assert.True(next.Saves);
     }
+
+    [Fact]
+    public void TheOwnerRemovesWhatKilledWritersLeftAndASecondCopyTouchesNothing()
+    {
+        int gone = ExitedProcessId();
+        string replays = Directory.CreateDirectory(folder.File("replays")).FullName;
+        string[] leftovers =
+        [
+            folder.File($"settings.json{AtomicFile.TemporarySuffix}-{gone}-{Guid.NewGuid():N}"),
+            folder.File($"TournamentInfo.json{AtomicFile.TemporarySuffix}-{gone}-{Guid.NewGuid():N}"),
+            Path.Combine(replays, $"replay-1.fcreplay{AtomicFile.TemporarySuffix}-{gone}-{Guid.NewGuid():N}"),
+        ];
+        foreach (string leftover in leftovers)
+        {
+            File.WriteAllText(leftover, "half");
+        }
+
+        using (SavedProgress first = SavedProgress.Open(folder.Path))
+        {
+            Assert.All(leftovers, l => Assert.False(File.Exists(l)));
+            File.WriteAllText(leftovers[0], "half");
+            using SavedProgress second = SavedProgress.Open(folder.Path);
+            Assert.True(File.Exists(leftovers[0]));
+        }
+    }
+
+    private static int ExitedProcessId()
+    {
+        using var process = System.Diagnostics.Process.Start("true");
+        process.WaitForExit();
+        return process.Id;
+    }
 }

@@ -2,12 +2,14 @@ using System.Diagnostics;
 using System.Globalization;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Progression;
 using Fieldcrest.Replays;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens.Options;
+using Fieldcrest.Screens.Replays;
+using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Tests.Platform.Storage;
-using Fieldcrest.Tests.Progression;
 using Fieldcrest.Tests.Replays;
+using Fieldcrest.Tests.Screens.Tournament;
 using Xunit.Abstractions;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;

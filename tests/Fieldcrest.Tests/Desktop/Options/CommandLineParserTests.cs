@@ -102,6 +102,17 @@ public sealed class CommandLineParserTests
         Assert.Equal(2, o.Players);
     }
 
+    [Fact]
+    public void TheIconCommandTakesItsFileAndVersionIsAnsweredFromAnyCommand()
+    {
+        LaunchOptions icon = CommandLineParser.Parse(["icon", "out/fieldcrest.png"]).Options!;
+        Assert.Equal(LaunchVerb.Icon, icon.Verb);
+        Assert.Equal("out/fieldcrest.png", icon.IconPath);
+
+        Assert.Equal(LaunchVerb.Version, CommandLineParser.Parse(["--version"]).Options!.Verb);
+        Assert.Equal(LaunchVerb.Version, CommandLineParser.Parse(["simulate", "--matches", "3", "--version"]).Options!.Verb);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -115,6 +126,9 @@ public sealed class CommandLineParserTests
     [Theory]
     [InlineData(new[] { "play", "--fast" }, "Unknown option '--fast'")]
     [InlineData(new[] { "tournament" }, "Unknown command 'tournament'")]
+    [InlineData(new[] { "icon" }, "Command 'icon' needs one file")]
+    [InlineData(new[] { "icon", "a.png", "b.png" }, "Command 'icon' needs one file")]
+    [InlineData(new[] { "icon", "--help" }, "Command 'icon' needs one file")]
     [InlineData(new[] { "match", "extra" }, "Unexpected argument 'extra'")]
     [InlineData(new[] { "match", "--home" }, "'--home' needs a value")]
     [InlineData(new[] { "match", "--home", "--watch" }, "'--home' needs a value")]

@@ -1,5 +1,6 @@
 using Fieldcrest.Desktop.Rendering;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.TeamSelect;
 using Raylib_cs;
 using Xunit.Abstractions;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Fieldcrest.Desktop.Rendering;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Tests.Desktop.Rendering;
 

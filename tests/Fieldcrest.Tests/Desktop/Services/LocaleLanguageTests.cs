@@ -1,9 +1,9 @@
 using System.Globalization;
 using Fieldcrest.Desktop.Services;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.Services;
-using Fieldcrest.Scenes;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Desktop.Services;

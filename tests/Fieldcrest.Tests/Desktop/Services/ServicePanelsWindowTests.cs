@@ -2,7 +2,7 @@ using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Scenes;
+using Fieldcrest.Screens;
 using Fieldcrest.Services;
 using Fieldcrest.Services.Quorvane_Rate;
 using Fieldcrest.Tests.Desktop.Hosting;

@@ -50,7 +50,7 @@ public sealed class AtomicFileTests : IDisposable
     [Fact]
     public void AFailedWriteRemovesOnlyItsOwnTemporaryFileAndLeavesTheTarget()
     {
-        // Renaming a file over a folder that holds something fails after the temporary file was written.
+        // A folder in the target's place is refused before anything is written or locked.
         string blocked = folder.File("TournamentInfo.json");
         Directory.CreateDirectory(Path.Combine(blocked, "inside"));
         string someoneElses = blocked + AtomicFile.TemporarySuffix + "-someone-else";
@@ -61,7 +61,7 @@ public sealed class AtomicFileTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(blocked, "inside")));
         Assert.Equal("half written", File.ReadAllText(someoneElses));
         Assert.Equal(
-            ["TournamentInfo.json", "TournamentInfo.json" + AtomicFile.LockSuffix, Path.GetFileName(someoneElses)],
+            ["TournamentInfo.json", Path.GetFileName(someoneElses)],
             folder.FileNames());
     }
 

@@ -1,7 +1,0 @@
-namespace Fieldcrest.Platform.Graphics;
-
-public enum FigureKind
-{
-    Outfield,
-    Goalkeeper,
-}

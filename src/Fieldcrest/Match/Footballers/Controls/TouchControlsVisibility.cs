@@ -1,0 +1,125 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Match.Footballers.Controls;
+
+/// <summary>
+/// Shows the on-screen joystick and buttons only while the player plays with the mouse or by touch,
+/// where they are needed, and a line of key hints instead once a key or a pad button is used, so that
+/// the controls do not cover the play. Only the drawing is switched: the controls keep working (and
+/// keep their keys), and a pointer over them brings them back.
+/// </summary>
+public sealed class TouchControlsVisibility : Component
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>Every image and label of the on-screen controls.</summary>
+    public Graphic[] graphics = [];
+
+    /// <summary>The key hints shown instead of the controls.</summary>
+    public Text hints = null!;
+
+    /// <summary>The dark strip behind the hints, so they read over the pitch's lines.</summary>
+    public Image? hintsBacking;
+
+    public ActionBindings bindings = null!;
+
+    /// <summary>The pass button, whose hint goes with it when it is removed (two-a-side).</summary>
+    public GameObject? passButton;
+
+    private Vector2 lastPointer;
+    private bool pointerMode;
+    private bool applied;
+    private bool hintsStale = true;
+    private Action? bindingsChanged;
+
+    /// <summary>The player plays with the pointer, so the on-screen controls show.</summary>
+    public bool PointerMode => pointerMode;
+
+    protected override void OnEnable() => bindings.Changed += bindingsChanged ??= () => hintsStale = true;
+
+    protected override void OnDisable() => bindings.Changed -= bindingsChanged;
+
+    // The first look comes with the first frame's update, once the pass button has had its chance to go.
+    protected override void Start() => lastPointer = Input.PointerPosition;
+
+    protected override void Update()
+    {
+        // A window reports the origin until it first learns where the pointer is; that jump is no move.
+        Vector2 pointer = Input.PointerPosition;
+        bool moved = pointer != lastPointer && lastPointer != Vector2.Zero;
+        bool pointerUsed = Input.PointerHeld || moved;
+        lastPointer = pointer;
+        bool wanted = pointerUsed || (pointerMode && !KeyOrPadUsed());
+        applied &= wanted == pointerMode;
+        pointerMode = wanted;
+
+        if (!applied || (hintsStale && !pointerMode))
+        {
+            Apply();
+        }
+    }
+
+    private static bool KeyOrPadUsed()
+    {
+        foreach (Key key in AllKeys)
+        {
+            if (key != Key.None && Input.GetKeyDown(key))
+            {
+                return true;
+            }
+        }
+
+        foreach (GamepadButton button in AllButtons)
+        {
+            if (button != GamepadButton.None && Input.GetButtonDown(button))
+            {
+                return true;
+            }
+        }
+
+        return Input.LeftStick.LengthSquared() > StickDeadZone.Radius * StickDeadZone.Radius;
+    }
+
+    private void Apply()
+    {
+        for (int i = 0; i < graphics.Length; i++)
+        {
+            if (!graphics[i].IsDestroyed)
+            {
+                graphics[i].Enabled = pointerMode;
+            }
+        }
+
+        applied = true;
+        hints.Enabled = !pointerMode;
+        if (hintsBacking is not null)
+        {
+            hintsBacking.Enabled = !pointerMode;
+        }
+        if (!pointerMode && hintsStale)
+        {
+            hints.Value = HintText();
+            hintsStale = false;
+        }
+    }
+
+    // Made only when first shown and after the bindings change.
+    private string HintText()
+    {
+        LanguageManager? language = LanguageManager.Instance;
+        string shoot = language?.Get(LocalisationKeys.Shoot) ?? LegacyController.Shoot;
+        string line = $"{bindings.KeysText(MatchAction.Shoot)}  {shoot}";
+        if (passButton is not null && !passButton.IsDestroyed && passButton.ActiveSelf)
+        {
+            string pass = language?.Get(LocalisationKeys.Pass) ?? LegacyController.Pass;
+            line += $"      {bindings.KeysText(MatchAction.Pass)}  {pass}";
+        }
+
+        return line;
+    }
+}

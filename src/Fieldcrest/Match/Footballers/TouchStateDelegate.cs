@@ -1,0 +1,5 @@
+
+namespace Fieldcrest.Match.Footballers;
+
+/// <summary>A drag on the joystick began (true) or ended (false).</summary>
+public delegate void TouchStateDelegate(bool touchPresent);

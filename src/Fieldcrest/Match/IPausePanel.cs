@@ -1,9 +1,0 @@
-namespace Fieldcrest.Match;
-
-/// <summary>The match's pause panel, as the back key reaches it.</summary>
-public interface IPausePanel
-{
-    void PauseGame();
-
-    void ResumeGame();
-}

@@ -1,8 +1,0 @@
-namespace Fieldcrest.Match;
-
-/// <summary>What the next kick animation does when the ball leaves the foot.</summary>
-public enum KickType
-{
-    Shoot = 0,
-    Pass = 1,
-}

@@ -1,0 +1,31 @@
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+
+namespace Fieldcrest.Match;
+
+/// <summary>The match scene's main objects, as built.</summary>
+public sealed class MatchSceneObjects
+{
+    public required Game Game { get; init; }
+
+    public required Ball Ball { get; init; }
+
+    public required GameObject Camera { get; init; }
+
+    public required GameObject Canvas { get; init; }
+
+    /// <summary>The goal volume at negative x, tagged "GoalLeft".</summary>
+    public required GameObject GoalLeft { get; init; }
+
+    public required GameObject GoalRight { get; init; }
+
+    public required TeamSide Home { get; init; }
+
+    public required TeamSide Away { get; init; }
+
+    /// <summary>Every footballer object: team 1's two outfield footballers and keeper, then team 2's.</summary>
+    public required IReadOnlyList<GameObject> Footballers { get; init; }
+
+    /// <summary>The side of team 1 or 2.</summary>
+    public TeamSide SideOf(int team) => team == 1 ? Home : Away;
+}

@@ -1,0 +1,9 @@
+
+
+namespace Fieldcrest.Match.Presentation;
+
+public enum FigureKind
+{
+    Outfield,
+    Goalkeeper,
+}

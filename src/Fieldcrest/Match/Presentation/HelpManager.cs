@@ -1,0 +1,106 @@
+using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
+using Fieldcrest.UI;
+using Fieldcrest.UI.Quorvane;
+
+namespace Fieldcrest.Match.Presentation;
+
+/// <summary>
+/// First-time help shown in the shared popup: the upgrade help until it is acknowledged once, and
+/// in practice matches the morale and ball-at-goalkeeper help, which pause the match until the
+/// player presses "thanks" and are then not shown again in that match.
+/// </summary>
+public static class HelpManager
+{
+    private static readonly PopupManager.Callback AcknowledgeUpgrade = static () => Prefs.SetInt(SettingsKeys.HelpUpgrade, 1);
+
+    private static readonly PopupManager.Callback AcknowledgeMorale = static () =>
+    {
+        ResumeMatch();
+        Prefs.SetInt(SettingsKeys.HelpFirstMorale, 1);
+        moraleHelp = true;
+    };
+
+    private static readonly PopupManager.Callback AcknowledgeBallAtGK = static () =>
+    {
+        ResumeMatch();
+        Prefs.SetInt(SettingsKeys.HelpBallGK, 1);
+        gkHelp = true;
+    };
+
+    private static readonly PopupManager.Callback AcknowledgeGK = static () =>
+    {
+        ResumeMatch();
+        gkHelp = true;
+    };
+
+    /// <summary>The ball-at-goalkeeper help was acknowledged in this match.</summary>
+    public static bool gkHelp;
+
+    /// <summary>The morale help was acknowledged in this match.</summary>
+    public static bool moraleHelp;
+
+    /// <summary>The upgrade screen's help, until the player has acknowledged it once.</summary>
+    public static void ShowUpgradeHelp()
+    {
+        if (Prefs.GetInt(SettingsKeys.HelpUpgrade) != 1)
+        {
+            Show(LocalisationKeys.HelpUpgrade, AcknowledgeUpgrade, pausesMatch: false);
+        }
+    }
+
+    /// <summary>The morale help, in a practice match until acknowledged.</summary>
+    public static void ShowFirstMorale()
+    {
+        if (GameHelper.IsPractice() && !moraleHelp)
+        {
+            Show(LocalisationKeys.HelpFirstMorale, AcknowledgeMorale, pausesMatch: true);
+        }
+    }
+
+    /// <summary>The help about the ball in the goalkeeper's hands, in a practice match until acknowledged.</summary>
+    public static void ShowBallAtGK()
+    {
+        if (GameHelper.IsPractice() && !gkHelp)
+        {
+            Show(LocalisationKeys.HelpBallGK, AcknowledgeBallAtGK, pausesMatch: true);
+        }
+    }
+
+    /// <summary>The goalkeeper help, whenever asked and in any mode; acknowledging it also settles the ball-at-goalkeeper help.</summary>
+    public static void ShowGK() => Show(LocalisationKeys.HelpBallGK, AcknowledgeGK, pausesMatch: true);
+
+    /// <summary>Forgets which match help was acknowledged; each practice match starts with it.</summary>
+    public static void ResetHelp()
+    {
+        gkHelp = false;
+        moraleHelp = false;
+    }
+
+    private static void ResumeMatch() => Pause.Instance?.ResumeGame();
+
+    /// <summary>
+    /// Pauses the match if asked (and there is one), then shows the help with its single button.
+    /// Without a popup there is nobody to press "thanks", so the help is skipped altogether rather
+    /// than leaving the match paused for good.
+    /// </summary>
+    private static void Show(string textKey, PopupManager.Callback acknowledge, bool pausesMatch)
+    {
+        PopupManager? popup = PopupManager.Instance;
+        LanguageManager? language = LanguageManager.Instance;
+        if (popup is null || language is null)
+        {
+            return;
+        }
+
+        if (pausesMatch)
+        {
+            Pause.Instance?.PauseGame();
+        }
+
+        popup.SetupLeft(true, acknowledge, language.Get(LocalisationKeys.Thanks));
+        popup.SetupRight(false, null, null);
+        popup.ShowPanel(language.Get(textKey), language.Get(LocalisationKeys.Info));
+    }
+}

@@ -1,9 +1,0 @@
-namespace Fieldcrest.Navigation;
-
-/// <summary>The texts stored under <see cref="SettingsKeys.Mode"/> that mean a mode of their own; compared ordinally.</summary>
-public static class GameModes
-{
-    public const string Practice = "practice";
-
-    public const string Tournament = "tournament";
-}

@@ -1,4 +1,0 @@
-namespace Fieldcrest.Players;
-
-/// <summary>A match-button press, by the button's name ("Shoot", "Pass").</summary>
-public delegate void LegacyButtonEvent(string button);

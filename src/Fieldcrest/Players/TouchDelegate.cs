@@ -1,6 +1,0 @@
-using System.Numerics;
-
-namespace Fieldcrest.Players;
-
-/// <summary>The joystick reading changed during a drag.</summary>
-public delegate void TouchDelegate(Vector2 value);

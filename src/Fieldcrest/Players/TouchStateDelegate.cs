@@ -1,4 +1,0 @@
-namespace Fieldcrest.Players;
-
-/// <summary>A drag on the joystick began (true) or ended (false).</summary>
-public delegate void TouchStateDelegate(bool touchPresent);

@@ -1,0 +1,145 @@
+using System.Globalization;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Screens.EndPanel;
+
+/// <summary>
+/// The end-of-match panel: the final statistics, both teams and the score, and the progress the
+/// match brings: the first practice point, the point for the day's first match and the experience.
+/// The awards are granted each time the panel is switched on, which the match does once.
+/// </summary>
+public sealed class End : Component
+{
+    public GameStatistics stats = null!;
+
+    public Text t1Score = null!;
+    public Text t2Score = null!;
+    public Text t1Shots = null!;
+    public Text t2Shots = null!;
+    public Text t1ShotsOnTarget = null!;
+    public Text t2ShotsOnTarget = null!;
+    public Text t1Accuracy = null!;
+    public Text t2Accuracy = null!;
+    public Text t1Possesion = null!;
+    public Text t2Possesion = null!;
+    public Text t1Tackles = null!;
+    public Text t2Tackles = null!;
+    public Text t1Passing = null!;
+    public Text t2Passing = null!;
+    public Text t1DistanceTraveled = null!;
+    public Text t2DistanceTraveled = null!;
+
+    public Text nameTeam1 = null!;
+    public Text nameTeam2 = null!;
+
+    /// <summary>The large score.</summary>
+    public Text scoreTeam1 = null!;
+    public Text scoreTeam2 = null!;
+
+    public Image flagTeam1 = null!;
+    public Image flagTeam2 = null!;
+
+    public GameObject menuButton = null!;
+    public GameObject againButton = null!;
+    public GameObject continueButton = null!;
+
+    private bool reported;
+
+    /// <summary>Reports the match to the tournament, once: won only when team 1 scored more (a draw is not a win).</summary>
+    public void TournamentButton()
+    {
+        // A click and a key in the same frame must not move the tournament on twice.
+        if (reported)
+        {
+            return;
+        }
+
+        reported = true;
+        Game game = Game.Instance;
+        TournamentManager.Instance?.MatchResult(game.PScore > game.OScore);
+    }
+
+    /// <summary>The panel's first switching on; the buttons are settled here so that no wrong one is ever drawn.</summary>
+    protected override void Awake()
+    {
+        stats = GameStatistics.Instance;
+        bool tournament = GameHelper.IsTournament();
+        menuButton.SetActive(!tournament);
+        againButton.SetActive(!tournament);
+        continueButton.SetActive(tournament);
+    }
+
+    protected override void OnEnable()
+    {
+        stats.CalculateStats();
+        UpdateTexts();
+        if (GameHelper.IsPractice())
+        {
+            if (!GameHelper.HadPractice())
+            {
+                UpgradeMenu.GivePoints(1);
+            }
+
+            GameHelper.SetPractice(1);
+            return;
+        }
+
+        GiveDailyBonus();
+        ExperienceManager.AddExperience(ExperienceManager.GetMatchExperience(GameStatistics.Instance));
+    }
+
+    private static void GiveDailyBonus()
+    {
+        string today = Device.FormatDate(Device.Now);
+        if (today != Prefs.GetString(SettingsKeys.FirstGameDay))
+        {
+            UpgradeMenu.GivePoints(1);
+            Prefs.SetString(SettingsKeys.FirstGameDay, today);
+        }
+    }
+
+    private static void Copy(Text into, Text? from) => into.Value = from?.Value ?? string.Empty;
+
+    private static string TeamName(TeamStats team) =>
+        LanguageManager.Instance?.Get(team.name).ToUpper(CultureInfo.CurrentCulture) ?? team.name;
+
+    private static Sprite? Flag(Data data, int teamId) =>
+        teamId >= 0 && teamId < data.teamFlags.Length ? data.teamFlags[teamId] : null;
+
+    private void UpdateTexts()
+    {
+        Copy(t1Score, stats.t1Score);
+        Copy(t2Score, stats.t2Score);
+        Copy(t1Shots, stats.t1Shots);
+        Copy(t2Shots, stats.t2Shots);
+        Copy(t1ShotsOnTarget, stats.t1ShotsOnTarget);
+        Copy(t2ShotsOnTarget, stats.t2ShotsOnTarget);
+        Copy(t1Accuracy, stats.t1Accuracy);
+        Copy(t2Accuracy, stats.t2Accuracy);
+        Copy(t1Possesion, stats.t1Possesion);
+        Copy(t2Possesion, stats.t2Possesion);
+        Copy(t1Tackles, stats.t1Tackles);
+        Copy(t2Tackles, stats.t2Tackles);
+        Copy(t1Passing, stats.t1Passing);
+        Copy(t2Passing, stats.t2Passing);
+        Copy(t1DistanceTraveled, stats.t1DistanceTraveled);
+        Copy(t2DistanceTraveled, stats.t2DistanceTraveled);
+
+        Data data = Data.instance;
+        nameTeam1.Value = TeamName(data.PlayerTeam);
+        nameTeam2.Value = TeamName(data.OpponentTeam);
+        flagTeam1.Sprite = Flag(data, data.PlayerTeam.teamId);
+        flagTeam2.Sprite = Flag(data, data.OpponentTeam.teamId);
+        scoreTeam1.Value = t1Score.Value;
+        scoreTeam2.Value = t2Score.Value;
+    }
+}

@@ -1,0 +1,48 @@
+using Fieldcrest.Match;
+using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Screens.PreGamePanel;
+
+namespace Fieldcrest.Screens;
+
+/// <summary>
+/// The match scene as the desktop game plays it: the human's match (controls and HUD) or a watched
+/// one (the computer on both sides, with the HUD). A replay is played back in the composition it was
+/// recorded in, so both go through here.
+/// </summary>
+public static class MatchComposition
+{
+    /// <summary>
+    /// The scene options; <paramref name="addMore"/> runs last in the build, after the controls and the
+    /// HUD. A human's match without a kick-off delay waits behind the pre-match panel for its start button.
+    /// </summary>
+    public static MatchSceneOptions Options(bool watch, float length, float? kickOffDelay, Action<MatchSceneObjects>? addMore = null)
+    {
+        if (watch)
+        {
+            return AiFootballers.WatchOptions(length, kickOffDelay, scene =>
+            {
+                MatchHud.AddTo(scene);
+                addMore?.Invoke(scene);
+            });
+        }
+
+        return new MatchSceneOptions
+        {
+            MatchLength = length,
+            AddFootballer = HumanControls.AddFootballer,
+            AddExtras = scene =>
+            {
+                HumanControls.AddExtras(scene);
+                MatchHud.AddTo(scene);
+                if (kickOffDelay is null)
+                {
+                    PreGameBuilder.AddTo(scene);
+                }
+
+                addMore?.Invoke(scene);
+            },
+            KickOffDelay = kickOffDelay,
+        };
+    }
+}

@@ -1,0 +1,29 @@
+using Fieldcrest.Match;
+using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Match.Presentation;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Screens.EndPanel;
+
+namespace Fieldcrest.Screens;
+
+/// <summary>The match's panels beyond the scoreboard: the banner, the pause panel with the statistics, the end panel, and the shared popup.</summary>
+public static class MatchHud
+{
+    /// <summary>Adds them to a match scene being built; shaped to be passed as the scene's extra objects.</summary>
+    public static void AddTo(MatchSceneObjects scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        MatchBannerBuilder.Build();
+        PausePanelBuilder.Build();
+        EndPanelBuilder.Build(scene.Game);
+        PopupBuilder.Build();
+    }
+
+    /// <summary>The statistics alone, without labels, for a match that nobody watches.</summary>
+    public static void AddStatistics(MatchSceneObjects scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        new GameObject(PausePanelBuilder.StatisticsName).AddComponent<GameStatistics>();
+    }
+}

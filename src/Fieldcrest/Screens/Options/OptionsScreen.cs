@@ -1,0 +1,227 @@
+using System.Globalization;
+using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Screens.Options;
+
+/// <summary>
+/// The options screen: shows and changes the language, the volume, full screen and vertical sync, and
+/// binds the match actions. To bind, the player picks an action's key or pad button and presses the one
+/// wanted; Escape (or the pad's back button) cancels, and keys kept for the menus are not taken. While
+/// it waits, the focus keys and the back key are left to it.
+/// </summary>
+public sealed class OptionsScreen : Component
+{
+    public const string Waiting = "...";
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly GamepadButton[] AllButtons = Enum.GetValues<GamepadButton>();
+
+    public Text? languageValue;
+    public Text? volumeValue;
+    public Text? fullScreenValue;
+    public Text? vsyncValue;
+
+    /// <summary>The labels of each action's keys and pad button, by action.</summary>
+    public Text[] keyLabels = [];
+    public Text[] padLabels = [];
+
+    /// <summary>Tells the player what is awaited; empty while nothing is.</summary>
+    public Text? prompt;
+
+    /// <summary>The screen's back navigation, held off while a binding waits.</summary>
+    public LoadScene? back;
+
+    private ActionBindings bindings = new();
+    private MatchAction? capturing;
+    private bool capturingPad;
+    private int captureFrame;
+    private bool restoreBack;
+
+    /// <summary>The action whose key or button is awaited, if any.</summary>
+    public MatchAction? Capturing => capturing;
+
+    public void StepLanguage(int change)
+    {
+        GameOptions.StepLanguage(change);
+        RefreshTexts();
+    }
+
+    public void StepVolume(int steps)
+    {
+        GameOptions.StepVolume(steps);
+        Show();
+    }
+
+    public void ToggleFullScreen()
+    {
+        GameOptions.ToggleFullScreen();
+        Show();
+    }
+
+    public void ToggleVSync()
+    {
+        GameOptions.ToggleVSync();
+        Show();
+    }
+
+    public void ResetControls()
+    {
+        bindings.ResetToDefaults();
+        bindings.Save();
+        Show();
+    }
+
+    /// <summary>Waits for a key (or, with <paramref name="pad"/>, a pad button) for the action.</summary>
+    public void BeginCapture(MatchAction action, bool pad)
+    {
+        capturing = action;
+        capturingPad = pad;
+        captureFrame = Time.FrameCount;
+        UiNavigation.Suspended = true;
+        if (back is not null)
+        {
+            back.backActive = false;
+        }
+
+        Show();
+    }
+
+    protected override void Start()
+    {
+        bindings = ActionBindings.Load();
+        Show();
+    }
+
+    protected override void OnDisable() => UiNavigation.Suspended = false;
+
+    protected override void Update()
+    {
+        if (restoreBack && !Input.BackKeyDown)
+        {
+            // A frame after the cancelling press, so that the same press does not also leave the screen.
+            restoreBack = false;
+            back!.backActive = true;
+        }
+
+        if (capturing is not MatchAction action || Time.FrameCount == captureFrame)
+        {
+            return;
+        }
+
+        if (Input.BackKeyDown)
+        {
+            EndCapture();
+        }
+        else if (capturingPad ? TryPad(action) : TryKey(action))
+        {
+            bindings.Save();
+            EndCapture();
+        }
+    }
+
+    private bool TryKey(MatchAction action)
+    {
+        foreach (Key key in AllKeys)
+        {
+            if (Input.GetKeyDown(key) && bindings.Rebind(action, key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TryPad(MatchAction action)
+    {
+        foreach (GamepadButton button in AllButtons)
+        {
+            if (Input.GetButtonDown(button) && bindings.Rebind(action, button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void EndCapture()
+    {
+        capturing = null;
+        UiNavigation.Suspended = false;
+        restoreBack = back is not null;
+        Show();
+    }
+
+    /// <summary>Fills every label bound to a key again in the new language, then the values.</summary>
+    private void RefreshTexts()
+    {
+        IReadOnlyList<GameObject> objects = GameObject.Runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            objects[i].GetComponent<TranstatedText>()?.UpdateText();
+        }
+
+        Show();
+    }
+
+    private void Show()
+    {
+        LanguageManager? language = LanguageManager.Instance;
+        if (language is null)
+        {
+            return;
+        }
+
+        Set(languageValue, language.Get(GameOptions.LanguageNames[GameOptions.LanguageIndex]));
+        Set(volumeValue, GameOptions.VolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(fullScreenValue, OnOff(language, GameOptions.FullScreen));
+        Set(vsyncValue, OnOff(language, GameOptions.VSync));
+        for (int i = 0; i < keyLabels.Length; i++)
+        {
+            var action = (MatchAction)i;
+            bool waiting = capturing == action;
+            Set(keyLabels[i], waiting && !capturingPad ? Waiting : bindings.KeysText(action));
+            Set(padLabels[i], waiting && capturingPad ? Waiting : PadName(bindings.PadOf(action)));
+        }
+
+        string awaited = capturing is null ? string.Empty : language.Get(capturingPad ? LocalisationKeys.PressButton : LocalisationKeys.PressKey);
+        Set(prompt, awaited);
+    }
+
+    /// <summary>A pad button as players know it: by place, with the usual Xbox letter.</summary>
+    public static string PadName(GamepadButton button) => button switch
+    {
+        GamepadButton.FaceSouth => "A",
+        GamepadButton.FaceEast => "B",
+        GamepadButton.FaceWest => "X",
+        GamepadButton.FaceNorth => "Y",
+        GamepadButton.LeftShoulder => "LB",
+        GamepadButton.RightShoulder => "RB",
+        GamepadButton.LeftTrigger => "LT",
+        GamepadButton.RightTrigger => "RT",
+        GamepadButton.DpadUp => "D-pad up",
+        GamepadButton.DpadDown => "D-pad down",
+        GamepadButton.DpadLeft => "D-pad left",
+        GamepadButton.DpadRight => "D-pad right",
+        GamepadButton.LeftStick => "LS",
+        GamepadButton.RightStick => "RS",
+        _ => button.ToString(),
+    };
+
+    private static string OnOff(LanguageManager language, bool on) =>
+        language.Get(on ? LocalisationKeys.On : LocalisationKeys.Off).ToUpper(CultureInfo.CurrentCulture);
+
+    private static void Set(Text? label, string value)
+    {
+        if (label is not null)
+        {
+            label.Value = value;
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Fieldcrest.Match;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Screens.Options;
+using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Services;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Screens;
+
+/// <summary>
+/// Places the objects that outlive their scene: the data holder, the language manager, the tournament, the
+/// interstitial schedule, the rate prompt and the progress reporter. Every
+/// scene places them first; the copies of a later scene remove themselves at creation.
+/// </summary>
+public static class PersistentObjects
+{
+    public const string DataName = "Data";
+    public const string LanguageManagerName = "LanguageManager";
+    public const string TournamentManagerName = "TournamentManager";
+    public const string PushTagManagerName = "PushTagManager";
+
+    public static void Place()
+    {
+        new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
+        new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
+        new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
+        AdsBuilder.Build();
+        RatePanelBuilder.Build();
+        new GameObject(PushTagManagerName).AddComponent<PushTagManager>();
+    }
+
+    /// <summary>The live data holder, created now when none exists yet.</summary>
+    public static Data EnsureData()
+    {
+        if (!Data.Exists)
+        {
+            new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
+        }
+
+        return Data.instance;
+    }
+}

@@ -1,0 +1,82 @@
+using Fieldcrest.Match.Presentation;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Tests.Screens;
+using Fieldcrest.UI;
+
+namespace Fieldcrest.Tests.Match.Presentation;
+
+public sealed class MatchBannerTests
+{
+    private static MatchBanner Banner(HudMatchWorld world) =>
+        Runtime.Current.Objects.Select(o => o.GetComponent<MatchBanner>()).Single(b => b is not null)!;
+
+    [Fact]
+    public void KickOffShowsUntilTheWhistleAndAGoalNamesTheScorersUntilTheBallIsBack()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        MatchBanner banner = Banner(world);
+        Assert.Null(banner.Showing);
+
+        world.Game.StartGame(1f);
+        world.Step();
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.KickOffBanner), banner.Showing);
+        world.Run(0.9f);
+        Assert.NotNull(banner.Showing);
+        world.Run(0.2f);
+        Assert.True(world.Game.StartTimer);
+        Assert.Null(banner.Showing);
+
+        world.Game.Goal(MatchTags.GoalLeft);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.GoalBanner), banner.Showing);
+        Assert.Equal("ENGLAND", banner.subtitle.Value);
+        world.Run(1.9f);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.GoalBanner), banner.Showing);
+
+        world.Run(0.2f); // the ball is back on the spot: the restart is called
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.KickOffBanner), banner.Showing);
+        world.Run(1f);
+        Assert.True(world.Game.StartTimer);
+        Assert.Null(banner.Showing);
+    }
+
+    [Fact]
+    public void HalfTimeShowsTheScoreBrieflyAndFullTimeStaysWithTheFinalScore()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        MatchBanner banner = Banner(world);
+        world.Game.timeLeft = 10f;
+        world.KickOff();
+        world.Step();
+
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.HalfTimeBanner), banner.Showing);
+        Assert.Equal("GER  0 - 0  ENG", banner.subtitle.Value);
+        world.Run(MatchBanner.HalfTimeSeconds + 0.1f);
+        Assert.Null(banner.Showing);
+
+        world.Run(10f);
+        Assert.True(world.Game.gameEnded);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime), banner.Showing);
+        Assert.Equal("GER  0 - 0  ENG", banner.subtitle.Value);
+        world.Run(5f);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime), banner.Showing);
+    }
+
+    [Fact]
+    public void APausedMatchThatIsOverOffersNoResume()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        world.Pause.PauseGame();
+        Assert.True(world.Pause.resumeBtn!.ActiveSelf);
+        world.Pause.ResumeGame();
+
+        world.Game.timeLeft = 1f;
+        world.Run(0.5f);
+        Assert.True(world.Game.gameEnded);
+        world.Pause.PauseGame();
+
+        Assert.True(world.Pause.background.ActiveInHierarchy);
+        Assert.False(world.Pause.resumeBtn.ActiveSelf);
+    }
+}

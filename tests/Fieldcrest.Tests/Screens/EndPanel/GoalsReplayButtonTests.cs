@@ -1,0 +1,83 @@
+using System.Numerics;
+using Fieldcrest.Match;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.Replays;
+using Fieldcrest.Screens;
+using Fieldcrest.Screens.EndPanel;
+using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Session;
+using Fieldcrest.UI.Quorvane;
+
+namespace Fieldcrest.Tests.Screens.EndPanel;
+
+/// <summary>The end panel of a recorded match: its "Goals" button shows only after goals and asks for them to be played.</summary>
+public sealed class GoalsReplayButtonTests
+{
+    private const float Length = 20f;
+    private const float KickOffDelay = 0.5f;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void TheGoalsButtonShowsAfterGoalsAndAsksForThemFromTheMatchsRecording(int goals)
+    {
+        var requests = new ReplayRequests();
+        HeadlessHost host = PlayToTheEndPanel(goals, requests, out GoalsReplayButton button);
+
+        Assert.Equal(Game.Instance.PScore + Game.Instance.OScore > 0, button.button.IsActiveAndEnabled);
+        if (goals == 0)
+        {
+            return;
+        }
+
+        host.Input.Click(button.button.GetComponent<RectTransform>()!.GetScreenRect().Center);
+        host.Step(3);
+
+        ReplayRequest? request = requests.Take();
+        Assert.NotNull(request);
+        Assert.True(request.GoalsOnly);
+        Assert.Equal(MenuScene.Name, request.ReturnScene);
+        int scored = Game.Instance.PScore + Game.Instance.OScore;
+        Assert.InRange(scored, goals, int.MaxValue);
+        Assert.Equal(scored, request.Replay.Ending.Goals.Count);
+        Assert.Equal(scored, GoalClip.Of(request.Replay).Count);
+        Assert.Equal(0, host.Runtime.FaultCount);
+    }
+
+    private static HeadlessHost PlayToTheEndPanel(int goals, ReplayRequests requests, out GoalsReplayButton button)
+    {
+        MatchServices.Clear();
+        var host = new HeadlessHost(11, 1f / 60f);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        GoalsReplayButton? added = null;
+        GameScenes.Register(MatchComposition.Options(false, Length, KickOffDelay, scene =>
+        {
+            ReplayRecording recording = ReplayRecording.Begin(scene, false, Length, KickOffDelay, _ => { });
+            added = EndGoalsButton.AddTo(scene.Game, recording, requests);
+        }));
+        MatchSetup.Prepare("germany", "england", 2);
+        host.Load(MatchScene.Name);
+        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, 5f), "the match never kicked off");
+        for (int i = 0; i < goals; i++)
+        {
+            Game.Instance.Goal(MatchTags.GoalRight);
+            Assert.True(host.RunUntil(() => Game.Instance.StartTimer, 5f), "play never restarted after the goal");
+        }
+
+        Assert.True(host.RunUntil(() => Game.Instance.endPanel!.ActiveSelf, Length + 30f), "the end panel never showed");
+        host.RunSeconds(1f);
+
+        // A card that may come with the final whistle is closed first, as a player would.
+        for (int i = 0; i < 3 && PopupManager.Instance!.IsShowing; i++)
+        {
+            host.Input.Tap(Key.Escape);
+            host.Step(3);
+        }
+
+        button = added!;
+        return host;
+    }
+}

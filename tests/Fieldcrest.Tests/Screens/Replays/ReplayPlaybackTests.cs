@@ -1,0 +1,130 @@
+using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
+using Fieldcrest.Tests.Replays;
+
+namespace Fieldcrest.Tests.Screens.Replays;
+
+public sealed class ReplayPlaybackTests
+{
+    public static TheoryData<int, int, bool, float> Matches() => new()
+    {
+        { 1, 3, false, 20f },
+        { 2, 2, false, 20f },
+        { 3, 3, false, 20f },
+        { 4, 2, false, 20f },
+        { 5, 3, true, 20f },
+        { 6, 2, true, 20f },
+        { 7, 3, false, 90f },
+        { 8, 2, false, 90f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Matches))]
+    public void ARecordedMatchPlaysBackHashForHash(int seed, int players, bool watch, float length)
+    {
+        byte[] file = RecordedMatch.Record(seed, players, watch, length);
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(replay.Frames.Count, check.FramesPlayed);
+        Assert.Equal(players, replay.Header.Settings.Players);
+        Assert.True(file.Length < 100_000 * length / 90f, $"{file.Length} bytes for {length} s");
+    }
+
+    [Fact]
+    public void FramesOfUnevenLengthPlayBackExactly()
+    {
+        // A window's frames are never quite equal; every delta time is stored as it was.
+        byte[] file = RecordedMatch.Record(11, 3, false, 20f, unevenFrames: true);
+
+        ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
+
+        Assert.True(check.Exact, check.Message);
+    }
+
+    [Fact]
+    public void ARematchInTheSameRuntimePlaysBackInAFreshOne()
+    {
+        // In the game a match follows the menu or another match in one runtime; playback starts afresh.
+        byte[] file = RecordedMatch.Record(12, 3, false, 15f, matchesBefore: 1);
+
+        ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
+
+        Assert.True(check.Exact, check.Message);
+    }
+
+    [Theory]
+    [InlineData(31, 2)]
+    [InlineData(32, 3)]
+    public void ATournamentMatchPlaysBackWithItsExtraTime(int seed, int players)
+    {
+        // A short tournament match is often level at full time and goes on until a goal.
+        byte[] file = RecordedMatch.Record(seed, players, false, 8f, settings: store => store.SetString(SettingsKeys.Mode, GameModes.Tournament));
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(GameModes.Tournament, replay.Header.Settings.Mode);
+    }
+
+    [Fact]
+    public void RunsOnKeysThePlayerReboundPlayBackOnThoseKeys()
+    {
+        // Left and right swapped in the options: the recorded D runs left in playback too.
+        byte[] file = RecordedMatch.Record(14, 3, false, 20f, settings: store =>
+        {
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunLeft), "D");
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.RunRight), "A");
+        });
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(2, replay.Header.Settings.Controls.Count);
+    }
+
+    [Fact]
+    public void AnInputThatWasNotPlayedIsCaughtAtTheFrameItChangesTheMatch()
+    {
+        Replay replay = ReplayReader.Read(RecordedMatch.Record(13, 3, false, 20f));
+        const int changed = 300;
+        var frames = replay.Frames.ToList();
+
+        // Half a second of running the other way across the pitch.
+        for (int i = changed - 1; i < changed + 29; i++)
+        {
+            var keys = (byte[])frames[i].Keys.Clone();
+            keys[(int)Key.D / 8] ^= (byte)(1 << ((int)Key.D % 8));
+            keys[(int)Key.A / 8] ^= (byte)(1 << ((int)Key.A % 8));
+            frames[i] = Copy(frames[i], keys);
+        }
+
+        ReplayCheck check = ReplayVerifier.Verify(replay with { Frames = frames });
+
+        Assert.False(check.Exact);
+        Assert.InRange(check.FirstDifferentFrame!.Value, changed, changed + 30);
+        Assert.Contains($"frame {check.FirstDifferentFrame}", check.Message, StringComparison.Ordinal);
+    }
+
+    private static ReplayFrame Copy(ReplayFrame f, byte[] keys) => new()
+    {
+        Delta = f.Delta,
+        Keys = keys,
+        Buttons = f.Buttons,
+        Sticks = f.Sticks,
+        PointerX = f.PointerX,
+        PointerY = f.PointerY,
+        ScreenWidth = f.ScreenWidth,
+        ScreenHeight = f.ScreenHeight,
+        PointerHeld = f.PointerHeld,
+        PadsConnected = f.PadsConnected,
+        Check = f.Check,
+    };
+}
