@@ -90,9 +90,10 @@ public sealed class BallContacts : Component
             }
         }
 
+        // Above the boards only the invisible ceiling is left, which makes no sound.
         bool offSide = z > HalfWidth - near;
         bool offEnd = x > HalfLength - near && (z > GoalHalfWidth || y > GoalHeight);
-        if (offSide || offEnd || y > WallHeight - near)
+        if ((offSide || offEnd) && y < WallHeight + near)
         {
             return BallContactKind.Wall;
         }

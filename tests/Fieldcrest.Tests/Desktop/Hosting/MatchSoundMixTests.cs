@@ -13,8 +13,11 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 /// </summary>
 public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) : IClassFixture<MatchSoundMixTests.RenderedMatch>
 {
-    /// <summary>A seed whose match has goals both ways, hits on the boards and the frame, and saves.</summary>
-    public const int Seed = 4;
+    /// <summary>Seeds tried in turn for a match with goals both ways, hits on the boards and the frame, catches and parries.</summary>
+    public static readonly int[] Seeds = [4, 17, 8, 5, 10, 6];
+
+    /// <summary>What the match must hold for every measure here to have something to measure.</summary>
+    public static readonly string[] Wanted = ["wall-hit-", "post-ring-", "keeper-catch-", "keeper-parry-", "goal-cheer-", "goal-groan", "kick-pass", "kick-hard"];
 
     public static TheoryData<string> Contacts => new("wall-hit", "post-ring", "keeper-catch");
 
@@ -171,17 +174,26 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
         {
             string wav = Path.Combine(folder, "match.wav");
             string log = Path.Combine(folder, "match.jsonl");
-            MatchServices.Clear();
-            LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "300", "--seed", Seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--wav", wav, "--sound-log", log]).Options!;
-            Assert.Equal(0, HeadlessMatch.Run(options));
+            foreach (int seed in Seeds)
+            {
+                MatchServices.Clear();
+                LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "300", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--wav", wav, "--sound-log", log]).Options!;
+                Assert.Equal(0, HeadlessMatch.Run(options));
+                Log = SoundLogEntry.ReadAll(log);
+                if (Wanted.All(w => Log.Any(e => e.Clip.StartsWith(w, StringComparison.Ordinal))))
+                {
+                    break;
+                }
+            }
+
+            Assert.All(Wanted, w => Assert.Contains(Log, e => e.Clip.StartsWith(w, StringComparison.Ordinal)));
             Wav = WavFile.Read(File.ReadAllBytes(wav));
-            Log = SoundLogEntry.ReadAll(log);
             Mid = [.. Wav.Channels[0].Zip(Wav.Channels[1], (l, r) => (l + r) / 2)];
         }
 
         public WavFile Wav { get; }
 
-        public SoundLogEntry[] Log { get; }
+        public SoundLogEntry[] Log { get; private set; } = [];
 
         /// <summary>The two channels' mean: what a listener hears in the middle.</summary>
         public float[] Mid { get; }
