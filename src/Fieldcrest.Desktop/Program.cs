@@ -1,3 +1,4 @@
+using Fieldcrest.Content;
 using Fieldcrest.Desktop.Branding;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Desktop.Options;
@@ -49,6 +50,9 @@ internal static class Program
 
     private static int RunWindow(LaunchOptions options)
     {
+        // The sounds are rendered on a worker while the window opens; live play starts without any that are not ready yet.
+        SoundLibrary.PrepareInBackground();
+
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
         bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;

@@ -22,7 +22,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Frames per stream buffer: about 46 ms, so a slow frame or two does not run it dry.</summary>
     public const int StreamFrames = 1024;
 
-    private readonly AudioMixer mixer = new(MixRate, VoiceCount);
+    // Live play never waits for a clip still being rendered: it comes in when it is ready.
+    private readonly AudioMixer mixer = new(MixRate, VoiceCount, waitsForClips: false);
     private readonly float[] mix = new float[StreamFrames * AudioMixer.Channels];
     private readonly short[] pcm = new short[StreamFrames * AudioMixer.Channels];
     private readonly MixClock? silentClock;

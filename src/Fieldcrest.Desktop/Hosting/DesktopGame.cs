@@ -40,8 +40,6 @@ public static class DesktopGame
         float length = options.Length ?? DefaultMatchLength;
         if (options.Verb != LaunchVerb.Match)
         {
-            // The match sounds are made while the menus show.
-            SoundLibrary.PrepareInBackground();
             GameScenes.Register(Composition(false, length, null, replays, requests), replays, requests);
             string first = options.Scene ?? MenuScene.Name;
             if (!runtime.Scenes.All.Any(s => s.Name == first))
@@ -73,9 +71,21 @@ public static class DesktopGame
 
         int difficulty = options.Difficulty ?? StoredDifficulty();
         choices.Override(SettingsKeys.Difficulty, difficulty);
+        bool two = options.Versus || options.Together;
+        if (two)
+        {
+            choices.Override(SettingsKeys.Mode, options.Versus ? GameModes.Versus : GameModes.Together);
+        }
+
+        if (options.Together)
+        {
+            choices.Override(SettingsKeys.TwoVsTwo, 0);
+        }
+
         Prefs.Store = choices;
 
-        bool watch = options.Watch || options.Headless;
+        // Headless, the computer plays the sides nobody steers; two players' sides stand still there.
+        bool watch = options.Watch || (options.Headless && !two);
         GameScenes.Register(Composition(watch, length, options.PreGame ? null : KickOffDelay, replays, requests), replays, requests);
         MatchSetup.Prepare(options.Home!, options.Away!, difficulty);
         runtime.Scenes.LoadNow(MatchScene.Name);

@@ -61,6 +61,8 @@ public static class ReplayCommand
             return 1;
         }
 
+        // A signal closes the window the orderly way, as Escape does, from the moment it starts to open.
+        using var signals = new ShutdownSignals();
         var run = WindowRun.From(options);
         DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
         if (opened is null)
@@ -69,6 +71,7 @@ public static class ReplayCommand
         }
 
         using DesktopHost host = opened;
+        signals.StopsThen(host.RequestQuit);
         var viewer = new ReplayViewer(replay, options.Goals);
         return host.Run(viewer.Runtime, viewer);
     }
@@ -78,7 +81,7 @@ public static class ReplayCommand
     {
         try
         {
-            return ReplayReader.Read(File.ReadAllBytes(path));
+            return ReplayReader.ReadFile(path);
         }
         catch (ReplayFileException e)
         {

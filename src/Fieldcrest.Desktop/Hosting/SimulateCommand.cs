@@ -22,7 +22,11 @@ public static class SimulateCommand
         }
         else
         {
-            MatchSimulator.Run(simulation, Console.Out, Console.Error);
+            // Ctrl+C or SIGTERM end the run after the match being played, with the summary of those finished.
+            using var stop = new CancellationTokenSource();
+            using var signals = new ShutdownSignals();
+            signals.StopsThen(stop.Cancel);
+            MatchSimulator.Run(simulation, Console.Out, Console.Error, stop.Token);
         }
 
         return 0;

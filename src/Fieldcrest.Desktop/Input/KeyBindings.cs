@@ -28,6 +28,8 @@ public static class KeyBindings
         Key.RightControl => KeyboardKey.RightControl,
         Key.LeftAlt => KeyboardKey.LeftAlt,
         Key.RightAlt => KeyboardKey.RightAlt,
+        Key.Numpad0 => KeyboardKey.Kp0,
+        Key.NumpadEnter => KeyboardKey.KpEnter,
         _ => KeyboardKey.Null,
     };
 

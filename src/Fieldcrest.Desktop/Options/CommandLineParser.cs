@@ -35,6 +35,8 @@ public static class CommandLineParser
         new("--home", "TEAM", MatchOnly, "the human's team (default germany)", static (o, v) => Team(v, "--home", t => o with { Home = t })),
         new("--away", "TEAM", MatchOnly, "the computer's team (default england)", static (o, v) => Team(v, "--away", t => o with { Away = t })),
         new("--watch", null, MatchOnly, "the computer plays both sides", static (o, _) => (o with { Watch = true }, null)),
+        new("--versus", null, MatchOnly, "two players, the first on the home side and the second on the away side", static (o, _) => (o with { Versus = true }, null)),
+        new("--together", null, MatchOnly, "two players side by side on the home team, three-a-side", static (o, _) => (o with { Together = true }, null)),
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
         new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Seconds(v, "--seconds", s => o with { Seconds = s })),
         new("--wav", "FILE", MatchAndReplay, "with match --headless, or a replay: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
@@ -213,6 +215,21 @@ public static class CommandLineParser
         if (o.Headless && (o.ScreenshotPath is not null || o.BenchFrames > 0))
         {
             return "Option '--headless' draws nothing, so it cannot be combined with '--screenshot' or '--bench-frames'.";
+        }
+
+        if (o.Versus && o.Together)
+        {
+            return "Options '--versus' and '--together' are two different matches; choose one.";
+        }
+
+        if (o.Watch && (o.Versus || o.Together))
+        {
+            return "Option '--watch' lets the computer play both sides; it cannot be combined with '--versus' or '--together'.";
+        }
+
+        if (o.Together && o.Players == 2)
+        {
+            return "Option '--together' gives each player an outfield footballer of one team, so it is played three-a-side.";
         }
 
         if (o.PreGame && (o.Watch || o.Headless))

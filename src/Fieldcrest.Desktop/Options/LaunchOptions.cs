@@ -17,6 +17,12 @@ public sealed record LaunchOptions
 
     public bool Headless { get; init; }
 
+    /// <summary>Two people: the first on the home side, the second on the away side.</summary>
+    public bool Versus { get; init; }
+
+    /// <summary>Two people side by side on the home team against the computer.</summary>
+    public bool Together { get; init; }
+
     public float Seconds { get; init; } = DefaultHeadlessSeconds;
 
     public string? ScreenshotPath { get; init; }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Fieldcrest.Desktop.Services;
 using Fieldcrest.Platform.Diagnostics;
 using Raylib_cs;
 
@@ -13,6 +13,8 @@ internal static class FontLoader
 {
     /// <summary>Glyphs are rasterised this tall and scaled down on screen.</summary>
     public const int BaseSize = 96;
+
+    private static readonly TimeSpan FontconfigLimit = TimeSpan.FromSeconds(3);
 
     private static readonly string[] RegularCandidates =
     [
@@ -97,38 +99,10 @@ internal static class FontLoader
     private static bool IsTrueType(string path) =>
         path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase);
 
+    // fontconfig answers at once; one that does not is given up on rather than waited for.
     private static string? FontconfigMatch(string pattern)
     {
-        try
-        {
-            var start = new ProcessStartInfo("fc-match")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-                CreateNoWindow = true,
-            };
-            start.ArgumentList.Add("-f");
-            start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add(pattern);
-            using Process? process = Process.Start(start);
-            if (process is null)
-            {
-                return null;
-            }
-
-            string output = process.StandardOutput.ReadToEnd();
-            if (!process.WaitForExit(3000))
-            {
-                process.Kill();
-                return null;
-            }
-
-            return process.ExitCode == 0 && output.Length > 0 ? output.Trim() : null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
-        {
-            return null; // No fontconfig here.
-        }
+        string? output = ProgramOutput.Read("fc-match", ["-f", "%{file}", pattern], FontconfigLimit);
+        return string.IsNullOrWhiteSpace(output) ? null : output.Trim();
     }
 }

@@ -30,25 +30,38 @@ internal static class UrlLauncher
         _ => "xdg-open",
     };
 
-    public static ProcessStartInfo? CreateStartInfo(string? url, DesktopOs os)
+    /// <summary>
+    /// How the opener is started for <paramref name="url"/>: the opener as found in the absolute folders of
+    /// <paramref name="searchPath"/> (never the current folder), the link as its one argument. Null when the
+    /// link is refused or no opener is installed.
+    /// </summary>
+    public static ProcessStartInfo? CreateStartInfo(string? url, DesktopOs os, string? searchPath, string? extensions = null)
     {
         string? accepted = Accept(url);
-        if (accepted is null)
+        string? opener = accepted is null ? null : ProgramLocator.Find(OpenerFor(os), searchPath, os, extensions);
+        if (accepted is null || opener is null)
         {
             return null;
         }
 
-        var info = new ProcessStartInfo(OpenerFor(os)) { UseShellExecute = false };
+        var info = new ProcessStartInfo(opener) { UseShellExecute = false };
         info.ArgumentList.Add(accepted);
         return info;
     }
 
     public static void Open(string url)
     {
-        ProcessStartInfo? info = CreateStartInfo(url, DesktopOsInfo.Current);
-        if (info is null)
+        if (Accept(url) is null)
         {
             Log.Warning($"Refused to open \"{url}\": only absolute http, https and mailto links are opened.");
+            return;
+        }
+
+        DesktopOs os = DesktopOsInfo.Current;
+        ProcessStartInfo? info = CreateStartInfo(url, os, Environment.GetEnvironmentVariable("PATH"), Environment.GetEnvironmentVariable("PATHEXT"));
+        if (info is null)
+        {
+            Log.Warning($"Could not open \"{url}\": no {OpenerFor(os)} is installed on the search path.");
             return;
         }
 

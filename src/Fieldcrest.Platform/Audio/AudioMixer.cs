@@ -20,6 +20,9 @@ public sealed class AudioMixer
     /// <summary>Seconds a stopped voice takes to fall silent.</summary>
     public const float StopFadeSeconds = 0.005f;
 
+    /// <summary>Seconds over which a voice whose clip was still being rendered comes in once it is ready.</summary>
+    public const float LateFadeSeconds = 1f;
+
     public const float MinPitch = 0.25f;
     public const float MaxPitch = 4f;
 
@@ -28,12 +31,18 @@ public sealed class AudioMixer
     private readonly float masterStep;
     private readonly float glideStep;
     private readonly float stopStep;
+    private readonly float lateStep;
+    private readonly bool waitsForClips;
     private float master = 1f;
     private float masterTarget = 1f;
     private int lastId;
     private long lastOrder;
 
-    public AudioMixer(int sampleRate, int voiceCount)
+    /// <param name="waitsForClips">
+    /// True (a recording) renders a clip where it is started; false (live play) starts a clip still
+    /// being rendered elsewhere silent and fades it in once it is ready, so the frame is not held up.
+    /// </param>
+    public AudioMixer(int sampleRate, int voiceCount, bool waitsForClips = true)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voiceCount);
@@ -48,6 +57,8 @@ public sealed class AudioMixer
         masterStep = 1f / (MasterFadeSeconds * sampleRate);
         glideStep = 1f / (VolumeGlideSeconds * sampleRate);
         stopStep = 1f / (StopFadeSeconds * sampleRate);
+        lateStep = 1f / (LateFadeSeconds * sampleRate);
+        this.waitsForClips = waitsForClips;
     }
 
     public int SampleRate { get; }
@@ -61,16 +72,19 @@ public sealed class AudioMixer
         MixerVoice voice = FreeVoice();
         voice.Id = NextId();
         voice.Order = ++lastOrder;
-        voice.Samples = clip.Samples;
-        voice.Position = Math.Clamp(Finite(startSeconds, 0f) * clip.SampleRate, 0d, Math.Max(0, clip.Samples.Length - 1));
+        bool late = !waitsForClips && !clip.IsReady;
+        voice.Waiting = late ? clip : null;
+        voice.Samples = late ? [] : clip.Samples;
+        voice.Position = Math.Clamp(Finite(startSeconds, 0f) * clip.SampleRate, 0d, Math.Max(0, clip.SampleCount - 1));
         voice.Step = (double)clip.SampleRate / SampleRate * Math.Clamp(Finite(pitch, 1f), MinPitch, MaxPitch);
         voice.Loop = loop;
-        voice.Sounding = clip.Samples.Length > 0;
+        voice.Sounding = clip.SampleCount > 0;
         voice.Stopping = false;
         voice.TargetGain = Level(volume);
 
         // One-shots are made to start on silence; a loop may start anywhere in its wave, so it glides in.
-        voice.Gain = loop ? 0f : voice.TargetGain;
+        voice.Gain = loop || late ? 0f : voice.TargetGain;
+        voice.Glide = late ? lateStep : glideStep;
         voice.Pan = Math.Clamp(Finite(pan, 0f), -1f, 1f);
         return voice.Id;
     }
@@ -160,7 +174,7 @@ public sealed class AudioMixer
         stereo.Clear();
         foreach (MixerVoice voice in voices)
         {
-            if (voice.Active)
+            if (voice.Active && (voice.Waiting is null || Arrived(voice)))
             {
                 Mix(voice, stereo);
             }
@@ -175,6 +189,28 @@ public sealed class AudioMixer
             stereo[i] = left;
             stereo[i + 1] = right;
         }
+    }
+
+    /// <summary>A voice whose clip was not ready: takes the samples once they are there; false while it still waits (or was stopped meanwhile).</summary>
+    private static bool Arrived(MixerVoice voice)
+    {
+        AudioClip clip = voice.Waiting!;
+        if (!voice.Sounding)
+        {
+            // Stopped before a sample was heard: there is nothing to fade out.
+            voice.Waiting = null;
+            voice.Stopping = false;
+            return false;
+        }
+
+        if (!clip.IsReady)
+        {
+            return false;
+        }
+
+        voice.Waiting = null;
+        voice.Samples = clip.Samples;
+        return true;
     }
 
     private void Mix(MixerVoice voice, Span<float> stereo)
@@ -195,7 +231,11 @@ public sealed class AudioMixer
             }
             else
             {
-                voice.Gain = Toward(voice.Gain, voice.TargetGain, glideStep);
+                voice.Gain = Toward(voice.Gain, voice.TargetGain, voice.Glide);
+                if (voice.Gain == voice.TargetGain)
+                {
+                    voice.Glide = glideStep;
+                }
             }
 
             float s = voice.Read() * voice.Gain;

@@ -10,6 +10,9 @@ internal sealed class MixerVoice
     public int Id;
     public long Order;
     public float[] Samples = [];
+
+    /// <summary>The clip this voice plays while its samples are still being rendered elsewhere.</summary>
+    public AudioClip? Waiting;
     public double Position;
     public double Step;
     public bool Loop;
@@ -17,6 +20,9 @@ internal sealed class MixerVoice
     public bool Stopping;
     public float Gain;
     public float TargetGain;
+
+    /// <summary>How far the gain moves toward its target per frame.</summary>
+    public float Glide;
     public float Pan;
 
     /// <summary>Whether the slot still renders sound (playing or fading out after a stop).</summary>

@@ -59,6 +59,9 @@ public sealed class GameObject
 
     internal IReadOnlyList<Component> Components => components;
 
+    /// <summary>Every hook that one of the components overrides, so that callers can pass over an object none of whose components listen.</summary>
+    internal FrameHooks Hooks { get; private set; }
+
     /// <summary>
     /// Adds a component. <paramref name="init"/> runs before the creation hook, so scene-set values
     /// are in place when the component first sees them (as when a whole scene is built).
@@ -69,6 +72,7 @@ public sealed class GameObject
         var c = new T();
         c.Attach(this);
         components.Add(c);
+        Hooks |= c.OverriddenHooks;
         init?.Invoke(c);
         Runtime.OnComponentAdded(c);
         return c;
@@ -199,10 +203,20 @@ public sealed class GameObject
         }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        Hooks = FrameHooks.None;
+        foreach (Component left in components)
+        {
+            Hooks |= left.OverriddenHooks;
+        }
+    }
 
     internal void OnParentChanged()
     {
+        // A collider below may now belong to another body.
+        Runtime.Physics.MarkStructureChanged();
         if (Transform.Parent is not null && Persistent)
         {
             Persistent = false;

@@ -28,13 +28,16 @@ public sealed class Transform
     /// <summary>Raised by one on every change of this transform or of any ancestor's placement.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Raised by one on every change of this transform's own local values or parent (not of an ancestor's).</summary>
+    internal int LocalVersion { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPos;
         set
         {
             localPos = value;
-            Touch();
+            ChangedLocally();
         }
     }
 
@@ -44,7 +47,7 @@ public sealed class Transform
         set
         {
             localRot = Quaternion.Normalize(value);
-            Touch();
+            ChangedLocally();
         }
     }
 
@@ -54,7 +57,7 @@ public sealed class Transform
         set
         {
             localScl = value;
-            Touch();
+            ChangedLocally();
         }
     }
 
@@ -120,9 +123,10 @@ public sealed class Transform
         }
         else
         {
-            Touch();
+            ChangedLocally();
         }
 
+        LocalVersion++;
         GameObject.OnParentChanged();
     }
 
@@ -189,6 +193,12 @@ public sealed class Transform
             current = next;
             start = slash + 1;
         }
+    }
+
+    private void ChangedLocally()
+    {
+        LocalVersion++;
+        Touch();
     }
 
     private void Touch()

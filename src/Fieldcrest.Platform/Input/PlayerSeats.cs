@@ -93,6 +93,24 @@ public sealed class PlayerSeats
         return true;
     }
 
+    /// <summary>The pad of each seated player in turn (<see cref="NoPad"/> for one on the keyboard alone).</summary>
+    public int[] Describe() => pads[..Joined];
+
+    /// <summary>Seats the players as <see cref="Describe"/> gave them, nobody lost.</summary>
+    public void Restore(IReadOnlyList<int> seated)
+    {
+        ArgumentNullException.ThrowIfNull(seated);
+        ArgumentOutOfRangeException.ThrowIfLessThan(seated.Count, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(seated.Count, MaxPlayers);
+        LeaveAllButFirst();
+        for (int p = 0; p < seated.Count; p++)
+        {
+            pads[p] = seated[p];
+        }
+
+        Joined = seated.Count;
+    }
+
     /// <summary>Back to the first player alone; he keeps his pad.</summary>
     public void LeaveAllButFirst()
     {

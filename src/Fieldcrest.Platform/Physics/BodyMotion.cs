@@ -53,6 +53,7 @@ internal static class BodyMotion
         Transform t = sim.Transform;
         if (!rb.IsKinematic)
         {
+            HoldFrozenAxes(rb, sim);
             rb.Velocity = body.Velocity;
             rb.AngularVelocity = body.AngularVelocity;
             t.SetPositionAndRotation(body.Position, body.Orientation);
@@ -104,12 +105,32 @@ internal static class BodyMotion
         }
 
         Vector3 acceleration = rb.UseGravity ? rb.PendingAcceleration + PhysicsQuery.Gravity : rb.PendingAcceleration;
-        Vector3 v = rb.Velocity + rb.PendingVelocityChange + (acceleration * dt);
+        Vector3 free = MotionLocks.FreeAxes(rb.Constraints);
+        Vector3 v = (rb.Velocity + rb.PendingVelocityChange + (acceleration * dt)) * free;
+        sim.HeldPosition = body.Position;
         JVector spin = rb.PendingAngularImpulse + (rb.PendingTorque * dt);
         Vector3 turned = JVector.Transform(spin, body.Data.InverseInertiaWorld);
         Vector3 w = rb.AngularVelocity + rb.PendingAngularVelocityChange + (rb.PendingAngularAcceleration * dt) + turned;
         body.Velocity = v * MathF.Max(0f, 1f - (rb.Drag * dt));
         body.AngularVelocity = w * MathF.Max(0f, 1f - (rb.AngularDrag * dt));
+    }
+
+    /// <summary>
+    /// Puts a body back on the axes it may not move along, where it stood before the solve, and takes
+    /// that part of its velocity away. The pose is written for the coming step rather than set, so that
+    /// the body keeps its contacts.
+    /// </summary>
+    private static void HoldFrozenAxes(Rigidbody rb, PhysicsBody sim)
+    {
+        Vector3 free = MotionLocks.FreeAxes(rb.Constraints);
+        if (free == Vector3.One)
+        {
+            return;
+        }
+
+        JBody body = sim.Body;
+        body.Data.Position = MotionLocks.Hold(sim.HeldPosition, body.Position, free);
+        body.Data.Velocity = (Vector3)body.Velocity * free;
     }
 
     /// <summary>

@@ -68,6 +68,9 @@ public abstract class Collider : Component
     /// <summary>The transform version at which a static collider's shape was last checked against its transform.</summary>
     internal int CheckedVersion { get; set; } = -1;
 
+    /// <summary>The local versions, added up from this collider's transform to its body's, at which its placement on a moving body was last worked out.</summary>
+    internal int CheckedChainVersion { get; set; } = -1;
+
     /// <summary>Turn that takes the shape's own y axis to its axis in the object's frame.</summary>
     internal virtual Quaternion AxisTurn => Quaternion.Identity;
 

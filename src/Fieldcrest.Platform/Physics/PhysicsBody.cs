@@ -34,6 +34,9 @@ internal sealed class PhysicsBody
 
     public Quaternion Rotation { get; set; }
 
+    /// <summary>Where the body stood before the solve; its frozen axes are held there.</summary>
+    public Vector3 HeldPosition { get; set; }
+
     /// <summary>Solid shapes changed: mass, inertia and surface are worked out again before the next step.</summary>
     public bool ShapesChanged { get; set; } = true;
 

@@ -47,13 +47,14 @@ internal sealed class ShapeAssembly
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            if (!structureChanged && !c.ShapeChanged && c.Owner is { IsStatic: true } && c.Transform.Version == c.CheckedVersion)
+            if (!structureChanged && !c.ShapeChanged && c.Owner is { } built && Unchanged(c, built))
             {
                 continue;
             }
 
             c.CheckedVersion = c.Transform.Version;
             PhysicsBody owner = ResolveOwner(c);
+            c.CheckedChainVersion = ChainVersion(c.Transform, owner.Transform);
             Vector3 scale = c.Transform.LossyScale;
             Placement(c, owner, scale, out Vector3 offset, out Quaternion turn);
             if (owner != c.Owner || c.ShapeChanged || scale != c.BuiltScale || Moved(c.Shape, offset, turn))
@@ -88,6 +89,32 @@ internal sealed class ShapeAssembly
                 ApplySurface(owner, c.Material);
             }
         }
+    }
+
+    /// <summary>
+    /// Nothing that places the collider on its body changed: for a static body, its transform; for a
+    /// moving one, the transforms between the collider and the body, and the scale. The body's own
+    /// motion leaves the placement as it is.
+    /// </summary>
+    private static bool Unchanged(Collider c, PhysicsBody owner) => owner.IsStatic
+        ? c.Transform.Version == c.CheckedVersion
+        : ChainVersion(c.Transform, owner.Transform) == c.CheckedChainVersion && c.Transform.LossyScale == c.BuiltScale;
+
+    /// <summary>The local versions from <paramref name="from"/> up to <paramref name="body"/>, that one left out; -1 when it is no ancestor.</summary>
+    private static int ChainVersion(Transform from, Transform body)
+    {
+        int sum = 0;
+        for (Transform? t = from; t != body; t = t.Parent)
+        {
+            if (t is null)
+            {
+                return -1;
+            }
+
+            sum += t.LocalVersion;
+        }
+
+        return sum;
     }
 
     public void RemoveStaticBody(Collider c)
@@ -129,7 +156,7 @@ internal sealed class ShapeAssembly
         }
 
         // A kinematic body follows its transform on every axis; locks only restrain simulated motion.
-        body.AllowedMotion = rb.IsKinematic ? MotionAxes.All : MotionLocks.AllowedMotion(rb.Constraints);
+        body.AllowedMotion = rb.IsKinematic ? MotionAxes.All : MotionLocks.SolverMotion(rb.Constraints);
         body.SetMassInertia(rb.Mass);
         rb.SettingsChanged = false;
         sim.ShapesChanged = false;

@@ -156,6 +156,12 @@ internal sealed class TriggerTracker
 
     private void Deliver(GameObject target, Collider other, bool entered)
     {
+        // Most objects in a contact (the grass, the walls, a volume's own object) have no listener.
+        if ((target.Hooks & (entered ? FrameHooks.OnTriggerEnter | FrameHooks.OnTriggerStay : FrameHooks.OnTriggerStay)) == 0)
+        {
+            return;
+        }
+
         IReadOnlyList<Component> list = target.Components;
         int count = list.Count;
         if (entered)

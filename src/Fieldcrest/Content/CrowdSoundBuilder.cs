@@ -34,7 +34,14 @@ internal static class CrowdSoundBuilder
 
     public static int LayerCount => LayerSeconds.Length;
 
-    public static AudioClip Layer(int index)
+    public static AudioClip Layer(int index) =>
+        SoundSynth.Clip($"crowd-{index + 1}", SoundSynth.Samples(LayerSeconds[index] + JoinSeconds) - SoundSynth.Samples(JoinSeconds), () => RenderLayer(index));
+
+    public static AudioClip Oh(int variation) => SoundSynth.Clip($"crowd-ooh-{variation}", OohSeconds, () => RenderOh(variation));
+
+    public static AudioClip Applause(int variation) => SoundSynth.Clip($"applause-{variation}", ApplauseSeconds, () => RenderApplause(variation));
+
+    private static float[] RenderLayer(int index)
     {
         float seconds = LayerSeconds[index];
         uint seed = 7u + (101u * (uint)index);
@@ -46,24 +53,24 @@ internal static class CrowdSoundBuilder
         SoundSynth.LoopSwell(s, SoundSynth.Samples(seconds), SwellDepth, seed + 19u);
         float[] loop = SoundSynth.Loop(s, SoundSynth.Samples(JoinSeconds));
         SoundSynth.Normalise(loop, LayerPeak);
-        return new AudioClip($"crowd-{index + 1}", SoundSynth.SampleRate, loop);
+        return loop;
     }
 
-    public static AudioClip Oh(int variation)
+    private static float[] RenderOh(int variation)
     {
         var s = new float[SoundSynth.Samples(OohSeconds)];
         SoundSynth.AddVoices(s, Ooh, 131u + (uint)variation);
         SoundSynth.Envelope(s, OohAttack, OohRelease);
         SoundSynth.Normalise(s, OohPeak);
-        return new AudioClip($"crowd-ooh-{variation}", SoundSynth.SampleRate, s);
+        return s;
     }
 
-    public static AudioClip Applause(int variation)
+    private static float[] RenderApplause(int variation)
     {
         var s = new float[SoundSynth.Samples(ApplauseSeconds)];
         SoundSynth.AddClaps(s, Clappers, 151u + (uint)variation);
         SoundSynth.Envelope(s, ApplauseAttack, ApplauseRelease);
         SoundSynth.Normalise(s, ApplausePeak);
-        return new AudioClip($"applause-{variation}", SoundSynth.SampleRate, s);
+        return s;
     }
 }

@@ -3,8 +3,9 @@ using Fieldcrest.Platform.Audio;
 namespace Fieldcrest.Content;
 
 /// <summary>
-/// The game's sounds, each synthesised on first use: the crowd's layers, its cheers, groan, ooh and
-/// applause, the whistles, the kicks, the slide and everything the ball hits. Each clip's level is set
+/// The game's sounds, each synthesised the first time it is mixed (a headless match that only counts
+/// its sounds renders none): the crowd's layers, its cheers, groan, ooh and applause, the whistles,
+/// the kicks, the slide and everything the ball hits. Each clip's level is set
 /// here against the others, so that with the match's source volumes the cheers lead, the whistles sit
 /// under them, kicks, hits and slides are clearly heard and the crowd stays under everything. Every
 /// one-shot starts and ends on silence.
@@ -104,30 +105,32 @@ public static class SoundLibrary
     /// <summary>A keeper punching or parrying the ball away.</summary>
     public static AudioClip[] KeeperParries => Parries.Value;
 
-    /// <summary>Starts making every clip on a worker thread (about half a second's work), so the first match need not wait for them.</summary>
+    /// <summary>
+    /// Every clip, the quick ones first: the whistles, kicks, slide and hits are ready at once, the
+    /// crowd's layers, whose voices take longest, come last.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> All =>
+    [
+        KickOffWhistle, HalfTimeWhistle, FinalWhistle, .. Kicks, Slide, .. WallHits, .. PostHits, .. NetHits,
+        .. KeeperCatches, .. KeeperParries, .. Applause, OpponentGoal, .. NearMiss, .. GoalCheers, .. CrowdLayers,
+    ];
+
+    /// <summary>
+    /// Starts rendering every clip on a worker thread (about a second's work), so that the first
+    /// match need not wait for them; a clip asked for before it is ready is rendered where it is asked for.
+    /// </summary>
     public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
     {
         try
         {
-            _ = CrowdLayers;
-            _ = GoalCheers;
-            _ = OpponentGoal;
-            _ = NearMiss;
-            _ = Applause;
-            _ = KickOffWhistle;
-            _ = HalfTimeWhistle;
-            _ = FinalWhistle;
-            _ = Kicks;
-            _ = Slide;
-            _ = WallHits;
-            _ = PostHits;
-            _ = NetHits;
-            _ = KeeperCatches;
-            _ = KeeperParries;
+            foreach (AudioClip clip in All)
+            {
+                clip.Prepare();
+            }
         }
         catch (Exception)
         {
-            // A clip that fails fails again where the match asks for it, and is reported there.
+            // A clip that fails fails again where it is mixed, and is reported there.
         }
     });
 
@@ -142,7 +145,7 @@ public static class SoundLibrary
         return clips;
     }
 
-    private static AudioClip BuildCheer(string name, uint seed, float seconds)
+    private static AudioClip BuildCheer(string name, uint seed, float seconds) => SoundSynth.Clip(name, seconds, () =>
     {
         var s = new float[SoundSynth.Samples(seconds)];
         SoundSynth.AddVoices(s, CheerVoices, seed);
@@ -151,42 +154,46 @@ public static class SoundLibrary
         SoundSynth.Mix(s, roar, CheerRoarLevel);
         SoundSynth.Envelope(s, CheerAttack, CheerRelease);
         SoundSynth.Normalise(s, CheerPeak);
-        return new AudioClip(name, SoundSynth.SampleRate, s);
-    }
+        return s;
+    });
 
-    private static AudioClip BuildGroan()
+    private static AudioClip BuildGroan() => SoundSynth.Clip("goal-groan", GroanSeconds, static () =>
     {
         var s = new float[SoundSynth.Samples(GroanSeconds)];
         SoundSynth.AddVoices(s, GroanVoices, 31u);
         SoundSynth.Envelope(s, GroanAttack, GroanRelease);
         SoundSynth.Normalise(s, GroanPeak);
-        return new AudioClip("goal-groan", SoundSynth.SampleRate, s);
-    }
+        return s;
+    });
 
-    private static AudioClip BuildKickOffWhistle()
+    private static AudioClip BuildKickOffWhistle() => SoundSynth.Clip("whistle-kickoff", KickOffBlast, static () =>
     {
         var s = new float[SoundSynth.Samples(KickOffBlast)];
         SoundSynth.AddWhistle(s, 0, KickOffBlast, WhistlePitchHz, WhistleTrillHz, 41u);
         SoundSynth.Normalise(s, WhistlePeak);
-        return new AudioClip("whistle-kickoff", SoundSynth.SampleRate, s);
-    }
+        return s;
+    });
 
     private static AudioClip BuildBlasts(string name, float[] blasts, uint seed)
     {
         float seconds = blasts.Sum() + ((blasts.Length - 1) * BlastGap);
-        var s = new float[SoundSynth.Samples(seconds)];
-        int at = 0;
-        foreach (float blast in blasts)
+        return SoundSynth.Clip(name, seconds, () =>
         {
-            SoundSynth.AddWhistle(s, at, blast, WhistlePitchHz, WhistleTrillHz, seed++);
-            at += SoundSynth.Samples(blast + BlastGap);
-        }
+            var s = new float[SoundSynth.Samples(seconds)];
+            int at = 0;
+            uint blastSeed = seed;
+            foreach (float blast in blasts)
+            {
+                SoundSynth.AddWhistle(s, at, blast, WhistlePitchHz, WhistleTrillHz, blastSeed++);
+                at += SoundSynth.Samples(blast + BlastGap);
+            }
 
-        SoundSynth.Normalise(s, WhistlePeak);
-        return new AudioClip(name, SoundSynth.SampleRate, s);
+            SoundSynth.Normalise(s, WhistlePeak);
+            return s;
+        });
     }
 
-    private static AudioClip BuildSlide()
+    private static AudioClip BuildSlide() => SoundSynth.Clip("slide", SlideSeconds, static () =>
     {
         float[] s = SoundSynth.Noise(SlideSeconds, 13u);
         SoundSynth.BandPass(s, SlideHz, 0.7f);
@@ -200,6 +207,6 @@ public static class SoundLibrary
 
         SoundSynth.Envelope(s, SlideAttack, SlideRelease);
         SoundSynth.Normalise(s, SlidePeak);
-        return new AudioClip("slide", SoundSynth.SampleRate, s);
-    }
+        return s;
+    });
 }

@@ -1,3 +1,5 @@
+using Fieldcrest.Platform.Audio;
+
 
 namespace Fieldcrest.Content;
 
@@ -11,6 +13,12 @@ public static class SoundSynth
     public const int SampleRate = 22050;
 
     public static int Samples(float seconds) => (int)(seconds * SampleRate);
+
+    /// <summary>A clip <paramref name="seconds"/> long whose samples <paramref name="render"/> makes when it is first mixed.</summary>
+    public static AudioClip Clip(string name, float seconds, Func<float[]> render) => Clip(name, Samples(seconds), render);
+
+    /// <summary>A clip of <paramref name="samples"/> samples that <paramref name="render"/> makes when it is first mixed.</summary>
+    public static AudioClip Clip(string name, int samples, Func<float[]> render) => new(name, SampleRate, samples, render);
 
     /// <summary>White noise from a fixed seed, so every run sounds the same.</summary>
     public static float[] Noise(float seconds, uint seed)

@@ -20,6 +20,9 @@ internal sealed class ReplayCursor
 
     public bool AtEnd => Position >= data.Length;
 
+    /// <summary>Bytes left after <see cref="Position"/>.</summary>
+    public int Remaining => data.Length - Position;
+
     public byte Byte() => Take(1)[0];
 
     public ushort UShort() => BinaryPrimitives.ReadUInt16LittleEndian(Take(2));
@@ -44,7 +47,7 @@ internal sealed class ReplayCursor
 
     public ReadOnlySpan<byte> Take(int count)
     {
-        if (count < 0 || Position + count > data.Length)
+        if (count < 0 || count > Remaining)
         {
             throw Frame > 0
                 ? new ReplayFileException($"The replay is cut short at frame {Frame}.", Frame)

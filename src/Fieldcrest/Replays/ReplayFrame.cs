@@ -37,6 +37,9 @@ public sealed class ReplayFrame
 
     internal static int KeyBytes => BitBytes(InputFrame.KeyCount);
 
+    /// <summary>The most a frame takes in a file: flags, delta time, keys, buttons, stick, pointer, screen and check byte.</summary>
+    internal static int MaxBytes => 1 + 4 + KeyBytes + ButtonBytes + 4 + 4 + 4 + 1;
+
     internal static int ButtonBytes => BitBytes(InputFrame.ButtonCount * InputFrame.PadCount);
 
     internal static int StickCount => 2 * InputFrame.PadCount;

@@ -84,7 +84,7 @@ public sealed class ReplayLibrary
         {
             try
             {
-                Replay replay = ReplayReader.Read(File.ReadAllBytes(files[i]));
+                Replay replay = ReplayReader.ReadFile(files[i]);
                 ReplaySettings s = replay.Header.Settings;
                 entries.Add(new ReplayListEntry(files[i], replay.Header.RecordedAtUtc, s.Home, s.Away, replay.Ending.PlayerScore, replay.Ending.OpponentScore));
             }

@@ -1,6 +1,7 @@
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Replays;
 
@@ -11,6 +12,27 @@ namespace Fieldcrest.Replays;
 /// </summary>
 public static class ReplayReader
 {
+    /// <summary>
+    /// Reads the replay file at <paramref name="path"/>: only a regular file of at most
+    /// <see cref="ReplayFormat.MaxFileBytes"/> is read (a pipe could wait for ever, a device never end).
+    /// <see cref="ReplayFileException"/> when it is no replay this build can play, <see cref="IOException"/>
+    /// or <see cref="UnauthorizedAccessException"/> when it cannot be read.
+    /// </summary>
+    public static Replay ReadFile(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            bytes = BoundedFile.ReadAllBytes(path, ReplayFormat.MaxFileBytes);
+        }
+        catch (InvalidFileException e)
+        {
+            throw new ReplayFileException($"This is not a replay file: {e.Message}", e);
+        }
+
+        return Read(bytes);
+    }
+
     public static Replay Read(byte[] bytes)
     {
         ArgumentNullException.ThrowIfNull(bytes);
@@ -47,6 +69,12 @@ public static class ReplayReader
             if (first != frames.Count + 1 || count == 0)
             {
                 throw Damaged(frames.Count + 1);
+            }
+
+            // A file cut short ends inside a block; a length that no block of this many frames can have is damage.
+            if (payload > count * ReplayFrame.MaxBytes)
+            {
+                throw Damaged(first);
             }
 
             cursor.Take(payload);
@@ -121,7 +149,8 @@ public static class ReplayReader
 
         // Only control bindings are taken from a file into the settings store.
         bool controlsOnly = Array.TrueForAll(controls, c =>
-            c.Key.StartsWith(ActionBindings.KeysPrefix, StringComparison.Ordinal) || c.Key.StartsWith(ActionBindings.PadPrefix, StringComparison.Ordinal));
+            ControlLayout.StoredPrefixes.Any(p => c.Key.StartsWith(p, StringComparison.Ordinal))
+            || (c.Key == SeatRecord.Key && SeatRecord.Parse(c.Value, SeatRecord.MaxPlayers) is not null));
 
         var time = new TimeState(cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Float(), cursor.Int());
         int keyCount = cursor.Byte();
@@ -145,12 +174,14 @@ public static class ReplayReader
             throw new ReplayFileException($"The replay was made by Fieldcrest {gameVersion}; this is Fieldcrest {ReplayFormat.GameVersion}, whose matches play out differently, so it cannot be played back.");
         }
 
-        if (players is not (2 or 3) || !(length > 0f) || !float.IsFinite(length) || difficulty > 4 || !controlsOnly)
+        string? problem = ReplayHeaderCheck.Problem(home, away, playerSkills, opponentSkills, difficulty, players, length, kickOff, time)
+            ?? (controlsOnly ? null : "it stores settings other than control bindings");
+        if (problem is not null)
         {
-            throw new ReplayFileException("The replay's settings are out of range.");
+            throw new ReplayFileException($"The replay's settings are out of range: {problem}.");
         }
 
-        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff >= 0f ? kickOff : null, controls);
+        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff == ReplayHeaderCheck.NoKickOffDelay ? null : kickOff, controls);
         return new ReplayHeader(gameVersion, recordedAt, seed, settings, time, startInput);
     }
 
@@ -199,7 +230,7 @@ public static class ReplayReader
         if ((flags & ReplayWriter.DeltaChanged) != 0)
         {
             delta = cursor.Float();
-            if (!float.IsFinite(delta) || delta < 0f)
+            if (!(delta >= 0f && delta <= ReplayHeaderCheck.MaxFrameDelta))
             {
                 throw Damaged(cursor.Frame);
             }
@@ -235,15 +266,18 @@ public static class ReplayReader
         int opponentScore = cursor.Byte();
         int goalCount = cursor.UShort();
         var goals = new List<ReplayGoal>(goalCount);
+        bool goalsFit = true;
         for (int i = 0; i < goalCount; i++)
         {
-            goals.Add(new ReplayGoal(cursor.Int(), cursor.Byte(), cursor.Text()));
+            var goal = new ReplayGoal(cursor.Int(), cursor.Byte(), cursor.Text());
+            goalsFit &= goal.Frame >= 0 && goal.Frame <= framesRead && goal.Team is 1 or 2;
+            goals.Add(goal);
         }
 
         ulong hash = cursor.ULong();
         int end = cursor.Position;
         uint crc = cursor.UInt();
-        if (Crc32.Of(cursor.Slice(blockStart, end - blockStart)) != crc || frameCount != framesRead)
+        if (Crc32.Of(cursor.Slice(blockStart, end - blockStart)) != crc || frameCount != framesRead || !goalsFit)
         {
             throw new ReplayFileException($"The replay is damaged at its ending, after frame {framesRead}.", framesRead + 1);
         }

@@ -76,7 +76,7 @@ public sealed class ReplayRecording : Component
             data.OpponentTeam.name,
             SkillLevels.From(data.playerSkills ?? StoredSkills.Read()),
             SkillLevels.From(data.opponentSkills ?? throw new InvalidOperationException("No skills chosen for team 2.")),
-            Prefs.GetInt(SettingsKeys.Difficulty),
+            StoredNumbers.Difficulty(),
             GameHelper.GetGameMode(),
             GameHelper.Is2v2() ? 2 : 3,
             length,
@@ -90,7 +90,7 @@ public sealed class ReplayRecording : Component
         var stored = new List<KeyValuePair<string, string>>();
         foreach (MatchAction action in Enum.GetValues<MatchAction>())
         {
-            foreach (string prefix in (string[])[ActionBindings.KeysPrefix, ActionBindings.PadPrefix])
+            foreach (string prefix in ControlLayout.StoredPrefixes)
             {
                 string key = prefix + ActionBindings.StoredName(action);
                 if (Prefs.HasKey(key))
@@ -98,6 +98,13 @@ public sealed class ReplayRecording : Component
                     stored.Add(new(key, Prefs.GetString(key)));
                 }
             }
+        }
+
+        // One player alone reads every pad, so only a shared match needs its seating.
+        PlayerSeats seats = Data.instance.seats;
+        if (seats.Shared)
+        {
+            stored.Add(new(SeatRecord.Key, SeatRecord.Describe(seats)));
         }
 
         return [.. stored];

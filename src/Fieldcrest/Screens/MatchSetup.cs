@@ -24,7 +24,8 @@ public static class MatchSetup
         data.PlayerTeam = GameContent.CreateTeamStats(home);
         data.OpponentTeam = GameContent.CreateTeamStats(away);
         data.playerSkills = StoredSkills.Read();
-        data.opponentSkills = new SkillInfo(difficulty);
+        // Two people play on even terms: the second side gets the same stored levels.
+        data.opponentSkills = GameHelper.IsVersus() ? StoredSkills.Read() : new SkillInfo(difficulty);
         data.playerScore = 0;
         data.opponentScore = 0;
     }

@@ -26,7 +26,7 @@ public sealed class PushTagManager : Component
 
     public void ReportPlayerSkills()
     {
-        UnspentPoints = Prefs.GetInt(SettingsKeys.AttributePoints).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UnspentPoints = StoredNumbers.UnspentPoints().ToString(System.Globalization.CultureInfo.InvariantCulture);
         SkillInfo? skills = Data.Exists ? Data.instance.playerSkills : null;
         int total = skills is null ? 0 : skills.GetTotal();
         SkillTotal = total.ToString(System.Globalization.CultureInfo.InvariantCulture);

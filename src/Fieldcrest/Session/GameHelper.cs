@@ -20,6 +20,16 @@ public static class GameHelper
 
     public static bool IsPractice() => string.Equals(GetGameMode(), GameModes.Practice, StringComparison.Ordinal);
 
+    public static bool IsVersus() => string.Equals(GetGameMode(), GameModes.Versus, StringComparison.Ordinal);
+
+    public static bool IsTogether() => string.Equals(GetGameMode(), GameModes.Together, StringComparison.Ordinal);
+
+    /// <summary>Two people play this match, against each other or side by side.</summary>
+    public static bool IsTwoPlayer() => IsVersus() || IsTogether();
+
+    /// <summary>A person steers one of this team's footballers: team 1 always, team 2 in versus.</summary>
+    public static bool IsHumanTeam(int team) => team == 1 || (team == 2 && IsVersus());
+
     public static string GetGameMode() => Prefs.GetString(SettingsKeys.Mode);
 
     public static void SetGameMode(string mode)

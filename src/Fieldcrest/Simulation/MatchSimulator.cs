@@ -34,8 +34,9 @@ public static class MatchSimulator
     /// <summary>
     /// Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.
     /// Each match's warnings and errors go to <paramref name="diagnostics"/>, so a fault in a simulated match is seen.
+    /// When <paramref name="stop"/> is set, no further match is begun: the summary covers the matches finished.
     /// </summary>
-    public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
+    public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -46,8 +47,9 @@ public static class MatchSimulator
         int goals = 0;
         int team1Goals = 0;
         int stalled = 0;
+        int played = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < options.Matches; i++)
+        for (int i = 0; i < options.Matches && !stop.IsCancellationRequested; i++)
         {
             int home = draws.Range(0, teams.Count - 1);
             int away = draws.Range(0, teams.Count - 2);
@@ -63,9 +65,10 @@ public static class MatchSimulator
             goals += result.Score.Total;
             team1Goals += result.Score.Team1;
             stalled += result.Standstills > 0 ? 1 : 0;
+            played++;
         }
 
-        var summary = new SimulationSummary(options.Matches, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
+        var summary = new SimulationSummary(played, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
         output.WriteLine(SimulationJson.SummaryLine(summary));
         return summary;
     }
@@ -122,6 +125,7 @@ public static class MatchSimulator
         var watch = new StandstillWatch();
         var untouched = new UntouchedWatch();
         Ball ball = game.ball;
+        var holds = new KeeperHoldWatch();
         int frameLimit = (int)MathF.Ceiling(match.Length * PlayTimeLimit / FrameTime);
         int frames = 0;
         while (!game.gameEnded && frames < frameLimit)
@@ -130,6 +134,7 @@ public static class MatchSimulator
             frames++;
             watch.Observe(ball.Transform.Position, game.StartTimer, FrameTime);
             untouched.Observe(ball.CurrentHolder is not null, game.StartTimer, game.goal, FrameTime);
+            holds.Observe(ball.CurrentHolder, FrameTime);
         }
 
         return new MatchResult(
@@ -146,7 +151,8 @@ public static class MatchSimulator
             StatisticsFigures.Final(GameStatistics.Instance),
             host.Runtime.FaultCount,
             untouched.Longest,
-            game.GetComponent<BallReturn>()?.Returns ?? 0);
+            game.GetComponent<BallReturn>()?.Returns ?? 0,
+            holds.Longest);
     }
 
     internal static void Report(SimulatedMatch match, MemoryLogSink log, TextWriter diagnostics)

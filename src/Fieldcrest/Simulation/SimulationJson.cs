@@ -42,6 +42,7 @@ public static class SimulationJson
             w.WriteNumber("faults", result.Faults);
             w.WriteNumber("longestUntouched", Math.Round(result.LongestUntouched, 2));
             w.WriteNumber("ballResets", result.BallResets);
+            w.WriteNumber("longestKeeperHold", Math.Round(result.LongestKeeperHold, 2));
             w.WriteNumber("seconds", Math.Round(result.SimulatedSeconds, 2));
             w.WriteBoolean("finished", result.Finished);
         });

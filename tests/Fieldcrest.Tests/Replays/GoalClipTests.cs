@@ -4,7 +4,7 @@ namespace Fieldcrest.Tests.Replays;
 
 public sealed class GoalClipTests
 {
-    private static readonly Lazy<Replay> Match = new(() => ReplayReader.Read(RecordedMatch.Record(7, 3, false, 90f)));
+    private static readonly Lazy<Replay> Match = new(() => ReplayReader.Read(RecordedMatch.Record(2, 3, false, 90f)));
 
     [Fact]
     public void EachGoalsClipStartsSixSecondsOfPlayBeforeItAndIsSlowedAroundTheShot()

@@ -7,6 +7,7 @@ using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
+using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Replays;
 
@@ -20,9 +21,12 @@ internal static class RecordedMatch
 
     /// <summary>
     /// Records one match. With <paramref name="unevenFrames"/> the frame times wander around 1/60 s as a
-    /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime.
+    /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime,
+    /// after which <paramref name="recordedMode"/>, when given, becomes the mode of the recorded match.
+    /// With <paramref name="acknowledgeHelp"/> a help popup is answered with its button (Enter), as a
+    /// player does, instead of being closed with back.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null)
     {
         const float frameTime = 1f / 60f;
         MatchServices.Clear();
@@ -33,6 +37,11 @@ internal static class RecordedMatch
         int played = 0;
         GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>
         {
+            if (played == matchesBefore && recordedMode is not null)
+            {
+                Prefs.SetString(SettingsKeys.Mode, recordedMode);
+            }
+
             if (played++ >= matchesBefore)
             {
                 ReplayRecording.Begin(scene, watch, length, KickOffDelay, f => file = f);
@@ -51,7 +60,7 @@ internal static class RecordedMatch
                 SceneManager.LoadScene(MatchScene.Name);
             }
 
-            Steer(host.Input, script, frame);
+            Steer(host.Input, script, frame, acknowledgeHelp);
             if (unevenFrames)
             {
                 host.FrameTime = frameTime * script.Range(0.8f, 1.25f);
@@ -73,9 +82,16 @@ internal static class RecordedMatch
     /// a pause at the tenth second, and back pressed while the match stands paused (by the pause or by
     /// a help popup) until it runs again. While the human's keeper holds the ball, back toward him.
     /// </summary>
-    public static void Steer(ScriptedInput input, GameRandom script, int frame)
+    public static void Steer(ScriptedInput input, GameRandom script, int frame, bool acknowledgeHelp = false)
     {
-        if (frame == 600 || (Time.TimeScale == 0f && frame % 20 == 0))
+        if (acknowledgeHelp && PopupManager.Instance?.IsShowing == true)
+        {
+            if (frame % 20 == 0)
+            {
+                input.Tap(Key.Enter);
+            }
+        }
+        else if (frame == 600 || (Time.TimeScale == 0f && frame % 20 == 0))
         {
             input.Tap(Key.Escape);
         }

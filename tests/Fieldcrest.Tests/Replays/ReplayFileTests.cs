@@ -74,7 +74,7 @@ public sealed class ReplayFileTests
     [Fact]
     public void TheFileReadsBackTheSettingsGoalsAndScoreItWasWritten()
     {
-        Replay replay = ReplayReader.Read(RecordedMatch.Record(7, 3, false, 90f));
+        Replay replay = ReplayReader.Read(RecordedMatch.Record(2, 3, false, 90f));
 
         ReplaySettings s = replay.Header.Settings;
         Assert.Equal(("germany", "england", 3, 90f, false), (s.Home, s.Away, s.Players, s.Length, s.Watch));
@@ -84,5 +84,76 @@ public sealed class ReplayFileTests
         Assert.Equal(replay.Ending.PlayerScore, replay.Ending.Goals.Count(g => g.Team == 1));
         Assert.Equal(replay.Ending.OpponentScore, replay.Ending.Goals.Count(g => g.Team == 2));
         Assert.All(replay.Ending.Goals, g => Assert.NotEmpty(g.Scorer));
+    }
+
+    public static TheoryData<string> HeaderFaults() => [.. CraftedReplay.HeaderFaults.Keys];
+
+    [Theory]
+    [MemberData(nameof(HeaderFaults))]
+    public void AHeaderValueOutOfRangeIsRefusedWithTheReasonBeforeAnyMatchIsBuilt(string fault)
+    {
+        byte[] file = CraftedReplay.WithHeader(CraftedReplay.HeaderFaults[fault]);
+
+        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(file));
+
+        Assert.StartsWith("The replay's settings are out of range: ", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-0.016f)]
+    [InlineData(float.NaN)]
+    [InlineData(1e30f)]
+    public void AFrameTimeOutOfRangeIsDamage(float delta)
+    {
+        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(CraftedReplay.WithDelta(delta)));
+
+        Assert.Contains("damaged at frame 1", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(-1, 1)]
+    [InlineData(int.MaxValue, 2)]
+    [InlineData(10, 3)]
+    public void AGoalOutsideTheRecordingIsDamage(int frame, int team)
+    {
+        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(CraftedReplay.WithGoal(frame, team)));
+
+        Assert.Contains("damaged at its ending", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ABlockLongerThanTheRestOfTheFileIsDamage()
+    {
+        byte[] file = (byte[])Recorded.Value.Clone();
+        int block = FirstBlock(file);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(block + 7), uint.MaxValue - 3);
+
+        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(file));
+
+        Assert.Contains("damaged at frame 1", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheCraftedFilesDifferFromTheSoundOneOnlyInTheCraftedValue()
+    {
+        Replay uncrafted = ReplayReader.Read(CraftedReplay.WithHeader(h => h));
+
+        Assert.Equal(CraftedReplay.SoundReplay.Frames.Count, uncrafted.Frames.Count);
+        Assert.Equal(CraftedReplay.SoundReplay.Ending.FinalHash, uncrafted.Ending.FinalHash);
+        Assert.Equal(CraftedReplay.SoundReplay.Header.Settings.Home, uncrafted.Header.Settings.Home);
+    }
+
+    // The first block starts where the sound file's header ends: its tag, then the first frame's number 1.
+    private static int FirstBlock(byte[] file)
+    {
+        for (int i = 0; i + 5 <= file.Length; i++)
+        {
+            if (file[i] == (byte)'C' && BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(i + 1)) == 1)
+            {
+                return i;
+            }
+        }
+
+        throw new InvalidOperationException("no block in the file");
     }
 }

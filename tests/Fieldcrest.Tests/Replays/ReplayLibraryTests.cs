@@ -1,4 +1,7 @@
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
+using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Replays;
 
@@ -37,5 +40,33 @@ public sealed class ReplayLibraryTests : IDisposable
 
         Assert.NotEqual(first, second);
         Assert.Equal(2, library.Files().Length);
+    }
+
+    [Fact]
+    public async Task EachFileIsJudgedAloneTheGoodOnesListedAndEveryOtherLeftOutWithOneWarning()
+    {
+        var library = new ReplayLibrary(folder);
+        var at = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+        string good = library.Save(CraftedReplay.WithHeader(h => h), at);
+        string replays = Path.GetDirectoryName(good)!;
+        library.Save(CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["unknown home team"]), at.AddMinutes(1));
+        library.Save(CraftedReplay.WithGoal(-1, 1), at.AddMinutes(2));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(replays, "replay-20261224-110000-000.fcreplay")))
+        {
+            await mkfifo.WaitForExitAsync();
+        }
+
+        File.CreateSymbolicLink(Path.Combine(replays, "replay-20261224-120000-000.fcreplay"), "/dev/null");
+        using (var huge = new FileStream(Path.Combine(replays, "replay-20261224-130000-000.fcreplay"), FileMode.CreateNew))
+        {
+            huge.SetLength(ReplayFormat.MaxFileBytes + 1); // sparse
+        }
+
+        using var log = new LogCapture();
+        List<ReplayListEntry> listed = await Task.Run(library.List).WaitAsync(TimeSpan.FromSeconds(20));
+
+        Assert.Equal(good, Assert.Single(listed).Path);
+        Assert.Equal(5, log.Count(LogLevel.Warning));
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
     }
 }

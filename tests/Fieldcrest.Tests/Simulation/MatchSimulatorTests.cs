@@ -49,6 +49,19 @@ public sealed class MatchSimulatorTests
         Assert.True(summary.RootElement.GetProperty("simulatedSeconds").GetDouble() >= 90);
     }
 
+    [Theory]
+    [InlineData("germany", "mexico", 326613160)] // a forward pressed against another lost his pose, and his keeper waited for him for good
+    [InlineData("switzerland", "unitedStates", 605920680)]
+    [InlineData("unitedStates", "brazil", -737461032)] // a keeper run head-on into the side wall lost his pose
+    public void SeededMatchesThatOnceFrozeFinishWithNoLongKeeperHoldAndEveryoneRunning(string home, string away, int seed)
+    {
+        MatchResult result = MatchSimulator.Play(new SimulatedMatch(home, away, seed, 3, 2, 90f));
+
+        Assert.True(result.Finished);
+        Assert.InRange(result.LongestKeeperHold, 0f, 6f);
+        Assert.True(result.Statistics!.Distance.Team1 > 0 && result.Statistics.Distance.Team2 > 0, $"distance {result.Statistics.Distance}");
+    }
+
     [Fact]
     public void AMatchsWarningsAndErrorsAreReportedWithTheMatchAndItsDebugLinesAreNot()
     {

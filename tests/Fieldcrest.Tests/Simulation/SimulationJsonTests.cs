@@ -11,7 +11,7 @@ public class SimulationJsonTests
         var result = new MatchResult(
             "germany", "brazil", new TeamPair(2, 1),
             [new GoalRecord(1, 12.3456f), new GoalRecord(2, 40f), new GoalRecord(1, 88.5f)],
-            new TeamPair(7, 4), new TeamPair(3, 5), new TeamPair(1, 2), 0, 101.237f, true, Faults: 2, LongestUntouched: 6.4321f, BallResets: 3);
+            new TeamPair(7, 4), new TeamPair(3, 5), new TeamPair(1, 2), 0, 101.237f, true, Faults: 2, LongestUntouched: 6.4321f, BallResets: 3, LongestKeeperHold: 5.2371f);
 
         string line = SimulationJson.MatchLine(result);
 
@@ -27,6 +27,7 @@ public class SimulationJsonTests
         Assert.Equal(2, root.GetProperty("faults").GetInt32());
         Assert.Equal(6.43, root.GetProperty("longestUntouched").GetDouble(), 3);
         Assert.Equal(3, root.GetProperty("ballResets").GetInt32());
+        Assert.Equal(5.24, root.GetProperty("longestKeeperHold").GetDouble(), 3);
         JsonElement goals = root.GetProperty("goals");
         Assert.Equal(3, goals.GetArrayLength());
         Assert.Equal(1, goals[0].GetProperty("team").GetInt32());

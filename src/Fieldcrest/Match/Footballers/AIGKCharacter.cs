@@ -9,7 +9,7 @@ namespace Fieldcrest.Match.Footballers;
 /// <summary>
 /// A goalkeeper. It slides along its goal line toward where the ball is heading, comes out for a loose
 /// or opposing ball within its reach, and once it holds the ball walks back to its spot with the clock
-/// stopped until a team-mate stands free for the throw.
+/// stopped until a team-mate stands free for the throw, or throws it long up-field when none comes free.
 /// </summary>
 public class AIGKCharacter : Character
 {
@@ -23,6 +23,12 @@ public class AIGKCharacter : Character
 
     /// <summary>After a hint the waiting timer starts this far below zero, so the next needs 93 s more.</summary>
     public const float HintRestart = -90f;
+
+    /// <summary>
+    /// Seconds past <see cref="throwTime"/> without a chance to pass before the keeper throws the ball
+    /// long up-field instead: the clock stands still while he holds it, so he must never hold it for good.
+    /// </summary>
+    public const float LongThrowWaitTime = 4.0f;
 
     private const float LineDeadZone = 1.0f;
     private const float SpotDeadZone = 0.2f;
@@ -38,6 +44,9 @@ public class AIGKCharacter : Character
     public List<Character> opponents = [];
     public Vector3 startPos;
     public float currentCantShotTime;
+
+    /// <summary>Seconds of this hold spent past <see cref="throwTime"/> without a chance to pass.</summary>
+    public float heldWithoutPassTime;
 
     private Game game = null!;
 
@@ -228,7 +237,17 @@ public class AIGKCharacter : Character
     private void Hold()
     {
         nextThrowTime = Time.Now + throwTime;
+        heldWithoutPassTime = 0f;
         state = GoalkeeperState.Play;
+    }
+
+    /// <summary>The long throw, aimed straight at the goal the keeper's side attacks.</summary>
+    private void ThrowLong()
+    {
+        movementDirection = team == 1 ? Vector3.UnitX : -Vector3.UnitX;
+        Kick();
+        movementDirection = Vector3.Zero;
+        state = GoalkeeperState.Defend;
     }
 
     private void Play()
@@ -247,6 +266,13 @@ public class AIGKCharacter : Character
         }
         else if (!gameEnded)
         {
+            heldWithoutPassTime += Time.DeltaTime;
+            if (heldWithoutPassTime >= LongThrowWaitTime)
+            {
+                ThrowLong();
+                return;
+            }
+
             currentCantShotTime += Time.DeltaTime;
             if (currentCantShotTime >= cantShootWarningTime)
             {

@@ -161,7 +161,7 @@ public class AiCharacter : Character
     /// <summary>Maybe starts a sliding tackle; attempts are rate-limited and succeed with twice the defending skill in percent.</summary>
     public void TrySlide()
     {
-        if (team == 2 && Data.instance.difficulty < LowestTacklingDifficulty)
+        if (!GameHelper.IsHumanTeam(team) && Data.instance.difficulty < LowestTacklingDifficulty)
         {
             return;
         }

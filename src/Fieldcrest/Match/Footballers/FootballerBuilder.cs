@@ -58,7 +58,7 @@ public static class FootballerBuilder
             f.Kind = keeper ? FigureKind.Goalkeeper : FigureKind.Outfield;
             f.Shirt = shirt;
             f.Shorts = shorts;
-            if (modelName == Game.OpponentKeeperModel)
+            if (modelName == KitDresser.OpponentKeeperModel)
             {
                 f.HairColor = BlondHair;
             }
@@ -90,10 +90,10 @@ public static class FootballerBuilder
     /// <summary>The model child's name and the kit parts below it that the match dresses.</summary>
     private static (string Model, string Shirt, string Shorts) Parts(int team, bool keeper) => (team, keeper) switch
     {
-        (1, false) => (Game.OutfieldModel, Game.ShirtPart, Game.KitPart),
-        (1, true) => (Game.KeeperModel, Game.KitPart, Game.KitPart),
-        (_, false) => (Game.OpponentOutfieldModel, Game.ShirtPart, Game.KitPart),
-        _ => (Game.OpponentKeeperModel, Game.OpponentKeeperKitPart, Game.OpponentKeeperKitPart),
+        (1, false) => (KitDresser.OutfieldModel, KitDresser.ShirtPart, KitDresser.KitPart),
+        (1, true) => (KitDresser.KeeperModel, KitDresser.KitPart, KitDresser.KitPart),
+        (_, false) => (KitDresser.OpponentOutfieldModel, KitDresser.ShirtPart, KitDresser.KitPart),
+        _ => (KitDresser.OpponentKeeperModel, KitDresser.OpponentKeeperKitPart, KitDresser.OpponentKeeperKitPart),
     };
 
     private static MeshRenderer KitPart(string name, GameObject model)

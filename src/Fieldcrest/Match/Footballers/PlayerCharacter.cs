@@ -56,6 +56,11 @@ public class PlayerCharacter : Character
     /// <summary>The match actions; the pass action's keys pass like the space key. Missing in scenes without controls.</summary>
     public MatchActions? actions;
 
+    /// <summary>Where this footballer hears his button presses: the relay's event, unless a second player steers him.</summary>
+    public CallbackList<LegacyButtonEvent>? buttons;
+
+    private CallbackList<LegacyButtonEvent> Buttons => buttons ?? LegacyController.On_ButtonPress;
+
     public void On_ButtonPress(string buttonName)
     {
         if (!Enabled)
@@ -121,13 +126,13 @@ public class PlayerCharacter : Character
     protected override void OnEnable()
     {
         base.OnEnable();
-        LegacyController.On_ButtonPress.Add(On_ButtonPress);
+        Buttons.Add(On_ButtonPress);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        LegacyController.On_ButtonPress.Remove(On_ButtonPress);
+        Buttons.Remove(On_ButtonPress);
     }
 
     protected override void OnDestroy()
@@ -190,10 +195,10 @@ public class PlayerCharacter : Character
         KickEnding();
     }
 
-    /// <summary>Runs after the joystick, each physics step while play is on.</summary>
+    /// <summary>Runs after the joystick (or the player's run actions, which take it in), each physics step while play is on.</summary>
     protected override void Movement()
     {
-        Vector2 stick = joystick!.GetTouchPosition;
+        Vector2 stick = actions?.Current.Run ?? joystick!.GetTouchPosition;
         joystickDisplacement = new Vector3(stick.X, 0f, stick.Y);
         movementDirection = GameMath.Normalized(joystickDisplacement);
 

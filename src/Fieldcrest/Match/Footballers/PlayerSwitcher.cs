@@ -6,7 +6,7 @@ using GameTime = Fieldcrest.Platform.Core.Time;
 namespace Fieldcrest.Match.Footballers;
 
 /// <summary>
-/// Three-a-side only: moves human control between the two outfield footballers of team 1, on the
+/// Three-a-side only: moves human control between the two outfield footballers of a person's team, on the
 /// pass button while the controlled one lacks the ball, and by itself when the ball reaches the other.
 /// </summary>
 public sealed class PlayerSwitcher : Component
@@ -26,6 +26,9 @@ public sealed class PlayerSwitcher : Component
     public Character? current;
 
     public Ball? ballComponent;
+
+    /// <summary>Where the switcher hears the pass button: the relay's event, unless it switches for a second player.</summary>
+    public CallbackList<LegacyButtonEvent>? buttons;
 
     private float switchTime;
 
@@ -75,7 +78,7 @@ public sealed class PlayerSwitcher : Component
         if (!GameHelper.Is2v2())
         {
             ballComponent!.BallGiven.Add(AutoSwitch);
-            LegacyController.On_ButtonPress.Add(On_ButtonPress);
+            (buttons ?? LegacyController.On_ButtonPress).Add(On_ButtonPress);
         }
     }
 
@@ -84,7 +87,7 @@ public sealed class PlayerSwitcher : Component
         if (!GameHelper.Is2v2())
         {
             ballComponent!.BallGiven.Remove(AutoSwitch);
-            LegacyController.On_ButtonPress.Remove(On_ButtonPress);
+            (buttons ?? LegacyController.On_ButtonPress).Remove(On_ButtonPress);
         }
     }
 }

@@ -68,10 +68,20 @@ public static class HelpManager
         }
     }
 
-    /// <summary>The goalkeeper help, whenever asked and in any mode; acknowledging it also settles the ball-at-goalkeeper help.</summary>
-    public static void ShowGK() => Show(LocalisationKeys.HelpBallGK, AcknowledgeGK, pausesMatch: true);
+    /// <summary>
+    /// The goalkeeper help, in any mode, until it (or the ball-at-goalkeeper help) is acknowledged in
+    /// this match: the keeper's waiting restarts with every pass, so asking alone would bring it back
+    /// again and again.
+    /// </summary>
+    public static void ShowGK()
+    {
+        if (!gkHelp)
+        {
+            Show(LocalisationKeys.HelpBallGK, AcknowledgeGK, pausesMatch: true);
+        }
+    }
 
-    /// <summary>Forgets which match help was acknowledged; each practice match starts with it.</summary>
+    /// <summary>Forgets which match help was acknowledged; each match starts with it.</summary>
     public static void ResetHelp()
     {
         gkHelp = false;

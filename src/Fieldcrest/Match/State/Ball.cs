@@ -99,7 +99,7 @@ public sealed class Ball : Component
     public void PassTo(Character c)
     {
         PassedTo = c;
-        float difficultyBonus = c.team == 1 && !GameHelper.IsTournament()
+        float difficultyBonus = GameHelper.IsHumanTeam(c.team) && !GameHelper.IsTournament()
             ? GameMath.Lerp(difficultyPassCatchRadiusBonus, 0f, Data.instance.difficulty / HighestDifficulty)
             : 0f;
         float skillBonus = GameMath.Lerp(0f, maxPassCatchRadiusBonus, c.skills.defendingSkill / SkillScale);

@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
@@ -49,6 +50,12 @@ public sealed class Data : Component
     public int playerScore;
 
     public int opponentScore;
+
+    /// <summary>People at one computer at most.</summary>
+    public const int MaxPlayers = 2;
+
+    /// <summary>Who plays on which device: the second player joins on the team selection screen and keeps his place into the match.</summary>
+    public PlayerSeats seats = new(MaxPlayers);
 
     private TeamStats? playerTeam;
     private TeamStats? opponentTeam;
@@ -110,7 +117,7 @@ public sealed class Data : Component
         }
     }
 
-    private static int StoredDifficulty() => Prefs.GetInt(SettingsKeys.Difficulty);
+    private static int StoredDifficulty() => StoredNumbers.Difficulty();
 
     private void OnSceneLoaded(SceneDefinition scene) => difficulty = StoredDifficulty();
 }

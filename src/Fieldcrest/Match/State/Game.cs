@@ -1,25 +1,22 @@
-using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Content;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
-using Fieldcrest.Platform.Graphics;
-using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
-using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.State;
 
 /// <summary>
-/// The match controller: the clock with its half-time moment, the score and scoreboard, goals with
-/// their celebration, kick-off reset and whistle, the end of the match, the kits and the match
-/// sounds. Footballers and the pause panel register with it at their creation, so it must be
-/// created first in the match scene.
+/// The match controller: the clock with its half-time moment, the score, goals with their celebration,
+/// kick-off reset and whistle, and the end of the match, each told through an event. The scoreboard, the
+/// kits, the match sounds and what follows the final whistle listen to those events; the controller
+/// attaches them at its creation, before anybody else subscribes, so they hear every event first.
+/// Footballers and the pause panel register with it at their creation, so it must be created first in
+/// the match scene.
 /// </summary>
 public sealed class Game : Component
 {
@@ -40,20 +37,9 @@ public sealed class Game : Component
     /// <summary>Height and distance behind the pitch at which the camera watches.</summary>
     public static readonly Vector3 CameraHeightAndDepth = new(0f, 13f, -12f);
 
-    /// <summary>Team names whose goalkeepers wear the alternative kit.</summary>
-    public static readonly string[] AlternativeKeeperKitTeams = ["germany", "england"];
-
     public const string MusicObjectName = "Music";
     public const string MenuScene = "1 menu";
     public const string MatchScene = "4 scene";
-
-    public const string OutfieldModel = "ForwardModel";
-    public const string OpponentOutfieldModel = "AIForwardModel";
-    public const string KeeperModel = "goalkeeperPlayerModel";
-    public const string OpponentKeeperModel = "goalkeeper_blond";
-    public const string ShirtPart = "v_body";
-    public const string KitPart = "ChamferBox002";
-    public const string OpponentKeeperKitPart = "ChamferBox4";
 
     public Ball ball = null!;
 
@@ -103,11 +89,7 @@ public sealed class Game : Component
     private string oppName = string.Empty;
     private bool halfTime;
     private bool ballAtKeeper;
-    private int shownSecond = -1;
-    private AudioSource backgroundSource = null!;
-    private AudioSource goalSource = null!;
-    private AudioSource whistleSource = null!;
-    private AudioSource finalWhistleSource = null!;
+    private MatchAudio audio = null!;
     private readonly Action ballBackToCentre;
     private readonly Action whistle;
 
@@ -141,6 +123,21 @@ public sealed class Game : Component
     /// <summary>Once, at the final whistle.</summary>
     public GameEvent OnFullTime { get; } = new();
 
+    /// <summary>At the controller's first frame, before any kick-off: the kits, the scoreboard and the crowd get ready.</summary>
+    public GameEvent OnMatchReady { get; } = new();
+
+    /// <summary>As a counted goal goes in, before the footballers react, with the scoring team.</summary>
+    public GameEvent<int> OnBallInGoal { get; } = new();
+
+    /// <summary>Every frame the clock runs above full time, with the seconds left.</summary>
+    public GameEvent<float> OnClockTick { get; } = new();
+
+    /// <summary>Every frame of a tournament's extra time, while the score stays level.</summary>
+    public GameEvent OnOvertime { get; } = new();
+
+    /// <summary>Once, when the wait after the final whistle is over and the end of the match takes over.</summary>
+    public GameEvent OnMatchOver { get; } = new();
+
     /// <summary>Localisation key of team 1's name.</summary>
     public string PlayerTeamKey => pName;
 
@@ -153,10 +150,10 @@ public sealed class Game : Component
     public bool gameEnded { get; private set; }
 
     /// <summary>The crowd's looping source, which the crowd's mood turns up and down.</summary>
-    public AudioSource BackgroundSource => backgroundSource;
+    public AudioSource BackgroundSource => audio.Background;
 
     /// <summary>Whether a whistle (kick-off or final) is sounding.</summary>
-    public bool WhistleSounding => whistleSource.IsPlaying || finalWhistleSource.IsPlaying;
+    public bool WhistleSounding => audio.WhistleSounding;
 
     /// <summary>Goals of team 1.</summary>
     public int PScore { get; private set; }
@@ -176,25 +173,6 @@ public sealed class Game : Component
             ballAtKeeper = value;
             StartTimer = !value;
         }
-    }
-
-    /// <summary>The first three letters of a translated team name, upper-cased, for the scoreboard.</summary>
-    public static string Abbreviate(string translatedName)
-    {
-        string upper = translatedName.ToUpper(CultureInfo.CurrentCulture);
-        return upper.Length > 3 ? upper[..3] : upper;
-    }
-
-    /// <summary>
-    /// The scoreboard's code of a team: the table's own code for it when there is one (the first
-    /// three letters give odd or offensive codes for some names), else <see cref="Abbreviate"/>.
-    /// </summary>
-    public static string ScoreboardCode(LanguageManager language, string teamKey)
-    {
-        ArgumentNullException.ThrowIfNull(language);
-        return language.fields.TryGetValue(LocalisationKeys.TeamCodeKey(teamKey), out string? code) && code.Length > 0
-            ? code
-            : Abbreviate(language.Get(teamKey));
     }
 
     /// <summary>Shows or hides every object of the list that is there.</summary>
@@ -220,10 +198,8 @@ public sealed class Game : Component
         ball.MRigidbody.IsKinematic = true;
 
         bool leftGoal = side == GoalLeftTag;
-        goalSource.Clip = leftGoal ? clipGoalOpp : Pick(clipGoal);
-        goalSource.Play();
-
         int scorer = leftGoal ? 2 : 1;
+        OnBallInGoal.Raise(scorer);
         for (int i = 0; i < players.Count; i++)
         {
             Character c = players[i];
@@ -245,12 +221,10 @@ public sealed class Game : Component
         if (leftGoal)
         {
             OScore++;
-            oppScore.Value = NumberLabels.Of(OScore);
         }
         else
         {
             PScore++;
-            playerScore.Value = NumberLabels.Of(PScore);
         }
 
         OnGoalScored.Raise(scorer);
@@ -265,21 +239,10 @@ public sealed class Game : Component
         OnKickOffCalled.Raise(time);
     }
 
-    public void Menu() => SceneManager.LoadScene(MenuScene);
+    public void Menu() => MatchNavigation.Menu();
 
     /// <summary>The same teams and skills again, from 0–0.</summary>
-    public void Rematch()
-    {
-        Data data = Data.instance;
-        data.playerScore = 0;
-        data.opponentScore = 0;
-
-        // Bonuses stop running down with the clock, so some may still be laid on the shared skills;
-        // the footballers of the new match take the live levels as their base, so take them off first.
-        data.playerSkills?.ApplyBonus(0);
-        data.opponentSkills?.ApplyBonus(0);
-        SceneManager.LoadScene(MatchScene);
-    }
+    public void Rematch() => MatchNavigation.Rematch();
 
     protected override void Awake()
     {
@@ -290,31 +253,23 @@ public sealed class Game : Component
             GameObject.Destroy(music);
         }
 
-        if (GameHelper.IsPractice())
-        {
-            HelpManager.ResetHelp();
-        }
+        // Every match starts with its help unacknowledged, so that what an earlier match acknowledged
+        // cannot change this one (and its playback, which starts afresh).
+        HelpManager.ResetHelp();
 
         Data data = Data.instance;
         pName = data.PlayerTeam.name;
-        playerName.Value = ScoreboardCode(Language, pName);
         oppName = data.OpponentTeam.name;
-        opponentName.Value = ScoreboardCode(Language, oppName);
-
-        backgroundSource = AddSource(Pick(clipBackground), true, clipBackgroundVol);
-        goalSource = AddSource(null, false, clipGoalVol);
-        whistleSource = AddSource(clipWhistle, false, clipGoalVol);
-        finalWhistleSource = AddSource(clipWhistle2, false, clipGoalVol);
+        KitDresser.Attach(this);
+        MatchScoreboard.Attach(this);
+        audio = MatchAudio.Attach(this);
+        MatchEndFlow.Attach(this);
         initialTime = timeLeft;
     }
 
     protected override void Start()
     {
-        DressFootballers();
-        timer.Value = timeLeft.ToString(CultureInfo.CurrentCulture);
-        oppScore.Value = NumberLabels.Of(OScore);
-        playerScore.Value = NumberLabels.Of(PScore);
-        backgroundSource.Play();
+        OnMatchReady.Raise();
         Prefs.SetInt(SettingsKeys.PlayedOnce, 1);
         if (camera is not null)
         {
@@ -324,10 +279,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
-        {
-            TogglePause();
-        }
+        PauseRouting.FollowBackKey();
 
         if (!StartTimer)
         {
@@ -337,12 +289,11 @@ public sealed class Game : Component
         timeLeft -= Time.DeltaTime;
         if (timeLeft > FullTimeAt)
         {
-            ShowSecond((int)timeLeft);
+            OnClockTick.Raise(timeLeft);
         }
         else if (GameHelper.IsTournament() && PScore == OScore)
         {
-            timer.Value = Translate(LocalisationKeys.Offtime);
-            shownSecond = -1;
+            OnOvertime.Raise();
         }
         else
         {
@@ -368,126 +319,8 @@ public sealed class Game : Component
         }
     }
 
-    private static LanguageManager Language =>
-        LanguageManager.Instance ?? throw new InvalidOperationException("The match needs a LanguageManager.");
-
-    private static string Translate(string key) => Language.Get(key);
-
-    private static AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[GameRandom.Int(0, clips.Length - 1)];
-
-    private static void Dress(Character c, string part, Texture? kit)
-    {
-        MeshRenderer? renderer = c.Transform.Find(part)?.GameObject.GetComponent<MeshRenderer>();
-        if (renderer is not null)
-        {
-            renderer.Material.MainTexture = kit;
-        }
-    }
-
-    private static Texture? At(Texture[] kits, int teamId) => teamId >= 0 && teamId < kits.Length ? kits[teamId] : null;
-
-    private static Texture? KeeperKit(Data data, string teamName) =>
-        Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? data.gkAwayKit : data.gkHomeKit;
-
-    private static int PreferredKeeperKit(string teamName) =>
-        Array.IndexOf(AlternativeKeeperKitTeams, teamName) >= 0 ? GoalkeeperKits.AlternativeIndex : GoalkeeperKits.UsualIndex;
-
-    /// <summary>
-    /// The keepers' kits: each side's usual choice, unless the two keepers would look alike or one
-    /// would look like an outfield shirt on the pitch; then the kit choice finds them others.
-    /// </summary>
-    private (Texture? Home, Texture? Away) KeeperKits(Data data, int homeId, int awayId, bool awayInAwayKit)
-    {
-        if (data.gkKits.Length != GoalkeeperKits.All.Count || !Known(data, homeId) || !Known(data, awayId))
-        {
-            return (KeeperKit(data, pName), KeeperKit(data, oppName));
-        }
-
-        Color awayShirt = awayInAwayKit ? data.kitColours[awayId].Away : data.kitColours[awayId].Home;
-        (int home, int away) = GoalkeeperKits.Choose(data.kitColours[homeId].Home, awayShirt, PreferredKeeperKit(pName), PreferredKeeperKit(oppName));
-        return (data.gkKits[home], data.gkKits[away]);
-    }
-
-    private static bool Known(Data data, int teamId) => teamId >= 0 && teamId < data.kitColours.Length;
-
     /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
-    public void TogglePause()
-    {
-        IPausePanel? panel = MatchServices.PausePanel;
-        if (panel is null)
-        {
-            return;
-        }
-
-        if (Time.TimeScale != 0f)
-        {
-            panel.PauseGame();
-        }
-        else
-        {
-            panel.ResumeGame();
-        }
-    }
-
-    private void ShowSecond(int second)
-    {
-        if (second != shownSecond)
-        {
-            shownSecond = second;
-            timer.Value = NumberLabels.Of(second);
-        }
-    }
-
-    private AudioSource AddSource(AudioClip? clip, bool loop, float volume) =>
-        GameObject.AddComponent<AudioSource>(source =>
-        {
-            source.Clip = clip;
-            source.Loop = loop;
-            source.Volume = volume;
-        });
-
-    /// <summary>Team 1 first, then team 2: outfield footballers in the team kit, keepers in a keeper kit.</summary>
-    private void DressFootballers()
-    {
-        Data data = Data.instance;
-        TeamStats home = data.PlayerTeam;
-        TeamStats away = data.OpponentTeam;
-        Texture? homeKit = At(data.kitHome, home.teamId);
-        bool awayInAwayKit = home.mainColor == away.mainColor;
-        Texture? awayKit = awayInAwayKit ? At(data.kitAway, away.teamId) : At(data.kitHome, away.teamId);
-        (Texture? homeKeeperKit, Texture? awayKeeperKit) = KeeperKits(data, home.teamId, away.teamId, awayInAwayKit);
-        for (int team = 1; team <= 2; team++)
-        {
-            for (int i = 0; i < players.Count; i++)
-            {
-                Character c = players[i];
-                if (c.team != team)
-                {
-                    continue;
-                }
-
-                bool keeper = c.role == Role.Goalkeeper;
-                if (team == 1 && keeper)
-                {
-                    Dress(c, KeeperModel + "/" + KitPart, homeKeeperKit);
-                }
-                else if (team == 1)
-                {
-                    Dress(c, OutfieldModel + "/" + ShirtPart, homeKit);
-                    Dress(c, OutfieldModel + "/" + KitPart, homeKit);
-                }
-                else if (keeper)
-                {
-                    Dress(c, OpponentKeeperModel + "/" + OpponentKeeperKitPart, awayKeeperKit);
-                }
-                else
-                {
-                    Dress(c, OpponentOutfieldModel + "/" + ShirtPart, awayKit);
-                    Dress(c, OpponentOutfieldModel + "/" + KitPart, awayKit);
-                }
-            }
-        }
-    }
+    public void TogglePause() => PauseRouting.Toggle();
 
     // The two waits after every goal run as delayed calls, so goals leave no garbage.
     private void BallBackToCentre()
@@ -505,7 +338,6 @@ public sealed class Game : Component
         if (!gameEnded)
         {
             goal = false;
-            whistleSource.Play();
             StartTimer = true;
             OnWhistle.Raise();
         }
@@ -522,7 +354,6 @@ public sealed class Game : Component
     private IEnumerator<object?> EndRoutine(float waitTime)
     {
         gameEnded = true;
-        finalWhistleSource.Play();
         for (int i = 0; i < players.Count; i++)
         {
             players[i].gameEnded = true;
@@ -533,10 +364,6 @@ public sealed class Game : Component
         data.opponentScore = OScore;
         OnFullTime.Raise();
         yield return new WaitForSeconds(waitTime);
-        bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
-        MatchServices.UpdateRate?.Invoke(adShown);
-        endPanel?.SetActive(true);
-        SetActiveList(joyStickLeft, false);
-        SetActiveList(joyStickRight, false);
+        OnMatchOver.Raise();
     }
 }

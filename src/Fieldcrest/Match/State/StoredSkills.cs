@@ -14,5 +14,5 @@ public static class StoredSkills
         Level(SettingsKeys.Defending),
         Level(SettingsKeys.TeamMorale));
 
-    private static int Level(string key) => Prefs.GetInt(key, SettingsKeys.SkillDefault);
+    private static int Level(string key) => StoredNumbers.Skill(key);
 }

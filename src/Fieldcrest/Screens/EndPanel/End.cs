@@ -82,6 +82,13 @@ public sealed class End : Component
     {
         stats.CalculateStats();
         UpdateTexts();
+
+        // Experience and points are one person's progress: a match of two gives none.
+        if (GameHelper.IsTwoPlayer())
+        {
+            return;
+        }
+
         if (GameHelper.IsPractice())
         {
             if (!GameHelper.HadPractice())

@@ -54,7 +54,7 @@ public static class ExperienceManager
     /// <summary>Adds experience to the carry-over, grants each whole thousand as a skill point and returns how many it asked for.</summary>
     public static int AddExperience(int experience)
     {
-        int total = Prefs.GetInt(SettingsKeys.Experience) + experience;
+        int total = StoredNumbers.Experience() + experience;
         int points = total / xpPoint;
         Prefs.SetInt(SettingsKeys.Experience, total % xpPoint);
         Prefs.Flush();

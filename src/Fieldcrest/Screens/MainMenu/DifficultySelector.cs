@@ -46,7 +46,7 @@ public sealed class DifficultySelector : Component
 
     protected override void Start()
     {
-        difficulty = Prefs.GetInt(SettingsKeys.Difficulty);
+        difficulty = StoredNumbers.Difficulty();
         if (GameHelper.HadPractice() && difficulty == 0)
         {
             difficulty = 1;

@@ -72,5 +72,7 @@ public static class ReplayPlayback
         data.opponentSkills = s.OpponentSkills.ToSkillInfo();
         data.playerScore = 0;
         data.opponentScore = 0;
+        KeyValuePair<string, string> seating = s.Controls.FirstOrDefault(c => c.Key == SeatRecord.Key);
+        data.seats.Restore(seating.Key is null ? [PlayerSeats.NoPad] : SeatRecord.Parse(seating.Value, data.seats.MaxPlayers)!);
     }
 }

@@ -52,7 +52,7 @@ public sealed class ReplaysScreen : Component
         string path = entries[index].Path;
         try
         {
-            requests.Raise(new ReplayRequest(ReplayReader.Read(File.ReadAllBytes(path)), GoalsOnly: false, returnScene));
+            requests.Raise(new ReplayRequest(ReplayReader.ReadFile(path), GoalsOnly: false, returnScene));
         }
         catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
         {

@@ -85,7 +85,7 @@ public sealed class UpgradeMenu : Component
         }
 
         int used = GetAllInfo().GetTotal();
-        int unspent = Prefs.GetInt(SettingsKeys.AttributePoints);
+        int unspent = StoredNumbers.UnspentPoints();
         if (used + unspent + points > PointsCap)
         {
             points = PointsCap - used - unspent;
@@ -122,7 +122,7 @@ public sealed class UpgradeMenu : Component
         dribble = ReadLevel(SettingsKeys.Dribble);
         defending = ReadLevel(SettingsKeys.Defending);
         teamMorale = ReadLevel(SettingsKeys.TeamMorale);
-        attributePoints = Prefs.GetInt(SettingsKeys.AttributePoints);
+        attributePoints = StoredNumbers.UnspentPoints();
     }
 
     /// <summary>Stores the unspent points and shows the screen's state: the buttons that can be pressed, the points line and the bars.</summary>
@@ -152,7 +152,7 @@ public sealed class UpgradeMenu : Component
     /// <summary>Takes points away: unspent ones first, then levels from the top.</summary>
     public static void RemovePoints(int points)
     {
-        int unspent = Prefs.GetInt(SettingsKeys.AttributePoints);
+        int unspent = StoredNumbers.UnspentPoints();
         if (unspent - points >= 0)
         {
             Prefs.SetInt(SettingsKeys.AttributePoints, unspent - points);
@@ -174,7 +174,7 @@ public sealed class UpgradeMenu : Component
         int[] levels = new int[LoweringOrder.Length];
         for (int i = 0; i < levels.Length; i++)
         {
-            levels[i] = Prefs.GetInt(LoweringOrder[i], SettingsKeys.SkillDefault);
+            levels[i] = StoredNumbers.Skill(LoweringOrder[i]);
         }
 
         while (points >= 1)
@@ -213,7 +213,7 @@ public sealed class UpgradeMenu : Component
     {
         if (Prefs.HasKey(key))
         {
-            return Prefs.GetInt(key, SettingsKeys.SkillDefault);
+            return StoredNumbers.Skill(key);
         }
 
         Prefs.SetInt(key, SettingsKeys.SkillDefault);

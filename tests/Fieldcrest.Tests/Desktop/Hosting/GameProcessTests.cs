@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Tests.Platform.Storage;
+using Fieldcrest.Tests.Replays;
 using Xunit.Abstractions;
 
 namespace Fieldcrest.Tests.Desktop.Hosting;
@@ -179,5 +180,121 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         }
 
         return true;
+    }
+
+    [Fact]
+    public void HelperProgramsInTheCurrentFolderOrOnARelativeSearchPathAreNeverRun()
+    {
+        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        // The game starts in this folder; each program here would leave a mark and hang if it were run.
+        foreach (string helper in new[] { "fc-match", "xdg-open" })
+        {
+            string program = home.File(helper);
+            File.WriteAllText(program, $"#!/bin/sh\ntouch '{home.File("ran-" + helper)}'\nsleep 600\n");
+            File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var environment = new Dictionary<string, string?> { ["PATH"] = "." + Path.PathSeparator + Environment.GetEnvironmentVariable("PATH") };
+        (int exit, _, string stderr) = GameProcess.Run(home.Path, environment, "match", "--screenshot", "shot.png", "--frames", "1", "--no-msaa");
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        Assert.False(File.Exists(home.File("ran-fc-match")), "the game ran fc-match from its current folder");
+        Assert.False(File.Exists(home.File("ran-xdg-open")), "the game ran xdg-open from its current folder");
+    }
+
+    public static TheoryData<string, string> UnplayableReplays() => new()
+    {
+        { "unknown team", "The replay's settings are out of range: the home team \"atlantis\" is not in this game." },
+        { "negative time step", "The replay's settings are out of range: its clock readings" },
+        { "pipe", "is not a regular file" },
+        { "device", "is not a regular file" },
+        { "huge", "is larger than" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnplayableReplays))]
+    public void AReplayThatCannotBePlayedIsRefusedWithItsReasonAndNeverHangs(string kind, string reason)
+    {
+        string path = home.File("shared.fcreplay");
+        switch (kind)
+        {
+            case "unknown team":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["unknown home team"]));
+                break;
+            case "negative time step":
+                File.WriteAllBytes(path, CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["negative time step"]));
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                {
+                    mkfifo.WaitForExit();
+                }
+
+                break;
+            case "device":
+                File.CreateSymbolicLink(path, "/dev/null");
+                break;
+            default:
+                using (var huge = new FileStream(path, FileMode.CreateNew))
+                {
+                    huge.SetLength(1L << 32); // sparse
+                }
+
+                break;
+        }
+
+        (int exit, string stdout, string stderr) = GameProcess.Run(home.Path, null, "replay", path, "--verify");
+
+        Assert.True(exit == 1, $"exit {exit}:\n{stdout}\n{stderr}");
+        Assert.Contains($"fieldcrest: {path}: ", stderr, StringComparison.Ordinal);
+        Assert.Contains(reason, stderr, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", stderr, StringComparison.Ordinal);
+        Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalEndsASimulationWithWhatItFinishedAndItsSummary(string signal)
+    {
+        if (InheritsIgnored(signal))
+        {
+            return;
+        }
+
+        using var game = new GameProcess(home.Path, null, "simulate", "--matches", "100000", "--length", "60");
+        Thread.Sleep(3000);
+        game.Signal(signal);
+        (int exit, string stdout, string stderr) = game.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
+        string[] lines = stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        string summary = lines[^1];
+        Assert.StartsWith("{\"matches\":" + (lines.Length - 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + ",", summary, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void ASignalClosesTheReplayWindowTheOrderlyWay(string signal)
+    {
+        if (!HasDisplay() || InheritsIgnored(signal))
+        {
+            return;
+        }
+
+        string replay = home.File("match.fcreplay");
+        File.WriteAllBytes(replay, CraftedReplay.WithHeader(h => h));
+        using var game = new GameProcess(home.Path, null, "replay", replay, "--no-msaa");
+        Thread.Sleep(3000);
+        game.Signal(signal);
+        (int exit, _, string stderr) = game.WaitForExit();
+
+        Assert.True(exit == 0, $"exit {exit}:\n{stderr}");
     }
 }

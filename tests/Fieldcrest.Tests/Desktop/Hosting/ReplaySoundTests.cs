@@ -20,7 +20,7 @@ public sealed class ReplaySoundTests
     {
         using var folder = new TempFolder();
         string replayPath = folder.File("match.fcreplay");
-        File.WriteAllBytes(replayPath, RecordedMatch.Record(7, 3, false, 90f));
+        File.WriteAllBytes(replayPath, RecordedMatch.Record(2, 3, false, 90f));
         Replay replay = ReplayReader.Read(File.ReadAllBytes(replayPath));
         ReplayGoal[] goals = [.. replay.Ending.Goals];
         Assert.NotEmpty(goals);

@@ -57,7 +57,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
 
         using var folder = new TempFolder();
         string replay = folder.File("goals.fcreplay");
-        File.WriteAllBytes(replay, Fieldcrest.Tests.Replays.RecordedMatch.Record(7, 3, false, 90f));
+        File.WriteAllBytes(replay, Fieldcrest.Tests.Replays.RecordedMatch.Record(2, 3, false, 90f));
         Assert.NotEmpty(ReplayReader.Read(File.ReadAllBytes(replay)).Ending.Goals);
         string png = folder.File("goals.png");
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Screens;
 using Fieldcrest.UI.Quorvane;
@@ -110,8 +111,65 @@ public sealed class AIGKCharacterTests
         Assert.True(Fieldcrest.Platform.Core.Time.Now - caught > keeper.throwTime);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void WithNoTeamMateInReachTheKeeperThrowsLongUpFieldAfterAFewSecondsAndTheClockRunsAgain(int team)
+    {
+        using var world = AiMatchWorld.Create();
+        world.KickOff();
+        AIGKCharacter keeper = team == 1 ? world.HomeKeeper : world.AwayKeeper;
+        float upField = team == 1 ? 1f : -1f;
+        AiCharacter[] mates = team == 1 ? [world.Home1, world.Home2] : [world.Away1, world.Away2];
+        AiCharacter[] others = team == 1 ? [world.Away1, world.Away2] : [world.Home1, world.Home2];
+
+        // Every team-mate beyond 12 and every opponent beyond 9: nobody blocks, nobody can be passed to.
+        AiMatchWorld.Pin(mates[0], new Vector3(upField * 2f, 0f, 6f));
+        AiMatchWorld.Pin(mates[1], new Vector3(upField * 2f, 0f, -6f));
+        AiMatchWorld.Pin(others[0], new Vector3(upField * 6f, 0f, 8f));
+        AiMatchWorld.Pin(others[1], new Vector3(upField * 6f, 0f, -8f));
+        world.GiveBall(keeper);
+        float caught = Fieldcrest.Platform.Core.Time.Now;
+
+        while (world.Ball.CurrentHolder == keeper)
+        {
+            Assert.True(Fieldcrest.Platform.Core.Time.Now - caught < 6f, "the keeper still holds the ball");
+            Assert.False(keeper.CanPass());
+            world.Step();
+        }
+
+        float held = Fieldcrest.Platform.Core.Time.Now - caught;
+        Assert.InRange(held, keeper.throwTime + AIGKCharacter.LongThrowWaitTime - 0.1f, keeper.throwTime + AIGKCharacter.LongThrowWaitTime + 0.1f);
+        Assert.Same(keeper, world.Ball.WhoKicked);
+        Assert.Null(world.Ball.PassedTo);
+        Assert.False(world.Game.BallAtKeeper);
+        Assert.True(world.Game.StartTimer);
+        Assert.Equal(GoalkeeperState.Defend, keeper.state);
+        world.Step();
+        Vector3 flight = world.Ball.MRigidbody.Velocity;
+        Assert.True(flight.X * upField > 5f * MathF.Abs(flight.Z), $"the throw flies {flight}, not up-field");
+    }
+
     [Fact]
-    public void TheHintComesThreeSecondsIntoAHoldWithoutAThrowAndThenNotAgainForNinetyThreeSeconds()
+    public void AThrowPossibleInTimeIsAPassNotALongThrow()
+    {
+        using var world = AiMatchWorld.Create();
+        world.KickOff();
+        world.ParkForwards();
+        AIGKCharacter keeper = world.HomeKeeper;
+        AiMatchWorld.Pin(world.Away1, new Vector3(-8f, 0f, -3f));
+        AiMatchWorld.Pin(world.Home1, new Vector3(-6f, 0f, 2f));
+        world.GiveBall(keeper);
+        world.Run(keeper.throwTime + AIGKCharacter.LongThrowWaitTime - 0.5f);
+        Assert.Same(keeper, world.Ball.CurrentHolder);
+
+        AiMatchWorld.Pin(world.Away1, new Vector3(2f, 0f, -3f));
+        world.Step(2);
+        Assert.Same(world.Home1, world.Ball.PassedTo);
+    }
+
+    [Fact]
+    public void TheHintComesThreeSecondsIntoAHoldWithoutAThrowAndOnceAcknowledgedNotAgainThatMatch()
     {
         using var world = AiMatchWorld.Create(addMore: MatchHud.AddTo);
         world.KickOff();
@@ -127,25 +185,48 @@ public sealed class AIGKCharacterTests
         Assert.InRange(first - caught, keeper.throwTime + AIGKCharacter.cantShootWarningTime, keeper.throwTime + AIGKCharacter.cantShootWarningTime + 0.1f);
         Acknowledge(world, popup);
 
-        float second = RunUntilHint(world, popup, first + 100f);
-        Assert.InRange(second - first, 93f, 93.1f);
-        Assert.Same(keeper, world.Ball.CurrentHolder);
+        // A pass restarts the waiting, but the acknowledged hint stays away for the rest of the match.
+        AiMatchWorld.Pin(world.Away1, new Vector3(5f, 0f, 4f));
+        AiMatchWorld.Pin(world.Home1, new Vector3(-6f, 0f, 2f));
+        world.GiveBall(keeper);
+        world.Run(keeper.throwTime + 0.1f);
+        Assert.Equal(0f, keeper.currentCantShotTime);
+        AiMatchWorld.Pin(world.Away1, new Vector3(-9f, 0f, 4f));
+        world.GiveBall(keeper);
+        world.Run(keeper.throwTime + AIGKCharacter.LongThrowWaitTime + 0.5f);
+        Assert.False(popup.IsShowing);
+        Assert.NotSame(keeper, world.Ball.CurrentHolder);
     }
 
     [Fact]
-    public void TheComputersKeeperWaitsForAThrowWithoutShowingThePlayersHint()
+    public void AHintClosedWithoutThanksComesBackOnlyAfterNinetyThreeSecondsMoreOfWaiting()
     {
         using var world = AiMatchWorld.Create(addMore: MatchHud.AddTo);
         world.KickOff();
-        AIGKCharacter keeper = world.AwayKeeper;
-
-        // The player's footballer standing by the keeper blocks every throw.
-        AiMatchWorld.Pin(world.Home1, new Vector3(9f, 0f, -4f));
+        AIGKCharacter keeper = world.HomeKeeper;
+        AiMatchWorld.Pin(world.Away1, new Vector3(-9f, 0f, 4f));
+        PopupManager popup = PopupManager.Instance!;
         world.GiveBall(keeper);
-        world.Run(keeper.throwTime + AIGKCharacter.cantShootWarningTime + 1f);
+        RunUntilHint(world, popup, Fieldcrest.Platform.Core.Time.Now + 10f);
+        popup.ClosePanel();
+        Pause.Instance!.ResumeGame();
 
-        Assert.Same(keeper, world.Ball.CurrentHolder);
-        Assert.False(PopupManager.Instance!.IsShowing);
+        // Every hold now ends in a long throw; the waiting adds up over the holds until the hint returns.
+        float waited = 0f;
+        while (!popup.IsShowing)
+        {
+            Assert.True(waited < 100f, "no second hint");
+            world.GiveBall(keeper);
+            float before = keeper.currentCantShotTime;
+            while (world.Ball.CurrentHolder == keeper && !popup.IsShowing)
+            {
+                world.Step();
+            }
+
+            waited += popup.IsShowing ? AIGKCharacter.cantShootWarningTime - before : keeper.currentCantShotTime - before;
+        }
+
+        Assert.InRange(waited, 92.9f, 93.1f);
     }
 
     [Fact]

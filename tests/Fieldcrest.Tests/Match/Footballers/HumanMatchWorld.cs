@@ -57,7 +57,7 @@ internal sealed class HumanMatchWorld : IDisposable
     public PlayerSwitcher Switcher => PlayerSwitcher.instance!;
 
     /// <summary>Builds the scene and runs its first frame.</summary>
-    public static HumanMatchWorld Create(int difficulty = 1, string mode = "", bool twoASide = false, int seed = 1)
+    public static HumanMatchWorld Create(int difficulty = 1, string mode = "", bool twoASide = false, int seed = 1, Action<Data>? seat = null)
     {
         MatchServices.Clear();
         var host = new HeadlessHost(seed, Frame);
@@ -75,6 +75,7 @@ internal sealed class HumanMatchWorld : IDisposable
             },
         });
         MatchSetup.Prepare("germany", "england", difficulty);
+        seat?.Invoke(Data.instance);
         host.Load(MatchScene.Name);
         host.Step();
         return new HumanMatchWorld(host, built!, controls!);

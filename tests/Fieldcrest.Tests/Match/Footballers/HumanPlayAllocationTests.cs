@@ -29,7 +29,6 @@ public sealed class HumanPlayAllocationTests
             morale,
             statistics,
             world.First.GetComponentInChildren<BonusEffectScript>()!,
-            world.Controls.JoystickObject.GetComponent<KeyboardJoystick>()!,
             world.Controls.ShootButton.GetComponent<ButtonShortcut>()!,
         ];
 

@@ -92,6 +92,38 @@ public sealed class HelpTests
         Assert.Equal(0f, Time.TimeScale);
     }
 
+    [Theory]
+    [InlineData("", nameof(HelpManager.ShowGK))]
+    [InlineData(GameModes.Practice, nameof(HelpManager.ShowBallAtGK))]
+    [InlineData(GameModes.Practice, nameof(HelpManager.ShowFirstMorale))]
+    public void WhatAnEarlierMatchAcknowledgedDoesNotKeepTheHelpAwayInTheNext(string mode, string help)
+    {
+        HudMatchWorld earlier = PracticeMatch();
+        foreach (string h in (string[])[nameof(HelpManager.ShowGK), nameof(HelpManager.ShowFirstMorale)])
+        {
+            Show(h);
+            earlier.Click(earlier.Popup.leftB);
+        }
+
+        HudMatchWorld world = HudMatchWorld.Create(mode);
+        Show(help);
+
+        Assert.True(world.Popup.IsShowing);
+    }
+
+    [Fact]
+    public void TheGoalkeeperHelpOnceAcknowledgedStaysAwayForTheRestOfTheMatch()
+    {
+        HudMatchWorld world = HudMatchWorld.Create("");
+        HelpManager.ShowGK();
+        world.Click(world.Popup.leftB);
+
+        HelpManager.ShowGK();
+
+        Assert.False(world.Popup.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void AcknowledgingTheGoalkeeperHelpSettlesTheBallAtGoalkeeperHelpButNotTheMorale()
     {

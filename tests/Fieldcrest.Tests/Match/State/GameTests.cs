@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
@@ -414,7 +415,7 @@ public class GameTests
     [InlineData("pt", "PT")]
     public void ScoreboardAbbreviatesToThreeUpperCaseLetters(string name, string abbreviation)
     {
-        Assert.Equal(abbreviation, Game.Abbreviate(name));
+        Assert.Equal(abbreviation, MatchScoreboard.Abbreviate(name));
     }
 
     [Fact]
@@ -422,10 +423,10 @@ public class GameTests
     {
         _ = MatchWorld.Create(home: "switzerland", away: "netherlands");
         LanguageManager language = LanguageManager.Instance!;
-        Assert.Equal("SUI", Game.ScoreboardCode(language, "switzerland"));
+        Assert.Equal("SUI", MatchScoreboard.ScoreboardCode(language, "switzerland"));
 
         language.fields.Remove(LocalisationKeys.TeamCodeKey("netherlands"));
-        Assert.Equal("NET", Game.ScoreboardCode(language, "netherlands"));
+        Assert.Equal("NET", MatchScoreboard.ScoreboardCode(language, "netherlands"));
     }
 
     // Keeper kits by index: 0 the usual, 1 the alternative of the white-shirted sides, 2 the third.

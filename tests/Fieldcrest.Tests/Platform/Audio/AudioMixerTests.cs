@@ -155,6 +155,54 @@ public sealed class AudioMixerTests
         return largest;
     }
 
+    [Fact]
+    public void ARecordingRendersAClipThatIsNotReadyWhereItStarts()
+    {
+        var clip = new AudioClip("late", Rate, Rate, () => [.. Enumerable.Repeat(0.5f, Rate)]);
+
+        mixer.Start(clip, loop: false, volume: 1f, pan: 0f, pitch: 1f);
+
+        Assert.True(clip.IsReady);
+        Assert.Equal(0.5f, Render(0.05f)[0], 5);
+    }
+
+    [Fact]
+    public void LivePlayStartsAClipThatIsNotReadySilentAndFadesItInOnceItIs()
+    {
+        var live = new AudioMixer(Rate, 8, waitsForClips: false);
+        var crowd = new AudioClip("crowd", Rate, Rate, () => [.. Enumerable.Repeat(0.5f, Rate)]);
+        var stereo = new float[200 * AudioMixer.Channels];
+
+        int voice = live.Start(crowd, loop: true, volume: 1f, pan: 0f, pitch: 1f);
+        live.Render(stereo);
+
+        Assert.False(crowd.IsReady);
+        Assert.True(live.IsPlaying(voice));
+        Assert.All(stereo, s => Assert.Equal(0f, s));
+
+        crowd.Prepare();
+        var fading = new float[(int)(AudioMixer.LateFadeSeconds * Rate) * AudioMixer.Channels];
+        live.Render(fading);
+        Assert.InRange(fading[(fading.Length / 2) - 2], 0.2f, 0.3f);
+        Assert.Equal(0.5f, fading[^2], 2);
+    }
+
+    [Fact]
+    public void AVoiceStoppedBeforeItsClipWasReadyStaysSilentAndFreesItsSlot()
+    {
+        var live = new AudioMixer(Rate, 1, waitsForClips: false);
+        var late = new AudioClip("late", Rate, Rate, () => [.. Enumerable.Repeat(0.5f, Rate)]);
+        var stereo = new float[100 * AudioMixer.Channels];
+
+        int voice = live.Start(late, loop: false, volume: 1f, pan: 0f, pitch: 1f);
+        live.Stop(voice);
+        late.Prepare();
+        live.Render(stereo);
+
+        Assert.False(live.IsPlaying(voice));
+        Assert.All(stereo, s => Assert.Equal(0f, s));
+    }
+
     private static AudioClip Clip(float level, float seconds) => new("level", Rate, [.. Enumerable.Repeat(level, (int)(Rate * seconds))]);
 
     private float[] Render(float seconds)

@@ -372,6 +372,46 @@ public class RigidbodyMotionTests
         Assert.Equal(10f * PhysicsScene.Step, body.Transform.Position.X, 1e-4f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1e-26f)] // friction has no real sideways speed to follow and may pick the held vertical
+    [InlineData(0.3f)]
+    public void AnUprightBodyHeldAtItsHeightRunIntoAWallAtAnyHeadingStopsThereAndStaysAtItsHeight(float sideways)
+    {
+        for (int yaw = 0; yaw < 180; yaw++)
+        {
+            var scene = new PhysicsScene();
+            scene.Floor();
+            scene.Box("wall", new Vector3(0f, 2f, 9.5f), new Vector3(30f, 4f, 1f));
+            var runner = new GameObject("runner");
+            runner.Transform.Position = new Vector3(-14f, 0f, 7f);
+            runner.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = new Vector3(0.7f, 1.96f, 0.7f);
+                c.Center = new Vector3(0f, 1f, 0f);
+            });
+            Rigidbody body = runner.AddComponent<Rigidbody>(r =>
+            {
+                r.Mass = 70f;
+                r.Constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+            });
+
+            // Turned by game code, as footballers turn to face where they run.
+            runner.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+            for (int i = 0; i < 60; i++)
+            {
+                body.Velocity = new Vector3(sideways, 0f, 6.3f);
+                scene.Run(1);
+                Vector3 at = runner.Transform.Position;
+                Assert.False(float.IsNaN(at.X + at.Z + body.Velocity.X + body.Velocity.Z), $"heading {yaw}, frame {i}: at {at}, moving {body.Velocity}");
+                Assert.Equal(0f, at.Y);
+                Assert.Equal(0f, body.Velocity.Y);
+            }
+
+            Assert.InRange(runner.Transform.Position.Z, 8.4f, 9f);
+        }
+    }
+
     [Fact]
     public void AnUprightBodyTurnedByGameCodeCollidesInItsNewHeading()
     {

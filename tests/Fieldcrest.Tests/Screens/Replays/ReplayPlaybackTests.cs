@@ -1,5 +1,7 @@
 using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Session;
@@ -53,6 +55,29 @@ public sealed class ReplayPlaybackTests
         // In the game a match follows the menu or another match in one runtime; playback starts afresh.
         byte[] file = RecordedMatch.Record(12, 3, false, 15f, matchesBefore: 1);
 
+        ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
+
+        Assert.True(check.Exact, check.Message);
+    }
+
+    [Theory]
+    [InlineData(21, "")]
+    [InlineData(22, GameModes.Practice)]
+    [InlineData(23, "")]
+    [InlineData(24, GameModes.Practice)]
+    public void AMatchAfterOneWhoseHelpWasAcknowledgedPlaysBackInAFreshOne(int seed, string mode)
+    {
+        ISettingsStore? progress = null;
+        byte[] file = RecordedMatch.Record(seed, 3, false, 30f, matchesBefore: 1, settings: store =>
+        {
+            progress = store;
+            store.SetString(SettingsKeys.Mode, GameModes.Practice);
+        }, acknowledgeHelp: true, recordedMode: mode);
+        Assert.Equal(1, progress!.GetInt(SettingsKeys.HelpBallGK));
+        Assert.Equal(1, progress.GetInt(SettingsKeys.HelpFirstMorale));
+
+        // Played back as in a fresh process, where no help was ever acknowledged.
+        HelpManager.ResetHelp();
         ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
 
         Assert.True(check.Exact, check.Message);

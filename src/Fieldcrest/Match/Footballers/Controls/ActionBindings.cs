@@ -4,13 +4,15 @@ using Fieldcrest.Platform.Storage;
 namespace Fieldcrest.Match.Footballers.Controls;
 
 /// <summary>
-/// The keys and the pad button of every match action, kept in the settings store under keys of their
-/// own ("controls.keys." and "controls.pad." followed by the action's name). Every action always has at
-/// least one key and exactly one pad button, and no key or button serves two actions: taking one from
-/// another action hands that action the taker's old one. Escape, Enter, Tab, F11 and the Alt keys stay
-/// with the menus and the window, and the pad's select button stays the back button.
+/// The keys and the pad button of every match action in one <see cref="ControlLayout"/>, kept in the
+/// settings store under keys of their own (the layout's prefixes followed by the action's name: today's
+/// "controls.keys." and "controls.pad." for one player alone). Every action always has at least one key
+/// and exactly one pad button, and no key or button serves two actions: taking one from another action
+/// hands that action the taker's old one. Escape, Enter, Tab, F11 and the Alt keys stay with the menus
+/// and the window (only the second player may walk on Right Alt), and the pad's select button stays
+/// the back button.
 /// </summary>
-public sealed class ActionBindings
+public sealed class ActionBindings : IActionBindings
 {
     public const string KeysPrefix = "controls.keys.";
     public const string PadPrefix = "controls.pad.";
@@ -20,56 +22,44 @@ public sealed class ActionBindings
 
     public static readonly int ActionCount = Enum.GetValues<MatchAction>().Length;
 
-    private static readonly Key[][] DefaultKeys =
-    [
-        [Key.W, Key.Up],
-        [Key.S, Key.Down],
-        [Key.A, Key.Left],
-        [Key.D, Key.Right],
-        [Key.LeftShift],
-        [Key.J, Key.K],
-        [Key.Space],
-        [Key.P],
-    ];
-
-    private static readonly GamepadButton[] DefaultPad =
-    [
-        GamepadButton.DpadUp,
-        GamepadButton.DpadDown,
-        GamepadButton.DpadLeft,
-        GamepadButton.DpadRight,
-        GamepadButton.LeftShoulder,
-        GamepadButton.FaceSouth,
-        GamepadButton.FaceEast,
-        GamepadButton.Start,
-    ];
-
     private readonly Key[][] keys = new Key[ActionCount][];
     private readonly GamepadButton[] pad = new GamepadButton[ActionCount];
+    private readonly GamepadButton[][] padLists = new GamepadButton[ActionCount][];
 
     public ActionBindings()
+        : this(ControlLayout.Alone)
     {
+    }
+
+    public ActionBindings(ControlLayout layout)
+    {
+        Layout = layout;
         ResetToDefaults();
     }
 
     /// <summary>Raised after any change, so that what shows the bindings can refresh.</summary>
     public event Action? Changed;
 
-    /// <summary>The stored bindings; an action stored unreadably, or bindings that clash, give the defaults.</summary>
-    public static ActionBindings Load()
+    public ControlLayout Layout { get; }
+
+    /// <summary>The stored bindings of one player alone; an action stored unreadably, or bindings that clash, give the defaults.</summary>
+    public static ActionBindings Load() => Load(ControlLayout.Alone);
+
+    /// <summary>The stored bindings of <paramref name="layout"/>, read as <see cref="Load()"/> reads them.</summary>
+    public static ActionBindings Load(ControlLayout layout)
     {
-        var bindings = new ActionBindings();
+        var bindings = new ActionBindings(layout);
         for (int i = 0; i < ActionCount; i++)
         {
             var action = (MatchAction)i;
-            if (TryParseKeys(Prefs.GetString(KeysPrefix + StoredName(action)), out Key[] stored))
+            if (bindings.TryParseKeys(Prefs.GetString(layout.KeysPrefix + StoredName(action)), out Key[] stored))
             {
                 bindings.keys[i] = stored;
             }
 
-            if (TryParseName(Prefs.GetString(PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
+            if (TryParseName(Prefs.GetString(layout.PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
             {
-                bindings.pad[i] = button;
+                bindings.SetPad(i, button);
             }
         }
 
@@ -80,7 +70,6 @@ public sealed class ActionBindings
 
         return bindings;
     }
-
     /// <summary>The action's name in the settings keys: "runUp", "shoot", "pause".</summary>
     public static string StoredName(MatchAction action)
     {
@@ -96,10 +85,17 @@ public sealed class ActionBindings
 
     public GamepadButton PadOf(MatchAction action) => pad[(int)action];
 
+    IReadOnlyList<Key> IActionBindings.KeysOf(int action) => keys[action];
+
+    IReadOnlyList<GamepadButton> IActionBindings.ButtonsOf(int action) => padLists[action];
+
+    /// <summary>Whether this layout may give an action the key: the second player also walks on Right Alt.</summary>
+    public bool CanTake(Key key) => Assignable(key) || (key == Key.RightAlt && Layout.RightAltFree);
+
     /// <summary>Gives the action this one key; false (and nothing changes) when the key is kept for the menus.</summary>
     public bool Rebind(MatchAction action, Key key)
     {
-        if (!Assignable(key))
+        if (!CanTake(key))
         {
             return false;
         }
@@ -132,10 +128,10 @@ public sealed class ActionBindings
         int holder = Array.IndexOf(pad, button);
         if (holder >= 0 && holder != target)
         {
-            pad[holder] = pad[target];
+            SetPad(holder, pad[target]);
         }
 
-        pad[target] = button;
+        SetPad(target, button);
         Changed?.Invoke();
         return true;
     }
@@ -144,8 +140,8 @@ public sealed class ActionBindings
     {
         for (int i = 0; i < ActionCount; i++)
         {
-            keys[i] = DefaultKeys[i];
-            pad[i] = DefaultPad[i];
+            keys[i] = Layout.DefaultKeys[i];
+            SetPad(i, Layout.DefaultButtons[i]);
         }
 
         Changed?.Invoke();
@@ -157,8 +153,8 @@ public sealed class ActionBindings
         for (int i = 0; i < ActionCount; i++)
         {
             var action = (MatchAction)i;
-            Prefs.SetString(KeysPrefix + StoredName(action), string.Join(',', keys[i]));
-            Prefs.SetString(PadPrefix + StoredName(action), pad[i].ToString());
+            Prefs.SetString(Layout.KeysPrefix + StoredName(action), string.Join(',', keys[i]));
+            Prefs.SetString(Layout.PadPrefix + StoredName(action), pad[i].ToString());
         }
 
         Prefs.Flush();
@@ -167,7 +163,13 @@ public sealed class ActionBindings
     /// <summary>The keys as shown to the player: "W / Up".</summary>
     public string KeysText(MatchAction action) => string.Join(" / ", keys[(int)action]);
 
-    private static bool TryParseKeys(string text, out Key[] parsed)
+    private void SetPad(int action, GamepadButton button)
+    {
+        pad[action] = button;
+        padLists[action] = [button];
+    }
+
+    private bool TryParseKeys(string text, out Key[] parsed)
     {
         parsed = [];
         if (text.Length == 0)
@@ -179,7 +181,7 @@ public sealed class ActionBindings
         var result = new Key[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
-            if (!TryParseName(names[i], out result[i]) || !Assignable(result[i]))
+            if (!TryParseName(names[i], out result[i]) || !CanTake(result[i]))
             {
                 return false;
             }

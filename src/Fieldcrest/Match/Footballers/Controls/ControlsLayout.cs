@@ -30,6 +30,9 @@ public static class ControlsLayout
     public static readonly Vector2 BottomCentre = new(0.5f, 1f);
     public static readonly Vector2 HintsPosition = new(0f, -14f);
     public static readonly Vector2 HintsSize = new(380f, 32f);
+
+    /// <summary>Two players' keys side by side need a wider strip.</summary>
+    public static readonly Vector2 TwoPlayerHintsSize = new(900f, 32f);
     public static readonly Color HintsBackingColour = new(0f, 0f, 0f, 0.45f);
     public const int HintsFontSize = 20;
     public static readonly Color HintsColour = new(1f, 1f, 1f, 0.85f);
@@ -47,4 +50,13 @@ public static class ControlsLayout
     public const float SelectedMarkerRadius = 0.8f;
     public const float SelectedMarkerHeight = 0.015f;
     public static readonly Color SelectedMarkerColour = new(0.3f, 0.85f, 1f, 0.75f);
+
+    /// <summary>The second player's ring: orange, so that two people tell theirs apart at a glance.</summary>
+    public static readonly Color SecondPlayerMarkerColour = new(1f, 0.55f, 0.1f, 0.8f);
+
+    // Whose pad went, over the paused match.
+    public static readonly Vector2 DeviceNoticePosition = new(0f, -250f);
+    public static readonly Vector2 DeviceNoticeSize = new(1100f, 50f);
+    public const int DeviceNoticeFontSize = 28;
+    public static readonly Color DeviceNoticeColour = new(1f, 0.8f, 0.3f, 1f);
 }

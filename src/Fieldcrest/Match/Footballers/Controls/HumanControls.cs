@@ -3,21 +3,29 @@ using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
 /// <summary>
-/// Completes the match scene for a human player. Every footballer gets its computer behaviour and a
-/// floating marker for its morale bonuses; team 1's outfield footballers also get a
-/// <see cref="PlayerCharacter"/> and a selection ring, the first human-controlled from the start and
-/// the second computer-driven. The canvas gets the on-screen joystick and buttons, which the match
-/// hides at pause and at the end, and the scene gets the switcher between the two.
+/// Completes the match scene for the people who play. Every footballer gets its computer behaviour and
+/// a floating marker for its morale bonuses; the outfield footballers of a person's team also get a
+/// <see cref="PlayerCharacter"/> and a selection ring (cyan for the first player, orange for the
+/// second), the first of each person human-controlled from the start and the other computer-driven.
+/// One player alone has team 1; in versus the second has team 2, and in together both play on team 1,
+/// one footballer each. The canvas gets the on-screen joystick and buttons (the first player's), which
+/// the match hides at pause and at the end, and each person with two footballers gets a switcher.
 /// </summary>
 public static class HumanControls
 {
     public const string SelectedMarkerName = "SelectedMarker";
     public const string SwitcherName = "PlayerSwitcher";
+    public const string SecondSwitcherName = "PlayerSwitcher2";
+    public const string SecondButtonsName = "SecondPlayerButtons";
+    public const string DeviceNoticeName = "DeviceNotice";
 
     /// <summary>The match scene's options for a human's match.</summary>
     public static MatchSceneOptions Options(float matchLength = 90f, Action<MatchSceneObjects>? addMore = null) => new()
@@ -31,17 +39,34 @@ public static class HumanControls
         },
     };
 
+    /// <summary>The player (0 the first, 1 the second) who steers this footballer at some time, or -1 for the computer's alone.</summary>
+    public static int PlayerOf(FootballerSlot slot)
+    {
+        if (slot.Role == Role.Goalkeeper || !GameHelper.IsHumanTeam(slot.Team))
+        {
+            return -1;
+        }
+
+        if (GameHelper.IsVersus())
+        {
+            return slot.Team - 1;
+        }
+
+        return GameHelper.IsTogether() ? slot.PlayerNumber - 1 : 0;
+    }
+
     public static void AddFootballer(GameObject footballer, FootballerSlot slot)
     {
         footballer.GetComponent<MoraleManager>()!.effect = BonusMarker.Template;
-        bool computerDriven = AiFootballers.StartsComputerDriven(slot);
+        int player = PlayerOf(slot);
+        bool computerDriven = player < 0 || (slot.PlayerNumber == 2 && !GameHelper.IsTogether());
         AiFootballers.Add(footballer, slot, computerDriven);
-        if (slot.Team != 1 || slot.Role == Role.Goalkeeper)
+        if (player < 0)
         {
             return;
         }
 
-        GameObject marker = BuildSelectedMarker(footballer, shown: !computerDriven);
+        GameObject marker = BuildSelectedMarker(footballer, player, shown: !computerDriven);
         footballer.AddComponent<PlayerCharacter>(p =>
         {
             slot.Configure(p);
@@ -52,43 +77,121 @@ public static class HumanControls
         });
     }
 
-    /// <summary>The controls and the switcher; the footballers' objects are in place by now.</summary>
+    /// <summary>The controls and the switchers; the footballers' objects are in place by now.</summary>
     public static OnScreenControls AddExtras(MatchSceneObjects scene)
     {
-        OnScreenControls controls = OnScreenControls.Build(scene.Canvas.Transform);
-        PlayerCharacter first = HumanBehaviour(scene.Footballers[0]);
-        PlayerCharacter second = HumanBehaviour(scene.Footballers[1]);
-        first.joystick = controls.Joystick;
-        second.joystick = controls.Joystick;
-        first.actions = controls.Actions;
-        second.actions = controls.Actions;
-        scene.Game.GameObject.AddComponent<PauseShortcut>(p =>
+        bool two = GameHelper.IsTwoPlayer();
+        PlayerSeats seats = Data.instance.seats;
+        seats.JoinOpen = false;
+        if (!two)
         {
-            p.game = scene.Game;
-            p.actions = controls.Actions;
-        });
+            seats.LeaveAllButFirst();
+        }
+        else if (!seats.IsJoined(1))
+        {
+            // A match opened without the selection screen seats the second player on the keyboard.
+            seats.JoinOnKeys();
+        }
 
-        new GameObject(SwitcherName).AddComponent<PlayerSwitcher>(s =>
+        ActionMap map = MapFor(seats, two);
+        OnScreenControls controls = OnScreenControls.Build(scene.Canvas.Transform, new MatchActions(map, 0));
+        var first = new List<PlayerCharacter>();
+        var second = new List<PlayerCharacter>();
+        foreach (GameObject footballer in scene.Footballers)
         {
-            s.p1 = first;
-            s.p2 = second;
-            s.ballComponent = scene.Ball;
-        });
+            if (footballer.GetComponent<PlayerCharacter>() is PlayerCharacter human)
+            {
+                (IsSecondPlayers(human) ? second : first).Add(human);
+            }
+        }
+
+        Wire(first, controls.Actions, null);
+        AddPauseShortcut(scene.Game, controls.Actions);
+        AddSwitcher(SwitcherName, first, scene.Ball, null);
+        var hidden = new List<GameObject?> { controls.ShootButton, controls.PassButton, controls.HintsObject };
+        if (two)
+        {
+            var secondActions = new MatchActions(map, 1);
+            PlayerButtonRelay relay = new GameObject(SecondButtonsName).AddComponent<PlayerButtonRelay>(r => r.actions = secondActions);
+            Wire(second, secondActions, relay.On_ButtonPress);
+            AddPauseShortcut(scene.Game, secondActions);
+            AddSwitcher(SecondSwitcherName, second, scene.Ball, relay.On_ButtonPress);
+            controls.Visibility.secondBindings = secondActions.Bindings;
+            controls.Visibility.hints.GetComponent<RectTransform>()!.SizeDelta = ControlsLayout.TwoPlayerHintsSize;
+            hidden.Add(relay.GameObject);
+            AddDeviceNotice(scene, seats);
+        }
 
         scene.Game.joyStickLeft = [controls.JoystickObject];
-        scene.Game.joyStickRight = [controls.ShootButton, controls.PassButton, controls.HintsObject];
+        scene.Game.joyStickRight = [.. hidden];
         return controls;
     }
 
-    private static PlayerCharacter HumanBehaviour(GameObject footballer) =>
-        footballer.GetComponent<PlayerCharacter>() ?? throw new InvalidOperationException($"'{footballer.Name}' has no human control.");
+    private static bool IsSecondPlayers(PlayerCharacter human)
+    {
+        bool versus = GameHelper.IsVersus();
+        return (versus && human.team == 2) || (!versus && GameHelper.IsTogether() && human.playerNumber == 2);
+    }
 
-    private static GameObject BuildSelectedMarker(GameObject footballer, bool shown)
+    private static ActionMap MapFor(PlayerSeats seats, bool two)
+    {
+        var map = new ActionMap(ActionBindings.ActionCount, seats);
+        map.Bind(0, ActionBindings.Load(ControlLayout.For(0, two ? 2 : 1)));
+        map.Bind(1, ActionBindings.Load(ControlLayout.SecondOfTwo));
+        return map;
+    }
+
+    private static void Wire(List<PlayerCharacter> humans, MatchActions actions, CallbackList<LegacyButtonEvent>? buttons)
+    {
+        foreach (PlayerCharacter human in humans)
+        {
+            human.actions = actions;
+            human.buttons = buttons;
+        }
+    }
+
+    private static void AddPauseShortcut(Game game, MatchActions actions) =>
+        game.GameObject.AddComponent<PauseShortcut>(p =>
+        {
+            p.game = game;
+            p.actions = actions;
+        });
+
+    /// <summary>A person with two footballers switches between them; one with a single footballer needs no switcher.</summary>
+    private static void AddSwitcher(string name, List<PlayerCharacter> humans, Ball ball, CallbackList<LegacyButtonEvent>? buttons)
+    {
+        if (humans.Count < 2)
+        {
+            return;
+        }
+
+        new GameObject(name).AddComponent<PlayerSwitcher>(s =>
+        {
+            s.p1 = humans[0];
+            s.p2 = humans[1];
+            s.ballComponent = ball;
+            s.buttons = buttons;
+        });
+    }
+
+    private static void AddDeviceNotice(MatchSceneObjects scene, PlayerSeats seats)
+    {
+        Text notice = SceneObjects.Label(DeviceNoticeName, scene.Canvas.Transform, ControlsLayout.Centre, ControlsLayout.DeviceNoticePosition, ControlsLayout.DeviceNoticeSize, ControlsLayout.DeviceNoticeFontSize);
+        notice.Color = ControlsLayout.DeviceNoticeColour;
+        scene.Game.GameObject.AddComponent<DeviceLossPause>(d =>
+        {
+            d.game = scene.Game;
+            d.seats = seats;
+            d.notice = notice;
+        });
+    }
+
+    private static GameObject BuildSelectedMarker(GameObject footballer, int player, bool shown)
     {
         GameObject marker = SceneObjects.Create(SelectedMarkerName, footballer.Transform, new Vector3(0f, ControlsLayout.SelectedMarkerHeight, 0f));
         float width = 2f * ControlsLayout.SelectedMarkerRadius;
         marker.Transform.LocalScale = new Vector3(width, ControlsLayout.SelectedMarkerHeight, width);
-        SceneObjects.Paint(marker, PrimitiveMesh.Cylinder, ControlsLayout.SelectedMarkerColour);
+        SceneObjects.Paint(marker, PrimitiveMesh.Cylinder, player == 0 ? ControlsLayout.SelectedMarkerColour : ControlsLayout.SecondPlayerMarkerColour);
         marker.SetActive(shown);
         return marker;
     }

@@ -1,78 +1,75 @@
 using System.Numerics;
-using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
 /// <summary>
-/// The one mapping from keys, gamepad buttons, the left stick and the on-screen buttons to match
-/// actions. The frame's <see cref="Current"/> snapshot is worked out once, at its first read, and is the
-/// same for every reader of that frame, physics steps included.
+/// One player's match actions, read through the action map that turns his keys, his gamepad, the
+/// left stick and the on-screen controls into actions. The frame's <see cref="Current"/> snapshot is
+/// worked out once, at its first read, and is the same for every reader of that frame, physics steps included.
 /// </summary>
 public sealed class MatchActions
 {
-    private int frame = -1;
-    private int screenTaps;
-    private ActionFrame current;
+    private readonly int player;
 
+    /// <summary>One person alone, on <paramref name="bindings"/> and every pad.</summary>
     public MatchActions(ActionBindings bindings)
+        : this(AloneOn(bindings), 0)
     {
-        Bindings = bindings;
+    }
+
+    public MatchActions(ActionMap map, int player)
+    {
+        ArgumentNullException.ThrowIfNull(map);
+        Map = map;
+        this.player = player;
+        Bindings = map.BindingsOf(player) as ActionBindings ?? throw new ArgumentException($"Player {player + 1} has no match bindings.", nameof(map));
     }
 
     public ActionBindings Bindings { get; }
+
+    public ActionMap Map { get; }
+
+    /// <summary>0 for the first player, 1 for the second.</summary>
+    public int Player => player;
 
     public ActionFrame Current
     {
         get
         {
-            if (frame != Time.FrameCount)
-            {
-                frame = Time.FrameCount;
-                current = Read();
-            }
-
-            return current;
+            ActionState state = Map.Read(player);
+            return new ActionFrame(state.KeysHeld, state.KeysPressed, state.PadHeld, state.PadPressed, state.ScreenPressed, RunReading(state));
         }
     }
 
     /// <summary>An on-screen button was pressed: the action goes down in the frame read next.</summary>
-    public void Tap(MatchAction action) => screenTaps |= ActionFrame.Bit(action);
+    public void Tap(MatchAction action) => Map.Press(player, (int)action);
 
-    private ActionFrame Read()
+    /// <summary>The on-screen joystick's reading, zero when let go.</summary>
+    public void SetJoystick(Vector2 reading) => Map.SetScreenStick(player, reading);
+
+    /// <summary>A map with the given bindings for a player who plays alone.</summary>
+    public static ActionMap AloneOn(ActionBindings bindings)
     {
-        int keysHeld = 0;
-        int keysPressed = 0;
-        int padHeld = 0;
-        int padPressed = 0;
-        for (int i = 0; i < ActionBindings.ActionCount; i++)
-        {
-            var action = (MatchAction)i;
-            int bit = 1 << i;
-            IReadOnlyList<Key> keys = Bindings.KeysOf(action);
-            for (int k = 0; k < keys.Count; k++)
-            {
-                keysHeld |= Input.GetKey(keys[k]) ? bit : 0;
-                keysPressed |= Input.GetKeyDown(keys[k]) ? bit : 0;
-            }
-
-            GamepadButton button = Bindings.PadOf(action);
-            padHeld |= Input.GetButton(button) ? bit : 0;
-            padPressed |= Input.GetButtonDown(button) ? bit : 0;
-        }
-
-        int taps = screenTaps;
-        screenTaps = 0;
-        return new ActionFrame(keysHeld, keysPressed, padHeld, padPressed, taps, RunReading(keysHeld | padHeld));
+        var map = new ActionMap(ActionBindings.ActionCount, new PlayerSeats(1));
+        map.Bind(0, bindings);
+        return map;
     }
 
     /// <summary>
-    /// A held run direction is a full push of length 1, diagonals included (opposite ones cancel out);
-    /// with walk held it is <see cref="ActionBindings.WalkPush"/> long. With no direction held the left
-    /// stick reads through its dead zone, and walk caps it at the same length.
+    /// A finger on the on-screen joystick reads as it stands. Otherwise a held run direction is a full
+    /// push of length 1, diagonals included (opposite ones cancel out); with walk held it is
+    /// <see cref="ActionBindings.WalkPush"/> long. With no direction held the left stick reads through
+    /// its dead zone, and walk caps it at the same length.
     /// </summary>
-    private static Vector2 RunReading(int held)
+    private static Vector2 RunReading(ActionState state)
     {
+        if (state.ScreenStick != Vector2.Zero)
+        {
+            return state.ScreenStick;
+        }
+
+        int held = state.KeysHeld | state.PadHeld;
         float x = Axis(held, MatchAction.RunRight) - Axis(held, MatchAction.RunLeft);
         float y = Axis(held, MatchAction.RunUp) - Axis(held, MatchAction.RunDown);
         bool walk = Axis(held, MatchAction.Walk) > 0f;
@@ -82,7 +79,7 @@ public sealed class MatchActions
             return Vector2.Normalize(push) * (walk ? ActionBindings.WalkPush : 1f);
         }
 
-        Vector2 stick = StickDeadZone.Apply(Input.LeftStick);
+        Vector2 stick = StickDeadZone.Apply(state.Stick);
         float length = stick.Length();
         return walk && length > ActionBindings.WalkPush ? stick / length * ActionBindings.WalkPush : stick;
     }

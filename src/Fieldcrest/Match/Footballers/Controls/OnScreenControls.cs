@@ -7,9 +7,9 @@ using Fieldcrest.UI;
 namespace Fieldcrest.Match.Footballers.Controls;
 
 /// <summary>
-/// The match's on-screen controls on a canvas: the joystick (a drag area with its knob, also driven
-/// by the keyboard and the gamepad stick), the "Shoot" and "Pass" buttons (also pressed by their
-/// keys and pad buttons) and the relay every button press goes through.
+/// The match's on-screen controls on a canvas: the joystick (a drag area with its knob, whose reading
+/// the match actions take as the on-screen device's), the "Shoot" and "Pass" buttons (also pressed by
+/// their keys and pad buttons) and the relay every button press goes through.
 /// </summary>
 public sealed class OnScreenControls
 {
@@ -121,11 +121,15 @@ public sealed class OnScreenControls
         drag.OnBeginDrag.Add(joystick.BeginDrag);
         drag.OnEndDrag.Add(joystick.EndDrag);
         drag.OnValueChanged.Add(joystick.OnValueChanged);
-        area.AddComponent<KeyboardJoystick>(k =>
+
+        // The joystick is the on-screen device of its player: its reading is his run while a finger is on it.
+        joystick.TouchEvent.Add(actions.SetJoystick);
+        joystick.TouchStateEvent.Add(touched =>
         {
-            k.joystick = joystick;
-            k.actions = actions;
-            k.dragArea = drag;
+            if (!touched)
+            {
+                actions.SetJoystick(Vector2.Zero);
+            }
         });
         return joystick;
     }

@@ -28,6 +28,9 @@ public sealed class TouchControlsVisibility : Component
 
     public ActionBindings bindings = null!;
 
+    /// <summary>The second player's bindings while two play; his keys join the hints.</summary>
+    public ActionBindings? secondBindings;
+
     /// <summary>The pass button, whose hint goes with it when it is removed (two-a-side).</summary>
     public GameObject? passButton;
 
@@ -40,9 +43,23 @@ public sealed class TouchControlsVisibility : Component
     /// <summary>The player plays with the pointer, so the on-screen controls show.</summary>
     public bool PointerMode => pointerMode;
 
-    protected override void OnEnable() => bindings.Changed += bindingsChanged ??= () => hintsStale = true;
+    protected override void OnEnable()
+    {
+        bindings.Changed += bindingsChanged ??= () => hintsStale = true;
+        if (secondBindings is not null)
+        {
+            secondBindings.Changed += bindingsChanged;
+        }
+    }
 
-    protected override void OnDisable() => bindings.Changed -= bindingsChanged;
+    protected override void OnDisable()
+    {
+        bindings.Changed -= bindingsChanged;
+        if (secondBindings is not null)
+        {
+            secondBindings.Changed -= bindingsChanged;
+        }
+    }
 
     // The first look comes with the first frame's update, once the pass button has had its chance to go.
     protected override void Start() => lastPointer = Input.PointerPosition;
@@ -113,11 +130,24 @@ public sealed class TouchControlsVisibility : Component
     {
         LanguageManager? language = LanguageManager.Instance;
         string shoot = language?.Get(LocalisationKeys.Shoot) ?? LegacyController.Shoot;
-        string line = $"{bindings.KeysText(MatchAction.Shoot)}  {shoot}";
+        string pass = language?.Get(LocalisationKeys.Pass) ?? LegacyController.Pass;
+        if (secondBindings is null)
+        {
+            return KeysLine(bindings, shoot, pass);
+        }
+
+        return $"P1  {KeysLine(bindings, shoot, pass, firstKeyOnly: true)}          P2  {KeysLine(secondBindings, shoot, pass, firstKeyOnly: true)}";
+    }
+
+    private static string KeysText(ActionBindings keys, MatchAction action, bool firstKeyOnly) =>
+        firstKeyOnly ? keys.KeysOf(action)[0].ToString() : keys.KeysText(action);
+
+    private string KeysLine(ActionBindings keys, string shoot, string pass, bool firstKeyOnly = false)
+    {
+        string line = $"{KeysText(keys, MatchAction.Shoot, firstKeyOnly)}  {shoot}";
         if (passButton is not null && !passButton.IsDestroyed && passButton.ActiveSelf)
         {
-            string pass = language?.Get(LocalisationKeys.Pass) ?? LegacyController.Pass;
-            line += $"      {bindings.KeysText(MatchAction.Pass)}  {pass}";
+            line += $"      {KeysText(keys, MatchAction.Pass, firstKeyOnly)}  {pass}";
         }
 
         return line;

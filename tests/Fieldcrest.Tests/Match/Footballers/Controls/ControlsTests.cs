@@ -127,7 +127,7 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
-    public void HeldKeysDriveTheOnScreenJoystickThroughItsDragAndShowOnTheKnob()
+    public void HeldKeysRunWithoutTouchingTheOnScreenJoystick()
     {
         BuildControls();
         var states = new List<bool>();
@@ -136,75 +136,51 @@ public sealed class ControlsTests : IDisposable
         host.Input.Hold(Key.D);
         host.Step();
 
-        Assert.Equal(new Vector2(1f, 0f), controls.Joystick.GetTouchPosition);
-        Assert.Equal([true], states);
-        Assert.Equal(new Vector2(120f, 0f), Knob().AnchoredPosition);
-
-        host.Input.Hold(Key.LeftShift);
-        host.Step();
-        Assert.Equal(new Vector2(0.5f, 0f), controls.Joystick.GetTouchPosition);
-
-        host.Input.Release(Key.D);
-        host.Step();
-
+        Assert.Equal(new Vector2(1f, 0f), controls.Actions.Current.Run);
         Assert.Equal(Vector2.Zero, controls.Joystick.GetTouchPosition);
-        Assert.Equal([true, false], states);
+        Assert.Empty(states);
         Assert.Equal(Vector2.Zero, Knob().AnchoredPosition);
     }
 
     [Fact]
-    public void APointerDragOnTheJoystickWinsOverTheKeys()
+    public void APointerDragOnTheJoystickIsTheRunAndWinsOverTheKeys()
     {
         BuildControls();
         host.Input.Hold(Key.W);
         host.Step();
-        Assert.Equal(new Vector2(0f, 1f), controls.Joystick.GetTouchPosition);
+        AssertRun(0f, 1f);
 
         host.Input.SetPointer(JoystickCentre + new Vector2(60f, 0f), held: true);
         host.Step(2);
         AssertReading(0.5f, 0f);
-
-        host.Input.SetPointer(JoystickCentre + new Vector2(0f, -120f), held: true);
         host.Step();
-        AssertReading(0f, 1f);
+        AssertRun(0.5f, 0f);
 
         host.Input.Release(Key.W);
         host.Input.SetPointer(JoystickCentre + new Vector2(-120f, 0f), held: true);
-        host.Step();
-        AssertReading(-1f, 0f);
+        host.Step(2);
+        AssertRun(-1f, 0f);
 
         host.Input.SetPointer(JoystickCentre, held: false);
-        host.Step();
+        host.Step(2);
         Assert.Equal(Vector2.Zero, controls.Joystick.GetTouchPosition);
+        AssertRun(0f, 0f);
     }
 
     [Fact]
-    public void KeysHeldWhenTheFingerLetsGoTakeTheJoystickBack()
+    public void KeysHeldWhenTheFingerLetsGoTakeTheRunBack()
     {
         BuildControls();
         host.Input.SetPointer(JoystickCentre + new Vector2(60f, 0f), held: true);
         host.Step();
         host.Input.Hold(Key.S);
-        host.Step();
-        AssertReading(0.5f, 0f);
+        host.Step(2);
+        AssertRun(0.5f, 0f);
 
         host.Input.SetPointer(JoystickCentre, held: false);
-        host.Step();
-        host.Step();
+        host.Step(2);
 
-        AssertReading(0f, -1f);
-    }
-
-    [Fact]
-    public void HidingTheJoystickMidPushReleasesIt()
-    {
-        BuildControls();
-        host.Input.Hold(Key.A);
-        host.Step();
-
-        controls.JoystickObject.SetActive(false);
-
-        Assert.Equal(Vector2.Zero, controls.Joystick.GetTouchPosition);
+        AssertRun(0f, -1f);
     }
 
     [Theory]
@@ -351,6 +327,13 @@ public sealed class ControlsTests : IDisposable
     }
 
     private RectTransform Knob() => controls.Joystick.joystickArea!;
+
+    private void AssertRun(float x, float y)
+    {
+        Vector2 run = controls.Actions.Current.Run;
+        Assert.Equal(x, run.X, 4);
+        Assert.Equal(y, run.Y, 4);
+    }
 
     private void AssertReading(float x, float y)
     {

@@ -1,0 +1,35 @@
+using Fieldcrest.Session;
+
+namespace Fieldcrest.Match.State;
+
+/// <summary>
+/// What follows a finished match once the final whistle has died down: the interstitial schedule counts
+/// the match (and may show one), the rate prompt counts it, told whether an interstitial was tried, the
+/// end panel opens and the on-screen controls go. Either service may be missing; its call is then skipped.
+/// </summary>
+public sealed class MatchEndFlow
+{
+    private readonly Game game;
+
+    private MatchEndFlow(Game game)
+    {
+        this.game = game;
+    }
+
+    public static MatchEndFlow Attach(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var flow = new MatchEndFlow(game);
+        game.OnMatchOver.Add(flow.Run);
+        return flow;
+    }
+
+    private void Run()
+    {
+        bool adShown = MatchServices.UpdateAds?.Invoke() ?? false;
+        MatchServices.UpdateRate?.Invoke(adShown);
+        game.endPanel?.SetActive(true);
+        Game.SetActiveList(game.joyStickLeft, false);
+        Game.SetActiveList(game.joyStickRight, false);
+    }
+}

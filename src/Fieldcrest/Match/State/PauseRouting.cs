@@ -1,0 +1,41 @@
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Session;
+
+namespace Fieldcrest.Match.State;
+
+/// <summary>
+/// Routes the match's pause requests to its pause panel: the back key toggles pause unless a panel that
+/// takes the back key for itself (popup, interstitial, rate prompt) is on screen. Without a pause panel
+/// there is nothing to toggle.
+/// </summary>
+public static class PauseRouting
+{
+    /// <summary>Toggles pause when the back key went down this frame and nothing else takes it.</summary>
+    public static void FollowBackKey()
+    {
+        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
+        {
+            Toggle();
+        }
+    }
+
+    /// <summary>Pauses a running match and resumes a paused one.</summary>
+    public static void Toggle()
+    {
+        IPausePanel? panel = MatchServices.PausePanel;
+        if (panel is null)
+        {
+            return;
+        }
+
+        if (Time.TimeScale != 0f)
+        {
+            panel.PauseGame();
+        }
+        else
+        {
+            panel.ResumeGame();
+        }
+    }
+}
