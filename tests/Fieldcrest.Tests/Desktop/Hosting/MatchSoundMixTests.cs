@@ -14,12 +14,12 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) : IClassFixture<MatchSoundMixTests.RenderedMatch>
 {
     /// <summary>Seeds tried in turn for a match with goals both ways, hits on the boards and the frame, catches and parries.</summary>
-    public static readonly int[] Seeds = [4, 17, 8, 5, 10, 6];
+    public static readonly int[] Seeds = [17, 4, 8, 5, 10, 6, 2, 3, 7, 11, 12];
 
     /// <summary>What the match must hold for every measure here to have something to measure.</summary>
     public static readonly string[] Wanted = ["wall-hit-", "post-ring-", "keeper-catch-", "keeper-parry-", "goal-cheer-", "goal-groan", "kick-pass", "kick-hard"];
 
-    public static TheoryData<string> Contacts => new("wall-hit", "post-ring", "keeper-catch");
+    public static TheoryData<string> Contacts => new("wall-hit", "keeper-catch");
 
     [Theory]
     [MemberData(nameof(Contacts))]
@@ -33,6 +33,23 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
         Assert.NotEmpty(alone);
         double[] rise = [.. alone.Select(e => SignalMeasure.Db(match.Rms(e.Time, e.Time + 0.08) / match.Rms(e.Time - 0.25, e.Time - 0.02)))];
         Assert.True(rise.Max() > 3, $"{family}: {string.Join(", ", alone.Zip(rise, (e, r) => $"{e.Time:F2} s at {e.Volume:F2}, {r:F1} dB over what came before"))}");
+    }
+
+    [Fact]
+    public void APostRingsOnInTheFileAfterTheLogSaysTheBallHitIt()
+    {
+        SoundLogEntry[] posts = [.. match.Log.Where(e => e.Clip.StartsWith("post-ring-", StringComparison.Ordinal))];
+        Assert.NotEmpty(posts);
+
+        // The ring's partials outlast the knock of whatever struck the ball just before.
+        double[] rise = [.. posts.Select(e =>
+        {
+            int variation = int.Parse(e.Clip["post-ring-".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            AudioClip ring = SoundLibrary.PostHits[variation - 1];
+            double hz = SignalMeasure.Dominant(ring.Samples.AsSpan(ring.SampleRate / 4, 2048), ring.SampleRate, 300, 3000, 10);
+            return SignalMeasure.Db(Math.Sqrt(match.PowerAt(e.Time + 0.1, e.Time + 0.5, hz) / match.PowerAt(e.Time - 0.45, e.Time - 0.05, hz)));
+        })];
+        Assert.True(rise.Max() > 6, $"the posts ring only {string.Join(", ", rise.Select(r => r.ToString("F1")))} dB over what came before");
     }
 
     [Fact]
@@ -130,9 +147,10 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
     private IEnumerable<(double Level, double Pock)> KickContacts(string clip) =>
         match.Log.Where(e => e.Clip == clip && Alone(e.Time, 0.15)).Select(e => (match.Rms(e.Time, e.Time + 0.06), match.BandShare(e.Time, e.Time + 0.06, 1000, 4000)));
 
-    // Whether nothing else starts within the seconds either side, so the window holds this sound alone.
+    // Whether nothing else starts within the seconds either side, so the window holds this sound alone;
+    // the crowd's ooh, which answers a hit at once, swells in too slowly to count.
     private bool Alone(double time, double seconds) =>
-        match.Log.Count(e => Math.Abs(e.Time - time) < seconds) == 1;
+        match.Log.Count(e => Math.Abs(e.Time - time) < seconds && !e.Clip.StartsWith("crowd-ooh", StringComparison.Ordinal)) == 1;
 
     private bool NearCheer(double time) =>
         match.Log.Any(e => e.Clip.StartsWith("goal", StringComparison.Ordinal) && time - e.Time is > -1 and < 5);
@@ -211,6 +229,9 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
             double band = all.Where((_, k) => 50 + (25 * k) >= fromHz && 50 + (25 * k) <= toHz).Sum();
             return band / all.Sum();
         }
+
+        /// <summary>The power at one frequency over the stretch.</summary>
+        public double PowerAt(double from, double to, double hz) => SignalMeasure.PowerAt(Span(from, to), Wav.SampleRate, hz);
 
         /// <summary>The share of the stretch's energy near the whistle's 3 kHz.</summary>
         public double WhistleShare(double from, double to) => BandShare(from, to, 2700, 3300);
