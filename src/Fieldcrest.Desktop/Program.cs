@@ -74,7 +74,6 @@ internal static class Program
         using (progress)
         {
             using var signals = new ShutdownSignals();
-            progress.Install();
             var run = WindowRun.From(options);
             DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
             if (opened is null)
@@ -86,6 +85,8 @@ internal static class Program
             host.KeepPlacementIn(progress.Settings);
             signals.StopsThen(host.RequestQuit);
             var runtime = new Runtime();
+            host.Attach(runtime);
+            progress.Install();
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their
             // own, and a second copy of the game leaves them to the first.
@@ -104,8 +105,9 @@ internal static class Program
             // After a replay the game starts again on the player's own progress, at the scene asked for.
             var handover = new ReplayHandover(host, requests, scene =>
             {
-                progress.Install();
                 var restarted = new Runtime();
+                host.Attach(restarted);
+                progress.Install();
                 GameRandom.Current = new GameRandom(Environment.TickCount);
                 DesktopGame.Start(restarted, new LaunchOptions { Scene = scene }, replays, requests);
                 return restarted;

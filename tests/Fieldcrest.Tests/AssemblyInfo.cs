@@ -1,2 +1,4 @@
-// Tests share the runtime's static state (settings store, device, random source, log sink).
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every runtime keeps its own state, so test classes run in parallel; the few that share something of
+// the whole process (its window, its text resources) are kept apart by their collections.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]
+[assembly: Fieldcrest.Tests.NoRuntimeLeftBehind]

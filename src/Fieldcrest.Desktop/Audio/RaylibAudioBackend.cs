@@ -51,7 +51,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         }
         else
         {
-            silentClock = new MixClock(MixRate, Time.UnscaledTime);
+            // The window opens before the game's first runtime, whose clock starts at 0.
+            silentClock = new MixClock(MixRate, Runtime.Current is null ? 0f : Time.UnscaledTime);
         }
     }
 

@@ -41,6 +41,8 @@ public sealed class DesktopHost : IDisposable
     public const int BenchWarmupFrames = 600;
 
     private readonly WindowRun run;
+    private readonly RaylibInputSource input = new();
+    private readonly RaylibDisplaySettings display;
     private readonly RaylibAudioBackend audio;
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
@@ -50,6 +52,7 @@ public sealed class DesktopHost : IDisposable
     private bool sceneJustLoaded;
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
+    private Runtime? attached;
     private ReplayRequests? requests;
     private WindowMemory? placement;
     private ISettingsStore? placementStore;
@@ -87,13 +90,10 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        Platform.Input.Input.Source = new RaylibInputSource();
         audio = new RaylibAudioBackend();
-        AudioSystem.Backend = audio;
         device = new DesktopDeviceServices(() => quitRequested = true);
-        Device.Services = device;
         bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
-        Display.Settings = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
+        display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
         renderer = new SceneRenderer(gameAssembly);
     }
@@ -115,6 +115,11 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetWindowTitle(Title);
         }
 
+        if (attached != runtime)
+        {
+            Attach(runtime, windowInput: frames is null);
+        }
+
         runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
         if (run.BenchFrames > 0)
         {
@@ -133,6 +138,26 @@ public sealed class DesktopHost : IDisposable
 
         Play(runtime, double.PositiveInfinity);
         return 0;
+    }
+
+    /// <summary>
+    /// Gives <paramref name="runtime"/> the window's sound, device and display and, unless it plays
+    /// recorded input, the window's input. A runtime the loop is handed is given them by itself; the game's
+    /// runtime is given them before its first scene is built, so that the scene finds them.
+    /// </summary>
+    public void Attach(Runtime runtime, bool windowInput = true)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        attached = runtime;
+        using RuntimeScope scope = runtime.Enter();
+        if (windowInput)
+        {
+            Platform.Input.Input.Source = input;
+        }
+
+        AudioSystem.Backend = audio;
+        Device.Services = device;
+        Display.Settings = display;
     }
 
     /// <summary>
@@ -184,6 +209,12 @@ public sealed class DesktopHost : IDisposable
         {
             driver.Advance(dt);
             runtime = driver.Runtime;
+            if (runtime != attached)
+            {
+                // A recording started over in a fresh runtime: its input stays the recording's.
+                Attach(runtime, windowInput: false);
+            }
+
             renderer.FreeView = driver.FreeView;
         }
         else
@@ -209,7 +240,7 @@ public sealed class DesktopHost : IDisposable
     // spin several cores drawing frames nobody sees.
     private void ApplyTargetFrameRate()
     {
-        int wanted = Display.Settings.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        int wanted = display.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);

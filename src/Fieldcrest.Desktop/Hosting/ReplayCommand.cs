@@ -72,7 +72,7 @@ public static class ReplayCommand
 
         using DesktopHost host = opened;
         signals.StopsThen(host.RequestQuit);
-        var viewer = new ReplayViewer(replay, options.Goals);
+        var viewer = new ReplayWindow(replay, options.Goals);
         return host.Run(viewer.Runtime, viewer);
     }
 

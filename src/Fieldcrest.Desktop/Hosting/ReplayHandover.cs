@@ -8,7 +8,7 @@ namespace Fieldcrest.Desktop.Hosting;
 /// Runs the game in the window and plays the recordings it asks for. Only one runtime lives at a time,
 /// so a request raised in a frame is acted on after that frame: the game's runtime gives way to the
 /// playback's, and when the player leaves the playback a fresh game runtime starts at the scene the
-/// request names. The input backend is the window's own again before the game restarts.
+/// request names, with the window's own input again.
 /// </summary>
 public sealed class ReplayHandover(DesktopHost host, ReplayRequests requests, Func<string, Runtime> startGameAt)
 {
@@ -16,14 +16,12 @@ public sealed class ReplayHandover(DesktopHost host, ReplayRequests requests, Fu
     public int Run(Runtime runtime, Action beforePlayback)
     {
         ArgumentNullException.ThrowIfNull(beforePlayback);
-        IInputSource window = Platform.Input.Input.Source;
         int exit = host.Run(runtime, requests: requests);
         while (!host.Closing && requests.Take() is ReplayRequest request)
         {
             beforePlayback();
-            var viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: true);
+            var viewer = new ReplayWindow(request.Replay, request.GoalsOnly, leaveAfterClips: true);
             exit = host.Run(viewer.Runtime, viewer);
-            Platform.Input.Input.Source = window;
             if (host.Closing)
             {
                 break;

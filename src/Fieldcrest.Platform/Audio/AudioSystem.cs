@@ -1,18 +1,19 @@
+using Fieldcrest.Platform.Core;
+
 namespace Fieldcrest.Platform.Audio;
 
-/// <summary>The backend every audio source plays through; the host swaps in a real one.</summary>
+/// <summary>The backend every audio source of the current runtime plays through; the host swaps in a real one.</summary>
 public static class AudioSystem
 {
-    private static IAudioBackend backend = new RecordingAudioBackend();
-
     public static IAudioBackend Backend
     {
-        get => backend;
+        get => Runtime.Required.Audio.Backend;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            backend = value;
-            value.SetMasterVolume(AudioListener.Effective);
+            AudioState audio = Runtime.Required.Audio;
+            audio.Backend = value;
+            value.SetMasterVolume(audio.Effective);
         }
     }
 }

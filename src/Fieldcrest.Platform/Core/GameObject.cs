@@ -14,7 +14,7 @@ public sealed class GameObject
     {
         Name = name;
         Transform = new Transform(this);
-        Runtime = Runtime.Current;
+        Runtime = Runtime.Required;
         if (parent is not null)
         {
             Transform.SetParent(parent, false);

@@ -32,8 +32,16 @@ public sealed class GameRandom
         this.s3 = s3;
     }
 
-    /// <summary>The source behind the static helpers; seeded from the clock until a host or test sets its own.</summary>
-    public static GameRandom Current { get; set; } = new(Environment.TickCount ^ (int)DateTime.UtcNow.Ticks);
+    /// <summary>The current runtime's source behind the static helpers; seeded from the clock until a host or test sets its own.</summary>
+    public static GameRandom Current
+    {
+        get => Runtime.Required.Random;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Runtime.Required.Random = value;
+        }
+    }
 
     /// <summary>A float uniform over the closed range 0..1.</summary>
     public float Value => ToUnit(NextUInt());

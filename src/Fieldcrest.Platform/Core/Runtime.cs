@@ -1,13 +1,21 @@
 using Fieldcrest.Platform.Animation;
+using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Platform.Graphics;
+using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Physics;
+using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 
 namespace Fieldcrest.Platform.Core;
 
 /// <summary>
 /// The engine: owns every scene object and component, the physics world, the animation update,
 /// the timed routines and the scenes, and runs one frame at a time (see <see cref="Frame"/>).
-/// Everything runs on one thread. Creating a runtime makes it <see cref="Current"/>.
+/// A runtime runs on one thread at a time and owns every value the static helpers (<see cref="Time"/>,
+/// <c>Input</c>, <c>Prefs</c>, <c>Files</c>, <c>Device</c>, <c>Log</c>, ...) read, so that several runtimes
+/// can run at once on different threads. Creating a runtime makes it <see cref="Current"/> on its thread.
 /// </summary>
 public sealed class Runtime
 {
@@ -22,28 +30,63 @@ public sealed class Runtime
     private readonly List<Component> destroyComponents = [];
     private readonly HashSet<(Component, Hook)> reportedFaults = [];
     private readonly HashSet<Delegate> reportedCallbackFaults = [];
+    [ThreadStatic]
+    private static Runtime? current;
+
+    // Slot numbers of the RuntimeLocal values, handed out once per helper for the whole process; each
+    // runtime keeps its values by them.
+    private static int localSlots;
+
+    private object?[] locals = [];
     private int creationBatchDepth;
     private float physicsAccumulator;
 
     public Runtime()
     {
-        // One runtime at a time: the previous one's objects are torn down with their switched-off and
-        // destruction hooks, so nothing of it stays subscribed to static events.
-        Current?.Shutdown();
-        Current = this;
-        Time.Reset();
-        Input.Input.Reset();
-
-        // A run starts unpaused and audible, whatever a run before it was left in.
-        Audio.AudioListener.Volume = 1f;
+        // One runtime per thread: the thread's previous one is torn down with its switched-off and
+        // destruction hooks, so nothing of it stays subscribed to anything.
+        current?.Shutdown();
+        current = this;
         Routines = new RoutineScheduler(this);
         Scenes = new SceneCatalog(this);
         Physics = new PhysicsWorld(this);
         Animation = new AnimationSystem(this);
     }
 
-    /// <summary>The runtime that new objects join and static helpers address.</summary>
-    public static Runtime Current { get; private set; } = null!;
+    /// <summary>The runtime that new objects join and static helpers address on this thread (null before the first).</summary>
+    public static Runtime Current => current!;
+
+    /// <summary>The current runtime; fails, saying so, when none runs on this thread.</summary>
+    internal static Runtime Required =>
+        current ?? throw new InvalidOperationException("No runtime is current on this thread: create one, or enter it, first.");
+
+    /// <summary>The clock behind <see cref="Time"/>.</summary>
+    internal Clock Clock { get; } = new();
+
+    internal InputState Input { get; } = new();
+
+    internal UiState Ui { get; } = new();
+
+    internal AudioState Audio { get; } = new();
+
+    internal Camera? MainCamera { get; set; }
+
+    /// <summary>Layers set to pass through each other, one bit mask per layer.</summary>
+    internal uint[] IgnoredLayers { get; } = new uint[32];
+
+    internal System.Numerics.Vector3 Gravity { get; set; } = PhysicsQuery.DefaultGravity;
+
+    internal ISettingsStore Settings { get; set; } = new MemorySettingsStore();
+
+    internal IPersistentFiles Files { get; set; } = new MemoryPersistentFiles();
+
+    internal IDeviceServices Device { get; set; } = new FakeDeviceServices();
+
+    internal IDisplaySettings Display { get; set; } = new MemoryDisplaySettings();
+
+    internal ILogSink LogSink { get; set; } = new ConsoleLogSink();
+
+    internal GameRandom Random { get; set; } = new(Environment.TickCount ^ (int)DateTime.UtcNow.Ticks);
 
     public RoutineScheduler Routines { get; }
 
@@ -66,18 +109,31 @@ public sealed class Runtime
     /// </summary>
     public void Frame(float unscaledDelta)
     {
-        Time.BeginFrame(unscaledDelta);
-        Input.Input.BeginFrame();
-        UI.UiEventSystem.ProcessPointer(this);
-        UI.UiNavigation.Process(this);
+        current = this;
+        Clock.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        UiEventSystem.ProcessPointer(this);
+        UiNavigation.Process(this);
         RunPhysicsSteps();
         RunStarts();
         RunUpdates();
         Routines.ResumeFrame();
-        Animation.Update(Time.DeltaTime);
+        Animation.Update(Clock.DeltaTime);
         Routines.ResumeEndOfFrame();
         ProcessDestroys();
         Scenes.ProcessPendingLoad();
+    }
+
+    /// <summary>
+    /// Makes this runtime current on the calling thread until the returned scope is disposed, which puts
+    /// back the one that was current before: for a host that steps a runtime made on another thread, or
+    /// that steps several in turn.
+    /// </summary>
+    public RuntimeScope Enter()
+    {
+        Runtime? before = current;
+        current = this;
+        return new RuntimeScope(before);
     }
 
     /// <summary>Builds objects as one batch: their creation hooks run together once the batch ends.</summary>
@@ -122,6 +178,23 @@ public sealed class Runtime
         {
             ReportFault(c, hook, ex);
         }
+    }
+
+    internal static void Leave(Runtime? before) => current = before;
+
+    internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
+
+    /// <summary>The value this runtime holds in a <see cref="RuntimeLocal{T}"/> slot, or null.</summary>
+    internal object? GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
+
+    internal void SetLocal(int slot, object? value)
+    {
+        if (slot >= locals.Length)
+        {
+            Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        }
+
+        locals[slot] = value;
     }
 
     internal GameObject? FindObject(string name)
@@ -282,7 +355,7 @@ public sealed class Runtime
     internal static void ReportCallbackFault(Delegate callback, Exception ex)
     {
         // Events can be raised before the first runtime exists; their faults are still logged.
-        if (Current is null || Current.reportedCallbackFaults.Add(callback))
+        if (current is null || current.reportedCallbackFaults.Add(callback))
         {
             string name = $"{callback.Method.DeclaringType?.Name}.{callback.Method.Name}";
             Log.Error($"callback {name} failed: {ex.GetType().Name}: {ex.Message}\n{ex.StackTrace}");
@@ -407,14 +480,14 @@ public sealed class Runtime
 
     private void RunPhysicsSteps()
     {
-        if (Time.TimeScale <= 0f)
+        if (Clock.TimeScale <= 0f)
         {
             return;
         }
 
-        physicsAccumulator += Time.DeltaTime;
+        physicsAccumulator += Clock.DeltaTime;
         int steps = 0;
-        float step = Time.FixedDeltaTime;
+        float step = Clock.FixedDeltaTime;
         while (physicsAccumulator >= step - 1e-6f)
         {
             if (steps == MaxPhysicsStepsPerFrame)
@@ -425,7 +498,7 @@ public sealed class Runtime
 
             physicsAccumulator -= step;
             steps++;
-            Time.BeginFixedStep();
+            Clock.BeginFixedStep();
             int count = components.Count;
             for (int i = 0; i < count; i++)
             {
@@ -437,7 +510,7 @@ public sealed class Runtime
             }
 
             Physics.Step(step);
-            Time.EndFixedStep();
+            Clock.EndFixedStep();
         }
     }
 

@@ -1,11 +1,25 @@
+using Fieldcrest.Platform.Core;
+
 namespace Fieldcrest.Platform.Diagnostics;
 
 /// <summary>
-/// The engine's log. Diagnostic lines carry no behaviour; hosts choose the sink.
+/// The engine's log. Diagnostic lines carry no behaviour; hosts choose each runtime's sink. Lines written
+/// where no runtime is current (start-up, a worker thread) go to standard error.
 /// </summary>
 public static class Log
 {
-    public static ILogSink Sink { get; set; } = new ConsoleLogSink();
+    // Stateless, so one serves every thread that has no runtime.
+    private static readonly ConsoleLogSink Fallback = new();
+
+    public static ILogSink Sink
+    {
+        get => Runtime.Current?.LogSink ?? Fallback;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Runtime.Required.LogSink = value;
+        }
+    }
 
     /// <summary>A diagnostic line: kept in the log, not shown on the console by default.</summary>
     public static void Debug(string message) => Sink.Write(LogLevel.Debug, message);

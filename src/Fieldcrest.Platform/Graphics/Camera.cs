@@ -5,20 +5,18 @@ namespace Fieldcrest.Platform.Graphics;
 /// <summary>A perspective view from the object's transform along its +z axis.</summary>
 public sealed class Camera : Component
 {
-    private static Camera? main;
-
     /// <summary>The first switched-on camera of the current runtime, or null.</summary>
     public static Camera? Main
     {
         get
         {
-            // A camera left behind by an earlier runtime (a test, a restart) is not this run's camera.
-            if (main is not null && (main.IsDestroyed || main.GameObject.Runtime != Runtime.Current))
+            Runtime runtime = Runtime.Required;
+            if (runtime.MainCamera is { IsDestroyed: true })
             {
-                main = null;
+                runtime.MainCamera = null;
             }
 
-            return main;
+            return runtime.MainCamera;
         }
     }
 
@@ -28,17 +26,18 @@ public sealed class Camera : Component
 
     protected internal override void OnEnable()
     {
-        if (Main is null)
+        Runtime runtime = GameObject.Runtime;
+        if (runtime.MainCamera is null or { IsDestroyed: true })
         {
-            main = this;
+            runtime.MainCamera = this;
         }
     }
 
     protected internal override void OnDisable()
     {
-        if (main == this)
+        if (GameObject.Runtime.MainCamera == this)
         {
-            main = null;
+            GameObject.Runtime.MainCamera = null;
         }
     }
 }

@@ -1,24 +1,33 @@
 using System.Numerics;
+using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Platform.Input;
 
 /// <summary>
-/// The frame's input, read by the game: what is held and what went down this frame. The host sets
-/// <see cref="Source"/>; the runtime polls it once at the start of every frame.
+/// The frame's input of the runtime current on this thread, read by the game: what is held and what
+/// went down this frame. The host sets <see cref="Source"/>; the runtime polls it once at the start of
+/// every frame.
 /// </summary>
 public static class Input
 {
-    private static InputFrame current = new();
-    private static InputFrame previous = new();
+    private static InputState State => Runtime.Required.Input;
 
-    public static IInputSource Source { get; set; } = new ScriptedInput();
+    public static IInputSource Source
+    {
+        get => State.Source;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            State.Source = value;
+        }
+    }
 
-    public static bool GetKey(Key key) => current.Keys[(int)key];
+    public static bool GetKey(Key key) => State.Current.Keys[(int)key];
 
     /// <summary>The key went down in this frame.</summary>
-    public static bool GetKeyDown(Key key) => current.Keys[(int)key] && !previous.Keys[(int)key];
+    public static bool GetKeyDown(Key key) => State.Current.Keys[(int)key] && !State.Previous.Keys[(int)key];
 
-    public static bool GetKeyUp(Key key) => !current.Keys[(int)key] && previous.Keys[(int)key];
+    public static bool GetKeyUp(Key key) => !State.Current.Keys[(int)key] && State.Previous.Keys[(int)key];
 
     /// <summary>Any gamepad holds the button.</summary>
     public static bool GetButton(GamepadButton button)
@@ -48,16 +57,16 @@ public static class Input
         return false;
     }
 
-    public static bool GetButton(int pad, GamepadButton button) => current.Pads[pad].Buttons[(int)button];
+    public static bool GetButton(int pad, GamepadButton button) => State.Current.Pads[pad].Buttons[(int)button];
 
     public static bool GetButtonDown(int pad, GamepadButton button) =>
-        current.Pads[pad].Buttons[(int)button] && !previous.Pads[pad].Buttons[(int)button];
+        State.Current.Pads[pad].Buttons[(int)button] && !State.Previous.Pads[pad].Buttons[(int)button];
 
     /// <summary>Some button of the gamepad went down in this frame.</summary>
     public static bool AnyButtonDown(int pad)
     {
-        bool[] now = current.Pads[pad].Buttons;
-        bool[] before = previous.Pads[pad].Buttons;
+        bool[] now = State.Current.Pads[pad].Buttons;
+        bool[] before = State.Previous.Pads[pad].Buttons;
         for (int i = 1; i < now.Length; i++)
         {
             if (now[i] && !before[i])
@@ -78,7 +87,7 @@ public static class Input
         get
         {
             Vector2 furthest = Vector2.Zero;
-            foreach (GamepadFrame pad in current.Pads)
+            foreach (GamepadFrame pad in State.Current.Pads)
             {
                 if (pad.LeftStick.LengthSquared() > furthest.LengthSquared())
                 {
@@ -90,14 +99,14 @@ public static class Input
         }
     }
 
-    public static Vector2 PadStick(int pad) => current.Pads[pad].LeftStick;
+    public static Vector2 PadStick(int pad) => State.Current.Pads[pad].LeftStick;
 
     /// <summary>Some gamepad is plugged in.</summary>
     public static bool GamepadConnected
     {
         get
         {
-            foreach (GamepadFrame pad in current.Pads)
+            foreach (GamepadFrame pad in State.Current.Pads)
             {
                 if (pad.Connected)
                 {
@@ -109,23 +118,23 @@ public static class Input
         }
     }
 
-    public static bool PadConnected(int pad) => current.Pads[pad].Connected;
+    public static bool PadConnected(int pad) => State.Current.Pads[pad].Connected;
 
-    public static Vector2 PointerPosition => current.PointerPosition;
+    public static Vector2 PointerPosition => State.Current.PointerPosition;
 
-    public static bool PointerHeld => current.PointerHeld;
+    public static bool PointerHeld => State.Current.PointerHeld;
 
-    public static bool PointerPressed => current.PointerHeld && !previous.PointerHeld;
+    public static bool PointerPressed => State.Current.PointerHeld && !State.Previous.PointerHeld;
 
-    public static bool PointerReleased => !current.PointerHeld && previous.PointerHeld;
+    public static bool PointerReleased => !State.Current.PointerHeld && State.Previous.PointerHeld;
 
-    public static Vector2 ScreenSize => current.ScreenSize;
+    public static Vector2 ScreenSize => State.Current.ScreenSize;
 
     /// <summary>Copies the frame's input as the game sees it.</summary>
     public static void CopyCurrent(InputFrame into)
     {
         ArgumentNullException.ThrowIfNull(into);
-        current.CopyTo(into);
+        State.Current.CopyTo(into);
     }
 
     /// <summary>
@@ -135,21 +144,6 @@ public static class Input
     public static void Prime(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        frame.CopyTo(current);
-    }
-
-    internal static void Reset()
-    {
-        current = new InputFrame();
-        previous = new InputFrame();
-    }
-
-    internal static void BeginFrame()
-    {
-        (previous, current) = (current, previous);
-        current.Clear();
-        current.ScreenSize = previous.ScreenSize;
-        current.PointerPosition = previous.PointerPosition;
-        Source.Poll(current);
+        frame.CopyTo(State.Current);
     }
 }

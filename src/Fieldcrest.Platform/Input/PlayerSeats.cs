@@ -36,6 +36,9 @@ public sealed class PlayerSeats
     /// <summary>A free pad's button seats a new player (the team selection screen opens this).</summary>
     public bool JoinOpen { get; set; }
 
+    /// <summary>The frame of the last <see cref="Update"/> that seated a player, or -1.</summary>
+    public int JoinFrame { get; private set; } = -1;
+
     /// <summary>Players seated, the first included.</summary>
     public int Joined { get; private set; }
 
@@ -76,6 +79,7 @@ public sealed class PlayerSeats
         pads[Joined] = pad;
         lost[Joined] = false;
         Joined++;
+        JoinFrame = frame;
         return true;
     }
 
@@ -90,6 +94,7 @@ public sealed class PlayerSeats
         pads[Joined] = NoPad;
         lost[Joined] = false;
         Joined++;
+        JoinFrame = frame;
         return true;
     }
 

@@ -14,6 +14,7 @@ namespace Fieldcrest.Platform.Physics;
 /// </summary>
 internal sealed class ContinuousSweep
 {
+    private readonly uint[] ignoredLayers;
     private readonly DynamicTree.SweepCastFilterPre candidate;
     private readonly DynamicTree.SweepCastFilterPost result;
     private JBody? moving;
@@ -22,8 +23,9 @@ internal sealed class ContinuousSweep
     private float distance;
     private float shallow;
 
-    public ContinuousSweep()
+    public ContinuousSweep(uint[] ignoredLayers)
     {
+        this.ignoredLayers = ignoredLayers;
         candidate = AcceptCandidate;
         result = AcceptResult;
     }
@@ -88,7 +90,7 @@ internal sealed class ContinuousSweep
     private bool AcceptCandidate(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape
         && shape.RigidBody != moving
-        && PhysicsQuery.LayersCollide(movingLayer, shape.Collider.GameObject.Layer);
+        && PhysicsQuery.LayersCollide(ignoredLayers, movingLayer, shape.Collider.GameObject.Layer);
 
     /// <summary>
     /// Keeps surfaces already touched (nothing beyond them counts) and deep impacts; passes over shapes

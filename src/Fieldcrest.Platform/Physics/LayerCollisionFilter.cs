@@ -9,7 +9,7 @@ namespace Fieldcrest.Platform.Physics;
 /// without speculative contacts, so such a pair cannot touch, and most pairs are a footballer near the
 /// grass, a wall or another footballer.
 /// </summary>
-internal sealed class LayerCollisionFilter : IBroadPhaseFilter
+internal sealed class LayerCollisionFilter(uint[] ignoredLayers) : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -18,7 +18,7 @@ internal sealed class LayerCollisionFilter : IBroadPhaseFilter
             return true;
         }
 
-        return PhysicsQuery.LayersCollide(a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)
+        return PhysicsQuery.LayersCollide(ignoredLayers, a.Collider.GameObject.Layer, b.Collider.GameObject.Layer)
             && !JBoundingBox.Disjoint(a.WorldBoundingBox, b.WorldBoundingBox);
     }
 }

@@ -30,7 +30,8 @@ internal static class PhysicsInternals
     public static readonly FieldInfo? PotentialPairs = Field(typeof(DynamicTree), "potentialPairs");
     public static readonly FieldInfo? PairSlots = Field(PotentialPairs?.FieldType, "Slots");
 
-    private static bool warned;
+    // Once per process: the library is the process's.
+    private static int warned;
 
     /// <summary>Each reached member as "Type.member", with what was found for it (null when it is missing).</summary>
     public static IReadOnlyList<(string Name, MemberInfo? Member)> Reached => Looked;
@@ -38,12 +39,11 @@ internal static class PhysicsInternals
     /// <summary>Logs one warning, the first time it is called, when any reached member is missing.</summary>
     public static void WarnIfMissing()
     {
-        if (warned)
+        if (Interlocked.Exchange(ref warned, 1) == 1)
         {
             return;
         }
 
-        warned = true;
         if (MissingWarning(Looked) is string warning)
         {
             Log.Warning(warning);

@@ -9,9 +9,11 @@ public static class PhysicsQuery
     /// <summary>A layer mask with every layer in it.</summary>
     public const int AllLayers = -1;
 
-    private static readonly uint[] IgnoredLayers = new uint[32];
-
-    public static Vector3 Gravity { get; set; } = DefaultGravity;
+    public static Vector3 Gravity
+    {
+        get => Runtime.Required.Gravity;
+        set => Runtime.Required.Gravity = value;
+    }
 
     internal static Vector3 DefaultGravity => new(0f, -9.81f, 0f);
 
@@ -30,24 +32,18 @@ public static class PhysicsQuery
         ArgumentOutOfRangeException.ThrowIfGreaterThan(a, 31);
         ArgumentOutOfRangeException.ThrowIfNegative(b);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(b, 31);
+        uint[] ignored = Runtime.Required.IgnoredLayers;
         if (ignore)
         {
-            IgnoredLayers[a] |= 1u << b;
-            IgnoredLayers[b] |= 1u << a;
+            ignored[a] |= 1u << b;
+            ignored[b] |= 1u << a;
         }
         else
         {
-            IgnoredLayers[a] &= ~(1u << b);
-            IgnoredLayers[b] &= ~(1u << a);
+            ignored[a] &= ~(1u << b);
+            ignored[b] &= ~(1u << a);
         }
     }
 
-    internal static bool LayersCollide(int a, int b) => (IgnoredLayers[a] & (1u << b)) == 0;
-
-    /// <summary>Back to the start-up settings, for a fresh runtime.</summary>
-    internal static void Reset()
-    {
-        Gravity = DefaultGravity;
-        Array.Clear(IgnoredLayers);
-    }
+    internal static bool LayersCollide(uint[] ignored, int a, int b) => (ignored[a] & (1u << b)) == 0;
 }

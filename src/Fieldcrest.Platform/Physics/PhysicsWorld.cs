@@ -15,7 +15,6 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(Runtime runtime)
     {
         this.runtime = runtime;
-        PhysicsQuery.Reset();
     }
 
     // The solver keeps its data in unmanaged memory; a runtime that is dropped must not leak it.
@@ -23,10 +22,10 @@ public sealed class PhysicsWorld
 
     private Simulation Simulation => simulation ??= new Simulation(runtime);
 
-    /// <summary>The runtime has shut down: its solver world goes to the next runtime.</summary>
+    /// <summary>The runtime has shut down: its solver world is freed.</summary>
     internal void Release()
     {
-        simulation?.Release();
+        simulation?.Dispose();
         simulation = null;
     }
 

@@ -19,7 +19,7 @@ internal sealed class Simulation : IDisposable
     private readonly List<Collider> colliders = [];
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
-    private readonly ContinuousSweep sweep = new();
+    private readonly ContinuousSweep sweep;
     private readonly DynamicTree.RayCastFilterPre rayCandidate;
     private readonly DynamicTree.RayCastFilterPost rayResult;
     private int nextId;
@@ -29,7 +29,9 @@ internal sealed class Simulation : IDisposable
 
     public Simulation(Runtime runtime)
     {
-        world = SolverWorlds.Take();
+        // Each runtime has a world of its own: a world handed on would carry the last run's solver state.
+        world = new World();
+        sweep = new ContinuousSweep(runtime.IgnoredLayers);
 
         // Gravity is added with the other velocity changes before each step: the solver's own lags a step.
         world.Gravity = JVector.Zero;
@@ -37,7 +39,7 @@ internal sealed class Simulation : IDisposable
         world.AllowDeactivation = false;
         world.SubstepCount = PhysicsTuning.Substeps;
         world.SolverIterations = (PhysicsTuning.SolverIterations, PhysicsTuning.RelaxationIterations);
-        world.BroadPhaseFilter = new LayerCollisionFilter();
+        world.BroadPhaseFilter = new LayerCollisionFilter(runtime.IgnoredLayers);
         if (world.DynamicTree.Filter != TreePairFilter.Accept)
         {
             world.DynamicTree.Filter = TreePairFilter.Accept;
@@ -63,17 +65,8 @@ internal sealed class Simulation : IDisposable
     {
         if (!released)
         {
-            world.Dispose();
-        }
-    }
-
-    /// <summary>Hands the solver world on to the next runtime; this simulation is not used afterwards.</summary>
-    public void Release()
-    {
-        if (!released)
-        {
             released = true;
-            SolverWorlds.GiveBack(world);
+            world.Dispose();
         }
     }
 

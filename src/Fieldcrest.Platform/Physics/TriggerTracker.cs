@@ -122,7 +122,7 @@ internal sealed class TriggerTracker
     {
         ref Entry a = ref entries[i];
         ref Entry b = ref entries[j];
-        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(a.Layer, b.Layer))
+        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(runtime.IgnoredLayers, a.Layer, b.Layer))
         {
             return false;
         }

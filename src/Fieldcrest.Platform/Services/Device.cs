@@ -1,13 +1,24 @@
+using Fieldcrest.Platform.Core;
+
 namespace Fieldcrest.Platform.Services;
 
 /// <summary>
-/// The game's way to the device. The host sets <see cref="Services"/> at start-up; until then a
-/// <see cref="FakeDeviceServices"/> with a fixed clock and the invariant culture answers, which keeps tests and
-/// headless runs repeatable. Focus listeners are held by the current services, so set them after the host has.
+/// The game's way to the device from the runtime current on this thread. The host sets <see cref="Services"/>
+/// for each runtime it makes; until then a <see cref="FakeDeviceServices"/> with a fixed clock and the
+/// invariant culture answers, which keeps tests and headless runs repeatable. Focus listeners are held by
+/// the current services, so set them after the host has.
 /// </summary>
 public static class Device
 {
-    public static IDeviceServices Services { get; set; } = new FakeDeviceServices();
+    public static IDeviceServices Services
+    {
+        get => Runtime.Required.Device;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Runtime.Required.Device = value;
+        }
+    }
 
     public static DateTime Now => Services.Now;
 

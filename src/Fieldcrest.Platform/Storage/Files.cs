@@ -1,12 +1,23 @@
+using Fieldcrest.Platform.Core;
+
 namespace Fieldcrest.Platform.Storage;
 
 /// <summary>
-/// The game's way to its data-folder files. The host sets <see cref="Current"/> to a <see cref="PersistentFiles"/>
-/// over the data folder at start-up; until then (tests, headless runs) files live in memory.
+/// The game's way to the data-folder files of the runtime current on this thread. The host sets
+/// <see cref="Current"/> to a <see cref="PersistentFiles"/> over the data folder for each runtime it makes;
+/// until then (tests, headless runs) a runtime's files live in memory.
 /// </summary>
 public static class Files
 {
-    public static IPersistentFiles Current { get; set; } = new MemoryPersistentFiles();
+    public static IPersistentFiles Current
+    {
+        get => Runtime.Required.Files;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Runtime.Required.Files = value;
+        }
+    }
 
     public static string FolderPath => Current.FolderPath;
 

@@ -1,12 +1,23 @@
+using Fieldcrest.Platform.Core;
+
 namespace Fieldcrest.Platform.Storage;
 
 /// <summary>
-/// The game's way to the settings store. The host sets <see cref="Store"/> to a <see cref="FileSettingsStore"/>
-/// at start-up; until then (tests, headless runs) settings live in memory only.
+/// The game's way to the settings store of the runtime current on this thread. The host sets
+/// <see cref="Store"/> to a <see cref="FileSettingsStore"/> for each runtime it makes; until then (tests,
+/// headless runs) a runtime's settings live in memory only.
 /// </summary>
 public static class Prefs
 {
-    public static ISettingsStore Store { get; set; } = new MemorySettingsStore();
+    public static ISettingsStore Store
+    {
+        get => Runtime.Required.Settings;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            Runtime.Required.Settings = value;
+        }
+    }
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

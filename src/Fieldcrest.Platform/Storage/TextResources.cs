@@ -6,40 +6,45 @@ namespace Fieldcrest.Platform.Storage;
 /// <summary>
 /// Read-only text stored inside the app's assemblies, looked up by name such as "Languages/values/values".
 /// The host registers the assemblies that carry resources; the first registered one wins a name held by several.
+/// The registry is the process's, as the assemblies are: runtimes on several threads read it at once,
+/// so each change publishes a new index rather than altering the one being read.
 /// </summary>
 public static class TextResources
 {
-    private static readonly List<Assembly> Registered = [];
-    private static readonly Dictionary<string, (Assembly Owner, string ManifestName)> Index = new(StringComparer.Ordinal);
+    private static readonly Lock Gate = new();
+    private static volatile Snapshot current = new([], new Dictionary<string, (Assembly, string)>(StringComparer.Ordinal));
 
-    public static IReadOnlyList<Assembly> Assemblies => Registered;
+    public static IReadOnlyList<Assembly> Assemblies => current.Assemblies;
 
     public static void Register(Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
-        if (Registered.Contains(assembly))
+        lock (Gate)
         {
-            return;
+            if (!current.Assemblies.Contains(assembly))
+            {
+                current = Build([.. current.Assemblies, assembly]);
+            }
         }
-
-        Registered.Add(assembly);
-        Rebuild();
     }
 
     public static void Unregister(Assembly assembly)
     {
-        if (Registered.Remove(assembly))
+        lock (Gate)
         {
-            Rebuild();
+            if (current.Assemblies.Contains(assembly))
+            {
+                current = Build([.. current.Assemblies.Where(a => a != assembly)]);
+            }
         }
     }
 
-    public static bool Exists(string name) => Index.ContainsKey(ResourceName.Normalize(name));
+    public static bool Exists(string name) => current.Index.ContainsKey(ResourceName.Normalize(name));
 
     /// <summary>The resource's text (UTF-8, a byte-order mark is dropped), or null when no registered assembly holds it.</summary>
     public static string? Load(string name)
     {
-        if (!Index.TryGetValue(ResourceName.Normalize(name), out var entry))
+        if (!current.Index.TryGetValue(ResourceName.Normalize(name), out var entry))
         {
             return null;
         }
@@ -50,15 +55,19 @@ public static class TextResources
         return reader.ReadToEnd();
     }
 
-    private static void Rebuild()
+    private static Snapshot Build(Assembly[] assemblies)
     {
-        Index.Clear();
-        foreach (Assembly assembly in Registered)
+        var index = new Dictionary<string, (Assembly Owner, string ManifestName)>(StringComparer.Ordinal);
+        foreach (Assembly assembly in assemblies)
         {
             foreach (string manifestName in assembly.GetManifestResourceNames())
             {
-                Index.TryAdd(ResourceName.Normalize(manifestName), (assembly, manifestName));
+                index.TryAdd(ResourceName.Normalize(manifestName), (assembly, manifestName));
             }
         }
+
+        return new Snapshot(assemblies, index);
     }
+
+    private sealed record Snapshot(Assembly[] Assemblies, Dictionary<string, (Assembly Owner, string ManifestName)> Index);
 }

@@ -11,12 +11,13 @@ namespace Fieldcrest.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> all = [];
     private int sortingOrder;
     private bool registered;
 
-    /// <summary>Switched-on canvases by <see cref="SortingOrder"/> (lowest first, drawn first); equal orders keep the order they were switched on.</summary>
-    public static IReadOnlyList<Canvas> All => all;
+    /// <summary>The current runtime's switched-on canvases by <see cref="SortingOrder"/> (lowest first, drawn first); equal orders keep the order they were switched on.</summary>
+    public static IReadOnlyList<Canvas> All => Runtime.Required.Ui.Canvases;
+
+    private List<Canvas> Registry => GameObject.Runtime.Ui.Canvases;
 
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
 
@@ -28,7 +29,7 @@ public sealed class Canvas : Component
             sortingOrder = value;
             if (registered)
             {
-                all.Remove(this);
+                Registry.Remove(this);
                 Insert();
             }
         }
@@ -53,20 +54,19 @@ public sealed class Canvas : Component
 
     protected internal override void OnEnable()
     {
-        // Canvases left behind by an earlier runtime (a test, a restart) are no longer drawn.
-        all.RemoveAll(c => c.GameObject.Runtime != GameObject.Runtime);
         Insert();
         registered = true;
     }
 
     protected internal override void OnDisable()
     {
-        all.Remove(this);
+        Registry.Remove(this);
         registered = false;
     }
 
     private void Insert()
     {
+        List<Canvas> all = Registry;
         int i = all.Count;
         while (i > 0 && all[i - 1].sortingOrder > sortingOrder)
         {

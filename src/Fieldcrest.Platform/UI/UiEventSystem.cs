@@ -12,33 +12,22 @@ namespace Fieldcrest.Platform.UI;
 /// </summary>
 public static class UiEventSystem
 {
-    private static Runtime? owner;
-    private static Button? pressed;
-    private static DragArea? dragging;
-    private static GameObject? hit;
-
     internal static void ProcessPointer(Runtime runtime)
     {
-        if (owner != runtime)
-        {
-            owner = runtime;
-            pressed = null;
-            dragging = null;
-        }
-
+        UiState ui = runtime.Ui;
         Vector2 pointer = Input.Input.PointerPosition;
-        if (dragging is not null && !dragging.IsDragging)
+        if (ui.Dragging is not null && !ui.Dragging.IsDragging)
         {
-            dragging = null;
+            ui.Dragging = null;
         }
 
         if (Input.Input.PointerPressed)
         {
             Press(runtime, pointer);
         }
-        else if (dragging is not null && Input.Input.PointerHeld)
+        else if (ui.Dragging is not null && Input.Input.PointerHeld)
         {
-            dragging.DragTo(pointer);
+            ui.Dragging.DragTo(pointer);
         }
 
         if (Input.Input.PointerReleased)
@@ -50,20 +39,22 @@ public static class UiEventSystem
     /// <summary>The button or drag area that takes the pointer at a screen position, or null.</summary>
     public static Component? HandlerAt(Runtime runtime, Vector2 screenPoint)
     {
-        hit = null;
-        IReadOnlyList<Canvas> canvases = Canvas.All;
+        ArgumentNullException.ThrowIfNull(runtime);
+        UiState ui = runtime.Ui;
+        ui.Hit = null;
+        List<Canvas> canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
-            if (canvas.GameObject.Runtime == runtime && canvas.IsActiveAndEnabled)
+            if (canvas.IsActiveAndEnabled)
             {
                 Vector2 size = canvas.Size;
-                Visit(canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), screenPoint / canvas.ScaleFactor, true);
+                Visit(ui, canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), screenPoint / canvas.ScaleFactor, true);
             }
         }
 
-        GameObject? found = hit;
-        hit = null;
+        GameObject? found = ui.Hit;
+        ui.Hit = null;
         return found is null ? null : HandlerAbove(found);
     }
 
@@ -74,23 +65,24 @@ public static class UiEventSystem
         {
             if (button.Interactable)
             {
-                pressed = button;
+                runtime.Ui.Pressed = button;
                 button.IsPressed = true;
             }
         }
         else if (handler is DragArea area)
         {
-            dragging = area;
+            runtime.Ui.Dragging = area;
             area.BeginDrag(pointer);
         }
     }
 
     private static void Release(Runtime runtime, Vector2 pointer)
     {
-        Button? button = pressed;
-        pressed = null;
-        DragArea? area = dragging;
-        dragging = null;
+        UiState ui = runtime.Ui;
+        Button? button = ui.Pressed;
+        ui.Pressed = null;
+        DragArea? area = ui.Dragging;
+        ui.Dragging = null;
         if (button is not null)
         {
             // Switching the button off while held cancels the press.
@@ -109,7 +101,7 @@ public static class UiEventSystem
         }
     }
 
-    private static void Visit(GameObject obj, Rect rect, Vector2 point, bool isRoot)
+    private static void Visit(UiState ui, GameObject obj, Rect rect, Vector2 point, bool isRoot)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -126,7 +118,7 @@ public static class UiEventSystem
 
             if (rect.Contains(point) && TakesPointer(obj))
             {
-                hit = obj;
+                ui.Hit = obj;
             }
         }
 
@@ -137,7 +129,7 @@ public static class UiEventSystem
             if (child.GetComponent<Canvas>() is null)
             {
                 // A nested canvas is walked on its own, in its sorting order.
-                Visit(child, rect, point, false);
+                Visit(ui, child, rect, point, false);
             }
         }
     }

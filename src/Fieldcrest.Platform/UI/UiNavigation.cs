@@ -16,44 +16,38 @@ public static class UiNavigation
     // A button off to the side counts this much worse than one straight ahead.
     private const float SidewaysPenalty = 2f;
 
-    private static readonly List<Button> candidates = [];
-    private static readonly List<Vector2> centres = [];
-    private static Runtime? owner;
-
-    /// <summary>The focused button, or null while the pointer is in charge.</summary>
-    public static Button? Focused { get; private set; }
+    /// <summary>The current runtime's focused button, or null while the pointer is in charge.</summary>
+    public static Button? Focused => Runtime.Required.Ui.Focused;
 
     /// <summary>The focused button was pressed this frame; the same key press clicks nothing else.</summary>
-    public static bool PressedThisFrame { get; private set; }
+    public static bool PressedThisFrame => Runtime.Required.Ui.PressedThisFrame;
 
     /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
-    public static bool Suspended { get; set; }
+    public static bool Suspended
+    {
+        get => Runtime.Required.Ui.NavigationSuspended;
+        set => Runtime.Required.Ui.NavigationSuspended = value;
+    }
 
     /// <summary>Puts the focus on <paramref name="button"/> at once, so that the next Enter presses it.</summary>
     public static void Focus(Button button)
     {
-        owner = button.GameObject.Runtime;
-        Focused = button;
+        ArgumentNullException.ThrowIfNull(button);
+        button.GameObject.Runtime.Ui.Focused = button;
     }
 
     internal static void Process(Runtime runtime)
     {
-        PressedThisFrame = false;
-        if (owner != runtime)
-        {
-            owner = runtime;
-            Focused = null;
-            Suspended = false;
-        }
-
-        if (Suspended)
+        UiState ui = runtime.Ui;
+        ui.PressedThisFrame = false;
+        if (ui.NavigationSuspended)
         {
             return;
         }
 
         if (Input.Input.PointerPressed)
         {
-            Focused = null;
+            ui.Focused = null;
             return;
         }
 
@@ -64,36 +58,37 @@ public static class UiNavigation
         bool press = (Input.Input.GetKeyDown(Key.Enter) && !alt) || Input.Input.GetButtonDown(GamepadButton.FaceSouth);
         if (direction == Vector2.Zero && tab == 0 && !press)
         {
-            if (Focused is not null && !Usable(Focused))
+            if (ui.Focused is not null && !Usable(ui.Focused))
             {
-                Focused = null;
+                ui.Focused = null;
             }
 
             return;
         }
 
-        Collect(runtime);
-        int current = Focused is null ? -1 : candidates.IndexOf(Focused);
+        List<Button> candidates = ui.Candidates;
+        Collect(ui);
+        int current = ui.Focused is null ? -1 : candidates.IndexOf(ui.Focused);
         if (current < 0)
         {
-            Focused = candidates.Count > 0 ? candidates[0] : null;
+            ui.Focused = candidates.Count > 0 ? candidates[0] : null;
         }
         else if (press)
         {
-            PressedThisFrame = true;
-            Focused!.OnClick.Raise();
+            ui.PressedThisFrame = true;
+            ui.Focused!.OnClick.Raise();
         }
         else if (tab != 0)
         {
-            Focused = candidates[(current + tab + candidates.Count) % candidates.Count];
+            ui.Focused = candidates[(current + tab + candidates.Count) % candidates.Count];
         }
         else
         {
-            Focused = Nearest(current, direction) ?? Focused;
+            ui.Focused = Nearest(ui, current, direction) ?? ui.Focused;
         }
 
         candidates.Clear();
-        centres.Clear();
+        ui.Centres.Clear();
     }
 
     private static Vector2 ReadDirection()
@@ -122,8 +117,10 @@ public static class UiNavigation
         return Vector2.Zero;
     }
 
-    private static Button? Nearest(int from, Vector2 direction)
+    private static Button? Nearest(UiState ui, int from, Vector2 direction)
     {
+        List<Button> candidates = ui.Candidates;
+        List<Vector2> centres = ui.Centres;
         Button? best = null;
         float bestScore = float.MaxValue;
         Vector2 origin = centres[from];
@@ -151,21 +148,21 @@ public static class UiNavigation
     private static bool Usable(Button button) => button.IsActiveAndEnabled && button.Interactable && button.Navigable;
 
     /// <summary>The topmost canvas's navigable buttons in reading order (top to bottom, then left to right).</summary>
-    private static void Collect(Runtime runtime)
+    private static void Collect(UiState ui)
     {
-        IReadOnlyList<Canvas> canvases = Canvas.All;
-        for (int i = canvases.Count - 1; i >= 0 && candidates.Count == 0; i--)
+        List<Canvas> canvases = ui.Canvases;
+        for (int i = canvases.Count - 1; i >= 0 && ui.Candidates.Count == 0; i--)
         {
             Canvas canvas = canvases[i];
-            if (canvas.GameObject.Runtime == runtime && canvas.IsActiveAndEnabled)
+            if (canvas.IsActiveAndEnabled)
             {
                 Vector2 size = canvas.Size;
-                Visit(canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), true);
+                Visit(ui, canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), true);
             }
         }
     }
 
-    private static void Visit(GameObject obj, Rect rect, bool isRoot)
+    private static void Visit(UiState ui, GameObject obj, Rect rect, bool isRoot)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed)
         {
@@ -183,7 +180,7 @@ public static class UiNavigation
             Button? button = obj.GetComponent<Button>();
             if (button is not null && Usable(button))
             {
-                Insert(button, rect.Center);
+                Insert(ui, button, rect.Center);
             }
         }
 
@@ -193,13 +190,15 @@ public static class UiNavigation
             GameObject child = t.GetChild(i).GameObject;
             if (child.GetComponent<Canvas>() is null)
             {
-                Visit(child, rect, false);
+                Visit(ui, child, rect, false);
             }
         }
     }
 
-    private static void Insert(Button button, Vector2 centre)
+    private static void Insert(UiState ui, Button button, Vector2 centre)
     {
+        List<Button> candidates = ui.Candidates;
+        List<Vector2> centres = ui.Centres;
         int at = centres.Count;
         while (at > 0 && ReadsAfter(centres[at - 1], centre))
         {

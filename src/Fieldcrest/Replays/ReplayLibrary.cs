@@ -54,6 +54,9 @@ public sealed class ReplayLibrary
     public void SaveInBackground(byte[] file)
     {
         DateTime now = DateTime.UtcNow;
+
+        // The worker has no runtime of its own: a failure goes to the log of the run that saved.
+        ILogSink log = Log.Sink;
         pending = pending.ContinueWith(
             _ =>
             {
@@ -63,7 +66,7 @@ public sealed class ReplayLibrary
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {
-                    Log.Error($"The replay could not be saved in {Folder}: {e.Message}");
+                    log.Write(LogLevel.Error, $"The replay could not be saved in {Folder}: {e.Message}");
                 }
             },
             TaskScheduler.Default);

@@ -22,7 +22,9 @@ public static class PersistentObjects
 
     public static void Place()
     {
-        new GameObject(DataName).AddComponent<Data>(GameContent.Fill);
+        GameObject data = new GameObject(DataName);
+        data.AddComponent<Data>(GameContent.Fill);
+        data.AddComponent<SeatTracker>();
         new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
         new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
         AdsBuilder.Build();

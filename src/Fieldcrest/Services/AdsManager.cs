@@ -16,7 +16,8 @@ public sealed class AdsManager : Component
 
     private static readonly Func<bool> UpdateAdsEntry = static () => Instance?.UpdateAds() ?? false;
     private static readonly Func<bool> ShowingEntry = static () => Instance?.InterstitialShowing ?? false;
-    private static AdsManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<AdsManager> Held = new();
 
     public PrimaryInterstitials? primaryAds;
 
@@ -30,7 +31,7 @@ public sealed class AdsManager : Component
 
     /// <summary>The live scheduler, or null before one is created in this run.</summary>
     public static AdsManager? Instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>Match ends counted in this run.</summary>
     public int LevelsCount { get; private set; }
@@ -120,30 +121,30 @@ public sealed class AdsManager : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
-        MatchServices.UpdateAds = UpdateAdsEntry;
-        MatchServices.InterstitialShowing = ShowingEntry;
+        GameSession.Current.MatchServices.UpdateAds = UpdateAdsEntry;
+        GameSession.Current.MatchServices.InterstitialShowing = ShowingEntry;
     }
 
     protected override void OnDestroy()
     {
-        if (current != this)
+        if (Held.Value != this)
         {
             return;
         }
 
-        current = null;
-        if (MatchServices.UpdateAds == UpdateAdsEntry)
+        Held.Value = null;
+        if (GameSession.Current.MatchServices.UpdateAds == UpdateAdsEntry)
         {
-            MatchServices.UpdateAds = null;
+            GameSession.Current.MatchServices.UpdateAds = null;
         }
 
-        if (MatchServices.InterstitialShowing == ShowingEntry)
+        if (GameSession.Current.MatchServices.InterstitialShowing == ShowingEntry)
         {
-            MatchServices.InterstitialShowing = null;
+            GameSession.Current.MatchServices.InterstitialShowing = null;
         }
     }
 }

@@ -12,11 +12,12 @@ namespace Fieldcrest.Services;
 /// </summary>
 public sealed class PushTagManager : Component
 {
-    private static PushTagManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<PushTagManager> Held = new();
 
     /// <summary>The live reporter, or null before one is created in this run.</summary>
     public static PushTagManager? Instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>The unspent skill points as last worked out.</summary>
     public string UnspentPoints { get; private set; } = string.Empty;
@@ -40,15 +41,15 @@ public sealed class PushTagManager : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (Held.Value == this)
         {
-            current = null;
+            Held.Value = null;
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed class LoadScene : Component
 
     protected override void Update()
     {
-        if (!Input.BackKeyDown || MatchServices.BackKeyTaken() || !backActive)
+        if (!Input.BackKeyDown || GameSession.Current.MatchServices.BackKeyTaken() || !backActive)
         {
             return;
         }

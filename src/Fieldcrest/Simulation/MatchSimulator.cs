@@ -77,26 +77,9 @@ public static class MatchSimulator
     public static MatchResult Play(SimulatedMatch match, TextWriter? diagnostics = null)
     {
         ArgumentNullException.ThrowIfNull(match);
-        ISettingsStore savedProgress = Prefs.Store;
-        IPersistentFiles savedFiles = Files.Current;
-        ILogSink savedLog = Log.Sink;
-        try
-        {
-            return PlayHeadless(match, diagnostics);
-        }
-        finally
-        {
-            Prefs.Store = savedProgress;
-            Files.Current = savedFiles;
-            Log.Sink = savedLog;
-        }
-    }
 
-    private static MatchResult PlayHeadless(SimulatedMatch match, TextWriter? diagnostics)
-    {
-        // The host brings its own in-memory store, files and seeded random source.
+        // The host's runtime brings its own in-memory store, files and seeded random source.
         var host = new HeadlessHost(match.Seed, FrameTime);
-        MatchServices.Clear();
         ISettingsStore store = host.Settings;
         store.SetInt(SettingsKeys.TwoVsTwo, match.Players == 2 ? 1 : 0);
         StoreHomeSkills(store, new SkillInfo(match.Difficulty));

@@ -39,9 +39,6 @@ public static class TournamentSimulator
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         options.Validate();
-        ISettingsStore savedProgress = Prefs.Store;
-        IPersistentFiles savedFiles = Files.Current;
-        ILogSink savedLog = Log.Sink;
         string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -49,9 +46,6 @@ public static class TournamentSimulator
         }
         finally
         {
-            Prefs.Store = savedProgress;
-            Files.Current = savedFiles;
-            Log.Sink = savedLog;
             if (Directory.Exists(folder))
             {
                 Directory.Delete(folder, recursive: true);
@@ -80,7 +74,7 @@ public static class TournamentSimulator
 
     private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder)
     {
-        // The host brings its own in-memory store and seeded random source; the save file goes to disk.
+        // The host's runtime brings its own in-memory store and seeded random source; the save file goes to disk.
         var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
         try
         {
@@ -97,7 +91,6 @@ public static class TournamentSimulator
 
     private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder)
     {
-        MatchServices.Clear();
         Files.Current = new PersistentFiles(folder);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);

@@ -19,7 +19,8 @@ public sealed class LanguageManager : Component
     /// <summary>The table used when a language has none of its own; it must exist.</summary>
     public const string BaseTable = "Languages/values/values";
 
-    private static LanguageManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<LanguageManager> Held = new();
 
     /// <summary>Current language, as the platform's English name of a language.</summary>
     public string language = "English";
@@ -47,7 +48,7 @@ public sealed class LanguageManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static LanguageManager? Instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>The current table's text for <paramref name="key"/>; a key the table lacks is a fault in the tables and throws.</summary>
     public string Get(string key)
@@ -84,7 +85,7 @@ public sealed class LanguageManager : Component
     {
         if (Instance is null)
         {
-            current = this;
+            Held.Value = this;
             GameObject.DontDestroyOnLoad();
         }
         else
@@ -118,9 +119,9 @@ public sealed class LanguageManager : Component
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (Held.Value == this)
         {
-            current = null;
+            Held.Value = null;
         }
     }
 

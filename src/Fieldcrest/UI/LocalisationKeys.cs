@@ -162,4 +162,13 @@ public static class LocalisationKeys
     public const string Replays = "replays";
     public const string NoReplays = "noReplays";
     public const string GoalsReplay = "goalsReplay";
+
+    // Two players at one computer; "$" is a player's number, or a pad's.
+    public const string ModeVersus = "modeVersus";
+    public const string ModeTogether = "modeTogether";
+    public const string DeviceLost = "deviceLost";
+    public const string JoinHint = "joinHint";
+    public const string PickTeam = "pickTeam";
+    public const string SeatKeyboard = "seatKeyboard";
+    public const string SeatPad = "seatPad";
 }

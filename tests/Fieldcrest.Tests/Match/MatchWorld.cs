@@ -64,7 +64,6 @@ internal sealed class MatchWorld
         int seed = 1,
         float frameTime = Frame)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, frameTime);
         before?.Invoke(host);
         MatchSceneObjects? built = null;

@@ -43,7 +43,7 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
-    public async Task EachFileIsJudgedAloneTheGoodOnesListedAndEveryOtherLeftOutWithOneWarning()
+    public void EachFileIsJudgedAloneTheGoodOnesListedAndEveryOtherLeftOutWithOneWarning()
     {
         var library = new ReplayLibrary(folder);
         var at = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
@@ -53,7 +53,7 @@ public sealed class ReplayLibraryTests : IDisposable
         library.Save(CraftedReplay.WithGoal(-1, 1), at.AddMinutes(2));
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(replays, "replay-20261224-110000-000.fcreplay")))
         {
-            await mkfifo.WaitForExitAsync();
+            mkfifo.WaitForExit();
         }
 
         File.CreateSymbolicLink(Path.Combine(replays, "replay-20261224-120000-000.fcreplay"), "/dev/null");
@@ -63,7 +63,7 @@ public sealed class ReplayLibraryTests : IDisposable
         }
 
         using var log = new LogCapture();
-        List<ReplayListEntry> listed = await Task.Run(library.List).WaitAsync(TimeSpan.FromSeconds(20));
+        List<ReplayListEntry> listed = OffThread.Run(library.List, TimeSpan.FromSeconds(20));
 
         Assert.Equal(good, Assert.Single(listed).Path);
         Assert.Equal(5, log.Count(LogLevel.Warning));

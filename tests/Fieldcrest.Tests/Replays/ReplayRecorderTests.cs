@@ -14,7 +14,6 @@ public sealed class ReplayRecorderTests
     [Fact]
     public void RecordingAFrameAllocatesNothing()
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(3, 1f / 60f);
         ReplayRecording? recording = null;
         GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
@@ -48,7 +47,6 @@ public sealed class ReplayRecorderTests
     [Fact]
     public void LeavingTheMatchEarlyKeepsTheFramesPlayedAndTheyPlayBack()
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(4, 1f / 60f);
         byte[]? file = null;
         GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>

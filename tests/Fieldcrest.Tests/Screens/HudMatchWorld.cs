@@ -61,7 +61,6 @@ internal sealed class HudMatchWorld
     /// <summary>Builds the scene and runs its first frame; <paramref name="mode"/> is stored before the scene is built.</summary>
     public static HudMatchWorld Create(string mode = "", int seed = 1)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, Frame);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, mode);

@@ -81,7 +81,7 @@ public sealed class RatePluginTests
     {
         (HeadlessHost host, RatePlugin rate) = Start();
 
-        MatchServices.LikeRatePrompt!.Invoke();
+        GameSession.Current.MatchServices.LikeRatePrompt!.Invoke();
 
         Assert.Single(host.Device.OpenedUrls);
         Assert.Equal(1, host.Settings.GetInt(SettingsKeys.Rated));

@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
@@ -6,16 +7,12 @@ namespace Fieldcrest.Tests.Session;
 
 public sealed class GameHelperTests : IDisposable
 {
-    private readonly ISettingsStore previous = Prefs.Store;
     private readonly TempFolder folder = new();
 
-    public GameHelperTests() => Prefs.Store = new MemorySettingsStore();
+    // A fresh runtime starts on an empty store of its own.
+    public GameHelperTests() => _ = new Runtime();
 
-    public void Dispose()
-    {
-        Prefs.Store = previous;
-        folder.Dispose();
-    }
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void AFreshStoreIsASingleThreeASideMatchWithoutPractice()

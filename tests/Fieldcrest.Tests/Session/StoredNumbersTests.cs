@@ -1,4 +1,5 @@
 using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
@@ -8,14 +9,12 @@ namespace Fieldcrest.Tests.Session;
 /// <summary>An edited settings file's numbers reach the game only inside the ranges it can use.</summary>
 public sealed class StoredNumbersTests : IDisposable
 {
-    private readonly ISettingsStore previous = Prefs.Store;
     private readonly TempFolder folder = new();
 
-    public void Dispose()
-    {
-        Prefs.Store = previous;
-        folder.Dispose();
-    }
+    // Each test reads through a runtime of its own.
+    public StoredNumbersTests() => _ = new Runtime();
+
+    public void Dispose() => folder.Dispose();
 
     public static TheoryData<string, int, int> OutOfRange() => new()
     {

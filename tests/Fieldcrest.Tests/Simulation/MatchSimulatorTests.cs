@@ -81,29 +81,16 @@ public sealed class MatchSimulatorTests
     }
 
     [Fact]
-    public void TheSavedProgressIsNeitherReadNorWrittenAndIsInPlaceAfterwards()
+    public void TheSavedProgressOfTheRuntimeThatRanBeforeIsNeitherReadNorWritten()
     {
-        // What earlier tests left running is torn down first, under their own store (an upgrade
-        // screen reports the skills as it goes), so that only the simulation meets the stand-in.
         _ = new Runtime();
-        ISettingsStore storeBefore = Prefs.Store;
-        IPersistentFiles filesBefore = Files.Current;
         var progress = new UntouchableProgress();
         Prefs.Store = progress;
         Files.Current = progress;
-        try
-        {
-            MatchSimulator.Run(new SimulationOptions { Matches = 1, Length = 10f }, TextWriter.Null);
 
-            Assert.Equal(0, progress.Touches);
-            Assert.Same(progress, Prefs.Store);
-            Assert.Same(progress, Files.Current);
-        }
-        finally
-        {
-            Prefs.Store = storeBefore;
-            Files.Current = filesBefore;
-        }
+        MatchSimulator.Run(new SimulationOptions { Matches = 1, Length = 10f }, TextWriter.Null);
+
+        Assert.Equal(0, progress.Touches);
     }
 
     [Theory]

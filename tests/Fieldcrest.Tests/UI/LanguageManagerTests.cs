@@ -8,6 +8,7 @@ using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.UI;
 
+[Collection(ProcessTextResources.Name)]
 public class LanguageManagerTests
 {
     private static HeadlessHost NewHost()

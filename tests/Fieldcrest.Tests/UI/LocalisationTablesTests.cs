@@ -23,6 +23,9 @@ public class LocalisationTablesTests
         ["startedTournament"] = [LocalisationKeys.TeamSizePlaceholder, LocalisationKeys.ValuePlaceholder],
         ["earnedSkills1"] = [LocalisationKeys.ValuePlaceholder],
         ["earnedSkills2"] = [LocalisationKeys.ValuePlaceholder],
+        [LocalisationKeys.DeviceLost] = [LocalisationKeys.ValuePlaceholder],
+        [LocalisationKeys.PickTeam] = [LocalisationKeys.ValuePlaceholder],
+        [LocalisationKeys.SeatPad] = [LocalisationKeys.ValuePlaceholder],
     };
 
     [Theory]

@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Animation;
 
 namespace Fieldcrest.Match.Footballers;
@@ -54,10 +55,11 @@ public static class FootballerAnimation
         new(1f, 0f),
     ];
 
-    private static AnimatorController? controller;
+    // A definition only: each animator keeps its own state, so one serves every runtime of the process.
+    private static readonly Lazy<AnimatorController> Shared = new(Build);
 
     /// <summary>The shared controller.</summary>
-    public static AnimatorController Controller => controller ??= Build();
+    public static AnimatorController Controller => Shared.Value;
 
     private static AnimatorController Build()
     {

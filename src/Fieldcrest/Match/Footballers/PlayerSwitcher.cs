@@ -14,7 +14,14 @@ public sealed class PlayerSwitcher : Component
     /// <summary>Seconds after a pass-button switch before the button may switch again.</summary>
     public const float SwitchCooldown = 0.2f;
 
-    public static PlayerSwitcher? instance;
+    // Each runtime has its own.
+    private static readonly RuntimeLocal<PlayerSwitcher> Held = new();
+
+    public static PlayerSwitcher? instance
+    {
+        get => Held.Value;
+        set => Held.Value = value;
+    }
 
     /// <summary>Human-control behaviour of the footballer that starts human-controlled.</summary>
     public PlayerCharacter? p1;

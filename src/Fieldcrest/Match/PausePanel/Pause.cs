@@ -19,7 +19,10 @@ namespace Fieldcrest.Match.PausePanel;
 /// </summary>
 public sealed class Pause : Component, IPausePanel
 {
-    private static Pause? instance;
+    // The panel and the events of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<Pause> Held = new();
+    private static readonly RuntimeLocal<GameEvent> Paused = new(static () => new GameEvent());
+    private static readonly RuntimeLocal<GameEvent> Resumed = new(static () => new GameEvent());
 
     /// <summary>The panel itself, hidden while the match runs.</summary>
     public GameObject background = null!;
@@ -53,15 +56,15 @@ public sealed class Pause : Component, IPausePanel
     /// <summary>The live pause panel, or null outside a match.</summary>
     public static Pause? Instance
     {
-        get => instance is not null && !instance.IsDestroyed && instance.GameObject.Runtime == Runtime.Current ? instance : null;
-        set => instance = value;
+        get => Held.Value is { IsDestroyed: false } held ? held : null;
+        set => Held.Value = value;
     }
 
     /// <summary>Raised whenever the match is paused. Static: a listener removes itself when it goes away.</summary>
-    public static GameEvent OnPause { get; } = new();
+    public static GameEvent OnPause => Paused.Value!;
 
     /// <summary>Raised whenever the match is resumed.</summary>
-    public static GameEvent OnResume { get; } = new();
+    public static GameEvent OnResume => Resumed.Value!;
 
     /// <summary>Shows the panel and freezes and mutes the match; pausing twice repeats it all.</summary>
     public void PauseGame()
@@ -91,17 +94,25 @@ public sealed class Pause : Component, IPausePanel
         OnResume.Raise();
     }
 
-    /// <summary>Back to the main menu with the sound on; the menu itself restarts time.</summary>
+    /// <summary>
+    /// Back to the main menu with the sound on; the menu itself restarts time. A match played back
+    /// stays: its recording ends with this frame, and the viewer decides where to go.
+    /// </summary>
     public void LoadMenu()
     {
         AudioListener.Volume = 1f;
+        if (Game.Instance.playback)
+        {
+            return;
+        }
+
         SceneManager.LoadScene(Game.MenuScene);
     }
 
     protected override void Awake()
     {
         Instance = this;
-        MatchServices.PausePanel = this;
+        GameSession.Current.MatchServices.PausePanel = this;
     }
 
     protected override void Start()
@@ -141,14 +152,14 @@ public sealed class Pause : Component, IPausePanel
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Held.Value == this)
         {
-            instance = null;
+            Held.Value = null;
         }
 
-        if (MatchServices.PausePanel == this)
+        if (GameSession.Current.MatchServices.PausePanel == this)
         {
-            MatchServices.PausePanel = null;
+            GameSession.Current.MatchServices.PausePanel = null;
         }
     }
 

@@ -1,4 +1,5 @@
 using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -35,11 +36,22 @@ public static class HelpManager
         gkHelp = true;
     };
 
+    // Each runtime's matches keep their own.
+    private static readonly RuntimeLocal<Acknowledged> Flags = new(static () => new Acknowledged());
+
     /// <summary>The ball-at-goalkeeper help was acknowledged in this match.</summary>
-    public static bool gkHelp;
+    public static bool gkHelp
+    {
+        get => Flags.Value!.Goalkeeper;
+        set => Flags.Value!.Goalkeeper = value;
+    }
 
     /// <summary>The morale help was acknowledged in this match.</summary>
-    public static bool moraleHelp;
+    public static bool moraleHelp
+    {
+        get => Flags.Value!.Morale;
+        set => Flags.Value!.Morale = value;
+    }
 
     /// <summary>The upgrade screen's help, until the player has acknowledged it once.</summary>
     public static void ShowUpgradeHelp()
@@ -112,5 +124,12 @@ public static class HelpManager
         popup.SetupLeft(true, acknowledge, language.Get(LocalisationKeys.Thanks));
         popup.SetupRight(false, null, null);
         popup.ShowPanel(language.Get(textKey), language.Get(LocalisationKeys.Info));
+    }
+
+    private sealed class Acknowledged
+    {
+        public bool Goalkeeper { get; set; }
+
+        public bool Morale { get; set; }
     }
 }

@@ -10,8 +10,11 @@ namespace Fieldcrest.Match.Presentation;
 /// </summary>
 public sealed class RandomTexture : Component
 {
-    /// <summary>Kit positions not yet handed out, shared by every model.</summary>
-    public static readonly List<int> remainingTeams = [];
+    // Each runtime's models share their own list.
+    private static readonly RuntimeLocal<List<int>> Remaining = new(static () => []);
+
+    /// <summary>Kit positions not yet handed out, shared by every model of the current runtime.</summary>
+    public static List<int> remainingTeams => Remaining.Value!;
 
     public Texture[] materials = [];
 

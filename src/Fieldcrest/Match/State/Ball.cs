@@ -49,7 +49,14 @@ public sealed class Ball : Component
 
     private Vector3 lastTransformPosition;
 
-    public static Ball Instance { get; private set; } = null!;
+    // Each runtime has its own.
+    private static readonly RuntimeLocal<Ball> Held = new();
+
+    public static Ball Instance
+    {
+        get => Held.Value!;
+        private set => Held.Value = value;
+    }
 
     /// <summary>Before each change of holder; a listener may hand the ball to someone else instead.</summary>
     public RefGameEvent<Character> BallGiven { get; } = new();

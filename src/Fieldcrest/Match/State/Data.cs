@@ -15,7 +15,8 @@ public sealed class Data : Component
 {
     private const int CreationDifficulty = 1;
 
-    private static Data? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<Data> Held = new();
 
     /// <summary>Flag per team id.</summary>
     public Sprite[] teamFlags = [];
@@ -63,10 +64,10 @@ public sealed class Data : Component
 
     /// <summary>The surviving holder; fails when none has been created in this run.</summary>
     public static Data instance =>
-        Exists ? current! : throw new InvalidOperationException("No Data holder has been created yet.");
+        Held.Value is { IsDestroyed: false } held ? held : throw new InvalidOperationException("No Data holder has been created yet.");
 
     /// <summary>True once a holder lives in the current runtime.</summary>
-    public static bool Exists => current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current;
+    public static bool Exists => Held.Value is { IsDestroyed: false };
 
     /// <summary>The human's team (team 1); fails when none has been chosen.</summary>
     public TeamStats PlayerTeam
@@ -92,7 +93,7 @@ public sealed class Data : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
     }
 
@@ -111,9 +112,9 @@ public sealed class Data : Component
             SceneManager.SceneLoaded.Remove(onSceneLoaded);
         }
 
-        if (current == this)
+        if (Held.Value == this)
         {
-            current = null;
+            Held.Value = null;
         }
     }
 

@@ -65,7 +65,14 @@ public sealed class GameStatistics : Component
     private Action? calculateStats;
 
     /// <summary>The statistics of the current match.</summary>
-    public static GameStatistics Instance { get; private set; } = null!;
+    // Each runtime has its own.
+    private static readonly RuntimeLocal<GameStatistics> Held = new();
+
+    public static GameStatistics Instance
+    {
+        get => Held.Value!;
+        private set => Held.Value = value;
+    }
 
     public int Team1Score { get; private set; }
 

@@ -14,7 +14,7 @@ public static class PauseRouting
     /// <summary>Toggles pause when the back key went down this frame and nothing else takes it.</summary>
     public static void FollowBackKey()
     {
-        if (Input.BackKeyDown && !MatchServices.BackKeyTaken())
+        if (Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
         {
             Toggle();
         }
@@ -23,7 +23,7 @@ public static class PauseRouting
     /// <summary>Pauses a running match and resumes a paused one.</summary>
     public static void Toggle()
     {
-        IPausePanel? panel = MatchServices.PausePanel;
+        IPausePanel? panel = GameSession.Current.MatchServices.PausePanel;
         if (panel is null)
         {
             return;

@@ -36,6 +36,10 @@ public static class MenuLayout
     public static readonly Vector2 TwoASidePosition = new(175f, -100f);
     public static readonly Vector2 ThreeASidePosition = new(365f, -100f);
 
+    // The two-player modes, under the difficulty.
+    public static readonly Vector2 VersusPosition = new(175f, 150f);
+    public static readonly Vector2 TogetherPosition = new(365f, 150f);
+
     public static readonly Vector2 DifficultyHeadingPosition = new(270f, -20f);
     public static readonly Vector2 DifficultyPosition = new(270f, 30f);
     public static readonly Vector2 DifficultyLabelSize = new(230f, 64f);

@@ -47,6 +47,8 @@ public static class MenuScene
     public const string ShareName = "Share";
     public const string QuitName = "Quit";
     public const string ReplaysName = "Replays";
+    public const string VersusName = "Versus";
+    public const string TogetherName = "Together";
 
     /// <summary>The mode text of a single match: any text but the two that mean a mode of their own.</summary>
     public const string SingleMatchMode = "single";
@@ -91,6 +93,11 @@ public static class MenuScene
         Button replays = intro.Add(ReplaysName, LocalisationKeys.Replays, Centre, ModeColumn(3), ModeSize, StyleColour, fromLeft: true);
         Navigate(replays, ReplaysScene.Name);
 
+        Button versus = intro.Add(VersusName, LocalisationKeys.ModeVersus, Centre, VersusPosition, SizeButtonSize, ModeColour, fromLeft: false);
+        Button together = intro.Add(TogetherName, LocalisationKeys.ModeTogether, Centre, TogetherPosition, SizeButtonSize, ModeColour, fromLeft: false);
+        OnTwoPlayerMode(versus, modes, GameModes.Versus, marker, style: null);
+        OnTwoPlayerMode(together, modes, GameModes.Together, marker, style: 0);
+
         Button upgrade = intro.AddRow(UpgradeName, LocalisationKeys.UpgradeSkills, 0);
         Button options = intro.AddRow(OptionsName, LocalisationKeys.Options, 1);
         Button rate = intro.AddRow(RateName, LocalisationKeys.RateUs, 2);
@@ -114,6 +121,22 @@ public static class MenuScene
             }
 
             modes.LoadScene(Menu.SelectScene);
+        });
+
+    /// <summary>
+    /// Two people at one computer go straight to the team selection, where the second one joins: the
+    /// practice offer is one person's. Together is played three-a-side, so that each has a footballer.
+    /// </summary>
+    private static void OnTwoPlayerMode(Button button, GameModeScript modes, string mode, StyleMarker marker, int? style) =>
+        button.OnClick.Add(() =>
+        {
+            modes.SetGameMode(mode);
+            if (style is int chosen)
+            {
+                marker.Choose(modes, chosen);
+            }
+
+            SceneManager.LoadScene(Menu.SelectScene);
         });
 
     /// <summary>A button that leaves for another scene, noting this one; the menu's own back key quits, so its back key stays off.</summary>

@@ -18,35 +18,24 @@ public static class ReplayVerifier
     public static ReplayCheck Verify(Replay replay, IReplayListener? listener = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
-        ISettingsStore savedProgress = Prefs.Store;
-        IPersistentFiles savedFiles = Files.Current;
-        ILogSink savedLog = Log.Sink;
-        try
-        {
-            var host = new HeadlessHost(replay.Header.Seed);
-            MatchServices.Clear();
-            ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
-            listener?.Loaded();
-            while (!player.AtEnd && player.FirstDifferentFrame is null)
-            {
-                host.FrameTime = player.NextDelta;
-                host.Step();
-                listener?.FramePlayed();
-            }
 
-            player.CheckPlayedFrames();
-            PlayOn(host, player, listener);
-            ReplayEnding ending = replay.Ending;
-            return player.FirstDifferentFrame is int frame
-                ? new ReplayCheck(false, player.FramesPlayed, frame, $"The replay differs from its recording from frame {frame} of {ending.FrameCount} on.")
-                : new ReplayCheck(true, player.FramesPlayed, null, $"The replay plays back exactly: {ending.FrameCount} frames, {ending.PlayerScore} - {ending.OpponentScore}.");
-        }
-        finally
+        // The host's runtime has settings and files of its own: checking a replay touches no progress.
+        var host = new HeadlessHost(replay.Header.Seed);
+        ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
+        listener?.Loaded();
+        while (!player.AtEnd && player.FirstDifferentFrame is null)
         {
-            Prefs.Store = savedProgress;
-            Files.Current = savedFiles;
-            Log.Sink = savedLog;
+            host.FrameTime = player.NextDelta;
+            host.Step();
+            listener?.FramePlayed();
         }
+
+        player.CheckPlayedFrames();
+        PlayOn(host, player, listener);
+        ReplayEnding ending = replay.Ending;
+        return player.FirstDifferentFrame is int frame
+            ? new ReplayCheck(false, player.FramesPlayed, frame, $"The replay differs from its recording from frame {frame} of {ending.FrameCount} on.")
+            : new ReplayCheck(true, player.FramesPlayed, null, $"The replay plays back exactly: {ending.FrameCount} frames, {ending.PlayerScore} - {ending.OpponentScore}.");
     }
 
     // Past the recording the match runs on without input, for as long as the listener asks.

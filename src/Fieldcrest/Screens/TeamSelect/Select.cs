@@ -73,6 +73,12 @@ public sealed class Select : Component
 
     public Camera cam = null!;
 
+    /// <summary>In versus, the first player's team once he has picked it; -1 before.</summary>
+    public int firstPick = -1;
+
+    /// <summary>Raised when the first player's pick hands the choice to the second.</summary>
+    public event Action? FirstPicked;
+
     /// <summary>Selects the team after the current one, wrapping from the last to the first.</summary>
     public void Next() => MoveTo(current == teams.Length - 1 ? 0 : current + 1, speed);
 
@@ -81,6 +87,17 @@ public sealed class Select : Component
 
     public void Play()
     {
+        if (GameHelper.IsTwoPlayer() && HoldsPlayBack())
+        {
+            return;
+        }
+
+        if (GameHelper.IsVersus())
+        {
+            PlayVersus();
+            return;
+        }
+
         if (GameHelper.IsTournament())
         {
             Data.instance.playerSkills = UpgradeMenu.GetAllInfo();
@@ -107,6 +124,41 @@ public sealed class Select : Component
     }
 
     public void Quit() => SceneManager.LoadScene(MenuScene);
+
+    /// <summary>
+    /// The button press that seated the second player plays nothing; in versus the first play keeps
+    /// the first player's team and hands the choice to the second.
+    /// </summary>
+    private bool HoldsPlayBack()
+    {
+        Data holder = Data.instance;
+        holder.seats.Update(Time.FrameCount);
+        if (holder.seats.JoinFrame == Time.FrameCount)
+        {
+            return true;
+        }
+
+        if (!GameHelper.IsVersus() || firstPick >= 0)
+        {
+            return false;
+        }
+
+        firstPick = current;
+        FirstPicked?.Invoke();
+        return true;
+    }
+
+    /// <summary>Each player's pick, on even terms: both sides play on the stored skill levels.</summary>
+    private void PlayVersus()
+    {
+        Data holder = Data.instance;
+        teamOpp = current;
+        holder.PlayerTeam = new TeamStats(teams[firstPick]);
+        holder.OpponentTeam = new TeamStats(teams[current]);
+        holder.playerSkills = UpgradeMenu.GetAllInfo();
+        holder.opponentSkills = UpgradeMenu.GetAllInfo();
+        SceneManager.LoadScene(MatchScene);
+    }
 
     protected override void Awake()
     {

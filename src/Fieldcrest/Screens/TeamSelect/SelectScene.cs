@@ -33,6 +33,9 @@ public static class SelectScene
     public const string FlagName = "TeamFlag";
     public const string StrengthLabel = "TeamStrength";
 
+    /// <summary>Who plays on what, in a two-player mode.</summary>
+    public const string SeatingLabel = "Seating";
+
     /// <summary>Between two team models, and how far the camera runs past the last one before it wraps.</summary>
     public const float Spacing = 2.6f;
 
@@ -115,6 +118,13 @@ public static class SelectScene
             s.startingPositionRight = new Vector3(Spacing, 0f, 0f);
             s.startigPositionLeft = new Vector3(-Spacing, 0f, 0f);
             s.speed = CameraSpeed;
+        });
+        Text seating = SceneObjects.Label(SeatingLabel, canvas, TopCentre, new Vector2(0f, 88f), new Vector2(1000f, 40f), 26);
+        select.GameObject.AddComponent<PlayerJoin>(j =>
+        {
+            j.select = select;
+            j.seating = seating;
+            j.title = title;
         });
         previous.OnClick.Add(select.Prev);
         next.OnClick.Add(select.Next);

@@ -37,7 +37,8 @@ public sealed class TournamentManager : Component
     public const int FinalWinnerPoints = 2;
     public const int FinalLoserPoints = 1;
 
-    private static TournamentManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<TournamentManager> Held = new();
 
     /// <summary>Why the save file found this session is not to be replaced, or null.</summary>
     private string? heldBack;
@@ -59,7 +60,7 @@ public sealed class TournamentManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static TournamentManager? Instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>The record last read from the save file.</summary>
     public TournamentInfo? Info { get; private set; }
@@ -376,15 +377,15 @@ public sealed class TournamentManager : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (Held.Value == this)
         {
-            current = null;
+            Held.Value = null;
         }
     }
 

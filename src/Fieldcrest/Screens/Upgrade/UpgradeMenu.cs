@@ -26,11 +26,38 @@ public sealed class UpgradeMenu : Component
     /// <summary>Five skills at the highest level: levels and unspent points together never pass this through <see cref="GivePoints"/>.</summary>
     public const int PointsCap = 100;
 
-    public static int minSpeed = SettingsKeys.SkillDefault;
-    public static int minShooting = SettingsKeys.SkillDefault;
-    public static int minDribble = SettingsKeys.SkillDefault;
-    public static int minDefending = SettingsKeys.SkillDefault;
-    public static int minTeamMorale = SettingsKeys.SkillDefault;
+    // Each runtime has its own floors.
+    private static readonly RuntimeLocal<int[]> Floors = new(static () => [SettingsKeys.SkillDefault, SettingsKeys.SkillDefault, SettingsKeys.SkillDefault, SettingsKeys.SkillDefault, SettingsKeys.SkillDefault]);
+
+    public static int minSpeed
+    {
+        get => Floors.Value![0];
+        set => Floors.Value![0] = value;
+    }
+
+    public static int minShooting
+    {
+        get => Floors.Value![1];
+        set => Floors.Value![1] = value;
+    }
+
+    public static int minDribble
+    {
+        get => Floors.Value![2];
+        set => Floors.Value![2] = value;
+    }
+
+    public static int minDefending
+    {
+        get => Floors.Value![3];
+        set => Floors.Value![3] = value;
+    }
+
+    public static int minTeamMorale
+    {
+        get => Floors.Value![4];
+        set => Floors.Value![4] = value;
+    }
 
     /// <summary>The skill keys in the order in which ties are lowered.</summary>
     private static readonly string[] LoweringOrder =
@@ -42,7 +69,7 @@ public sealed class UpgradeMenu : Component
         SettingsKeys.TeamMorale,
     ];
 
-    private static readonly PopupManager.Callback LikeRatePrompt = static () => MatchServices.LikeRatePrompt?.Invoke();
+    private static readonly PopupManager.Callback LikeRatePrompt = static () => GameSession.Current.MatchServices.LikeRatePrompt?.Invoke();
 
     public int speed;
     public int shooting;
@@ -257,5 +284,8 @@ public sealed class UpgradeMenu : Component
         popup.SetupLeft(true, LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
         popup.SetupRight(true, null, language.Get(LocalisationKeys.Thanks));
         popup.ShowPanel(message, language.Get(LocalisationKeys.Congratulations));
+
+        // Enter, pressed to go on, only closes the box; rating is a choice of its own.
+        popup.FocusRight();
     }
 }

@@ -17,7 +17,8 @@ public sealed class LanguageManager : Component
     /// <summary>Tables are this name plus the language's suffix.</summary>
     public const string BaseTable = "Quorvane/RatePlugin/values/values";
 
-    private static LanguageManager? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<LanguageManager> Held = new();
 
     /// <summary>The set language, as the platform's English name of a language; the font is chosen by it.</summary>
     public string language = "English";
@@ -46,7 +47,7 @@ public sealed class LanguageManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static LanguageManager? instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     /// <summary>The table's text for <paramref name="key"/>; a key the table lacks is a fault in the tables and throws.</summary>
     public string Get(string key)
@@ -83,7 +84,7 @@ public sealed class LanguageManager : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
         string tableLanguage = useDeviceLanguage ? Device.SystemLanguage : language;
         languageTag = languageTags.GetValueOrDefault(tableLanguage, string.Empty);
@@ -92,9 +93,9 @@ public sealed class LanguageManager : Component
 
     protected override void OnDestroy()
     {
-        if (current == this)
+        if (Held.Value == this)
         {
-            current = null;
+            Held.Value = null;
         }
     }
 

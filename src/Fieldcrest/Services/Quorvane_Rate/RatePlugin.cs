@@ -24,7 +24,8 @@ public sealed class RatePlugin : Component
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
     private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
-    private static RatePlugin? current;
+    // The holder of the runtime current on this thread: each run has its own.
+    private static readonly RuntimeLocal<RatePlugin> Held = new();
 
     /// <summary>The game's name in the store, put after <see cref="shareLinkAndroid"/> when the prompt starts.</summary>
     public string androidPackageName = ServiceLinks.PackageName;
@@ -57,7 +58,7 @@ public sealed class RatePlugin : Component
 
     /// <summary>The live rate prompt, or null before one is created in this run.</summary>
     public static RatePlugin? instance =>
-        current is not null && !current.IsDestroyed && current.GameObject.Runtime == Runtime.Current ? current : null;
+        Held.Value is { IsDestroyed: false } held ? held : null;
 
     public bool IsOpen => rateCanvas is not null && rateCanvas.ActiveSelf;
 
@@ -149,11 +150,11 @@ public sealed class RatePlugin : Component
             return;
         }
 
-        current = this;
+        Held.Value = this;
         GameObject.DontDestroyOnLoad();
-        MatchServices.UpdateRate = UpdateRateEntry;
-        MatchServices.RatePanelShowing = ShowingEntry;
-        MatchServices.LikeRatePrompt = LikeEntry;
+        GameSession.Current.MatchServices.UpdateRate = UpdateRateEntry;
+        GameSession.Current.MatchServices.RatePanelShowing = ShowingEntry;
+        GameSession.Current.MatchServices.LikeRatePrompt = LikeEntry;
     }
 
     protected override void Start()
@@ -179,25 +180,25 @@ public sealed class RatePlugin : Component
 
     protected override void OnDestroy()
     {
-        if (current != this)
+        if (Held.Value != this)
         {
             return;
         }
 
-        current = null;
-        if (MatchServices.UpdateRate == UpdateRateEntry)
+        Held.Value = null;
+        if (GameSession.Current.MatchServices.UpdateRate == UpdateRateEntry)
         {
-            MatchServices.UpdateRate = null;
+            GameSession.Current.MatchServices.UpdateRate = null;
         }
 
-        if (MatchServices.RatePanelShowing == ShowingEntry)
+        if (GameSession.Current.MatchServices.RatePanelShowing == ShowingEntry)
         {
-            MatchServices.RatePanelShowing = null;
+            GameSession.Current.MatchServices.RatePanelShowing = null;
         }
 
-        if (MatchServices.LikeRatePrompt == LikeEntry)
+        if (GameSession.Current.MatchServices.LikeRatePrompt == LikeEntry)
         {
-            MatchServices.LikeRatePrompt = null;
+            GameSession.Current.MatchServices.LikeRatePrompt = null;
         }
     }
 
@@ -222,7 +223,7 @@ public sealed class RatePlugin : Component
 
     /// <summary>An interstitial or the shared popup above the panel takes the keys first.</summary>
     private static bool OtherPanelShowing() =>
-        (MatchServices.InterstitialShowing?.Invoke() ?? false) || (MatchServices.PopupShowing?.Invoke() ?? false);
+        (GameSession.Current.MatchServices.InterstitialShowing?.Invoke() ?? false) || (GameSession.Current.MatchServices.PopupShowing?.Invoke() ?? false);
 
     private IEnumerator<object?> CloseOnBackKey()
     {

@@ -22,7 +22,6 @@ public sealed class DesktopGameTests
     public void PlainStartOpensTheMainMenu()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse());
 
@@ -33,7 +32,6 @@ public sealed class DesktopGameTests
     public void AMatchStartsBetweenTheNamedTeamsAtTheGivenTeamSizeAndKicksOffByItself()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--home", "italy", "--away", "brazil", "--players", "2", "--difficulty", "3"));
 
@@ -51,7 +49,6 @@ public sealed class DesktopGameTests
     public void AWatchedMatchHasNoHumanFootballer()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--watch"));
 
@@ -64,7 +61,6 @@ public sealed class DesktopGameTests
     public void WithoutAStoredDifficultyAMatchIsMedium()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match"));
 
@@ -75,7 +71,6 @@ public sealed class DesktopGameTests
     public void TheCommandLinesChoicesHoldForTheMatchWithoutBeingStored()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, 0);
 
         DesktopGame.Start(host.Runtime, Parse("match", "--players", "2", "--difficulty", "4"));
@@ -97,7 +92,6 @@ public sealed class DesktopGameTests
     public void AMatchAskedToShowThePreMatchPanelWaitsForItsStartButton()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("match", "--pregame"));
 
@@ -111,7 +105,6 @@ public sealed class DesktopGameTests
     public void PlayOpensTheNamedScene(string scene)
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", scene));
         host.Step();
@@ -125,7 +118,6 @@ public sealed class DesktopGameTests
     {
         var host = new HeadlessHost(1, 0.02f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", SelectScene.Name));
         host.Step();
 
@@ -145,7 +137,6 @@ public sealed class DesktopGameTests
     public void TheMatchSceneOpenedOnItsOwnPlaysTheDefaultTeamsBehindThePreMatchPanel()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", MatchScene.Name));
         host.Step();
@@ -159,7 +150,6 @@ public sealed class DesktopGameTests
     public void TheTournamentScreenOpenedOnItsOwnResumesTheSavedTournamentElseStartsOne()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, Parse("play", "--scene", TournamentScene.Name));
         host.Step();
         TournamentManager fresh = TournamentManager.Instance!;
@@ -169,7 +159,6 @@ public sealed class DesktopGameTests
 
         var again = new HeadlessHost(seed: 5);
         Files.Current = host.Files;
-        MatchServices.Clear();
         DesktopGame.Start(again.Runtime, Parse("play", "--scene", TournamentScene.Name));
         again.Step();
 
@@ -181,7 +170,6 @@ public sealed class DesktopGameTests
     public void AnUnknownSceneIsRefusedWithTheNamesThatExist()
     {
         var host = new HeadlessHost();
-        MatchServices.Clear();
 
         var e = Assert.Throws<KeyNotFoundException>(() => DesktopGame.Start(host.Runtime, Parse("play", "--scene", "3 nowhere")));
 

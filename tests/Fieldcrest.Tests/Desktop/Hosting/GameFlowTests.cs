@@ -137,7 +137,6 @@ public sealed class GameFlowTests
                 Files.Current = files;
             }
 
-            MatchServices.Clear();
             before?.Invoke(Host);
             DesktopGame.Start(Host.Runtime, new LaunchOptions { Length = MatchLength });
             Host.RunSeconds(SettleSeconds);

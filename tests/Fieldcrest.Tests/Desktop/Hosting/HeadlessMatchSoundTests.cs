@@ -29,8 +29,6 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     public void TheMatchSoundHasTheCrowdFromTheStartTheKickOffWhistleAndNeverReachesFullScale()
     {
         string path = Path.Combine(folder, "sound", "match.wav");
-        MatchServices.Clear();
-
         // A seed whose match has no kick or thud just where the crowd's loop comes round.
         LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "16", "--seed", "7", "--wav", path]).Options!;
 
@@ -65,7 +63,6 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     public void EveryKickSoundsOnceAndIsPlacedFromTheCamera()
     {
         var host = new HeadlessHost(7, HeadlessMatch.FrameTime);
-        MatchServices.Clear();
         DesktopGame.Start(host.Runtime, CommandLineParser.Parse(["match", "--headless"]).Options!);
 
         host.RunSeconds(40f);

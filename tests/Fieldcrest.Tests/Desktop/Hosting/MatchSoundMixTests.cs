@@ -194,7 +194,6 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
             string log = Path.Combine(folder, "match.jsonl");
             foreach (int seed in Seeds)
             {
-                MatchServices.Clear();
                 LaunchOptions options = CommandLineParser.Parse(["match", "--headless", "--seconds", "300", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--wav", wav, "--sound-log", log]).Options!;
                 Assert.Equal(0, HeadlessMatch.Run(options));
                 Log = SoundLogEntry.ReadAll(log);

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 namespace Fieldcrest.Tests.Desktop.Rendering;
 
 /// <summary>Loads the game's fonts in a hidden window (fonts live on the GPU); needs a display, as under xvfb-run.</summary>
+[Collection(OneDisplay.Name)]
 public sealed class FontWindowTests(ITestOutputHelper output)
 {
     [Fact]

@@ -15,6 +15,7 @@ namespace Fieldcrest.Tests.Desktop.Services;
 /// Draws the rate panel and the house interstitial in a real window and reads the picture back. Needs a display
 /// (CI runs the tests under xvfb-run); without one the test says so and returns.
 /// </summary>
+[Collection(OneDisplay.Name)]
 public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
 {
     private const string Scene = "service panels";
@@ -81,9 +82,6 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
 
         using var folder = new TempFolder();
         string png = folder.File("panel.png");
-        ISettingsStore savedStore = Prefs.Store;
-        Prefs.Store = new MemorySettingsStore();
-        try
         {
             var run = new WindowRun { ScreenshotPath = png, ScreenshotFrames = 5, VSync = false, Msaa = false };
             using (var host = new DesktopHost(run, typeof(GameScenes).Assembly))
@@ -101,10 +99,6 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
             }
 
             return PngImage.Read(png);
-        }
-        finally
-        {
-            Prefs.Store = savedStore;
         }
     }
 

@@ -49,7 +49,6 @@ internal sealed class AiMatchWorld : IDisposable
     /// <summary>Builds the scene and runs its first frame; the match has not kicked off yet.</summary>
     public static AiMatchWorld Create(int difficulty = 2, bool twoASide = false, int seed = 1, Action<MatchSceneObjects>? addMore = null)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;

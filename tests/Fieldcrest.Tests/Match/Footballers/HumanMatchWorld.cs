@@ -59,7 +59,6 @@ internal sealed class HumanMatchWorld : IDisposable
     /// <summary>Builds the scene and runs its first frame.</summary>
     public static HumanMatchWorld Create(int difficulty = 1, string mode = "", bool twoASide = false, int seed = 1, Action<Data>? seat = null)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, Frame);
         host.Settings.SetString(SettingsKeys.Mode, mode);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);

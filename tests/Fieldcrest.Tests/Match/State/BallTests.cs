@@ -175,6 +175,7 @@ public class BallTests
     [InlineData(0, 0, 1.0)]
     public void ChallengerWinsADuelWithDefendingPlusOneInDribblingPlusDefending(int dribbling, int defending, double chance)
     {
+        _ = new Runtime();
         GameRandom.Current = new GameRandom(dribbling * 31 + defending);
         const int trials = 20000;
         int wins = 0;

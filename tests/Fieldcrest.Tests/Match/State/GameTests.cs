@@ -278,12 +278,12 @@ public class GameTests
     {
         MatchWorld w = MatchWorld.Create(matchLength: 3f);
         var calls = new List<string>();
-        MatchServices.UpdateAds = () =>
+        GameSession.Current.MatchServices.UpdateAds = () =>
         {
             calls.Add("ads");
             return true;
         };
-        MatchServices.UpdateRate = shown => calls.Add($"rate {shown}");
+        GameSession.Current.MatchServices.UpdateRate = shown => calls.Add($"rate {shown}");
         var panel = new GameObject("EndPanel");
         panel.SetActive(false);
         var left = new GameObject("JoystickLeft");
@@ -312,8 +312,8 @@ public class GameTests
     public void EndRoutineWorksWithoutAdsOrRatePrompt()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
-        MatchServices.UpdateAds = null;
-        MatchServices.UpdateRate = null;
+        GameSession.Current.MatchServices.UpdateAds = null;
+        GameSession.Current.MatchServices.UpdateRate = null;
         var panel = new GameObject("EndPanel");
         panel.SetActive(false);
         w.Game.endPanel = panel;
@@ -328,9 +328,9 @@ public class GameTests
     public void WithoutAnAdScheduleTheRatePromptHearsThatNoInterstitialWasShown()
     {
         MatchWorld w = MatchWorld.Create(matchLength: 2f);
-        MatchServices.UpdateAds = null;
+        GameSession.Current.MatchServices.UpdateAds = null;
         var told = new List<bool>();
-        MatchServices.UpdateRate = told.Add;
+        GameSession.Current.MatchServices.UpdateRate = told.Add;
         w.KickOff();
 
         w.Run(4.5f);
@@ -455,9 +455,9 @@ public class GameTests
     {
         MatchWorld w = MatchWorld.Create();
         var panel = new RecordingPausePanel();
-        MatchServices.PausePanel = panel;
+        GameSession.Current.MatchServices.PausePanel = panel;
         bool popup = true;
-        MatchServices.PopupShowing = () => popup;
+        GameSession.Current.MatchServices.PopupShowing = () => popup;
 
         w.Host.Input.Tap(Key.Escape);
         w.Step();

@@ -17,6 +17,7 @@ public class SkillInfoTests
     [InlineData(-3, 1, 5)]
     public void GeneratedLevelsCoverExactlyTheDifficultysRange(int difficulty, int lowest, int highest)
     {
+        _ = new Runtime();
         GameRandom.Current = new GameRandom(difficulty + 100);
         var seen = new HashSet<int>();
         for (int i = 0; i < Draws; i++)
@@ -31,6 +32,7 @@ public class SkillInfoTests
     [Fact]
     public void ExpertLevelsAreTwentyInSixDrawsOutOfEight()
     {
+        _ = new Runtime();
         GameRandom.Current = new GameRandom(7);
         int twenties = 0;
         for (int i = 0; i < Draws; i++)
@@ -44,6 +46,7 @@ public class SkillInfoTests
     [Fact]
     public void GeneratedSkillsKeepBaseLevelsOfFiveUntilStart()
     {
+        _ = new Runtime();
         GameRandom.Current = new GameRandom(3);
         var s = new SkillInfo(3);
 

@@ -355,26 +355,18 @@ public sealed class AnimatorTests
     [Fact]
     public void UnknownNamesAreReportedOnceAndReadAsZero()
     {
-        ILogSink previous = Log.Sink;
         var sink = new MemoryLogSink();
         Log.Sink = sink;
-        try
-        {
-            Animator animator = Create();
-            animator.SetFloat("speeed", 3f);
-            animator.SetFloat("speeed", 4f);
-            animator.CrossFade("Dance", 0.2f);
+        Animator animator = Create();
+        animator.SetFloat("speeed", 3f);
+        animator.SetFloat("speeed", 4f);
+        animator.CrossFade("Dance", 0.2f);
 
-            Assert.Equal(0f, animator.GetFloat("speeed"));
-            Assert.Equal(2, sink.Lines.Count);
-            Assert.True(sink.Contains("'speeed'"));
-            Assert.True(sink.Contains("'Dance'"));
-            Assert.False(animator.IsInTransition(0));
-        }
-        finally
-        {
-            Log.Sink = previous;
-        }
+        Assert.Equal(0f, animator.GetFloat("speeed"));
+        Assert.Equal(2, sink.Lines.Count);
+        Assert.True(sink.Contains("'speeed'"));
+        Assert.True(sink.Contains("'Dance'"));
+        Assert.False(animator.IsInTransition(0));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Fieldcrest.Platform.Audio;
+using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Tests.Platform.Audio;
 
@@ -69,6 +70,7 @@ public sealed class AudioClipTests
             renders++;
             return new float[500];
         });
+        _ = new Runtime();
         var backend = new RecordingAudioBackend();
 
         int voice = backend.Start(clip, loop: false, volume: 1f, pan: 0f, pitch: 1f);

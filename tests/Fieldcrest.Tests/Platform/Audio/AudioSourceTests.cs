@@ -3,24 +3,17 @@ using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Tests.Platform.Audio;
 
-public sealed class AudioSourceTests : IDisposable
+public sealed class AudioSourceTests
 {
     private const float Dt = 1f / 60f;
 
     // Half a second of silence is all the recording backend needs to know.
     private static readonly AudioClip Kick = new("kick", 100, new float[50]);
 
-    private readonly IAudioBackend previous = AudioSystem.Backend;
     private readonly RecordingAudioBackend backend = new();
     private readonly Runtime runtime = new();
 
     public AudioSourceTests() => AudioSystem.Backend = backend;
-
-    public void Dispose()
-    {
-        AudioListener.Volume = 1f;
-        AudioSystem.Backend = previous;
-    }
 
     [Fact]
     public void TheClipLengthComesFromTheSamples() => Assert.Equal(0.5f, Kick.Length);

@@ -35,7 +35,6 @@ public sealed class OfflineAudioBackendTests
     {
         var runtime = new Runtime();
         var stream = new MemoryStream();
-        IAudioBackend previous = AudioSystem.Backend;
         var backend = new OfflineAudioBackend(stream, Rate);
         try
         {
@@ -53,8 +52,6 @@ public sealed class OfflineAudioBackendTests
         finally
         {
             backend.Dispose();
-            AudioListener.Volume = 1f;
-            AudioSystem.Backend = previous;
         }
 
         float[] left = WavFile.Read(stream.ToArray()).Channels[0];

@@ -35,8 +35,8 @@ public class GameEventTests
     [Fact]
     public void AListenerThatThrowsIsLoggedOnceAndTheListenersAfterItStillRun()
     {
-        using var log = new LogCapture();
         var runtime = new Runtime();
+        using var log = new LogCapture();
         var plain = new GameEvent();
         var withValue = new GameEvent<int>();
         var byRef = new RefGameEvent<int>();

@@ -136,20 +136,13 @@ public sealed class GameRandomTests
     [Fact]
     public void TheStaticHelpersDrawFromTheCurrentSource()
     {
-        GameRandom previous = GameRandom.Current;
-        try
-        {
-            GameRandom.Current = new GameRandom(42);
-            int[] ints = [GameRandom.Int(0, 100), GameRandom.Int(0, 100)];
-            float value = GameRandom.Float(1f, 2f);
+        _ = new Runtime();
+        GameRandom.Current = new GameRandom(42);
+        int[] ints = [GameRandom.Int(0, 100), GameRandom.Int(0, 100)];
+        float value = GameRandom.Float(1f, 2f);
 
-            var expected = new GameRandom(42);
-            Assert.Equal([expected.Range(0, 100), expected.Range(0, 100)], ints);
-            Assert.Equal(expected.Range(1f, 2f), value);
-        }
-        finally
-        {
-            GameRandom.Current = previous;
-        }
+        var expected = new GameRandom(42);
+        Assert.Equal([expected.Range(0, 100), expected.Range(0, 100)], ints);
+        Assert.Equal(expected.Range(1f, 2f), value);
     }
 }

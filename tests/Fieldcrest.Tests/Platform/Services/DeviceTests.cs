@@ -1,16 +1,18 @@
 using System.Globalization;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Services;
 
 namespace Fieldcrest.Tests.Platform.Services;
 
-public sealed class DeviceTests : IDisposable
+public sealed class DeviceTests
 {
-    private readonly IDeviceServices previous = Device.Services;
     private readonly FakeDeviceServices fake = new(CultureInfo.GetCultureInfo("de-DE"));
 
-    public DeviceTests() => Device.Services = fake;
-
-    public void Dispose() => Device.Services = previous;
+    public DeviceTests()
+    {
+        _ = new Runtime();
+        Device.Services = fake;
+    }
 
     [Fact]
     public void TheFacadeAnswersWithTheCurrentServices()

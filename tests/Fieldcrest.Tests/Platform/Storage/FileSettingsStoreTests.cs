@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 
@@ -203,7 +204,7 @@ public sealed class FileSettingsStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotASettingsFile))]
-    public async Task WhatCannotBeASettingsFileIsKeptAsideWithoutHangingAndSavingWorksAgain(string fixture)
+    public void WhatCannotBeASettingsFileIsKeptAsideWithoutHangingAndSavingWorksAgain(string fixture)
     {
         string path = folder.File("settings.json");
         switch (fixture)
@@ -226,7 +227,7 @@ public sealed class FileSettingsStoreTests : IDisposable
                 break;
         }
 
-        FileSettingsStore store = await Task.Run(() => new FileSettingsStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(folder.Path), TimeSpan.FromSeconds(10));
 
         Assert.False(store.HasKey("mode"));
         string aside = Assert.Single(folder.FileNames());

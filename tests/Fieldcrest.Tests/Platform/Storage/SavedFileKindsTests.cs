@@ -14,11 +14,11 @@ public sealed class SavedFileKindsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public async Task TheSettingsStoreNeverReachesOutsideTheDataFolder(SavedFileKind kind)
+    public void TheSettingsStoreNeverReachesOutsideTheDataFolder(SavedFileKind kind)
     {
         using var fixture = new SavedFileFixture(kind, FileSettingsStore.DefaultFileName);
 
-        FileSettingsStore store = await Task.Run(() => new FileSettingsStore(fixture.Data.Path)).WaitAsync(TimeSpan.FromSeconds(10));
+        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(fixture.Data.Path), TimeSpan.FromSeconds(10));
         store.SetInt("speed", 9);
         store.Flush();
         store.Flush();

@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Tests.Platform.Storage;
 
+[Collection(ProcessTextResources.Name)]
 public sealed class TextResourcesTests : IDisposable
 {
     private static readonly Assembly TestAssembly = typeof(TextResourcesTests).Assembly;

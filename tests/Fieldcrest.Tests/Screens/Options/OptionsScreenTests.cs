@@ -14,25 +14,19 @@ using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.Options;
 
-public sealed class OptionsScreenTests : IDisposable
+public sealed class OptionsScreenTests
 {
     private readonly MemoryDisplaySettings display = new();
     private readonly MenuWorld world;
 
     public OptionsScreenTests()
     {
-        Display.Settings = display;
         world = MenuWorld.Create();
+        Display.Settings = display;
         world.Load(OptionsScene.Name);
     }
 
     private OptionsScreen Screen => GameObject.FindObjectOfType<OptionsScreen>()!;
-
-    public void Dispose()
-    {
-        AudioListener.PlayerVolume = 1f;
-        Display.Settings = new MemoryDisplaySettings();
-    }
 
     [Fact]
     public void TheVolumeStepsByTenthsWithinItsRangeAndAppliesAtOnce()

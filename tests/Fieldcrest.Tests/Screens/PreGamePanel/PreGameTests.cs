@@ -147,7 +147,6 @@ public sealed class PreGameTests
 
     private static (HeadlessHost Host, PreGame Panel) Build((int Dribble, int Shooting, int Speed, int Defending, int Morale)? player = null, SkillInfo? opponent = null)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(1, Frame);
         if (player is { } levels)
         {

@@ -31,6 +31,7 @@ public sealed class ReplaysScreenTests : IDisposable
     [Fact]
     public void TheListHoldsThePlayableRecordingsNewestFirstWithTeamsAndScore()
     {
+        _ = new Runtime();
         var library = new ReplayLibrary(folder);
         string older = library.Save(Recording.Value, Start);
         library.Save([1, 2, 3], Start.AddMinutes(1));

@@ -99,7 +99,6 @@ internal sealed class SelectWorld
 
     private static HeadlessHost NewHost(string mode, int seed)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed, Frame);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, mode);

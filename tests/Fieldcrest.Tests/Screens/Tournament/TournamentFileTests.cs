@@ -231,13 +231,13 @@ public sealed class TournamentFileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public async Task TheTournamentFileNeverReachesOutsideTheDataFolder(SavedFileKind kind)
+    public void TheTournamentFileNeverReachesOutsideTheDataFolder(SavedFileKind kind)
     {
         using var fixture = new SavedFileFixture(kind, TournamentManager.FileName, StageOneFile[..40]);
         ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(fixture.Data.Path));
         TournamentManager manager = world.Manager;
 
-        bool started = await Task.Run(manager.IsStarted).WaitAsync(TimeSpan.FromSeconds(10));
+        bool started = OffThread.Run(manager.IsStarted, TimeSpan.FromSeconds(10));
         List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         manager.Initialize(teams[0], teams);
         manager.SaveData();

@@ -66,7 +66,6 @@ internal static class TournamentScreenWorld
 
     public static HeadlessHost NewHost(int seed, MemoryPersistentFiles? files = null)
     {
-        MatchServices.Clear();
         var host = new HeadlessHost(seed);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);

@@ -69,7 +69,7 @@ public sealed class SkillPointsTests
         int likes = 0;
         if (ratePrompt)
         {
-            MatchServices.LikeRatePrompt = () => likes++;
+            GameSession.Current.MatchServices.LikeRatePrompt = () => likes++;
         }
 
         UpgradeMenu.GivePoints(1);
@@ -77,7 +77,6 @@ public sealed class SkillPointsTests
 
         Assert.Equal(ratePrompt ? 1 : 0, likes);
         Assert.False(world.Popup.IsShowing);
-        MatchServices.Clear();
     }
 
     public static TheoryData<int[]?, int, int, int[], int> Removals => new()

@@ -1,7 +1,9 @@
+using System.Globalization;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
@@ -20,8 +22,12 @@ public sealed class DeviceLossPause : Component
     private int shownLost = -1;
 
     /// <summary>The notice for a player (0 the first) who lost his pad.</summary>
-    public static string NoticeFor(int player) =>
-        $"Player {player + 1} lost the controller: plug it back in, or press a button on a free one";
+    public static string NoticeFor(int player)
+    {
+        string number = (player + 1).ToString(CultureInfo.CurrentCulture);
+        string? text = LanguageManager.Instance?.Get(LocalisationKeys.DeviceLost);
+        return text?.Replace(LocalisationKeys.ValuePlaceholder, number, StringComparison.Ordinal) ?? $"Player {number} lost the controller";
+    }
 
     protected override void Start() => notice!.Enabled = false;
 

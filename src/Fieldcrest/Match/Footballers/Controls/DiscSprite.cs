@@ -1,3 +1,4 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 
 namespace Fieldcrest.Match.Footballers.Controls;
@@ -5,9 +6,10 @@ namespace Fieldcrest.Match.Footballers.Controls;
 /// <summary>A white disc with a soft rim, tinted by each image that shows it: joystick, knob and buttons.</summary>
 public static class DiscSprite
 {
-    private static Sprite? shared;
+    // Its pixels never change once painted, so one serves every runtime of the process.
+    private static readonly Lazy<Sprite> Disc = new(static () => Create(ControlsLayout.DiscResolution));
 
-    public static Sprite Shared => shared ??= Create(ControlsLayout.DiscResolution);
+    public static Sprite Shared => Disc.Value;
 
     private static Sprite Create(int size)
     {

@@ -17,7 +17,7 @@ public sealed class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !MatchServices.BackKeyTaken())
+        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
         {
             game!.TogglePause();
         }

@@ -150,7 +150,6 @@ public sealed class HumanControlsTests : IDisposable
 
     private MatchSceneObjects Build(bool twoASide, float matchLength = 90f)
     {
-        MatchServices.Clear();
         host = new HeadlessHost(1, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;

@@ -1,16 +1,13 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Screens.Replays;
 using Fieldcrest.Session;
-using Raylib_cs;
 
-namespace Fieldcrest.Desktop.Hosting;
+namespace Fieldcrest.Screens.Replays;
 
 /// <summary>
 /// Plays a recording in the window at the speed the viewer picks: Space pauses, Up and Down go faster
@@ -20,9 +17,11 @@ namespace Fieldcrest.Desktop.Hosting;
 /// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
 /// starts the match over and runs it silently up to the moment asked for. Showing only the goals, it
 /// plays each goal's clip in turn, slowed around the shot, G and B moving between the clips. Escape
-/// (or the pad's back button) leaves, and so does the end of the last clip when asked to.
+/// (or the pad's back button) leaves, and so does the end of the last clip when asked to. The window
+/// hands in the viewer's controls each drawn frame, draws <see cref="Runtime"/> from <see cref="OrbitView"/>
+/// when there is one, and shows <see cref="Status"/> in its title.
 /// </summary>
-public sealed class ReplayViewer : IFrameDriver
+public sealed class ReplayViewer
 {
     /// <summary>Seconds of play shown before a goal that is jumped to.</summary>
     public const float SecondsBeforeGoal = 4f;
@@ -52,6 +51,7 @@ public sealed class ReplayViewer : IFrameDriver
     private float orbitPitch = 30f;
     private float orbitDistance = 16f;
     private (bool Paused, int Speed, int? Differs, int Clip) shown = (false, -1, null, -1);
+    private string status = string.Empty;
 
     /// <summary>
     /// The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another, finishing
@@ -75,7 +75,21 @@ public sealed class ReplayViewer : IFrameDriver
 
     public bool Finished { get; private set; }
 
-    public CameraPose? FreeView
+    /// <summary>Recorded frames played since the match started (over, after a jump back).</summary>
+    public int FramesPlayed => player.FramesPlayed;
+
+    /// <summary>The speed, the goal clip shown and whether playback left its recording, as a line for the window's title.</summary>
+    public string Status
+    {
+        get
+        {
+            UpdateStatus();
+            return status;
+        }
+    }
+
+    /// <summary>Where the free camera stands and the point it looks at, or null for the match camera.</summary>
+    public (Vector3 Position, Vector3 Target)? OrbitView
     {
         get
         {
@@ -88,13 +102,14 @@ public sealed class ReplayViewer : IFrameDriver
             float yaw = orbitYaw * GameMath.Deg2Rad;
             float pitch = orbitPitch * GameMath.Deg2Rad;
             var offset = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
-            return CameraPose.LookingAt(target + (offset * orbitDistance), target);
+            return (target + (offset * orbitDistance), target);
         }
     }
 
-    public void Advance(float realDelta)
+    /// <summary>Follows <paramref name="controls"/>, then runs the recorded frames due after <paramref name="realDelta"/> seconds of wall time.</summary>
+    public void Advance(float realDelta, ReplayViewerControls controls)
     {
-        ReadKeys();
+        Follow(controls);
         if (!paused)
         {
             owed += realDelta * Speeds[speed] * (InSlowStretch ? GoalClip.SlowSpeed : 1f);
@@ -125,56 +140,49 @@ public sealed class ReplayViewer : IFrameDriver
             player.CheckPlayedFrames();
             owed = 0;
         }
-
-        ShowState();
     }
 
-    private void ReadKeys()
+    private void Follow(ReplayViewerControls controls)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft))
+        if (controls.Leave)
         {
             Finished = true;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (controls.TogglePause)
         {
             paused = !paused;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Up))
+        if (controls.Faster)
         {
             speed = Math.Min(speed + 1, Speeds.Length - 1);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Down))
+        if (controls.Slower)
         {
             speed = Math.Max(speed - 1, 0);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Right) && !player.AtEnd)
+        if (controls.StepFrame && !player.AtEnd)
         {
             paused = true;
             PlayFrame();
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.C))
+        if (controls.ToggleOrbit)
         {
             orbiting = !orbiting;
         }
 
         if (orbiting)
         {
-            if (Raylib.IsMouseButtonDown(MouseButton.Left))
-            {
-                System.Numerics.Vector2 drag = Raylib.GetMouseDelta();
-                orbitYaw += drag.X * OrbitDegreesPerPixel;
-                orbitPitch = Math.Clamp(orbitPitch + (drag.Y * OrbitDegreesPerPixel), MinOrbitPitch, MaxOrbitPitch);
-            }
-
-            orbitDistance = Math.Clamp(orbitDistance * MathF.Pow(0.9f, Raylib.GetMouseWheelMove()), MinOrbitDistance, MaxOrbitDistance);
+            orbitYaw += controls.OrbitDrag.X * OrbitDegreesPerPixel;
+            orbitPitch = Math.Clamp(orbitPitch + (controls.OrbitDrag.Y * OrbitDegreesPerPixel), MinOrbitPitch, MaxOrbitPitch);
+            orbitDistance = Math.Clamp(orbitDistance * MathF.Pow(0.9f, controls.Zoom), MinOrbitDistance, MaxOrbitDistance);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.G))
+        if (controls.NextGoal)
         {
             if (clips.Count > 0)
             {
@@ -186,7 +194,7 @@ public sealed class ReplayViewer : IFrameDriver
             }
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.B))
+        if (controls.PreviousGoal)
         {
             if (clips.Count > 0)
             {
@@ -268,18 +276,15 @@ public sealed class ReplayViewer : IFrameDriver
         owed = 0;
     }
 
-    // A fresh runtime on throwaway settings and files: watching a replay never touches the player's progress.
+    // A fresh runtime keeps its settings and files in memory: watching a replay never touches the player's progress.
     private void StartOver()
     {
         Runtime = new Runtime();
-        Prefs.Store = new MemorySettingsStore();
-        Files.Current = new MemoryPersistentFiles();
-        MatchServices.Clear();
         player = ReplayPlayback.Load(Runtime, replay);
     }
 
-    // The window title tells the speed, and whether playback left the recording; it changes only when they do.
-    private void ShowState()
+    // The line is made again only when what it tells changes, so a steady playback builds no strings.
+    private void UpdateStatus()
     {
         (bool, int, int?, int) now = (paused, speed, player.FirstDifferentFrame, clip);
         if (now == shown)
@@ -295,6 +300,6 @@ public sealed class ReplayViewer : IFrameDriver
         string goal = clip >= 0
             ? string.Create(CultureInfo.InvariantCulture, $" - goal {clip + 1} of {clips.Count}: {clips[clip].Goal.Scorer} (team {clips[clip].Goal.Team})")
             : string.Empty;
-        Raylib.SetWindowTitle($"{DesktopHost.Title} replay - {pace}{goal}{state}");
+        status = $"{pace}{goal}{state}";
     }
 }

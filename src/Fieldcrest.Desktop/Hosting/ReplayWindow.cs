@@ -1,0 +1,58 @@
+using Fieldcrest.Desktop.Rendering;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
+using Raylib_cs;
+
+namespace Fieldcrest.Desktop.Hosting;
+
+/// <summary>
+/// Shows a <see cref="ReplayViewer"/> in the window: hands it the viewer's keys, mouse and pad each drawn
+/// frame, draws from its free camera when it has one, and keeps its state in the window's title.
+/// </summary>
+public sealed class ReplayWindow : IFrameDriver
+{
+    private readonly ReplayViewer viewer;
+    private string shownStatus = string.Empty;
+
+    /// <summary>
+    /// The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another, finishing
+    /// after the last one with <paramref name="leaveAfterClips"/> and pausing there without.
+    /// </summary>
+    public ReplayWindow(Replay replay, bool goalsOnly = false, bool leaveAfterClips = false)
+    {
+        viewer = new ReplayViewer(replay, goalsOnly, leaveAfterClips);
+    }
+
+    public Runtime Runtime => viewer.Runtime;
+
+    public bool Finished => viewer.Finished;
+
+    public CameraPose? FreeView =>
+        viewer.OrbitView is var (position, target) ? CameraPose.LookingAt(position, target) : null;
+
+    public void Advance(float realDelta)
+    {
+        viewer.Advance(realDelta, ReadControls());
+        string status = viewer.Status;
+        if (!ReferenceEquals(status, shownStatus))
+        {
+            shownStatus = status;
+            Raylib.SetWindowTitle($"{DesktopHost.Title} replay - {status}");
+        }
+    }
+
+    private static ReplayViewerControls ReadControls() => new()
+    {
+        Leave = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft),
+        TogglePause = Raylib.IsKeyPressed(KeyboardKey.Space),
+        Faster = Raylib.IsKeyPressed(KeyboardKey.Up),
+        Slower = Raylib.IsKeyPressed(KeyboardKey.Down),
+        StepFrame = Raylib.IsKeyPressed(KeyboardKey.Right),
+        NextGoal = Raylib.IsKeyPressed(KeyboardKey.G),
+        PreviousGoal = Raylib.IsKeyPressed(KeyboardKey.B),
+        ToggleOrbit = Raylib.IsKeyPressed(KeyboardKey.C),
+        OrbitDrag = Raylib.IsMouseButtonDown(MouseButton.Left) ? Raylib.GetMouseDelta() : System.Numerics.Vector2.Zero,
+        Zoom = Raylib.GetMouseWheelMove(),
+    };
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+
+namespace Fieldcrest.Platform.UI;
+
+/// <summary>One runtime's UI: its canvases, the pointer's press and drag, and the keyboard focus.</summary>
+internal sealed class UiState
+{
+    public List<Canvas> Canvases { get; } = [];
+
+    public Button? Pressed { get; set; }
+
+    public DragArea? Dragging { get; set; }
+
+    /// <summary>The topmost object under the pointer found so far while hit-testing.</summary>
+    public GameObject? Hit { get; set; }
+
+    public Button? Focused { get; set; }
+
+    public bool PressedThisFrame { get; set; }
+
+    public bool NavigationSuspended { get; set; }
+
+    /// <summary>Scratch lists of the focus move: the navigable buttons and their centres.</summary>
+    public List<Button> Candidates { get; } = [];
+
+    public List<Vector2> Centres { get; } = [];
+}

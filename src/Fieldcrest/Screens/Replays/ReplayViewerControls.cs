@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Fieldcrest.Screens.Replays;
+
+/// <summary>
+/// What the viewer of a recording asked for in one drawn frame: which of its commands went down, how far
+/// the pointer was dragged (in pixels, while held) and how far the wheel turned. The window's devices
+/// fill it; the recording's own input is the recorded match's, so the viewer's controls travel apart.
+/// </summary>
+public readonly record struct ReplayViewerControls
+{
+    public bool Leave { get; init; }
+
+    public bool TogglePause { get; init; }
+
+    public bool Faster { get; init; }
+
+    public bool Slower { get; init; }
+
+    public bool StepFrame { get; init; }
+
+    public bool NextGoal { get; init; }
+
+    public bool PreviousGoal { get; init; }
+
+    public bool ToggleOrbit { get; init; }
+
+    public Vector2 OrbitDrag { get; init; }
+
+    public float Zoom { get; init; }
+}
