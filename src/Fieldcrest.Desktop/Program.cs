@@ -39,7 +39,7 @@ internal static class Program
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
             case LaunchVerb.Replay when options.WavPath is not null:
-                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath);
+                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath, options.SoundLogPath);
             case LaunchVerb.Replay when options.Verify:
                 return ReplayCommand.Verify(options.ReplayPath!);
             case LaunchVerb.Replay:
