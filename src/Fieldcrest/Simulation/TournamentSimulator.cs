@@ -92,7 +92,8 @@ public static class TournamentSimulator
 
     private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder, CancellationToken stop)
     {
-        Files.Current = new PersistentFiles(folder);
+        // A session of its own: the host's in-memory settings, and the save file in a folder of its own.
+        new GameSession(host.Settings, new PersistentFiles(folder)).Attach(host.Runtime);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);
         RegisterScenes(options.Length);
