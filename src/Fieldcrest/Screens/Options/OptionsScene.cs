@@ -10,7 +10,8 @@ using Fieldcrest.UI;
 namespace Fieldcrest.Screens.Options;
 
 /// <summary>
-/// The options screen "5 options": language, volume, full screen and vertical sync on the left; the
+/// The options screen "5 options": language, the volumes (all, music, effects), full screen and
+/// vertical sync on the left; the
 /// keyboard key and pad button of every match action on the right, with a way back to the defaults;
 /// and the back button, which returns to the scene the screen was opened from (so does the back key).
 /// </summary>
@@ -46,7 +47,7 @@ public static class OptionsScene
     private static readonly Color Background = new(0.1f, 0.2f, 0.14f);
     private const float SettingsX = -340f;
     private const float SettingsTop = -170f;
-    private const float SettingsSpacing = 84f;
+    private const float SettingsSpacing = 66f;
     private const float ActionsX = 300f;
     private const float ActionsTop = -210f;
     private const float ActionsSpacing = 50f;
@@ -73,8 +74,10 @@ public static class OptionsScene
 
         screen.languageValue = Stepper(canvas, 0, LocalisationKeys.Language, screen.StepLanguage);
         screen.volumeValue = Stepper(canvas, 1, LocalisationKeys.Volume, screen.StepVolume);
-        screen.fullScreenValue = Toggle(canvas, 2, LocalisationKeys.FullScreen, screen.ToggleFullScreen);
-        screen.vsyncValue = Toggle(canvas, 3, LocalisationKeys.VerticalSync, screen.ToggleVSync);
+        screen.musicVolumeValue = Stepper(canvas, 2, LocalisationKeys.MusicVolume, screen.StepMusicVolume);
+        screen.effectsVolumeValue = Stepper(canvas, 3, LocalisationKeys.EffectsVolume, screen.StepEffectsVolume);
+        screen.fullScreenValue = Toggle(canvas, 4, LocalisationKeys.FullScreen, screen.ToggleFullScreen);
+        screen.vsyncValue = Toggle(canvas, 5, LocalisationKeys.VerticalSync, screen.ToggleVSync);
 
         Heading(canvas, new Vector2(ActionsX - 20f, ActionsTop - 50f), LocalisationKeys.Keyboard);
         Heading(canvas, new Vector2(ActionsX + 180f, ActionsTop - 50f), LocalisationKeys.Gamepad);

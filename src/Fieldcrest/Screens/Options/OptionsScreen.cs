@@ -9,7 +9,8 @@ using Fieldcrest.UI;
 namespace Fieldcrest.Screens.Options;
 
 /// <summary>
-/// The options screen: shows and changes the language, the volume, full screen and vertical sync, and
+/// The options screen: shows and changes the language, the volumes (all, music, effects), full screen
+/// and vertical sync, and
 /// binds the match actions. To bind, the player picks an action's key or pad button and presses the one
 /// wanted; Escape (or the pad's back button) cancels, and keys kept for the menus are not taken. While
 /// it waits, the focus keys and the back key are left to it.
@@ -23,6 +24,8 @@ public sealed class OptionsScreen : Component
 
     public Text? languageValue;
     public Text? volumeValue;
+    public Text? musicVolumeValue;
+    public Text? effectsVolumeValue;
     public Text? fullScreenValue;
     public Text? vsyncValue;
 
@@ -54,6 +57,18 @@ public sealed class OptionsScreen : Component
     public void StepVolume(int steps)
     {
         GameOptions.StepVolume(steps);
+        Show();
+    }
+
+    public void StepMusicVolume(int steps)
+    {
+        GameOptions.StepMusicVolume(steps);
+        Show();
+    }
+
+    public void StepEffectsVolume(int steps)
+    {
+        GameOptions.StepEffectsVolume(steps);
         Show();
     }
 
@@ -180,6 +195,8 @@ public sealed class OptionsScreen : Component
 
         Set(languageValue, language.Get(GameOptions.LanguageNames[GameOptions.LanguageIndex]));
         Set(volumeValue, GameOptions.VolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(musicVolumeValue, GameOptions.MusicVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(effectsVolumeValue, GameOptions.EffectsVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(fullScreenValue, OnOff(language, GameOptions.FullScreen));
         Set(vsyncValue, OnOff(language, GameOptions.VSync));
         for (int i = 0; i < keyLabels.Length; i++)
