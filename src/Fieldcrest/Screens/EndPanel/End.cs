@@ -69,6 +69,11 @@ public sealed class End : Component
 
         reported = true;
         Game game = Game.Instance;
+        if (game.playback)
+        {
+            return;
+        }
+
         TournamentManager.Instance?.MatchResult(game.PScore > game.OScore);
     }
 
@@ -112,8 +117,9 @@ public sealed class End : Component
 
     private static void GiveAwards()
     {
-        // Experience and points are one person's progress: a match of two gives none.
-        if (GameHelper.IsTwoPlayer())
+        // Experience and points are one person's progress: a match of two gives none, and neither does a
+        // match the computer played alone or one played back.
+        if (GameHelper.IsTwoPlayer() || !Game.Instance.EarnsProgress)
         {
             return;
         }

@@ -104,6 +104,32 @@ public sealed class EndPanelTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AWatchedMatchAndAMatchPlayedBackEarnNothingAndCountForNoService(bool watched, bool playback)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        int counted = 0;
+        GameSession.Current.MatchServices.UpdateAds = () =>
+        {
+            counted++;
+            return false;
+        };
+        GameSession.Current.MatchServices.UpdateRate = _ => counted++;
+        world.Game.watched = watched;
+        world.Game.playback = playback;
+        world.KickOff();
+
+        Finish(world);
+
+        Assert.Equal(0, Prefs.GetInt(SettingsKeys.AttributePoints));
+        Assert.Equal(0, Prefs.GetInt(SettingsKeys.Experience));
+        Assert.False(Prefs.HasKey(SettingsKeys.FirstGameDay));
+        Assert.False(world.Popup.IsShowing);
+        Assert.Equal(0, counted);
+    }
+
+    [Theory]
     [InlineData(TournamentManager.QuarterFinals, 0)]
     [InlineData(TournamentManager.FinalStage, 40)]
     public void ATournamentMatchEarnsExperienceByItsRound(int stage, int experience)
