@@ -21,6 +21,7 @@ public static class ReplayVerifier
 
         // The host's runtime has settings and files of its own: checking a replay touches no progress.
         var host = new HeadlessHost(replay.Header.Seed);
+        new GameSession(host.Settings, host.Files).Attach(host.Runtime);
         ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
         listener?.Loaded();
         while (!player.AtEnd && player.FirstDifferentFrame is null)
