@@ -143,6 +143,8 @@ public static class LocalisationKeys
     public const string Options = "options";
     public const string LanguageSystem = "languageSystem";
     public const string Volume = "volume";
+    public const string MusicVolume = "musicVolume";
+    public const string EffectsVolume = "effectsVolume";
     public const string FullScreen = "fullScreen";
     public const string VerticalSync = "verticalSync";
     public const string On = "on";
@@ -171,4 +173,9 @@ public static class LocalisationKeys
     public const string PickTeam = "pickTeam";
     public const string SeatKeyboard = "seatKeyboard";
     public const string SeatPad = "seatPad";
+    public const string OnePlayerControls = "onePlayerControls";
+    public const string TwoPlayerControls = "twoPlayerControls";
+    public const string FirstOfTwoKeyboard = "firstOfTwoKeyboard";
+    public const string SecondKeyboard = "secondKeyboard";
+    public const string SecondGamepad = "secondGamepad";
 }
