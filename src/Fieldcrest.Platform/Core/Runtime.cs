@@ -136,6 +136,28 @@ public sealed class Runtime
         return new RuntimeScope(before);
     }
 
+    /// <summary>
+    /// Leaves no runtime current on the calling thread until the returned scope is disposed, so that a
+    /// runtime created meanwhile stands beside the one that was current instead of tearing it down.
+    /// </summary>
+    public static RuntimeScope Aside()
+    {
+        Runtime? before = current;
+        current = null;
+        return new RuntimeScope(before);
+    }
+
+    /// <summary>
+    /// Tears this runtime down as the thread's next runtime would: every object is destroyed with its
+    /// switched-off and destruction hooks, which run with this runtime current. For a host that runs
+    /// several runtimes in turn and is done with one; the runtime current before stays current.
+    /// </summary>
+    public void End()
+    {
+        using RuntimeScope scope = Enter();
+        Shutdown();
+    }
+
     /// <summary>Builds objects as one batch: their creation hooks run together once the batch ends.</summary>
     public void CreateBatch(Action build)
     {

@@ -165,4 +165,62 @@ public class RuntimeTests
 
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void ARuntimeMadeAsideLeavesTheCurrentOneStandingAndCurrentAgain()
+    {
+        var game = new HeadlessHost();
+        var journal = new List<string>();
+        var keeper = new GameObject("keeper");
+        keeper.AddComponent<HookRecorder>(c => c.Journal = journal);
+        game.Step();
+
+        Runtime beside;
+        using (Runtime.Aside())
+        {
+            beside = new Runtime();
+            Assert.Same(beside, Runtime.Current);
+        }
+
+        Assert.Same(game.Runtime, Runtime.Current);
+        Assert.False(keeper.IsDestroyed);
+        Assert.DoesNotContain("c.OnDestroy", journal);
+        Assert.NotSame(game.Runtime, beside);
+    }
+
+    [Fact]
+    public void EndingARuntimeRunsItsTeardownWithItCurrentAndLeavesTheOtherAlone()
+    {
+        var game = new HeadlessHost();
+        var gameJournal = new List<string>();
+        new GameObject("game object").AddComponent<HookRecorder>(c => c.Journal = gameJournal);
+        game.Step();
+        Runtime beside;
+        var besideJournal = new List<string>();
+        Runtime? currentAtTeardown = null;
+        using (Runtime.Aside())
+        {
+            beside = new Runtime();
+            var keeper = new GameObject("keeper");
+            keeper.DontDestroyOnLoad();
+            keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
+            keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
+            beside.Frame(0.02f);
+        }
+
+        beside.End();
+
+        Assert.Equal(["c.OnDisable", "c.OnDestroy"], besideJournal[^2..]);
+        Assert.Same(beside, currentAtTeardown);
+        Assert.Same(game.Runtime, Runtime.Current);
+        Assert.DoesNotContain("c.OnDestroy", gameJournal);
+        Assert.NotNull(GameObject.Find("game object"));
+    }
+
+    private sealed class TeardownWitness : Component
+    {
+        public Action<Runtime> Seen { get; set; } = _ => { };
+
+        protected internal override void OnDestroy() => Seen(Runtime.Current);
+    }
 }
