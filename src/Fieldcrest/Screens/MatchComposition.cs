@@ -15,13 +15,15 @@ public static class MatchComposition
     /// <summary>
     /// The scene options; <paramref name="addMore"/> runs last in the build, after the controls and the
     /// HUD. A human's match without a kick-off delay waits behind the pre-match panel for its start button.
+    /// A watched match and a match played back (<paramref name="playback"/>) earn nothing.
     /// </summary>
-    public static MatchSceneOptions Options(bool watch, float length, float? kickOffDelay, Action<MatchSceneObjects>? addMore = null)
+    public static MatchSceneOptions Options(bool watch, float length, float? kickOffDelay, Action<MatchSceneObjects>? addMore = null, bool playback = false)
     {
         if (watch)
         {
             return AiFootballers.WatchOptions(length, kickOffDelay, scene =>
             {
+                Mark(scene, watch, playback);
                 MatchHud.AddTo(scene);
                 addMore?.Invoke(scene);
             });
@@ -33,6 +35,7 @@ public static class MatchComposition
             AddFootballer = HumanControls.AddFootballer,
             AddExtras = scene =>
             {
+                Mark(scene, watch, playback);
                 HumanControls.AddExtras(scene);
                 MatchHud.AddTo(scene);
                 if (kickOffDelay is null)
@@ -44,5 +47,11 @@ public static class MatchComposition
             },
             KickOffDelay = kickOffDelay,
         };
+    }
+
+    private static void Mark(MatchSceneObjects scene, bool watch, bool playback)
+    {
+        scene.Game.watched = watch;
+        scene.Game.playback = playback;
     }
 }

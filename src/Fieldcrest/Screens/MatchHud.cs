@@ -10,14 +10,21 @@ namespace Fieldcrest.Screens;
 /// <summary>The match's panels beyond the scoreboard: the banner, the pause panel with the statistics, the end panel, and the shared popup.</summary>
 public static class MatchHud
 {
+    public const string CoverName = "PanelCover";
+
     /// <summary>Adds them to a match scene being built; shaped to be passed as the scene's extra objects.</summary>
     public static void AddTo(MatchSceneObjects scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         MatchBannerBuilder.Build();
-        PausePanelBuilder.Build();
+        Pause pause = PausePanelBuilder.Build();
         EndPanelBuilder.Build(scene.Game);
         PopupBuilder.Build();
+        new GameObject(CoverName).AddComponent<PanelCover>(c =>
+        {
+            c.panels = [pause.background, scene.Game.endPanel];
+            c.covered = [scene.Canvas.Transform.Find(ScoreboardBuilder.BoardName)?.GameObject, pause.pauseBtn];
+        });
     }
 
     /// <summary>The statistics alone, without labels, for a match that nobody watches.</summary>

@@ -1,9 +1,11 @@
 using Fieldcrest.Match;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
@@ -22,11 +24,12 @@ internal static class RecordedMatch
     /// <summary>
     /// Records one match. With <paramref name="unevenFrames"/> the frame times wander around 1/60 s as a
     /// window's do; <paramref name="matchesBefore"/> plays (unrecorded) matches first in the same runtime,
-    /// after which <paramref name="recordedMode"/>, when given, becomes the mode of the recorded match.
+    /// and <paramref name="beforeRecorded"/> runs just before the recorded match is built.
     /// With <paramref name="acknowledgeHelp"/> a help popup is answered with its button (Enter), as a
-    /// player does, instead of being closed with back.
+    /// player does, instead of being closed with back. At frame <paramref name="leaveAt"/> the match is
+    /// paused and left through the pause panel's main-menu button.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, string? recordedMode = null)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, Action? beforeRecorded = null, int? leaveAt = null)
     {
         const float frameTime = 1f / 60f;
         var host = new HeadlessHost(seed, frameTime);
@@ -36,9 +39,9 @@ internal static class RecordedMatch
         int played = 0;
         GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>
         {
-            if (played == matchesBefore && recordedMode is not null)
+            if (played == matchesBefore)
             {
-                Prefs.SetString(SettingsKeys.Mode, recordedMode);
+                beforeRecorded?.Invoke();
             }
 
             if (played++ >= matchesBefore)
@@ -59,7 +62,20 @@ internal static class RecordedMatch
                 SceneManager.LoadScene(MatchScene.Name);
             }
 
-            Steer(host.Input, script, frame, acknowledgeHelp);
+            if (frame == leaveAt)
+            {
+                host.Input.Tap(Key.Escape);
+            }
+            else if (frame == leaveAt + 2)
+            {
+                GameObject menu = GameObject.Find(PausePanelBuilder.MenuButtonName)!;
+                host.Input.Click(menu.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            }
+            else if (frame < leaveAt || leaveAt is null)
+            {
+                Steer(host.Input, script, frame, acknowledgeHelp);
+            }
+
             if (unevenFrames)
             {
                 host.FrameTime = frameTime * script.Range(0.8f, 1.25f);

@@ -94,10 +94,18 @@ public sealed class Pause : Component, IPausePanel
         OnResume.Raise();
     }
 
-    /// <summary>Back to the main menu with the sound on; the menu itself restarts time.</summary>
+    /// <summary>
+    /// Back to the main menu with the sound on; the menu itself restarts time. A match played back
+    /// stays: its recording ends with this frame, and the viewer decides where to go.
+    /// </summary>
     public void LoadMenu()
     {
         AudioListener.Volume = 1f;
+        if (Game.Instance.playback)
+        {
+            return;
+        }
+
         SceneManager.LoadScene(Game.MenuScene);
     }
 

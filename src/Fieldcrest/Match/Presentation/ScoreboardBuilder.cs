@@ -10,6 +10,8 @@ namespace Fieldcrest.Match.Presentation;
 /// <summary>Builds the match canvas with the scoreboard across the top: names, scores and the clock.</summary>
 public static class ScoreboardBuilder
 {
+    public const string BoardName = "Scoreboard";
+
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 NameSize = new(100f, 48f);
@@ -20,7 +22,7 @@ public static class ScoreboardBuilder
     {
         GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
 
-        GameObject board = SceneObjects.UiObject("Scoreboard", canvas.Transform, TopCentre, new Vector2(0f, ScoreboardTop), ScoreboardSize);
+        GameObject board = SceneObjects.UiObject(BoardName, canvas.Transform, TopCentre, new Vector2(0f, ScoreboardTop), ScoreboardSize);
         board.AddComponent<Image>(i =>
         {
             i.Color = ScoreboardBackground;

@@ -80,6 +80,12 @@ public sealed class Game : Component
 
     public GameObject? endPanel;
 
+    /// <summary>The computer plays both sides: nobody's progress is at stake.</summary>
+    public bool watched;
+
+    /// <summary>A recorded match played back: it happened once already and earns nothing again.</summary>
+    public bool playback;
+
     public GameObject?[] joyStickLeft = [];
 
     public GameObject?[] joyStickRight = [];
@@ -155,6 +161,9 @@ public sealed class Game : Component
     public bool goal { get; private set; }
 
     public bool gameEnded { get; private set; }
+
+    /// <summary>The match counts toward the player's progress and the services' match counts.</summary>
+    public bool EarnsProgress => !watched && !playback;
 
     /// <summary>The crowd's looping source, which the crowd's mood turns up and down.</summary>
     public AudioSource BackgroundSource => audio.Background;

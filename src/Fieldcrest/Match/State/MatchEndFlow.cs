@@ -6,6 +6,7 @@ namespace Fieldcrest.Match.State;
 /// What follows a finished match once the final whistle has died down: the interstitial schedule counts
 /// the match (and may show one), the rate prompt counts it, told whether an interstitial was tried, the
 /// end panel opens and the on-screen controls go. Either service may be missing; its call is then skipped.
+/// A match that earns nothing (watched, or played back) counts for neither service.
 /// </summary>
 public sealed class MatchEndFlow
 {
@@ -26,8 +27,12 @@ public sealed class MatchEndFlow
 
     private void Run()
     {
-        bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
-        GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
+        if (game.EarnsProgress)
+        {
+            bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
+            GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
+        }
+
         game.endPanel?.SetActive(true);
         Game.SetActiveList(game.joyStickLeft, false);
         Game.SetActiveList(game.joyStickRight, false);

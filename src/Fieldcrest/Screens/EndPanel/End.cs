@@ -9,6 +9,7 @@ using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
+using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Screens.EndPanel;
 
@@ -52,6 +53,9 @@ public sealed class End : Component
     public GameObject againButton = null!;
     public GameObject continueButton = null!;
 
+    /// <summary>Where the popup of the points the match earned stands, clear of the result; the usual place when none.</summary>
+    public PopupPlacement? pointsPlacement;
+
     private bool reported;
 
     /// <summary>Reports the match to the tournament, once: won only when team 1 scored more (a draw is not a win).</summary>
@@ -65,6 +69,11 @@ public sealed class End : Component
 
         reported = true;
         Game game = Game.Instance;
+        if (game.playback)
+        {
+            return;
+        }
+
         TournamentManager.Instance?.MatchResult(game.PScore > game.OScore);
     }
 
@@ -82,9 +91,35 @@ public sealed class End : Component
     {
         stats.CalculateStats();
         UpdateTexts();
+        PopupManager? popup = PopupManager.Instance;
+        if (popup is not null && pointsPlacement is not null)
+        {
+            popup.Place(pointsPlacement);
+        }
 
-        // Experience and points are one person's progress: a match of two gives none.
-        if (GameHelper.IsTwoPlayer())
+        GiveAwards();
+
+        // No points, no popup: the next one, on any screen, stands in the usual place.
+        if (popup is not null && !popup.IsShowing)
+        {
+            popup.PlaceUsually();
+        }
+    }
+
+    // A popup still open when the match scene goes must not stay in this panel's place on the next screen.
+    protected override void OnDisable()
+    {
+        if (pointsPlacement is not null)
+        {
+            PopupManager.Instance?.PlaceUsually();
+        }
+    }
+
+    private static void GiveAwards()
+    {
+        // Experience and points are one person's progress: a match of two gives none, and neither does a
+        // match the computer played alone or one played back.
+        if (GameHelper.IsTwoPlayer() || !Game.Instance.EarnsProgress)
         {
             return;
         }

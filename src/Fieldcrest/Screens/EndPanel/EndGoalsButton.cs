@@ -9,13 +9,14 @@ using static Fieldcrest.Match.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
 
-/// <summary>Adds the "Goals" button to a recorded match's end panel, between the statistics and the buttons below them.</summary>
+/// <summary>Adds the "Goals" button to a recorded match's end panel, on a row of its own between the statistics and the buttons below them.</summary>
 public static class EndGoalsButton
 {
     public const string Name = "EndGoalsButton";
 
     private static readonly Vector2 Size = new(220f, 46f);
-    private static readonly Vector2 Position = new(0f, 185f);
+    // A row of its own between the statistics and the menu and rematch buttons.
+    private static readonly Vector2 Position = new(0f, 150f);
     private const int FontSize = 24;
 
     public static GoalsReplayButton AddTo(Game game, ReplayRecording recording, ReplayRequests requests)

@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.UI;
+using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Match.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
@@ -27,6 +28,28 @@ public static class EndPanelBuilder
     public const int EndSortingOrder = SortingOrder - 1;
 
     private const float EndButtonsY = 250f;
+
+    /// <summary>Tighter than the pause panel's rows, so that the statistics end clear of the goals row and of a popup below them.</summary>
+    private const float EndStatisticRowStep = 36f;
+
+    /// <summary>
+    /// A popup over the panel (the points the match earned) stands over the buttons' rows, clear of the
+    /// teams, the score and the statistics, and leaves them undimmed.
+    /// </summary>
+    public static readonly PopupPlacement PointsPlacement = new(
+        BoxPosition: new Vector2(0f, 215f),
+        BoxSize: new Vector2(760f, 210f),
+        BoxColour: PopupLayout.BoxColour.WithAlpha(1f),
+        TitlePosition: new Vector2(0f, -74f),
+        TitleSize: new Vector2(700f, 40f),
+        TitleFontSize: 28,
+        TextPosition: new Vector2(0f, -22f),
+        TextSize: new Vector2(720f, 60f),
+        TextFontSize: 22,
+        ButtonsY: 60f,
+        ButtonX: 165f,
+        ButtonSize: new Vector2(260f, 56f),
+        Shade: new Color(0f, 0f, 0f, 0f));
     private const int EndScoreFontSize = 56;
     private static readonly Vector2 EndScoreSize = new(80f, 64f);
     private static readonly Color PanelShade = new(0f, 0f, 0f, 0.45f);
@@ -93,6 +116,7 @@ public static class EndPanelBuilder
             e.menuButton = menu.GameObject;
             e.againButton = again.GameObject;
             e.continueButton = next.GameObject;
+            e.pointsPlacement = PointsPlacement;
         });
         menu.OnClick.Add(game.Menu);
         again.OnClick.Add(game.Rematch);
@@ -101,18 +125,25 @@ public static class EndPanelBuilder
         return end;
     }
 
-    /// <summary>One row per figure, team 1 left and team 2 right of its caption, in the order of the statistics' labels.</summary>
+    /// <summary>
+    /// One row per figure, team 1 left and team 2 right of its caption, in the order of the statistics'
+    /// labels. The score's row is kept but not shown: the large score above says it already.
+    /// </summary>
     private static Text[] BuildStatistics(Transform box)
     {
         string[] keys = PausePanelBuilder.StatisticKeys;
         var labels = new Text[keys.Length * 2];
         for (int row = 0; row < keys.Length; row++)
         {
-            float y = StatisticsHeadingY + (row * StatisticRowStep);
+            bool shown = keys[row] != LocalisationKeys.StatScore;
+            float y = StatisticsHeadingY + (PausePanelBuilder.ShownRow(row) * EndStatisticRowStep);
             Text caption = Caption(keys[row], box, new Vector2(0f, y), StatisticCaptionSize, StatisticFontSize, TextColour);
             UiButtons.Translate(caption, keys[row], toUpper: false);
             labels[2 * row] = Caption(keys[row] + "1", box, new Vector2(-StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
             labels[(2 * row) + 1] = Caption(keys[row] + "2", box, new Vector2(StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
+            caption.GameObject.SetActive(shown);
+            labels[2 * row].GameObject.SetActive(shown);
+            labels[(2 * row) + 1].GameObject.SetActive(shown);
         }
 
         return labels;

@@ -31,7 +31,7 @@ public static class ReplayPlayback
             GameRandom.Current = new GameRandom(header.Seed);
             player.Attach(scene.Game);
             addMore?.Invoke(scene);
-        }));
+        }, playback: true));
         FillData(s);
         var lastInput = new InputFrame();
         header.StartInput.ApplyTo(lastInput);

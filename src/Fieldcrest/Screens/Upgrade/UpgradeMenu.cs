@@ -284,5 +284,8 @@ public sealed class UpgradeMenu : Component
         popup.SetupLeft(true, LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
         popup.SetupRight(true, null, language.Get(LocalisationKeys.Thanks));
         popup.ShowPanel(message, language.Get(LocalisationKeys.Congratulations));
+
+        // Enter, pressed to go on, only closes the box; rating is a choice of its own.
+        popup.FocusRight();
     }
 }

@@ -41,6 +41,7 @@ public sealed class PopupManager : Component
     private Action? close;
     private Vector2 leftSlot;
     private Vector2 rightSlot;
+    private PopupPlacement? usual;
 
     /// <summary>What a button does when pressed.</summary>
     public delegate void Callback();
@@ -69,12 +70,33 @@ public sealed class PopupManager : Component
         UiNavigation.Focus(leftB.GameObject.ActiveSelf ? leftB : rightB);
     }
 
-    /// <summary>Hides both buttons, forgets their actions and hides the box.</summary>
+    /// <summary>Hides both buttons, forgets their actions and hides the box, which goes back to its usual place.</summary>
     public void ClosePanel()
     {
         SetupLeft(false, null, null);
         SetupRight(false, null, null);
         panel.SetActive(false);
+        PlaceUsually();
+    }
+
+    /// <summary>Gives the focus to the right button, the one that only closes the box in a question with a neutral answer.</summary>
+    public void FocusRight() => UiNavigation.Focus(rightB);
+
+    /// <summary>Puts the box and its parts where <paramref name="placement"/> says until the box next closes.</summary>
+    public void Place(PopupPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        usual ??= Measure();
+        Apply(placement);
+    }
+
+    /// <summary>The box back in its usual place, as built.</summary>
+    public void PlaceUsually()
+    {
+        if (usual is not null)
+        {
+            Apply(usual);
+        }
     }
 
     protected override void Awake()
@@ -115,6 +137,64 @@ public sealed class PopupManager : Component
         {
             GameSession.Current.MatchServices.PopupShowing = null;
         }
+    }
+
+    private static RectTransform Rect(Component part) =>
+        part.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"The popup's '{part.Name}' has no place on the canvas.");
+
+    private RectTransform BoxRect =>
+        title.Transform.Parent?.GameObject.GetComponent<RectTransform>() ?? throw new InvalidOperationException("The popup's title sits in no box.");
+
+    /// <summary>The placement the popup was built with.</summary>
+    private PopupPlacement Measure()
+    {
+        RectTransform box = BoxRect;
+        RectTransform titleRect = Rect(title);
+        RectTransform textRect = Rect(text);
+        return new PopupPlacement(
+            box.AnchoredPosition,
+            box.SizeDelta,
+            box.GetComponent<Image>()?.Color ?? default,
+            titleRect.AnchoredPosition,
+            titleRect.SizeDelta,
+            title.FontSize,
+            textRect.AnchoredPosition,
+            textRect.SizeDelta,
+            text.FontSize,
+            rightSlot.Y,
+            rightSlot.X,
+            Place(rightB).SizeDelta,
+            panel.GetComponent<Image>()?.Color ?? default);
+    }
+
+    private void Apply(PopupPlacement p)
+    {
+        RectTransform box = BoxRect;
+        box.AnchoredPosition = p.BoxPosition;
+        box.SizeDelta = p.BoxSize;
+        Image? face = box.GetComponent<Image>();
+        if (face is not null)
+        {
+            face.Color = p.BoxColour;
+        }
+
+        Rect(title).AnchoredPosition = p.TitlePosition;
+        Rect(title).SizeDelta = p.TitleSize;
+        title.FontSize = p.TitleFontSize;
+        Rect(text).AnchoredPosition = p.TextPosition;
+        Rect(text).SizeDelta = p.TextSize;
+        text.FontSize = p.TextFontSize;
+        leftSlot = new Vector2(-p.ButtonX, p.ButtonsY);
+        rightSlot = new Vector2(p.ButtonX, p.ButtonsY);
+        Place(leftB).SizeDelta = p.ButtonSize;
+        Place(rightB).SizeDelta = p.ButtonSize;
+        Image? shade = panel.GetComponent<Image>();
+        if (shade is not null)
+        {
+            shade.Color = p.Shade;
+        }
+
+        PlaceButtons();
     }
 
     private static Action Run(Callback? callback) => callback is null ? Nothing : callback.Invoke;

@@ -103,7 +103,7 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void TheEndPanelShowsItsBoxAndTheMenuAndRematchButtonsUnderTheDaysPointPopup()
+    public void TheEndPanelShowsTheResultClearOfTheDaysPointPopupWithNothingOfTheMatchOnTop()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -114,17 +114,33 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
         // A three-second match kicks off at 1.5 s, ends at 4.5 s and shows its panel 3 s later, before frame 520.
         PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--length", "3", "--frames", "520");
 
-        // Everything sits under the popup's shade, so the colours are darker than the panel's own.
-        Func<float, float, float, bool> buttonGreen = (r, g, b) => g > r + 0.08f && g > b + 0.06f;
-        int menu = CountIn(image, 370, 590, 220, 40, buttonGreen);
-        int rematch = CountIn(image, 690, 590, 220, 40, buttonGreen);
-        int gap = CountIn(image, 615, 590, 50, 40, (r, g, b) => r > g + 0.05f);
-        int box = CountIn(image, 254, 200, 20, 300, (r, g, b) => b > r + 0.02f && (0.3f * r) + (0.59f * g) + (0.11f * b) < 0.2f);
-        output.WriteLine($"menu {menu}, rematch {rematch}, gap {gap}, box {box}");
+        // The result stands undimmed: France's blue and Spain's yellow at full strength, the large
+        // score and the statistics in bright white.
+        Func<float, float, float, bool> white = (r, g, b) => r > 0.85f && g > 0.85f && b > 0.85f;
+        int franceBlue = CountIn(image, 274, 126, 24, 48, (r, g, b) => b > 0.45f && r < 0.2f && g < 0.35f);
+        int spainYellow = CountIn(image, 934, 140, 72, 20, (r, g, b) => r > 0.9f && g > 0.7f && b < 0.2f);
+        int score = CountIn(image, 560, 115, 160, 70, white);
+        int lastStatistic = CountIn(image, 360, 415, 560, 32, white);
 
-        Assert.True(menu > 6000 && rematch > 6000, $"menu {menu}, rematch {rematch} green pixels");
-        Assert.True(gap < 100, $"the tournament's orange continue button shows ({gap} pixels)");
-        Assert.True(box > 5000, $"the panel's box has {box} pixels at its left edge");
+        // The popup: its yellow title and the focus frame around "Thanks!", right of "Rate us".
+        Func<float, float, float, bool> yellow = (r, g, b) => r > 0.85f && g > 0.7f && b < 0.4f;
+        int popupTitle = CountIn(image, 440, 480, 400, 40, yellow);
+        int focusOnThanks = CountIn(image, 660, 595, 290, 80, yellow);
+        int focusOnRate = CountIn(image, 330, 595, 290, 80, yellow);
+
+        // Nothing of the match above the panel: no scoreboard lettering over its top edge, no pause button.
+        Func<float, float, float, bool> light = (r, g, b) => (0.3f * r) + (0.59f * g) + (0.11f * b) > 0.45f;
+        int scoreboard = CountIn(image, 430, 12, 420, 26, light);
+        int pauseButton = CountIn(image, 1180, 12, 80, 56, white);
+        output.WriteLine($"blue {franceBlue}, yellow {spainYellow}, score {score}, statistic {lastStatistic}, popup {popupTitle}, focus {focusOnThanks}/{focusOnRate}, scoreboard {scoreboard}, pause {pauseButton}");
+
+        Assert.True(franceBlue > 800 && spainYellow > 1000, $"the flags are dimmed or covered: blue {franceBlue}, yellow {spainYellow}");
+        Assert.True(score > 300, $"the large score has {score} white pixels");
+        Assert.True(lastStatistic > 100, $"the last statistic's row has {lastStatistic} white pixels");
+        Assert.True(popupTitle > 300, $"the points popup's title has {popupTitle} yellow pixels");
+        Assert.True(focusOnThanks > 500 && focusOnRate < 100, $"the focus is not on Thanks: {focusOnThanks} by it, {focusOnRate} by Rate us");
+        Assert.True(scoreboard < 20, $"the scoreboard sticks out over the panel ({scoreboard} white pixels)");
+        Assert.True(pauseButton < 20, $"the pause button stays on top ({pauseButton} white pixels)");
     }
 
     [Fact]

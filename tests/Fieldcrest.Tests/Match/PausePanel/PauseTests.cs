@@ -132,7 +132,8 @@ public sealed class PauseTests
     {
         HudMatchWorld world = HudMatchWorld.Create();
 
-        foreach (string key in PausePanelBuilder.StatisticKeys)
+        // The score's row is not shown: the large score says it.
+        foreach (string key in PausePanelBuilder.StatisticKeys.Where(k => k != LocalisationKeys.StatScore))
         {
             Assert.Equal(HudMatchWorld.Text(key), world.Label(key).Value);
         }

@@ -104,6 +104,32 @@ public sealed class EndPanelTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void AWatchedMatchAndAMatchPlayedBackEarnNothingAndCountForNoService(bool watched, bool playback)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        int counted = 0;
+        GameSession.Current.MatchServices.UpdateAds = () =>
+        {
+            counted++;
+            return false;
+        };
+        GameSession.Current.MatchServices.UpdateRate = _ => counted++;
+        world.Game.watched = watched;
+        world.Game.playback = playback;
+        world.KickOff();
+
+        Finish(world);
+
+        Assert.Equal(0, Prefs.GetInt(SettingsKeys.AttributePoints));
+        Assert.Equal(0, Prefs.GetInt(SettingsKeys.Experience));
+        Assert.False(Prefs.HasKey(SettingsKeys.FirstGameDay));
+        Assert.False(world.Popup.IsShowing);
+        Assert.Equal(0, counted);
+    }
+
+    [Theory]
     [InlineData(TournamentManager.QuarterFinals, 0)]
     [InlineData(TournamentManager.FinalStage, 40)]
     public void ATournamentMatchEarnsExperienceByItsRound(int stage, int experience)
@@ -156,17 +182,99 @@ public sealed class EndPanelTests
     [Theory]
     [InlineData(Key.Enter, GamepadButton.None)]
     [InlineData(Key.None, GamepadButton.FaceSouth)]
-    public void ThePointPopupOverThePanelIsAnsweredByOnePressOfKeyOrPad(Key key, GamepadButton pad)
+    public void ThePointPopupOverThePanelIsAnsweredByOnePressOfKeyOrPadWhichOnlyClosesIt(Key key, GamepadButton pad)
     {
         HudMatchWorld world = HudMatchWorld.Create();
+        int liked = 0;
+        GameSession.Current.MatchServices.LikeRatePrompt = () => liked++;
         world.KickOff();
         End end = Finish(world);
         Assert.True(world.Popup.IsShowing);
+        Assert.True(world.Popup.rightB.HasFocus, "the focus is on the neutral button");
 
         Press(world, key, pad);
 
         Assert.False(world.Popup.IsShowing);
+        Assert.Equal(0, liked);
         Assert.True(end.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void ThePointPopupCoversNoPartOfTheResultAndGoesBackToItsUsualPlaceOnceClosed()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        RectTransform popupBox = world.Popup.text.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Rect usual = popupBox.GetScreenRect();
+        End end = Finish(world);
+        Assert.True(world.Popup.IsShowing);
+
+        Rect popup = popupBox.GetScreenRect();
+        Component[] result =
+        [
+            end.nameTeam1, end.nameTeam2, end.scoreTeam1, end.scoreTeam2, end.flagTeam1, end.flagTeam2,
+            end.t1Shots, end.t2Shots, end.t1ShotsOnTarget, end.t2ShotsOnTarget, end.t1Accuracy, end.t2Accuracy,
+            end.t1Possesion, end.t2Possesion, end.t1Tackles, end.t2Tackles, end.t1Passing, end.t2Passing,
+            end.t1DistanceTraveled, end.t2DistanceTraveled,
+        ];
+        Assert.All(result, part =>
+        {
+            Rect r = part.GetComponent<RectTransform>()!.GetScreenRect();
+            Assert.True(r.YMax <= popup.Y, $"{part.Name} ({r}) lies under the popup ({popup})");
+        });
+        Assert.True(popup.YMax <= 720f, $"the popup ({popup}) leaves the screen");
+
+        world.PressBack();
+
+        Assert.Equal(usual, popupBox.GetScreenRect());
+    }
+
+    [Fact]
+    public void APointPopupLeftOpenWhenTheMatchSceneGoesStandsInItsUsualPlaceOnTheNextScreen()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        RectTransform popupBox = world.Popup.text.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Rect usual = popupBox.GetScreenRect();
+        Finish(world);
+        Assert.NotEqual(usual, popupBox.GetScreenRect());
+
+        world.Game.Rematch();
+        world.Step(2);
+
+        Assert.Equal(usual, popupBox.GetScreenRect());
+    }
+
+    [Fact]
+    public void AMatchWithoutPointsLeavesThePopupInItsUsualPlace()
+    {
+        HudMatchWorld world = HudMatchWorld.Create(GameModes.Practice);
+        Prefs.SetInt(SettingsKeys.HadPractice, 1);
+        world.KickOff();
+        RectTransform popupBox = world.Popup.text.Transform.Parent!.GameObject.GetComponent<RectTransform>()!;
+        Rect usual = popupBox.GetScreenRect();
+
+        Finish(world);
+
+        Assert.False(world.Popup.IsShowing);
+        Assert.Equal(usual, popupBox.GetScreenRect());
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheScoreIsShownOnceOnThePanel(bool pausePanel)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        Transform box = pausePanel ? world.Pause.background.Transform.Find("Box")! : world.Game.endPanel!.Transform.Find("Box")!;
+
+        Assert.False(box.Find(LocalisationKeys.StatScore)!.GameObject.ActiveSelf);
+        Assert.False(box.Find(LocalisationKeys.StatScore + "1")!.GameObject.ActiveSelf);
+        Assert.True(box.Find(LocalisationKeys.StatShots)!.GameObject.ActiveSelf);
+        Rect shots = box.Find(LocalisationKeys.StatShots)!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect names = box.Find("nameTeam1")!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(shots.Y >= names.YMax, "the first statistic stands below the teams");
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
@@ -45,6 +46,23 @@ public sealed class GoalsReplayButtonTests
         Assert.Equal(scored, request.Replay.Ending.Goals.Count);
         Assert.Equal(scored, GoalClip.Of(request.Replay).Count);
         Assert.Equal(0, host.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void TheGoalsButtonHasARowOfItsOwnBetweenTheStatisticsAndTheMenuAndRematchButtons()
+    {
+        PlayToTheEndPanel(1, new ReplayRequests(), out GoalsReplayButton button);
+        Transform box = Game.Instance.endPanel!.Transform.Find("Box")!;
+        Rect Of(string name) => box.Find(name)!.GameObject.GetComponent<RectTransform>()!.GetScreenRect();
+
+        Rect goals = button.button.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect lastStatistic = Of(Fieldcrest.UI.LocalisationKeys.StatDistance);
+        Rect menu = Of(EndPanelBuilder.MenuButtonName);
+        Rect rematch = Of(EndPanelBuilder.AgainButtonName);
+
+        Assert.True(goals.Y >= lastStatistic.YMax, $"the goals button ({goals}) reaches into the statistics ({lastStatistic})");
+        const float Gap = 16f;
+        Assert.True(menu.Y - goals.YMax >= Gap && rematch.Y - goals.YMax >= Gap, $"the goals button ({goals}) crowds the row below ({menu}, {rematch})");
     }
 
     private static HeadlessHost PlayToTheEndPanel(int goals, ReplayRequests requests, out GoalsReplayButton button)

@@ -1,5 +1,7 @@
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
+using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
@@ -67,20 +69,50 @@ public sealed class ReplayPlaybackTests
     [InlineData(24, GameModes.Practice)]
     public void AMatchAfterOneWhoseHelpWasAcknowledgedPlaysBackInAFreshOne(int seed, string mode)
     {
-        ISettingsStore? progress = null;
-        byte[] file = RecordedMatch.Record(seed, 3, false, 30f, matchesBefore: 1, settings: store =>
+        // The earlier practice match left both helps acknowledged; playback starts as a fresh process does.
+        byte[] file = RecordedMatch.Record(seed, 3, false, 30f, matchesBefore: 1, settings: store => store.SetString(SettingsKeys.Mode, GameModes.Practice), acknowledgeHelp: true, beforeRecorded: () =>
         {
-            progress = store;
-            store.SetString(SettingsKeys.Mode, GameModes.Practice);
-        }, acknowledgeHelp: true, recordedMode: mode);
-        Assert.Equal(1, progress!.GetInt(SettingsKeys.HelpBallGK));
-        Assert.Equal(1, progress.GetInt(SettingsKeys.HelpFirstMorale));
+            HelpManager.gkHelp = true;
+            HelpManager.moraleHelp = true;
+            Prefs.SetString(SettingsKeys.Mode, mode);
+        });
 
-        // Played back as in a fresh process, where no help was ever acknowledged.
         HelpManager.ResetHelp();
         ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(file));
 
         Assert.True(check.Exact, check.Message);
+    }
+
+    [Theory]
+    [InlineData(41, 400)]
+    [InlineData(42, 1000)]
+    public void AMatchLeftThroughThePausePanelsMainMenuPlaysBackToItsLastFrame(int seed, int leaveAt)
+    {
+        byte[] file = RecordedMatch.Record(seed, 3, false, 90f, leaveAt: leaveAt);
+        Replay replay = ReplayReader.Read(file);
+
+        ReplayCheck check = ReplayVerifier.Verify(replay);
+
+        Assert.InRange(replay.Ending.FrameCount, leaveAt + 3, leaveAt + 4);
+        Assert.True(check.Exact, check.Message);
+        Assert.Equal(replay.Ending.FrameCount, check.FramesPlayed);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMatchPlayedBackIsMarkedSoThatItEarnsNothing(bool watch)
+    {
+        Replay replay = ReplayReader.Read(RecordedMatch.Record(15, 3, watch, 5f));
+        var host = new HeadlessHost(replay.Header.Seed);
+
+        ReplayPlayback.Load(host.Runtime, replay);
+
+        Game game = Game.Instance;
+        Assert.True(game.playback);
+        Assert.Equal(watch, game.watched);
+        Assert.False(game.EarnsProgress);
+        host.Runtime.UnloadScene();
     }
 
     [Theory]
