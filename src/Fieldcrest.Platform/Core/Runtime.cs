@@ -137,14 +137,14 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// Leaves no runtime current on the calling thread until the returned scope is disposed, so that a
-    /// runtime created meanwhile stands beside the one that was current instead of tearing it down.
+    /// A new runtime, current on the calling thread, that leaves the one current before standing as it is
+    /// instead of tearing it down, for a host to enter again later (the game that waits while a recording
+    /// plays in a runtime of its own).
     /// </summary>
-    public static RuntimeScope Aside()
+    public static Runtime Beside()
     {
-        Runtime? before = current;
         current = null;
-        return new RuntimeScope(before);
+        return new Runtime();
     }
 
     /// <summary>

@@ -287,8 +287,8 @@ public sealed class ReplayViewer
     // progress. Only this viewer's earlier playback gives way to it; a runtime waiting beside it stays.
     private void StartOver()
     {
-        using RuntimeScope scope = playback is null ? Runtime.Aside() : playback.Enter();
-        playback = new Runtime();
+        playback?.End();
+        playback = Runtime.Beside();
         player = ReplayPlayback.Load(playback, replay);
     }
 

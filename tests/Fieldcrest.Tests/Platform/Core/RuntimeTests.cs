@@ -167,7 +167,7 @@ public class RuntimeTests
     }
 
     [Fact]
-    public void ARuntimeMadeAsideLeavesTheCurrentOneStandingAndCurrentAgain()
+    public void ARuntimeMadeBesideLeavesTheCurrentOneStandingToBeEnteredAgain()
     {
         var game = new HeadlessHost();
         var journal = new List<string>();
@@ -175,17 +175,15 @@ public class RuntimeTests
         keeper.AddComponent<HookRecorder>(c => c.Journal = journal);
         game.Step();
 
-        Runtime beside;
-        using (Runtime.Aside())
-        {
-            beside = new Runtime();
-            Assert.Same(beside, Runtime.Current);
-        }
+        var beside = Runtime.Beside();
 
-        Assert.Same(game.Runtime, Runtime.Current);
+        Assert.Same(beside, Runtime.Current);
         Assert.False(keeper.IsDestroyed);
         Assert.DoesNotContain("c.OnDestroy", journal);
-        Assert.NotSame(game.Runtime, beside);
+        using (game.Runtime.Enter())
+        {
+            Assert.Same(keeper, GameObject.Find("keeper"));
+        }
     }
 
     [Fact]
@@ -195,26 +193,26 @@ public class RuntimeTests
         var gameJournal = new List<string>();
         new GameObject("game object").AddComponent<HookRecorder>(c => c.Journal = gameJournal);
         game.Step();
-        Runtime beside;
+        var beside = Runtime.Beside();
         var besideJournal = new List<string>();
         Runtime? currentAtTeardown = null;
-        using (Runtime.Aside())
-        {
-            beside = new Runtime();
-            var keeper = new GameObject("keeper");
-            keeper.DontDestroyOnLoad();
-            keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
-            keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
-            beside.Frame(0.02f);
-        }
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+        keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
+        keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
+        beside.Frame(0.02f);
 
-        beside.End();
+        using (game.Runtime.Enter())
+        {
+            beside.End();
+
+            Assert.Same(game.Runtime, Runtime.Current);
+            Assert.NotNull(GameObject.Find("game object"));
+        }
 
         Assert.Equal(["c.OnDisable", "c.OnDestroy"], besideJournal[^2..]);
         Assert.Same(beside, currentAtTeardown);
-        Assert.Same(game.Runtime, Runtime.Current);
         Assert.DoesNotContain("c.OnDestroy", gameJournal);
-        Assert.NotNull(GameObject.Find("game object"));
     }
 
     private sealed class TeardownWitness : Component
