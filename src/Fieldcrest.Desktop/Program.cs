@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Desktop;
 
@@ -38,7 +39,7 @@ internal static class Program
             case LaunchVerb.Match when options.Headless:
                 return HeadlessMatch.Run(options);
             case LaunchVerb.Replay when options.WavPath is not null:
-                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath);
+                return ReplayCommand.Wav(options.ReplayPath!, options.WavPath, options.SoundLogPath);
             case LaunchVerb.Replay when options.Verify:
                 return ReplayCommand.Verify(options.ReplayPath!);
             case LaunchVerb.Replay:
@@ -84,9 +85,12 @@ internal static class Program
             using DesktopHost host = opened;
             host.KeepPlacementIn(progress.Settings);
             signals.StopsThen(host.RequestQuit);
+
+            // The player's progress reaches each runtime of the run through the session, and nothing else does.
+            var session = new GameSession(progress.Settings, progress.Files);
             var runtime = new Runtime();
             host.Attach(runtime);
-            progress.Install();
+            session.Attach(runtime);
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their
             // own, and a second copy of the game leaves them to the first.

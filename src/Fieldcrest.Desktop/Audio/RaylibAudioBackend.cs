@@ -58,7 +58,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool HasDevice { get; }
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch) => mixer.Start(clip, loop, volume, pan, pitch);
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f) => mixer.Start(clip, loop, volume, pan, pitch, startSeconds);
 
     public void Stop(int voice) => mixer.Stop(voice);
 

@@ -9,7 +9,8 @@ namespace Fieldcrest.Desktop.Hosting;
 /// <summary>
 /// `match --headless`: the match without a window, the computer on both sides, stepped at a fixed
 /// frame time until the final whistle or the given seconds, then the score on standard output. With
-/// `--wav FILE` the match's sound is mixed offline into that file as it plays. It runs on in-memory
+/// `--wav FILE` the match's sound is mixed offline into that file as it plays, on past the final
+/// whistle until every sound has ended (and `--sound-log FILE` lists each sound started). It runs on in-memory
 /// settings, so the player's own progress is never touched.
 /// </summary>
 public static class HeadlessMatch
@@ -25,7 +26,7 @@ public static class HeadlessMatch
         WavRecording? sound = null;
         if (options.WavPath is not null)
         {
-            sound = WavRecording.Start(options.WavPath);
+            sound = WavRecording.Start(options.WavPath, options.SoundLogPath);
             if (sound is null)
             {
                 return 1;
@@ -41,6 +42,14 @@ public static class HeadlessMatch
             {
                 host.Step();
                 sound?.Update();
+            }
+
+            // The final whistle (and whatever else still rings) goes into the file whole.
+            int playOn = (int)MathF.Ceiling(WavRecording.MostPlayOnSeconds / FrameTime);
+            for (int i = 0; i < playOn && game.gameEnded && sound is { StillSounding: true }; i++)
+            {
+                host.Step();
+                sound.Update();
             }
 
             string state = game.gameEnded ? "full time" : "still playing";

@@ -26,7 +26,7 @@ public static class ReplayCommand
     }
 
     /// <summary>`replay FILE --wav OUT`: the recording played headless, its mixed sound written to a WAV file as it plays.</summary>
-    public static int Wav(string path, string wavPath)
+    public static int Wav(string path, string wavPath, string? soundLogPath = null)
     {
         Replay? replay = Read(path);
         if (replay is null)
@@ -34,7 +34,7 @@ public static class ReplayCommand
             return 1;
         }
 
-        var sound = new SoundFile(wavPath);
+        var sound = new SoundFile(wavPath, soundLogPath);
         ReplayCheck check = ReplayVerifier.Verify(replay, sound);
         if (sound.Recording is null)
         {
@@ -96,12 +96,15 @@ public static class ReplayCommand
     }
 
     // The file is opened once the match is loaded, so that its sound starts with the match's clock.
-    private sealed class SoundFile(string path) : IReplayListener
+    private sealed class SoundFile(string path, string? logPath) : IReplayListener
     {
         public WavRecording? Recording { get; private set; }
 
-        public void Loaded() => Recording = WavRecording.Start(path);
+        public void Loaded() => Recording = WavRecording.Start(path, logPath);
 
         public void FramePlayed() => Recording?.Update();
+
+        // The final whistle, and whatever else still rings, goes into the file whole.
+        public bool PlayOn(float secondsPlayedOn) => Recording is { StillSounding: true } && secondsPlayedOn < WavRecording.MostPlayOnSeconds;
     }
 }

@@ -71,13 +71,6 @@ public sealed class SavedProgress : IDisposable
         }
     }
 
-    /// <summary>Makes the game the current user of this progress.</summary>
-    public void Install()
-    {
-        Prefs.Store = Settings;
-        Platform.Storage.Files.Current = Files;
-    }
-
     /// <summary>The orderly end: what was not flushed yet is written, then the folder is let go.</summary>
     public void Dispose()
     {

@@ -16,16 +16,17 @@ public static class SimulateCommand
             Difficulty = options.Difficulty ?? SimulationOptions.DefaultDifficulty,
             Length = options.Length ?? SimulationOptions.DefaultLength,
         };
+        // Ctrl+C or SIGTERM end the run after the match being played: the lines of what was finished stand,
+        // a series of matches ends with the summary of those, and a tournament's temporary save file goes.
+        using var stop = new CancellationTokenSource();
+        using var signals = new ShutdownSignals();
+        signals.StopsThen(stop.Cancel);
         if (options.Tournament)
         {
-            TournamentSimulator.Run(simulation, Console.Out, Console.Error);
+            TournamentSimulator.Run(simulation, Console.Out, Console.Error, stop.Token);
         }
         else
         {
-            // Ctrl+C or SIGTERM end the run after the match being played, with the summary of those finished.
-            using var stop = new CancellationTokenSource();
-            using var signals = new ShutdownSignals();
-            signals.StopsThen(stop.Cancel);
             MatchSimulator.Run(simulation, Console.Out, Console.Error, stop.Token);
         }
 

@@ -40,6 +40,7 @@ public static class CommandLineParser
         new("--headless", null, MatchOnly, "run without a window, the computer on both sides, and print the score", static (o, _) => (o with { Headless = true }, null)),
         new("--seconds", "N", MatchOnly, "with --headless: seconds of game time to run (default 100)", static (o, v) => Seconds(v, "--seconds", s => o with { Seconds = s })),
         new("--wav", "FILE", MatchAndReplay, "with match --headless, or a replay: write the match's mixed sound to a WAV file", static (o, v) => Text(v, "--wav", p => o with { WavPath = p })),
+        new("--sound-log", "FILE", MatchAndReplay, "with --wav: log every sound started, one JSON line each (time in the file, clip, volume, pan)", static (o, v) => Text(v, "--sound-log", p => o with { SoundLogPath = p })),
         new("--screenshot", "FILE", Windowed, "render --frames frames, save a PNG and exit", static (o, v) => Text(v, "--screenshot", p => o with { ScreenshotPath = p })),
         new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => InRange(v, "--frames", 1, MaxFrames, n => o with { Frames = n })),
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
@@ -189,6 +190,11 @@ public static class CommandLineParser
         if (seen.Contains("--wav") && o.Verb == LaunchVerb.Match && !o.Headless)
         {
             return "Option '--wav' needs --headless.";
+        }
+
+        if (seen.Contains("--sound-log") && o.WavPath is null)
+        {
+            return "Option '--sound-log' needs --wav FILE.";
         }
 
         if (seen.Contains("--seed") && o.Verb == LaunchVerb.Match && !o.Headless)

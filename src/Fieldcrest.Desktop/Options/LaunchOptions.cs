@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Where a headless match writes its mixed sound; null writes none.</summary>
     public string? WavPath { get; init; }
 
+    /// <summary>Where the run beside <see cref="WavPath"/> logs each sound started, one JSON line each; null logs none.</summary>
+    public string? SoundLogPath { get; init; }
+
     public int Frames { get; init; } = DefaultScreenshotFrames;
 
     /// <summary>Frames to time for the frame benchmark; 0 when no benchmark runs.</summary>

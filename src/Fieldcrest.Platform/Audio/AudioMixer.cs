@@ -65,8 +65,8 @@ public sealed class AudioMixer
 
     public int VoiceCount => voices.Length;
 
-    /// <summary>Starts a voice and returns its id (never 0). Pan runs from −1 (left) to 1 (right); pitch 1 plays the clip as made.</summary>
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch)
+    /// <summary>Starts a voice and returns its id (never 0). Pan runs from −1 (left) to 1 (right); pitch 1 plays the clip as made; it starts <paramref name="startSeconds"/> into the clip.</summary>
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         MixerVoice voice = FreeVoice();
@@ -75,7 +75,7 @@ public sealed class AudioMixer
         bool late = !waitsForClips && !clip.IsReady;
         voice.Waiting = late ? clip : null;
         voice.Samples = late ? [] : clip.Samples;
-        voice.Position = 0d;
+        voice.Position = Math.Clamp(Finite(startSeconds, 0f) * clip.SampleRate, 0d, Math.Max(0, clip.SampleCount - 1));
         voice.Step = (double)clip.SampleRate / SampleRate * Math.Clamp(Finite(pitch, 1f), MinPitch, MaxPitch);
         voice.Loop = loop;
         voice.Sounding = clip.SampleCount > 0;
@@ -103,6 +103,34 @@ public sealed class AudioMixer
         voice.Sounding = false;
     }
 
+    /// <summary>Stops every voice, each fading out over <see cref="StopFadeSeconds"/>.</summary>
+    public void StopAll()
+    {
+        foreach (MixerVoice voice in voices)
+        {
+            voice.Id = 0;
+            voice.Stopping = voice.Sounding || voice.Stopping;
+            voice.Sounding = false;
+        }
+    }
+
+    /// <summary>Whether anything still renders sound (a voice playing or fading out).</summary>
+    public bool AnyActive
+    {
+        get
+        {
+            foreach (MixerVoice voice in voices)
+            {
+                if (voice.Active)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void SetVolume(int id, float volume)
     {
         MixerVoice? voice = Find(id);
@@ -114,6 +142,23 @@ public sealed class AudioMixer
 
     /// <summary>False once the voice was stopped, was given way, or (a one-shot) has played to its end.</summary>
     public bool IsPlaying(int id) => Find(id) is not null;
+
+    /// <summary>Whether any voice that does not loop is still sounding (fading out after a stop counts).</summary>
+    public bool OneShotSounding
+    {
+        get
+        {
+            foreach (MixerVoice voice in voices)
+            {
+                if (voice.Active && !voice.Loop)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
 
     /// <summary>The volume over every voice; the mix fades toward it over <see cref="MasterFadeSeconds"/>.</summary>
     public void SetMasterVolume(float volume) => masterTarget = Level(volume);

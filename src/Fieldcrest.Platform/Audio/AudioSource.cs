@@ -7,7 +7,9 @@ namespace Fieldcrest.Platform.Audio;
 /// Plays one clip at a time on its object. With <see cref="PlayOnAwake"/> it starts as it is switched
 /// on; it stops when switched off or destroyed. <see cref="Loop"/> is read when playing starts.
 /// With a <see cref="Listener"/> the sound is placed when it starts: quieter beyond
-/// <see cref="FullVolumeDistance"/> from the listener and panned by which side of it the object is.
+/// <see cref="FullVolumeDistance"/> from the listener and panned by where the object is across the
+/// listener's view, as a camera's picture shows it from left to right (a sound at the picture's edge
+/// pans by <see cref="MaxPan"/>). Without one it plays at full volume, at <see cref="Pan"/>.
 /// <see cref="PitchVariation"/> and <see cref="VolumeVariation"/> vary each play a little, from the
 /// source's own seeded sequence, so repeats neither sound mechanical nor touch the game's random source.
 /// </summary>
@@ -53,8 +55,17 @@ public sealed class AudioSource : Component
     /// <summary>Within this distance of the listener the sound plays at full volume; twice as far, at half.</summary>
     public float FullVolumeDistance { get; set; } = 10f;
 
-    /// <summary>How far to the listener's side the sound pans fully to that side.</summary>
-    public float PanWidth { get; set; } = 10f;
+    /// <summary>
+    /// Half the width of the listener's view at one unit ahead of it (the tangent of half the
+    /// horizontal field of view): a sound that far to the side per unit ahead is at the picture's edge.
+    /// </summary>
+    public float ViewHalfWidth { get; set; } = 1f;
+
+    /// <summary>Seconds into the clip at which playing starts: a looping bed need not start at the same place every time.</summary>
+    public float StartAt { get; set; }
+
+    /// <summary>Where an unplaced sound plays, from −1 (left) to 1 (right).</summary>
+    public float Pan { get; set; }
 
     /// <summary>The most a sound pans, so one far to a side still reaches both ears.</summary>
     public float MaxPan { get; set; } = 0.7f;
@@ -70,7 +81,7 @@ public sealed class AudioSource : Component
             return;
         }
 
-        float pan = 0f;
+        float pan = Pan;
         playGain = 1f - (VolumeVariation * NextVariation());
         if (Listener is not null)
         {
@@ -81,13 +92,12 @@ public sealed class AudioSource : Component
                 playGain *= FullVolumeDistance / distance;
             }
 
-            float side = Listener.InverseTransformDirection(offset).X;
-            pan = Math.Clamp(side / PanWidth, -MaxPan, MaxPan);
+            pan = MaxPan * AcrossView(Listener.InverseTransformDirection(offset));
         }
 
         float pitch = Pitch * (1f + (PitchVariation * ((2f * NextVariation()) - 1f)));
         voiceBackend = AudioSystem.Backend;
-        voice = voiceBackend.Start(Clip, Loop, volume * playGain, pan, pitch);
+        voice = voiceBackend.Start(Clip, Loop, volume * playGain, pan, pitch, StartAt);
     }
 
     public void Stop()
@@ -109,6 +119,14 @@ public sealed class AudioSource : Component
     }
 
     protected internal override void OnDisable() => Stop();
+
+    // −1 at the view's left edge, 1 at its right, 0 ahead; beside or behind the listener, fully to that side.
+    private float AcrossView(Vector3 local)
+    {
+        const float NearestAhead = 0.1f;
+        float across = local.Z > NearestAhead ? local.X / (local.Z * ViewHalfWidth) : MathF.Sign(local.X);
+        return Math.Clamp(across, -1f, 1f);
+    }
 
     // 0..1 from a small xorshift seeded by the object's name, so each source varies in its own way.
     private float NextVariation()

@@ -5,9 +5,10 @@ public interface IAudioBackend
 {
     /// <summary>
     /// Starts a voice and returns its id (never 0). <paramref name="pan"/> runs from −1 (left) to 1
-    /// (right); <paramref name="pitch"/> 1 plays the clip as made, 1.1 a little higher and shorter.
+    /// (right); <paramref name="pitch"/> 1 plays the clip as made, 1.1 a little higher and shorter;
+    /// <paramref name="startSeconds"/> is where in the clip it starts (a loop may start anywhere).
     /// </summary>
-    int Start(AudioClip clip, bool loop, float volume, float pan, float pitch);
+    int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f);
 
     void Stop(int voice);
 

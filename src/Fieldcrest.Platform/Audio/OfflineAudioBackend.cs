@@ -5,7 +5,9 @@ namespace Fieldcrest.Platform.Audio;
 /// <summary>
 /// Plays the game's sounds into a WAV stream instead of a sound card: the same mixer as the live game,
 /// paced by unscaled time, so a headless run (a match, a replay) leaves the sound a player would have
-/// heard. Each <see cref="Update"/> mixes up to the current time; disposing finishes the file.
+/// heard. Each <see cref="Update"/> mixes up to the current time; disposing fades out whatever still
+/// sounds (in a few milliseconds) and finishes the file. With a <see cref="SoundLog"/> every voice started is logged at the time
+/// of the file where it starts.
 /// </summary>
 public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
 {
@@ -18,18 +20,30 @@ public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
     private readonly MixClock clock;
     private readonly WavWriter writer;
     private readonly float[] chunk = new float[ChunkFrames * AudioMixer.Channels];
+    private readonly SoundLog? log;
+    private long framesWritten;
+    private bool disposed;
 
-    public OfflineAudioBackend(Stream output, int sampleRate = DefaultSampleRate)
+    public OfflineAudioBackend(Stream output, int sampleRate = DefaultSampleRate, SoundLog? log = null)
     {
         mixer = new AudioMixer(sampleRate, VoiceCount);
         clock = new MixClock(sampleRate, Time.UnscaledTime);
         writer = new WavWriter(output, sampleRate, AudioMixer.Channels);
+        this.log = log;
     }
 
     /// <summary>Seconds of sound written so far.</summary>
-    public double SecondsWritten => (double)clock.FramesMixed / mixer.SampleRate;
+    public double SecondsWritten => (double)framesWritten / mixer.SampleRate;
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch) => mixer.Start(clip, loop, volume, pan, pitch);
+    /// <summary>Whether a sound that does not loop is still playing: the file is not finished before it ends.</summary>
+    public bool OneShotSounding => mixer.OneShotSounding;
+
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
+    {
+        int voice = mixer.Start(clip, loop, volume, pan, pitch, startSeconds);
+        log?.Started(SecondsWritten, clip.Name, volume, pan);
+        return voice;
+    }
 
     public void Stop(int voice) => mixer.Stop(voice);
 
@@ -39,18 +53,37 @@ public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
 
     public void SetMasterVolume(float volume) => mixer.SetMasterVolume(volume);
 
-    public void Update()
+    public void Update() => Mix(clock.TakeDue(Time.UnscaledTime));
+
+    /// <summary>Fades out what still sounds (the loops), so the file ends on silence, not a cut; then closes the file and the log.</summary>
+    public void Dispose()
     {
-        int frames = clock.TakeDue(Time.UnscaledTime);
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (mixer.AnyActive)
+        {
+            mixer.StopAll();
+            Mix((int)MathF.Ceiling(AudioMixer.StopFadeSeconds * mixer.SampleRate) + 1);
+        }
+
+        writer.Dispose();
+        log?.Dispose();
+    }
+
+    private void Mix(int frames)
+    {
         while (frames > 0)
         {
             int n = Math.Min(frames, ChunkFrames);
             Span<float> part = chunk.AsSpan(0, n * AudioMixer.Channels);
             mixer.Render(part);
             writer.Write(part);
+            framesWritten += n;
             frames -= n;
         }
     }
-
-    public void Dispose() => writer.Dispose();
 }

@@ -9,9 +9,10 @@ namespace Fieldcrest.Platform.Audio;
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
-    private readonly List<AudioPlayRecord> played = [];
-    private readonly List<int> stopped = [];
-    private readonly Dictionary<int, Voice> live = [];
+    // Room reserved up front, so that a match measured for garbage does not see these grow.
+    private readonly List<AudioPlayRecord> played = new(1024);
+    private readonly List<int> stopped = new(256);
+    private readonly Dictionary<int, Voice> live = new(64);
     private int lastVoice;
 
     public IReadOnlyList<AudioPlayRecord> Played => played;
@@ -21,12 +22,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; private set; } = 1f;
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch)
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
     {
         ArgumentNullException.ThrowIfNull(clip);
         int voice = ++lastVoice;
         float now = Time.UnscaledTime;
-        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now, pan, pitch));
+        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now, pan, pitch, startSeconds));
         live[voice] = new Voice(loop, now + (clip.Length / Math.Clamp(pitch, AudioMixer.MinPitch, AudioMixer.MaxPitch)), volume);
         return voice;
     }

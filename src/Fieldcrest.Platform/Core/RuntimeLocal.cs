@@ -23,6 +23,13 @@ public sealed class RuntimeLocal<T>
         set => Runtime.Required.SetLocal(slot, value);
     }
 
+    /// <summary>Gives <paramref name="runtime"/> its value, whether or not it is current.</summary>
+    public void Set(Runtime runtime, T? value)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.SetLocal(slot, value);
+    }
+
     /// <summary>The value <paramref name="runtime"/> holds.</summary>
     public T? For(Runtime runtime)
     {

@@ -3,23 +3,17 @@ using Fieldcrest.Platform.Audio;
 namespace Fieldcrest.Content;
 
 /// <summary>
-/// The match sounds, each synthesised the first time it is mixed (a headless match that only counts
-/// its sounds renders none): the crowd loop, the goal cheers and the groan, the
-/// two whistles, the kick and the slide. Each clip's level is set here against the others, so that
-/// with the match's source volumes the cheers lead, the whistles sit just under them, kicks and slides
-/// are clearly heard and the crowd stays under everything. Every one-shot starts and ends on silence.
+/// The game's sounds, each synthesised the first time it is mixed (a headless match that only counts
+/// its sounds renders none): the crowd's layers, its cheers, groan, ooh and applause, the whistles,
+/// the kicks, the slide and everything the ball hits. Each clip's level is set
+/// here against the others, so that with the match's source volumes the cheers lead, the whistles sit
+/// under them, kicks, hits and slides are clearly heard and the crowd stays under everything. Every
+/// one-shot starts and ends on silence.
 /// </summary>
 public static class SoundLibrary
 {
-    // The crowd: a murmur of voices in syllables over a soft bed of breath, long enough (and its swells
-    // uneven enough) that the loop is not heard coming round.
-    private const float CrowdSeconds = 14f;
-    private const float CrowdJoinSeconds = 1f;
-    private const float CrowdSwellDepth = 0.45f;
-    private const float CrowdBedHz = 600f;
-    private const float CrowdBedLevel = 0.25f;
-    private const float CrowdPeak = 0.25f;
-    private static readonly VoiceStyle CrowdVoices = new(36, 95f, 230f, 550f, 1400f, 0.35f, 4f, 0f, 1f);
+    /// <summary>Variations made of each thing the ball hits.</summary>
+    public const int HitVariations = 3;
 
     // The cheer: a roar that swells in over the first second as voices join, holds, then dies away.
     private const float CheerAttack = 0.7f;
@@ -36,47 +30,43 @@ public static class SoundLibrary
     private const float GroanPeak = 0.9f;
     private static readonly VoiceStyle GroanVoices = new(40, 150f, 300f, 430f, 850f, 0.12f, 0f, 0.15f, 0.6f);
 
-    // The whistle: a pea whistle near 3 kHz trilling at 30 Hz, a little under the cheers.
+    // The whistle: a pea whistle near 3 kHz trilling at 30 Hz. Its tone is piercing, so it is made
+    // well under the cheers' peak to sit under them to the ear.
     private const float WhistlePitchHz = 3000f;
     private const float WhistleTrillHz = 30f;
-    private const float WhistlePeak = 0.42f;
+    private const float WhistlePeak = 0.26f;
     private const float KickOffBlast = 0.6f;
     private const float ShortBlast = 0.22f;
     private const float LongBlast = 0.9f;
+    private const float HalfTimeBlast = 0.5f;
     private const float BlastGap = 0.14f;
 
-    // The kick: a thud whose body falls from 230 to 100 Hz (small speakers still play it), a brief
-    // slap of the boot on the ball, faded in and out so it never clicks.
-    private const float KickSeconds = 0.17f;
-    private const float KickFromHz = 230f;
-    private const float KickToHz = 100f;
-    private const float KickOvertone = 0.35f;
-    private const float KickHalfLife = 0.028f;
-    private const float KickSlapHz = 1800f;
-    private const float KickSlapHalfLife = 0.004f;
-    private const float KickSlapLevel = 0.6f;
-    private const float KickFadeIn = 0.002f;
-    private const float KickFadeOut = 0.05f;
-    private const float KickPeak = 0.72f;
-
-    // The slide: bright grit of boots and studs on grass, well above the crowd's voices.
+    // The slide: bright grit of boots and studs on grass, under the kicks.
     private const float SlideSeconds = 0.45f;
     private const float SlideHz = 3200f;
     private const float SlideGritHz = 40f;
     private const float SlideAttack = 0.015f;
     private const float SlideRelease = 0.3f;
-    private const float SlidePeak = 0.7f;
+    private const float SlidePeak = 0.35f;
 
-    private static readonly Lazy<AudioClip> Crowd = new(BuildCrowd);
-    private static readonly Lazy<AudioClip[]> Cheers = new(() => [BuildCheer("goal_cheer_1", 11u, 3.6f), BuildCheer("goal_cheer_2", 23u, 4.2f)]);
+    private static readonly Lazy<AudioClip[]> Crowd = new(() => Build(CrowdSoundBuilder.LayerCount, CrowdSoundBuilder.Layer));
+    private static readonly Lazy<AudioClip[]> Cheers = new(() => [BuildCheer("goal-cheer-1", 11u, 3.6f), BuildCheer("goal-cheer-2", 23u, 4.2f)]);
     private static readonly Lazy<AudioClip> Groan = new(BuildGroan);
+    private static readonly Lazy<AudioClip[]> Oohs = new(() => Build(2, i => CrowdSoundBuilder.Oh(i + 1)));
+    private static readonly Lazy<AudioClip[]> Claps = new(() => Build(2, i => CrowdSoundBuilder.Applause(i + 1)));
     private static readonly Lazy<AudioClip> KickOff = new(BuildKickOffWhistle);
-    private static readonly Lazy<AudioClip> FullTime = new(BuildFinalWhistle);
-    private static readonly Lazy<AudioClip> KickThud = new(BuildKick);
+    private static readonly Lazy<AudioClip> HalfTime = new(() => BuildBlasts("whistle-halftime", [HalfTimeBlast, HalfTimeBlast], 47u));
+    private static readonly Lazy<AudioClip> FullTime = new(() => BuildBlasts("whistle-final", [ShortBlast, ShortBlast, LongBlast], 43u));
+    private static readonly Lazy<AudioClip[]> KickThuds = new(() => Build(BallSoundBuilder.KickStrengthCount, BallSoundBuilder.Kick));
     private static readonly Lazy<AudioClip> SlideScrape = new(BuildSlide);
+    private static readonly Lazy<AudioClip[]> Walls = new(() => Build(HitVariations, i => BallSoundBuilder.WallHit(i + 1)));
+    private static readonly Lazy<AudioClip[]> Posts = new(() => Build(HitVariations, i => BallSoundBuilder.PostRing(i + 1)));
+    private static readonly Lazy<AudioClip[]> Nets = new(() => Build(HitVariations, i => BallSoundBuilder.NetSwish(i + 1)));
+    private static readonly Lazy<AudioClip[]> Catches = new(() => Build(HitVariations, i => BallSoundBuilder.KeeperCatch(i + 1)));
+    private static readonly Lazy<AudioClip[]> Parries = new(() => Build(HitVariations, i => BallSoundBuilder.KeeperParry(i + 1)));
 
-    /// <summary>The crowd's murmur, rising and falling unevenly; it loops without a seam.</summary>
-    public static AudioClip CrowdLoop => Crowd.Value;
+    /// <summary>The crowd's murmur in layers of different lengths, each looping without a seam; played together, panned apart.</summary>
+    public static AudioClip[] CrowdLayers => Crowd.Value;
 
     /// <summary>Two cheers for the human's goals.</summary>
     public static AudioClip[] GoalCheers => Cheers.Value;
@@ -84,23 +74,49 @@ public static class SoundLibrary
     /// <summary>The crowd's falling groan at the computer's goals.</summary>
     public static AudioClip OpponentGoal => Groan.Value;
 
+    /// <summary>The crowd's "ooh" at a shot that misses narrowly or is saved.</summary>
+    public static AudioClip[] NearMiss => Oohs.Value;
+
+    /// <summary>Two takes of applause, played together, one to each side.</summary>
+    public static AudioClip[] Applause => Claps.Value;
+
     public static AudioClip KickOffWhistle => KickOff.Value;
+
+    /// <summary>Two even blasts.</summary>
+    public static AudioClip HalfTimeWhistle => HalfTime.Value;
 
     /// <summary>Three blasts: short, short, long.</summary>
     public static AudioClip FinalWhistle => FullTime.Value;
 
-    public static AudioClip Kick => KickThud.Value;
+    /// <summary>The kick by strength: a pass, a shot, a hard shot.</summary>
+    public static AudioClip[] Kicks => KickThuds.Value;
 
     public static AudioClip Slide => SlideScrape.Value;
 
-    /// <summary>
-    /// Every clip, the quick ones first: the whistles, kick and slide are ready at once, the crowd,
-    /// whose voices take longest, comes last.
-    /// </summary>
-    public static IReadOnlyList<AudioClip> All => [KickOffWhistle, FinalWhistle, Kick, Slide, OpponentGoal, .. GoalCheers, CrowdLoop];
+    public static AudioClip[] WallHits => Walls.Value;
+
+    /// <summary>The ball on a post or the crossbar.</summary>
+    public static AudioClip[] PostHits => Posts.Value;
+
+    public static AudioClip[] NetHits => Nets.Value;
+
+    public static AudioClip[] KeeperCatches => Catches.Value;
+
+    /// <summary>A keeper punching or parrying the ball away.</summary>
+    public static AudioClip[] KeeperParries => Parries.Value;
 
     /// <summary>
-    /// Starts rendering every clip on a worker thread (about half a second's work), so that the first
+    /// Every clip, the quick ones first: the whistles, kicks, slide and hits are ready at once, the
+    /// crowd's layers, whose voices take longest, come last.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> All =>
+    [
+        KickOffWhistle, HalfTimeWhistle, FinalWhistle, .. Kicks, Slide, .. WallHits, .. PostHits, .. NetHits,
+        .. KeeperCatches, .. KeeperParries, .. Applause, OpponentGoal, .. NearMiss, .. GoalCheers, .. CrowdLayers,
+    ];
+
+    /// <summary>
+    /// Starts rendering every clip on a worker thread (about a second's work), so that the first
     /// match need not wait for them; a clip asked for before it is ready is rendered where it is asked for.
     /// </summary>
     public static void PrepareInBackground() => ThreadPool.QueueUserWorkItem(static _ =>
@@ -118,29 +134,18 @@ public static class SoundLibrary
         }
     });
 
-    /// <summary>A clip of <paramref name="samples"/> samples, rendered when it is first mixed.</summary>
-    private static AudioClip Clip(string name, int samples, Func<float[]> render) => new(name, SoundSynth.SampleRate, samples, render);
-
-    private static AudioClip BuildCrowd() =>
-        Clip("crowd", SoundSynth.Samples(CrowdSeconds + CrowdJoinSeconds) - SoundSynth.Samples(CrowdJoinSeconds), RenderCrowd);
-
-    private static float[] RenderCrowd()
+    private static AudioClip[] Build(int count, Func<int, AudioClip> build)
     {
-        var s = new float[SoundSynth.Samples(CrowdSeconds + CrowdJoinSeconds)];
-        SoundSynth.AddVoices(s, CrowdVoices, 7u);
-        float[] bed = SoundSynth.Noise(CrowdSeconds + CrowdJoinSeconds, 3u);
-        SoundSynth.BandPass(bed, CrowdBedHz, 0.7f);
-        SoundSynth.Mix(s, bed, CrowdBedLevel);
-        SoundSynth.LoopSwell(s, SoundSynth.Samples(CrowdSeconds), CrowdSwellDepth, 19u);
-        float[] loop = SoundSynth.Loop(s, SoundSynth.Samples(CrowdJoinSeconds));
-        SoundSynth.Normalise(loop, CrowdPeak);
-        return loop;
+        var clips = new AudioClip[count];
+        for (int i = 0; i < count; i++)
+        {
+            clips[i] = build(i);
+        }
+
+        return clips;
     }
 
-    private static AudioClip BuildCheer(string name, uint seed, float seconds) =>
-        Clip(name, SoundSynth.Samples(seconds), () => RenderCheer(seed, seconds));
-
-    private static float[] RenderCheer(uint seed, float seconds)
+    private static AudioClip BuildCheer(string name, uint seed, float seconds) => SoundSynth.Clip(name, seconds, () =>
     {
         var s = new float[SoundSynth.Samples(seconds)];
         SoundSynth.AddVoices(s, CheerVoices, seed);
@@ -150,68 +155,45 @@ public static class SoundLibrary
         SoundSynth.Envelope(s, CheerAttack, CheerRelease);
         SoundSynth.Normalise(s, CheerPeak);
         return s;
-    }
+    });
 
-    private static AudioClip BuildGroan() => Clip("goal_groan", SoundSynth.Samples(GroanSeconds), RenderGroan);
-
-    private static float[] RenderGroan()
+    private static AudioClip BuildGroan() => SoundSynth.Clip("goal-groan", GroanSeconds, static () =>
     {
         var s = new float[SoundSynth.Samples(GroanSeconds)];
         SoundSynth.AddVoices(s, GroanVoices, 31u);
         SoundSynth.Envelope(s, GroanAttack, GroanRelease);
         SoundSynth.Normalise(s, GroanPeak);
         return s;
-    }
+    });
 
-    private static AudioClip BuildKickOffWhistle() => Clip("whistle_kickoff", SoundSynth.Samples(KickOffBlast), RenderKickOffWhistle);
-
-    private static float[] RenderKickOffWhistle()
+    private static AudioClip BuildKickOffWhistle() => SoundSynth.Clip("whistle-kickoff", KickOffBlast, static () =>
     {
         var s = new float[SoundSynth.Samples(KickOffBlast)];
         SoundSynth.AddWhistle(s, 0, KickOffBlast, WhistlePitchHz, WhistleTrillHz, 41u);
         SoundSynth.Normalise(s, WhistlePeak);
         return s;
-    }
+    });
 
-    private static AudioClip BuildFinalWhistle() =>
-        Clip("whistle_final", SoundSynth.Samples((2f * ShortBlast) + LongBlast + (2f * BlastGap)), RenderFinalWhistle);
-
-    private static float[] RenderFinalWhistle()
+    private static AudioClip BuildBlasts(string name, float[] blasts, uint seed)
     {
-        float[] blasts = [ShortBlast, ShortBlast, LongBlast];
-        var s = new float[SoundSynth.Samples((2f * ShortBlast) + LongBlast + (2f * BlastGap))];
-        int at = 0;
-        uint seed = 43u;
-        foreach (float blast in blasts)
+        float seconds = blasts.Sum() + ((blasts.Length - 1) * BlastGap);
+        return SoundSynth.Clip(name, seconds, () =>
         {
-            SoundSynth.AddWhistle(s, at, blast, WhistlePitchHz, WhistleTrillHz, seed++);
-            at += SoundSynth.Samples(blast + BlastGap);
-        }
+            var s = new float[SoundSynth.Samples(seconds)];
+            int at = 0;
+            uint blastSeed = seed;
+            foreach (float blast in blasts)
+            {
+                SoundSynth.AddWhistle(s, at, blast, WhistlePitchHz, WhistleTrillHz, blastSeed++);
+                at += SoundSynth.Samples(blast + BlastGap);
+            }
 
-        SoundSynth.Normalise(s, WhistlePeak);
-        return s;
+            SoundSynth.Normalise(s, WhistlePeak);
+            return s;
+        });
     }
 
-    private static AudioClip BuildKick() => Clip("kick", SoundSynth.Samples(KickSeconds), RenderKick);
-
-    private static float[] RenderKick()
-    {
-        var s = new float[SoundSynth.Samples(KickSeconds)];
-        SoundSynth.AddFallingTone(s, KickFromHz, KickToHz, 1f);
-        SoundSynth.AddFallingTone(s, 2f * KickFromHz, 2f * KickToHz, KickOvertone);
-        SoundSynth.Decay(s, KickHalfLife);
-        float[] slap = SoundSynth.Noise(KickSeconds, 5u);
-        SoundSynth.BandPass(slap, KickSlapHz, 0.8f);
-        SoundSynth.Decay(slap, KickSlapHalfLife);
-        SoundSynth.Mix(s, slap, KickSlapLevel);
-        SoundSynth.Envelope(s, KickFadeIn, KickFadeOut);
-        SoundSynth.Normalise(s, KickPeak);
-        return s;
-    }
-
-    private static AudioClip BuildSlide() => Clip("slide", SoundSynth.Samples(SlideSeconds), RenderSlide);
-
-    private static float[] RenderSlide()
+    private static AudioClip BuildSlide() => SoundSynth.Clip("slide", SlideSeconds, static () =>
     {
         float[] s = SoundSynth.Noise(SlideSeconds, 13u);
         SoundSynth.BandPass(s, SlideHz, 0.7f);
@@ -226,5 +208,5 @@ public static class SoundLibrary
         SoundSynth.Envelope(s, SlideAttack, SlideRelease);
         SoundSynth.Normalise(s, SlidePeak);
         return s;
-    }
+    });
 }

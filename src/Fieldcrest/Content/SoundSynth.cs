@@ -1,3 +1,5 @@
+using Fieldcrest.Platform.Audio;
+
 
 namespace Fieldcrest.Content;
 
@@ -11,6 +13,12 @@ public static class SoundSynth
     public const int SampleRate = 22050;
 
     public static int Samples(float seconds) => (int)(seconds * SampleRate);
+
+    /// <summary>A clip <paramref name="seconds"/> long whose samples <paramref name="render"/> makes when it is first mixed.</summary>
+    public static AudioClip Clip(string name, float seconds, Func<float[]> render) => Clip(name, Samples(seconds), render);
+
+    /// <summary>A clip of <paramref name="samples"/> samples that <paramref name="render"/> makes when it is first mixed.</summary>
+    public static AudioClip Clip(string name, int samples, Func<float[]> render) => new(name, SampleRate, samples, render);
 
     /// <summary>White noise from a fixed seed, so every run sounds the same.</summary>
     public static float[] Noise(float seconds, uint seed)
@@ -166,9 +174,69 @@ public static class SoundSynth
         }
     }
 
+    /// <summary>Adds a sine at <paramref name="hz"/> that starts at <paramref name="level"/> and dies away with the given half-life.</summary>
+    public static void AddDampedTone(float[] samples, float hz, float level, float halfLife)
+    {
+        double turn = 2d * Math.PI * hz / SampleRate;
+        double turnSin = Math.Sin(turn);
+        double turnCos = Math.Cos(turn);
+        double sin = 0d;
+        double cos = 1d;
+        float fade = MathF.Exp(-MathF.Log(2f) / (halfLife * SampleRate));
+        float gain = level;
+        for (int i = 0; i < samples.Length && gain > 1e-4f; i++)
+        {
+            samples[i] += gain * (float)sin;
+            (sin, cos) = ((sin * turnCos) + (cos * turnSin), (cos * turnCos) - (sin * turnSin));
+            gain *= fade;
+        }
+    }
+
+    /// <summary>Noise in a band around <paramref name="centreHz"/> that dies away with the given half-life: a slap, a knock, a clap.</summary>
+    public static float[] Burst(float seconds, float centreHz, float q, float halfLife, uint seed)
+    {
+        float[] s = Noise(seconds, seed);
+        BandPass(s, centreHz, q);
+        Decay(s, halfLife);
+        return s;
+    }
+
+    /// <summary>
+    /// Adds a crowd applauding: each of <paramref name="clappers"/> hands claps at its own pace and
+    /// pitch with a little unevenness, every clap a short burst of band-passed noise.
+    /// </summary>
+    public static void AddClaps(float[] samples, int clappers, uint seed)
+    {
+        const float ClapSeconds = 0.03f;
+        const float ClapHalfLife = 0.005f;
+        var random = new SynthRandom(seed);
+        int clapLength = Samples(ClapSeconds);
+        float fade = MathF.Exp(-MathF.Log(2f) / (ClapHalfLife * SampleRate));
+        for (int c = 0; c < clappers; c++)
+        {
+            var hands = Biquad.BandPass(random.Range(900f, 2600f), 1.2f);
+            float pace = random.Range(3f, 5.5f);
+            float loudness = random.Range(0.4f, 1f);
+            int at = Samples(random.Range(0f, 0.4f));
+            while (at < samples.Length)
+            {
+                float gain = loudness;
+                for (int i = 0; i < clapLength && at + i < samples.Length; i++)
+                {
+                    samples[at + i] += gain * hands.Process(random.NextSigned());
+                    gain *= fade;
+                }
+
+                at += Samples(random.Range(0.8f, 1.2f) / pace);
+            }
+        }
+    }
+
     /// <summary>
     /// Adds a crowd of voices: each a buzzing voice with its own pitch and vibrato, shaped by two
-    /// vowel formants, speaking in syllables (or holding one shout), coming in at its own moment.
+    /// vowel formants, speaking in syllables (or holding one shout), coming in at its own moment. A
+    /// voice's pitch wanders as people's do, gliding to a new note every syllable (or every so often
+    /// in a shout), so no voice holds one steady tone through the sound.
     /// </summary>
     internal static void AddVoices(float[] samples, in VoiceStyle style, uint seed)
     {
@@ -230,6 +298,9 @@ public static class SoundSynth
         const float SecondFormantLevel = 0.6f;
         const float SustainRise = 0.3f;
         const float PauseChance = 0.25f;
+        const float Wander = 0.12f;
+        const float WanderGlideSeconds = 0.12f;
+        const float ShoutNoteSeconds = 0.7f;
 
         float pitch = random.Range(style.LowPitchHz, style.HighPitchHz);
         float vibratoHz = random.Range(4f, 6.5f);
@@ -249,6 +320,10 @@ public static class SoundSynth
         double turnCos = Math.Cos(turn);
         double vibratoSin = Math.Sin(turn * onset);
         double vibratoCos = Math.Cos(turn * onset);
+        float note = 1f;
+        float noteTarget = 1f;
+        float noteGlide = 1f / Samples(WanderGlideSeconds);
+        int nextNote = onset;
         for (int i = onset; i < samples.Length; i++)
         {
             float envelope;
@@ -256,12 +331,13 @@ public static class SoundSynth
             {
                 if (i >= syllableStart + syllableLength)
                 {
-                    // A new syllable: its own length, vowel and loudness, and now and then a pause.
+                    // A new syllable: its own length, vowel, loudness and note, and now and then a pause.
                     syllableStart = i;
                     syllableLength = Samples(random.Range(0.6f, 1.4f) / style.SyllablesPerSecond);
                     syllableLevel = random.Range(0f, 1f) < PauseChance ? 0f : random.Range(0.4f, 1f);
                     first.Tune(style.FirstFormantHz * (1f + (style.FormantSpread * random.NextSigned())), FormantQ);
                     second.Tune(style.SecondFormantHz * (1f + (style.FormantSpread * random.NextSigned())), FormantQ);
+                    noteTarget = 1f + (Wander * random.NextSigned());
                 }
 
                 envelope = syllableLevel * MathF.Sin(MathF.PI * (i - syllableStart) / syllableLength);
@@ -269,12 +345,19 @@ public static class SoundSynth
             else
             {
                 envelope = MathF.Min(1f, (i - onset) / rise);
+                if (i >= nextNote)
+                {
+                    nextNote = i + Samples(random.Range(0.5f, 1.5f) * ShoutNoteSeconds);
+                    noteTarget = 1f + (0.5f * Wander * random.NextSigned());
+                }
             }
+
+            note += (noteTarget - note) * noteGlide;
 
             // The vibrato's sine turns by a fixed angle a sample, which is far cheaper than a sine each time.
             (vibratoSin, vibratoCos) = ((vibratoSin * turnCos) + (vibratoCos * turnSin), (vibratoCos * turnCos) - (vibratoSin * turnSin));
             float fall = 1f + ((style.PitchFallTo - 1f) * i / samples.Length);
-            float f = pitch * fall * (1f + (vibrato * (float)vibratoSin));
+            float f = pitch * note * fall * (1f + (vibrato * (float)vibratoSin));
             phase += f / SampleRate;
             if (phase >= 1f)
             {

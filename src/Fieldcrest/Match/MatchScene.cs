@@ -34,7 +34,7 @@ public static class MatchScene
         Game game = gameObject.AddComponent<Game>(g =>
         {
             g.timeLeft = options.MatchLength;
-            g.clipBackground = [SoundLibrary.CrowdLoop];
+            g.clipBackground = [SoundLibrary.CrowdLayers[0]];
             g.clipGoal = SoundLibrary.GoalCheers;
             g.clipGoalOpp = SoundLibrary.OpponentGoal;
             g.clipWhistle = SoundLibrary.KickOffWhistle;
@@ -51,7 +51,26 @@ public static class MatchScene
         Ball ball = BuildBall();
         game.ball = ball;
         BallHolderMarker.Build(ball);
-        gameObject.AddComponent<CrowdMood>(m => m.game = game);
+        BallContacts contacts = ball.GameObject.AddComponent<BallContacts>(c => c.game = game);
+        ball.GameObject.AddComponent<ContactSounds>(s =>
+        {
+            s.contacts = contacts;
+            s.clips = ContactSounds.MatchClips();
+        });
+        CrowdReactions reactions = gameObject.AddComponent<CrowdReactions>(r =>
+        {
+            r.game = game;
+            r.contacts = contacts;
+            r.clipOoh = SoundLibrary.NearMiss;
+            r.clipApplause = SoundLibrary.Applause;
+            r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
+        });
+        gameObject.AddComponent<CrowdMood>(m =>
+        {
+            m.game = game;
+            m.reactions = reactions;
+            m.sideLayers = SoundLibrary.CrowdLayers[1..];
+        });
         gameObject.AddComponent<BallReturn>(r =>
         {
             r.ball = ball;

@@ -8,4 +8,7 @@ public interface IReplayListener
     void Loaded();
 
     void FramePlayed();
+
+    /// <summary>Asked after the recording's last frame, with the seconds played past it so far: whether to play one more frame.</summary>
+    bool PlayOn(float secondsPlayedOn);
 }

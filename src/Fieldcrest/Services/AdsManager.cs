@@ -125,8 +125,8 @@ public sealed class AdsManager : Component
         GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
-        GameSession.Current.MatchServices.UpdateAds = UpdateAdsEntry;
-        GameSession.Current.MatchServices.InterstitialShowing = ShowingEntry;
+        GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = UpdateAdsEntry;
+        GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = ShowingEntry;
     }
 
     protected override void OnDestroy()
@@ -137,14 +137,14 @@ public sealed class AdsManager : Component
         }
 
         Held.Value = null;
-        if (GameSession.Current.MatchServices.UpdateAds == UpdateAdsEntry)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds == UpdateAdsEntry)
         {
-            GameSession.Current.MatchServices.UpdateAds = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = null;
         }
 
-        if (GameSession.Current.MatchServices.InterstitialShowing == ShowingEntry)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing == ShowingEntry)
         {
-            GameSession.Current.MatchServices.InterstitialShowing = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = null;
         }
     }
 }

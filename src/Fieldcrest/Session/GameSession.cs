@@ -1,18 +1,76 @@
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Services;
+using Fieldcrest.Platform.Storage;
 
 namespace Fieldcrest.Session;
 
 /// <summary>
-/// What lives across the scenes of one run of the game: the calls the match makes into the panels and
-/// services beside it. Each runtime has its own session, made on first use.
+/// What lives across the scenes of one run of the game, and across the runtimes a host makes one after
+/// another for it: the player's profile (settings store and saved files), the device services, and the
+/// calls the match makes into the panels and services beside it. A host makes the session and attaches
+/// each runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
+/// attached gets a session of its own over its own in-memory store and files at first use.
 /// </summary>
 public sealed class GameSession
 {
-    private static readonly RuntimeLocal<GameSession> Held = new(static () => new GameSession());
+    private static readonly RuntimeLocal<GameSession> Held = new();
+
+    public GameSession(ISettingsStore settings, IPersistentFiles files, IDeviceServices? device = null)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(files);
+        Settings = settings;
+        Files = files;
+        Device = device;
+    }
 
     /// <summary>The session of the runtime current on this thread.</summary>
-    public static GameSession Current => Held.Value!;
+    public static GameSession Current => Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+
+    /// <summary>The player's settings, which the session's runtimes read and write.</summary>
+    public ISettingsStore Settings { get; }
+
+    /// <summary>The player's saved files (the tournament in progress).</summary>
+    public IPersistentFiles Files { get; }
+
+    /// <summary>The device the session's runtimes reach, or null to leave each runtime the one its host gave it.</summary>
+    public IDeviceServices? Device { get; }
 
     /// <summary>The pause panel, the popup, the interstitials and the rate prompt, as the match reaches them.</summary>
     public MatchServices MatchServices { get; } = new();
+
+    /// <summary>The session <paramref name="runtime"/> belongs to.</summary>
+    public static GameSession Of(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (Held.For(runtime) is GameSession session)
+        {
+            return session;
+        }
+
+        using (runtime.Enter())
+        {
+            session = new GameSession(Prefs.Store, Platform.Storage.Files.Current);
+        }
+
+        Held.Set(runtime, session);
+        return session;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="runtime"/> one of this session's runtimes, before its first scene is built:
+    /// it reads and writes the session's settings and files and reaches the session's device.
+    /// </summary>
+    public void Attach(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        Held.Set(runtime, this);
+        using RuntimeScope scope = runtime.Enter();
+        Prefs.Store = Settings;
+        Platform.Storage.Files.Current = Files;
+        if (Device is not null)
+        {
+            Platform.Services.Device.Services = Device;
+        }
+    }
 }

@@ -31,7 +31,7 @@ public sealed class LoadScene : Component
 
     protected override void Update()
     {
-        if (!Input.BackKeyDown || GameSession.Current.MatchServices.BackKeyTaken() || !backActive)
+        if (!Input.BackKeyDown || GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken() || !backActive)
         {
             return;
         }

@@ -80,6 +80,7 @@ public static class MatchSimulator
 
         // The host's runtime brings its own in-memory store, files and seeded random source.
         var host = new HeadlessHost(match.Seed, FrameTime);
+        new GameSession(host.Settings, host.Files).Attach(host.Runtime);
         ISettingsStore store = host.Settings;
         store.SetInt(SettingsKeys.TwoVsTwo, match.Players == 2 ? 1 : 0);
         StoreHomeSkills(store, new SkillInfo(match.Difficulty));

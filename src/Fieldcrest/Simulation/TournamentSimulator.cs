@@ -32,9 +32,10 @@ public static class TournamentSimulator
 
     /// <summary>
     /// Plays one tournament and writes its lines to <paramref name="output"/>, and its warnings and
-    /// errors to <paramref name="diagnostics"/>; returns the winner's key.
+    /// errors to <paramref name="diagnostics"/>; returns the winner's key. When <paramref name="stop"/> is
+    /// set, no further round is begun and the empty string is returned; the temporary save file goes either way.
     /// </summary>
-    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null)
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -42,7 +43,7 @@ public static class TournamentSimulator
         string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
-            return Play(options, output, diagnostics, folder);
+            return Play(options, output, diagnostics, folder, stop);
         }
         finally
         {
@@ -72,13 +73,13 @@ public static class TournamentSimulator
 
     public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
 
-    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder)
+    private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder, CancellationToken stop)
     {
         // The host's runtime brings its own in-memory store and seeded random source; the save file goes to disk.
         var host = new HeadlessHost(options.Seed, MatchSimulator.FrameTime);
         try
         {
-            return PlayTournament(options, output, host, folder);
+            return PlayTournament(options, output, host, folder, stop);
         }
         finally
         {
@@ -89,9 +90,10 @@ public static class TournamentSimulator
         }
     }
 
-    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder)
+    private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder, CancellationToken stop)
     {
-        Files.Current = new PersistentFiles(folder);
+        // A session of its own: the host's in-memory settings, and the save file in a folder of its own.
+        new GameSession(host.Settings, new PersistentFiles(folder)).Attach(host.Runtime);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);
         RegisterScenes(options.Length);
@@ -106,7 +108,7 @@ public static class TournamentSimulator
         manager.Initialize(player, teams);
         int frameLimit = (int)MathF.Ceiling(options.Length * MatchSimulator.PlayTimeLimit / MatchSimulator.FrameTime);
 
-        while (true)
+        while (!stop.IsCancellationRequested)
         {
             int round = manager.Stage;
             Bracket bracket = manager.PlayerBracket;
@@ -141,6 +143,8 @@ public static class TournamentSimulator
             manager.DecideRound();
             manager.SaveData();
         }
+
+        return string.Empty;
     }
 
     private static void Report(MemoryLogSink log, TextWriter diagnostics)

@@ -171,4 +171,9 @@ public static class LocalisationKeys
     public const string PickTeam = "pickTeam";
     public const string SeatKeyboard = "seatKeyboard";
     public const string SeatPad = "seatPad";
+    public const string OnePlayerControls = "onePlayerControls";
+    public const string TwoPlayerControls = "twoPlayerControls";
+    public const string FirstOfTwoKeyboard = "firstOfTwoKeyboard";
+    public const string SecondKeyboard = "secondKeyboard";
+    public const string SecondGamepad = "secondGamepad";
 }

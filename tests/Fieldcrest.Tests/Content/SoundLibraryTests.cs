@@ -40,8 +40,10 @@ public class SoundLibraryTests
 
     private static IEnumerable<AudioClip> AllSounds() =>
     [
-        SoundLibrary.CrowdLoop, .. SoundLibrary.GoalCheers, SoundLibrary.OpponentGoal,
-        SoundLibrary.KickOffWhistle, SoundLibrary.FinalWhistle, SoundLibrary.Kick, SoundLibrary.Slide,
+        .. SoundLibrary.CrowdLayers, .. SoundLibrary.GoalCheers, SoundLibrary.OpponentGoal, .. SoundLibrary.NearMiss,
+        .. SoundLibrary.Applause, SoundLibrary.KickOffWhistle, SoundLibrary.HalfTimeWhistle, SoundLibrary.FinalWhistle,
+        .. SoundLibrary.Kicks, SoundLibrary.Slide, .. SoundLibrary.WallHits, .. SoundLibrary.PostHits,
+        .. SoundLibrary.NetHits, .. SoundLibrary.KeeperCatches, .. SoundLibrary.KeeperParries,
     ];
 
     [Theory]
@@ -51,28 +53,59 @@ public class SoundLibraryTests
         AudioClip clip = AllSounds().Single(c => c.Name == name);
 
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 1f);
-        Assert.InRange(clip.Length, 0.1f, 16f);
+        Assert.InRange(clip.Length, 0.1f, 20f);
+    }
+
+    [Theory]
+    [InlineData("whistle-kickoff", 1)]
+    [InlineData("whistle-halftime", 2)]
+    [InlineData("whistle-final", 3)]
+    public void EachWhistleBlowsItsNumberOfBlasts(string name, int blasts)
+    {
+        Assert.Equal(blasts, Bursts(AllSounds().Single(c => c.Name == name), 0.1f));
     }
 
     [Fact]
-    public void FinalWhistleBlowsThreeTimesAndTheKickOffOnce()
+    public void EveryClipHasItsOwnNameAndSoundAndIsMadeOnce()
     {
-        Assert.Equal(3, Bursts(SoundLibrary.FinalWhistle, 0.1f));
-        Assert.Equal(1, Bursts(SoundLibrary.KickOffWhistle, 0.1f));
+        AudioClip[] all = [.. AllSounds()];
+
+        Assert.Equal(all.Length, all.Select(c => c.Name).Distinct().Count());
+        Assert.Equal(all.Length, all.Select(c => c.Samples).Distinct().Count());
+        Assert.NotEqual(SoundLibrary.GoalCheers[0].Samples, SoundLibrary.GoalCheers[1].Samples);
+        Assert.Same(SoundLibrary.Kicks, SoundLibrary.Kicks);
+    }
+
+    public static TheoryData<string> HitFamilies => new("wall-hit", "post-ring", "net-swish", "keeper-catch", "keeper-parry");
+
+    [Theory]
+    [MemberData(nameof(HitFamilies))]
+    public void EachThingTheBallHitsHasVariationsThatDiffer(string family)
+    {
+        AudioClip[] variations = [.. AllSounds().Where(c => c.Name.StartsWith(family + "-", StringComparison.Ordinal))];
+
+        Assert.Equal(SoundLibrary.HitVariations, variations.Length);
+        double[] centres = [.. variations.Select(c => SignalMeasure.Centroid(c.Samples, c.SampleRate))];
+        Assert.True(centres.Max() - centres.Min() > 20, $"{family} variations all centre near {centres[0]:F0} Hz");
     }
 
     [Fact]
-    public void TwoDifferentCheersAndTheSameClipsEveryTime()
+    public void ThePostRingsOnLongAfterTheBoardsHaveGoneQuiet()
     {
-        AudioClip[] cheers = SoundLibrary.GoalCheers;
+        static double Tail(AudioClip clip) =>
+            SignalMeasure.Rms(clip.Samples.AsSpan(clip.SampleRate / 4, Math.Min(clip.SampleRate / 20, clip.Samples.Length - (clip.SampleRate / 4)))) / clip.Samples.Max(MathF.Abs);
 
-        Assert.Equal(2, cheers.Length);
-        Assert.NotEqual(cheers[0].Samples, cheers[1].Samples);
-        Assert.Same(SoundLibrary.Kick, SoundLibrary.Kick);
-        Assert.Equal(8, AllSounds().Select(c => c.Name).Distinct().Count());
+        foreach (AudioClip post in SoundLibrary.PostHits)
+        {
+            Assert.True(post.Length > 0.8f);
+            Assert.True(Tail(post) > 0.1, $"{post.Name} is nearly silent 0.25 s in");
+            Assert.InRange(SignalMeasure.Dominant(post.Samples.AsSpan(post.SampleRate / 4, 2048), post.SampleRate, 300, 3000, 10), 550, 800);
+        }
+
+        Assert.All(SoundLibrary.WallHits, wall => Assert.True(Tail(wall) < 0.02, $"{wall.Name} still rings"));
     }
 
-    public static TheoryData<string> OneShots => new(AllSounds().Where(c => c != SoundLibrary.CrowdLoop).Select(c => c.Name));
+    public static TheoryData<string> OneShots => new(AllSounds().Where(c => !SoundLibrary.CrowdLayers.Contains(c)).Select(c => c.Name));
 
     [Theory]
     [MemberData(nameof(OneShots))]
@@ -85,8 +118,9 @@ public class SoundLibraryTests
     }
 
     [Theory]
-    [InlineData("whistle_kickoff")]
-    [InlineData("whistle_final")]
+    [InlineData("whistle-kickoff")]
+    [InlineData("whistle-halftime")]
+    [InlineData("whistle-final")]
     public void TheWhistleStaysNearItsCarrierThroughEveryBlast(string name)
     {
         AudioClip clip = AllSounds().Single(c => c.Name == name);
@@ -129,14 +163,35 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void TheKicksEnergyLiesMostlyAboveEightyHertz()
+    public void EveryKicksEnergyLiesMostlyAboveEightyHertzWithItsBodyLow()
     {
-        AudioClip kick = SoundLibrary.Kick;
-        double[] low = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 80, 10);
-        double[] all = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 5000, 10);
+        foreach (AudioClip kick in SoundLibrary.Kicks)
+        {
+            double[] low = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 80, 10);
+            double[] all = SignalMeasure.Powers(kick.Samples, kick.SampleRate, 10, 5000, 10);
 
-        Assert.True(low.Sum() < 0.15 * all.Sum(), $"{low.Sum() / all.Sum():P0} of the kick lies below 80 Hz");
-        Assert.InRange(SignalMeasure.Dominant(kick.Samples, kick.SampleRate, 20, 2000, 5), 90, 250);
+            Assert.True(low.Sum() < 0.15 * all.Sum(), $"{low.Sum() / all.Sum():P0} of {kick.Name} lies below 80 Hz");
+            Assert.InRange(SignalMeasure.Dominant(kick.Samples, kick.SampleRate, 20, 600, 5), 90, 250);
+        }
+    }
+
+    [Fact]
+    public void FromAPassToAHardShotTheKickGetsLouderAndItsPockBrighter()
+    {
+        AudioClip[] kicks = SoundLibrary.Kicks;
+        double[] loudness = [.. kicks.Select(Loudness)];
+        double[] pock = [.. kicks.Select(k => BandShare(k, 1000, 4000))];
+        double[] centre = [.. kicks.Select(k => SignalMeasure.Centroid(Centred(k), k.SampleRate))];
+        string figures = string.Join("; ", kicks.Select((k, i) => $"{k.Name} {loudness[i]:F1} dB, {pock[i]:P0} in 1-4 kHz, centred at {centre[i]:F0} Hz"));
+
+        Assert.Equal(["kick-pass", "kick-shot", "kick-hard"], kicks.Select(k => k.Name));
+        for (int i = 1; i < kicks.Length; i++)
+        {
+            Assert.True(loudness[i] > loudness[i - 1] + 1, figures);
+            Assert.True(pock[i] > pock[i - 1] && centre[i] > centre[i - 1] * 1.2, figures);
+        }
+
+        Assert.True(pock[0] > 0.1 && pock[^1] > 0.4, figures);
     }
 
     [Fact]
@@ -155,49 +210,125 @@ public class SoundLibraryTests
     }
 
     [Fact]
-    public void TheCrowdLoopIsLongAndItsJoinHasNoClick()
+    public void TheCrowdsLayersAreLongOfDifferentLengthsAndJoinWithoutAClick()
     {
-        float[] s = SoundLibrary.CrowdLoop.Samples;
-        float largestStep = 0f;
-        for (int i = 1; i < s.Length; i++)
-        {
-            largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
-        }
+        AudioClip[] layers = SoundLibrary.CrowdLayers;
 
-        Assert.True(SoundLibrary.CrowdLoop.Length >= 10f);
-        Assert.True(MathF.Abs(s[0] - s[^1]) < 0.5f * largestStep, $"the join steps {MathF.Abs(s[0] - s[^1])}, the loop at most {largestStep}");
+        Assert.True(layers.Length >= 3);
+        Assert.Equal(layers.Length, layers.Select(l => l.Samples.Length).Distinct().Count());
+        foreach (AudioClip layer in layers)
+        {
+            float[] s = layer.Samples;
+            float largestStep = 0f;
+            for (int i = 1; i < s.Length; i++)
+            {
+                largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+            }
+
+            Assert.True(layer.Length >= 10f);
+            Assert.True(MathF.Abs(s[0] - s[^1]) < 0.5f * largestStep, $"{layer.Name}'s join steps {MathF.Abs(s[0] - s[^1])}, the loop at most {largestStep}");
+        }
     }
 
     [Fact]
-    public void InTheMatchMixTheCheersLeadTheWhistlesSitJustUnderAndTheCrowdStaysBelowEverything()
+    public void NoVoiceInTheCrowdHoldsOneSteadyTone()
+    {
+        // A voice that held its pitch would stand out of the murmur's spectrum as a narrow peak, in
+        // the same place in every stretch of the layer; averaged over the stretches, noise evens out.
+        const double From = 80;
+        const double Step = 0.5;
+        const int Neighbours = 16;
+        foreach (AudioClip layer in SoundLibrary.CrowdLayers)
+        {
+            int stretch = 2 * layer.SampleRate;
+            double[] mean = new double[(int)((320 - From) / Step) + 1];
+            int stretches = 0;
+            for (int at = 0; at + stretch <= layer.Samples.Length; at += stretch)
+            {
+                double[] p = SignalMeasure.Powers(layer.Samples.AsSpan(at, stretch), layer.SampleRate, From, 320, Step);
+                for (int k = 0; k < mean.Length; k++)
+                {
+                    mean[k] += p[k];
+                }
+
+                stretches++;
+            }
+
+            double worst = 0;
+            int worstAt = 0;
+            for (int k = Neighbours; k < mean.Length - Neighbours; k++)
+            {
+                double[] around = [.. mean.Skip(k - Neighbours).Take((2 * Neighbours) + 1).Order()];
+                double ratio = mean[k] / around[around.Length / 2];
+                if (ratio > worst)
+                {
+                    worst = ratio;
+                    worstAt = k;
+                }
+            }
+
+            Assert.True(stretches >= 5);
+            Assert.True(worst < 4, $"{layer.Name} holds a tone {worst:F1} times its neighbours at {From + (Step * worstAt):F1} Hz");
+        }
+    }
+
+    [Fact]
+    public void InTheMatchMixTheCheersLeadTheWhistlesSitUnderThemToTheEarAndTheCrowdStaysBelowEverything()
     {
         var game = new Game();
-        double goalVolume = Db(game.clipGoalVol);
+        double goalVolume = SignalMeasure.Db(game.clipGoalVol);
         double cheer = SoundLibrary.GoalCheers.Min(Loudness) + goalVolume;
-        double whistle = Math.Max(Loudness(SoundLibrary.KickOffWhistle), Loudness(SoundLibrary.FinalWhistle)) + goalVolume;
+        double whistle = new[] { SoundLibrary.KickOffWhistle, SoundLibrary.HalfTimeWhistle, SoundLibrary.FinalWhistle }.Max(Loudness) + goalVolume;
         double groan = Loudness(SoundLibrary.OpponentGoal) + goalVolume;
-        double kick = Loudness(SoundLibrary.Kick) + Db(Character.EffectVolume);
-        double slide = Loudness(SoundLibrary.Slide) + Db(Character.EffectVolume);
-        double crowd = Loudness(SoundLibrary.CrowdLoop) + Db(game.clipBackgroundVol * CrowdMood.Excited);
-        string levels = $"cheer {cheer:F1}, whistle {whistle:F1}, groan {groan:F1}, kick {kick:F1}, slide {slide:F1}, crowd {crowd:F1} dB";
+        double pass = Loudness(SoundLibrary.Kicks[0]) + SignalMeasure.Db(Character.EffectVolume * Character.SoftKickVolume);
+        double shot = Loudness(SoundLibrary.Kicks[1]) + SignalMeasure.Db(Character.EffectVolume);
+        double hard = Loudness(SoundLibrary.Kicks[2]) + SignalMeasure.Db(Character.EffectVolume);
+        double slide = Loudness(SoundLibrary.Slide) + SignalMeasure.Db(Character.EffectVolume);
 
-        Assert.True(cheer - whistle is >= 1 and <= 6, levels);
-        Assert.True(Math.Min(groan, Math.Min(kick, slide)) > crowd + 8, levels);
-        Assert.True(Math.Max(kick, slide) < cheer, levels);
-    }
-
-    private static double Db(double gain) => 20 * Math.Log10(gain);
-
-    // The loudest tenth of a second, as a level: what the ear takes as how loud a sound is.
-    private static double Loudness(AudioClip clip)
-    {
-        int window = clip.SampleRate / 10;
-        double loudest = 0;
-        for (int at = 0; at + window <= clip.Samples.Length; at += window / 4)
+        // The loudest the bed gets: every layer at once, at the excited crowd's volume.
+        var bed = new float[SoundLibrary.CrowdLayers.Min(l => l.Samples.Length)];
+        foreach (AudioClip layer in SoundLibrary.CrowdLayers)
         {
-            loudest = Math.Max(loudest, SignalMeasure.Rms(clip.Samples.AsSpan(at, window)));
+            for (int i = 0; i < bed.Length; i++)
+            {
+                bed[i] += layer.Samples[i];
+            }
         }
 
-        return Db(loudest);
+        double crowd = SignalMeasure.Loudness(bed, SoundLibrary.CrowdLayers[0].SampleRate) + SignalMeasure.Db(game.clipBackgroundVol * CrowdMood.Excited);
+        double calmCrowd = crowd + SignalMeasure.Db(CrowdMood.Calm / CrowdMood.Excited);
+        string levels = $"cheer {cheer:F1}, whistle {whistle:F1}, groan {groan:F1}, pass {pass:F1}, shot {shot:F1}, hard shot {hard:F1}, slide {slide:F1}, crowd {calmCrowd:F1} to {crowd:F1} dB, weighted";
+
+        Assert.True(cheer - whistle is >= 1 and <= 8, levels);
+        Assert.True(Math.Min(groan, whistle) > crowd + 3, levels);
+        Assert.True(shot > crowd && pass > calmCrowd, levels);
+        Assert.True(Math.Max(hard, slide) < cheer, levels);
     }
+
+    [Fact]
+    public void TheSlideIsNoLouderToTheEarThanAShot()
+    {
+        double kick = Loudness(SoundLibrary.Kicks[1]);
+        double slide = Loudness(SoundLibrary.Slide);
+
+        Assert.True(slide <= kick, $"slide {slide:F1} dB, kick {kick:F1} dB, weighted");
+    }
+
+    // The share of the clip's energy between the two frequencies. The clip sits in the middle of
+    // silence, so the measuring window does not hide its attack.
+    private static double BandShare(AudioClip clip, double fromHz, double toHz)
+    {
+        double[] all = SignalMeasure.Powers(Centred(clip), clip.SampleRate, 20, 8000, 20);
+        double band = all.Where((_, k) => 20 * (k + 1) >= fromHz && 20 * (k + 1) <= toHz).Sum();
+        return band / all.Sum();
+    }
+
+    private static float[] Centred(AudioClip clip)
+    {
+        var padded = new float[3 * clip.Samples.Length];
+        clip.Samples.CopyTo(padded, clip.Samples.Length);
+        return padded;
+    }
+
+    private static double Loudness(AudioClip clip) => SignalMeasure.Loudness(clip.Samples, clip.SampleRate);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Presentation;
@@ -214,7 +215,7 @@ public class MatchSceneTests
 
         Assert.True(w.Host.RunUntil(() => w.Game.gameEnded, 10f));
         Assert.Equal(0, w.Host.Runtime.FaultCount);
-        Assert.Equal(1, w.PlayedCount("whistle_final"));
+        Assert.Equal(1, w.PlayedCount(SoundLibrary.FinalWhistle.Name));
     }
 
     [Fact]

@@ -45,11 +45,20 @@ public abstract class Character : Component
     /// <summary>Volume of the kick and slide sounds.</summary>
     public const float EffectVolume = 0.8f;
 
+    /// <summary>Share of <see cref="EffectVolume"/> the softest kick is heard at; the hardest gets all of it.</summary>
+    public const float SoftKickVolume = 0.6f;
+
+    /// <summary>Ball speeds, in metres per second, from which a kick sounds as a shot and as a hard shot rather than a pass.</summary>
+    public static readonly float[] KickSoundSpeeds = [24f, 32f];
+
     /// <summary>Kicks and slides nearer the camera than this play at full volume: about the near touchline.</summary>
     public const float SoundFullVolumeDistance = 14f;
 
-    /// <summary>Sideways distance from the camera at which a kick or slide pans fully to that side.</summary>
-    public const float SoundPanWidth = 12f;
+    /// <summary>
+    /// Half the width of the match camera's picture at one metre ahead (its 50° view at 16:9): a
+    /// kick or slide pans by where it shows in the picture, fully at the picture's edge.
+    /// </summary>
+    public const float SoundViewHalfWidth = 0.83f;
 
     /// <summary>Pitch change per kick or slide, either way, so repeats never sound stamped out.</summary>
     public const float SoundPitchVariation = 0.06f;
@@ -111,6 +120,9 @@ public abstract class Character : Component
     public Transform ball = null!;
 
     public AudioClip? clipKick;
+
+    /// <summary>Kick sounds from a pass to a hard shot, one more than <see cref="KickSoundSpeeds"/>; the kick's speed picks one. Without them, <see cref="clipKick"/> plays.</summary>
+    public AudioClip[] clipKickStrengths = [];
 
     public AudioClip? clipSlide;
 
@@ -492,12 +504,12 @@ public abstract class Character : Component
         }
     }
 
-    // The match camera is in place by the first frame; kicks and slides are placed and varied from it.
-    private static void HearFromCamera(AudioSource source)
+    /// <summary>Places and varies a match sound from the camera; the camera is in place by the first frame.</summary>
+    public static void HearFromCamera(AudioSource source)
     {
         source.Listener = Game.Instance.camera;
         source.FullVolumeDistance = SoundFullVolumeDistance;
-        source.PanWidth = SoundPanWidth;
+        source.ViewHalfWidth = SoundViewHalfWidth;
         source.PitchVariation = SoundPitchVariation;
         source.VolumeVariation = SoundVolumeVariation;
     }
@@ -543,9 +555,30 @@ public abstract class Character : Component
     /// <summary>After the ball has left the foot: the kick sound, the ball no longer held, the kick request cleared.</summary>
     protected void KickEnding()
     {
+        float speed = ballComponent.LastKickSpeed;
+        int strength = KickStrength(speed);
+        if (strength < clipKickStrengths.Length)
+        {
+            audioKick.Clip = clipKickStrengths[strength];
+        }
+
+        float hardest = KickSoundSpeeds[^1];
+        audioKick.Volume = EffectVolume * GameMath.Lerp(SoftKickVolume, 1f, Math.Clamp(speed / hardest, 0f, 1f));
         audioKick.Play();
         hasBall = false;
         animator.SetBool(KickParameter, false);
+    }
+
+    /// <summary>0 for a kick at a pass's speed, up to the number of <see cref="KickSoundSpeeds"/> for a hard shot.</summary>
+    public static int KickStrength(float speed)
+    {
+        int strength = 0;
+        while (strength < KickSoundSpeeds.Length && speed >= KickSoundSpeeds[strength])
+        {
+            strength++;
+        }
+
+        return strength;
     }
 
     /// <summary>The footballer's own listener on <see cref="onBallReceived"/>.</summary>

@@ -40,7 +40,7 @@ public sealed class FootballerSlot
 
     public int GoalMask => Layers.GoalMask;
 
-    public AudioClip ClipKick => SoundLibrary.Kick;
+    public AudioClip ClipKick => SoundLibrary.Kicks[1];
 
     public AudioClip ClipSlide => SoundLibrary.Slide;
 
@@ -54,6 +54,7 @@ public sealed class FootballerSlot
         c.ballCollider = BallCollider;
         c.passMarker = PassMarker;
         c.clipKick = ClipKick;
+        c.clipKickStrengths = SoundLibrary.Kicks;
         c.clipSlide = ClipSlide;
     }
 }

@@ -112,7 +112,7 @@ public sealed class Pause : Component, IPausePanel
     protected override void Awake()
     {
         Instance = this;
-        GameSession.Current.MatchServices.PausePanel = this;
+        GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = this;
     }
 
     protected override void Start()
@@ -157,9 +157,9 @@ public sealed class Pause : Component, IPausePanel
             Held.Value = null;
         }
 
-        if (GameSession.Current.MatchServices.PausePanel == this)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.PausePanel == this)
         {
-            GameSession.Current.MatchServices.PausePanel = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = null;
         }
     }
 

@@ -75,6 +75,12 @@ public sealed class Ball : Component
 
     public Character? WhoKicked { get; private set; }
 
+    /// <summary>Kicks so far; a listener that sees it change knows the ball left a boot.</summary>
+    public int KickCount { get; private set; }
+
+    /// <summary>The speed the last kick gave the ball, in metres per second.</summary>
+    public float LastKickSpeed { get; private set; }
+
     /// <summary>How far the ball moved over the last frame.</summary>
     public Vector3 DeltaVelocity { get; private set; }
 
@@ -89,6 +95,8 @@ public sealed class Ball : Component
         nextBallTime = Time.Now + switchBall;
         MRigidbody.IsKinematic = false;
         MRigidbody.AddForce(force, ForceMode.Impulse);
+        LastKickSpeed = force.Length() / MRigidbody.Mass;
+        KickCount++;
         wasKicked = true;
         countsAsTargeted = true;
         GiveTo(null);

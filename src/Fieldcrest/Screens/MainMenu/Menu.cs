@@ -46,7 +46,7 @@ public sealed class Menu : Component
     protected override void Update()
     {
         AdsManager? ads = AdsManager.Instance;
-        if (!Input.BackKeyDown || GameSession.Current.MatchServices.BackKeyTaken() || ads is null)
+        if (!Input.BackKeyDown || GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken() || ads is null)
         {
             return;
         }

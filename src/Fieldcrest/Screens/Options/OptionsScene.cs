@@ -11,7 +11,8 @@ namespace Fieldcrest.Screens.Options;
 
 /// <summary>
 /// The options screen "5 options": language, volume, full screen and vertical sync on the left; the
-/// keyboard key and pad button of every match action on the right, with a way back to the defaults;
+/// keyboard key and pad button of every match action on the right (one player's, or on a second page
+/// the two players' side by side), with a way back to the defaults;
 /// and the back button, which returns to the scene the screen was opened from (so does the back key).
 /// </summary>
 public static class OptionsScene
@@ -21,6 +22,10 @@ public static class OptionsScene
     public const string ResetName = "ResetControls";
     public const string KeySuffix = "Key";
     public const string PadSuffix = "Pad";
+    public const string FirstOfTwoSuffix = "FirstOfTwoKey";
+    public const string SecondKeySuffix = "SecondKey";
+    public const string SecondPadSuffix = "SecondPad";
+    public const string PageName = "ControlsPage";
 
     /// <summary>The action rows' label keys, in the order of <see cref="MatchAction"/>.</summary>
     public static readonly string[] ActionNames =
@@ -37,6 +42,9 @@ public static class OptionsScene
     private static readonly Vector2 ArrowSize = new(56f, 56f);
     private static readonly Vector2 ActionLabelSize = new(200f, 44f);
     private static readonly Vector2 BindingSize = new(190f, 44f);
+    private static readonly Vector2 TwoPlayerBindingSize = new(150f, 44f);
+    private const float TwoPlayerSpacing = 155f;
+    private const int TwoPlayerFontSize = 20;
     private static readonly Vector2 FooterButtonSize = new(280f, 60f);
     private static readonly Vector2 PromptSize = new(900f, 40f);
     private static readonly Color TitleColour = new(1f, 0.85f, 0.1f);
@@ -76,10 +84,22 @@ public static class OptionsScene
         screen.fullScreenValue = Toggle(canvas, 2, LocalisationKeys.FullScreen, screen.ToggleFullScreen);
         screen.vsyncValue = Toggle(canvas, 3, LocalisationKeys.VerticalSync, screen.ToggleVSync);
 
-        Heading(canvas, new Vector2(ActionsX - 20f, ActionsTop - 50f), LocalisationKeys.Keyboard);
-        Heading(canvas, new Vector2(ActionsX + 180f, ActionsTop - 50f), LocalisationKeys.Gamepad);
+        var onePlayer = new List<GameObject>
+        {
+            Heading(canvas, new Vector2(ActionsX - 20f, ActionsTop - 50f), BindingSize, LocalisationKeys.Keyboard),
+            Heading(canvas, new Vector2(ActionsX + 180f, ActionsTop - 50f), BindingSize, LocalisationKeys.Gamepad),
+        };
+        var twoPlayers = new List<GameObject>
+        {
+            Heading(canvas, new Vector2(TwoPlayerColumn(0), ActionsTop - 50f), TwoPlayerBindingSize, LocalisationKeys.FirstOfTwoKeyboard),
+            Heading(canvas, new Vector2(TwoPlayerColumn(1), ActionsTop - 50f), TwoPlayerBindingSize, LocalisationKeys.SecondKeyboard),
+            Heading(canvas, new Vector2(TwoPlayerColumn(2), ActionsTop - 50f), TwoPlayerBindingSize, LocalisationKeys.SecondGamepad),
+        };
         screen.keyLabels = new Text[ActionNames.Length];
         screen.padLabels = new Text[ActionNames.Length];
+        screen.firstOfTwoKeyLabels = new Text[ActionNames.Length];
+        screen.secondKeyLabels = new Text[ActionNames.Length];
+        screen.secondPadLabels = new Text[ActionNames.Length];
         for (int i = 0; i < ActionNames.Length; i++)
         {
             var action = (MatchAction)i;
@@ -92,7 +112,20 @@ public static class OptionsScene
             pad.OnClick.Add(() => screen.BeginCapture(action, pad: true));
             screen.keyLabels[i] = keyLabel;
             screen.padLabels[i] = padLabel;
+            onePlayer.Add(key.GameObject);
+            onePlayer.Add(pad.GameObject);
+
+            twoPlayers.Add(TwoPlayerBinding(canvas, screen, action, 0, FirstOfTwoSuffix, ControlLayout.FirstOfTwo, pad: false, out screen.firstOfTwoKeyLabels[i]));
+            twoPlayers.Add(TwoPlayerBinding(canvas, screen, action, 1, SecondKeySuffix, ControlLayout.SecondOfTwo, pad: false, out screen.secondKeyLabels[i]));
+            twoPlayers.Add(TwoPlayerBinding(canvas, screen, action, 2, SecondPadSuffix, ControlLayout.SecondOfTwo, pad: true, out screen.secondPadLabels[i]));
         }
+
+        screen.onePlayerPage = [.. onePlayer];
+        screen.twoPlayerPage = [.. twoPlayers];
+        Button page = UiButtons.Create(PageName, canvas, Centre, SettingPosition(4, 80f), FooterButtonSize, ButtonColour, FontSize, out Text pageLabel);
+        page.OnClick.Add(screen.TogglePage);
+        screen.pageButton = page.GameObject;
+        screen.pageLabel = pageLabel;
 
         Button reset = UiButtons.CreateTranslated(ResetName, canvas, Centre, new Vector2(ActionsX + 80f, ActionsTop + (ActionNames.Length * ActionsSpacing) + 10f), FooterButtonSize, ButtonColour, FontSize, LocalisationKeys.ResetControls);
         reset.OnClick.Add(screen.ResetControls);
@@ -140,10 +173,21 @@ public static class OptionsScene
         return value;
     }
 
-    private static void Heading(Transform canvas, Vector2 position, string key)
+    private static GameObject Heading(Transform canvas, Vector2 position, Vector2 size, string key)
     {
-        Text heading = SceneObjects.Label(key + "Heading", canvas, Centre, position, BindingSize, FontSize);
+        Text heading = SceneObjects.Label(key + "Heading", canvas, Centre, position, size, FontSize);
         heading.Color = TitleColour;
         UiButtons.Translate(heading, key, toUpper: true);
+        return heading.GameObject;
+    }
+
+    private static float TwoPlayerColumn(int column) => ActionsX - 50f + (column * TwoPlayerSpacing);
+
+    private static GameObject TwoPlayerBinding(Transform canvas, OptionsScreen screen, MatchAction action, int column, string suffix, ControlLayout layout, bool pad, out Text label)
+    {
+        float y = ActionsTop + ((int)action * ActionsSpacing);
+        Button button = UiButtons.Create(action + suffix, canvas, Centre, new Vector2(TwoPlayerColumn(column), y), TwoPlayerBindingSize, ButtonColour, TwoPlayerFontSize, out label);
+        button.OnClick.Add(() => screen.BeginCapture(action, pad, layout));
+        return button.GameObject;
     }
 }

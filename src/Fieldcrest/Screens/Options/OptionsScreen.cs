@@ -2,6 +2,7 @@ using System.Globalization;
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -12,7 +13,9 @@ namespace Fieldcrest.Screens.Options;
 /// The options screen: shows and changes the language, the volume, full screen and vertical sync, and
 /// binds the match actions. To bind, the player picks an action's key or pad button and presses the one
 /// wanted; Escape (or the pad's back button) cancels, and keys kept for the menus are not taken. While
-/// it waits, the focus keys and the back key are left to it.
+/// it waits, the focus keys and the back key are left to it. Once a second player has sat down at this
+/// computer, a second page shows the two players' controls side by side: the first player's keys when
+/// two share the keyboard, and the second player's keys and pad button.
 /// </summary>
 public sealed class OptionsScreen : Component
 {
@@ -30,6 +33,20 @@ public sealed class OptionsScreen : Component
     public Text[] keyLabels = [];
     public Text[] padLabels = [];
 
+    /// <summary>The two-player page's columns, by action: the first player's keys, the second's keys and pad button.</summary>
+    public Text[] firstOfTwoKeyLabels = [];
+    public Text[] secondKeyLabels = [];
+    public Text[] secondPadLabels = [];
+
+    /// <summary>What shows on the one-player page only, and on the two-player page only.</summary>
+    public GameObject[] onePlayerPage = [];
+    public GameObject[] twoPlayerPage = [];
+
+    /// <summary>Turns the page; shown once a second player has been seen.</summary>
+    public GameObject? pageButton;
+
+    public Text? pageLabel;
+
     /// <summary>Tells the player what is awaited; empty while nothing is.</summary>
     public Text? prompt;
 
@@ -37,6 +54,9 @@ public sealed class OptionsScreen : Component
     public LoadScene? back;
 
     private ActionBindings bindings = new();
+    private ActionBindings firstOfTwo = new(ControlLayout.FirstOfTwo);
+    private ActionBindings second = new(ControlLayout.SecondOfTwo);
+    private ActionBindings capturingIn = null!;
     private MatchAction? capturing;
     private bool capturingPad;
     private int captureFrame;
@@ -44,6 +64,20 @@ public sealed class OptionsScreen : Component
 
     /// <summary>The action whose key or button is awaited, if any.</summary>
     public MatchAction? Capturing => capturing;
+
+    /// <summary>The two players' controls show instead of one player's.</summary>
+    public bool TwoPlayerPage { get; private set; }
+
+    /// <summary>Shows the one-player controls or the two players'; the settings stay.</summary>
+    public void ShowPage(bool twoPlayers)
+    {
+        TwoPlayerPage = twoPlayers;
+        SetAll(onePlayerPage, !twoPlayers);
+        SetAll(twoPlayerPage, twoPlayers);
+        Show();
+    }
+
+    public void TogglePage() => ShowPage(!TwoPlayerPage);
 
     public void StepLanguage(int change)
     {
@@ -69,16 +103,25 @@ public sealed class OptionsScreen : Component
         Show();
     }
 
+    /// <summary>Puts the controls of the page shown back to their defaults.</summary>
     public void ResetControls()
     {
-        bindings.ResetToDefaults();
-        bindings.Save();
+        foreach (ActionBindings shown in TwoPlayerPage ? [firstOfTwo, second] : new[] { bindings })
+        {
+            shown.ResetToDefaults();
+            shown.Save();
+        }
+
         Show();
     }
 
-    /// <summary>Waits for a key (or, with <paramref name="pad"/>, a pad button) for the action.</summary>
-    public void BeginCapture(MatchAction action, bool pad)
+    /// <summary>Waits for a key (or, with <paramref name="pad"/>, a pad button) for the action of one player alone.</summary>
+    public void BeginCapture(MatchAction action, bool pad) => BeginCapture(action, pad, ControlLayout.Alone);
+
+    /// <summary>Waits for a key or a pad button for the action in one of the layouts.</summary>
+    public void BeginCapture(MatchAction action, bool pad, ControlLayout layout)
     {
+        capturingIn = layout == ControlLayout.Alone ? bindings : layout == ControlLayout.FirstOfTwo ? firstOfTwo : second;
         capturing = action;
         capturingPad = pad;
         captureFrame = Time.FrameCount;
@@ -94,7 +137,12 @@ public sealed class OptionsScreen : Component
     protected override void Start()
     {
         bindings = ActionBindings.Load();
-        Show();
+        firstOfTwo = ActionBindings.Load(ControlLayout.FirstOfTwo);
+        second = ActionBindings.Load(ControlLayout.SecondOfTwo);
+        // Once two have played here, the screen opens on their controls, one player's a press away.
+        bool seen = Prefs.GetInt(ControlLayout.SecondPlayerSeenKey) == 1;
+        pageButton?.SetActive(seen);
+        ShowPage(seen);
     }
 
     protected override void OnDisable() => UiNavigation.Suspended = false;
@@ -119,7 +167,7 @@ public sealed class OptionsScreen : Component
         }
         else if (capturingPad ? TryPad(action) : TryKey(action))
         {
-            bindings.Save();
+            capturingIn.Save();
             EndCapture();
         }
     }
@@ -128,7 +176,7 @@ public sealed class OptionsScreen : Component
     {
         foreach (Key key in AllKeys)
         {
-            if (Input.GetKeyDown(key) && bindings.Rebind(action, key))
+            if (Input.GetKeyDown(key) && capturingIn.Rebind(action, key))
             {
                 return true;
             }
@@ -141,7 +189,7 @@ public sealed class OptionsScreen : Component
     {
         foreach (GamepadButton button in AllButtons)
         {
-            if (Input.GetButtonDown(button) && bindings.Rebind(action, button))
+            if (Input.GetButtonDown(button) && capturingIn.Rebind(action, button))
             {
                 return true;
             }
@@ -182,16 +230,33 @@ public sealed class OptionsScreen : Component
         Set(volumeValue, GameOptions.VolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(fullScreenValue, OnOff(language, GameOptions.FullScreen));
         Set(vsyncValue, OnOff(language, GameOptions.VSync));
-        for (int i = 0; i < keyLabels.Length; i++)
-        {
-            var action = (MatchAction)i;
-            bool waiting = capturing == action;
-            Set(keyLabels[i], waiting && !capturingPad ? Waiting : bindings.KeysText(action));
-            Set(padLabels[i], waiting && capturingPad ? Waiting : PadName(bindings.PadOf(action)));
-        }
+        ShowColumn(keyLabels, bindings, pad: false);
+        ShowColumn(padLabels, bindings, pad: true);
+        ShowColumn(firstOfTwoKeyLabels, firstOfTwo, pad: false);
+        ShowColumn(secondKeyLabels, second, pad: false);
+        ShowColumn(secondPadLabels, second, pad: true);
+        Set(pageLabel, language.Get(TwoPlayerPage ? LocalisationKeys.OnePlayerControls : LocalisationKeys.TwoPlayerControls).ToUpper(CultureInfo.CurrentCulture));
 
         string awaited = capturing is null ? string.Empty : language.Get(capturingPad ? LocalisationKeys.PressButton : LocalisationKeys.PressKey);
         Set(prompt, awaited);
+    }
+
+    private static void SetAll(GameObject[] objects, bool active)
+    {
+        foreach (GameObject obj in objects)
+        {
+            obj.SetActive(active);
+        }
+    }
+
+    private void ShowColumn(Text[] labels, ActionBindings shown, bool pad)
+    {
+        for (int i = 0; i < labels.Length; i++)
+        {
+            var action = (MatchAction)i;
+            bool waiting = capturing == action && capturingPad == pad && capturingIn == shown;
+            Set(labels[i], waiting ? Waiting : pad ? PadName(shown.PadOf(action)) : shown.KeysText(action));
+        }
     }
 
     /// <summary>A pad button as players know it: by place, with the usual Xbox letter.</summary>

@@ -12,6 +12,8 @@ namespace Fieldcrest.Screens.Replays;
 /// </summary>
 public static class ReplayVerifier
 {
+    private const float PlayOnFrameTime = 1f / 60f;
+
     /// <summary>Plays <paramref name="replay"/> to its end or its first difference; <paramref name="listener"/> follows along.</summary>
     public static ReplayCheck Verify(Replay replay, IReplayListener? listener = null)
     {
@@ -19,6 +21,7 @@ public static class ReplayVerifier
 
         // The host's runtime has settings and files of its own: checking a replay touches no progress.
         var host = new HeadlessHost(replay.Header.Seed);
+        new GameSession(host.Settings, host.Files).Attach(host.Runtime);
         ReplayPlayer player = ReplayPlayback.Load(host.Runtime, replay);
         listener?.Loaded();
         while (!player.AtEnd && player.FirstDifferentFrame is null)
@@ -29,9 +32,28 @@ public static class ReplayVerifier
         }
 
         player.CheckPlayedFrames();
+        PlayOn(host, player, listener);
         ReplayEnding ending = replay.Ending;
         return player.FirstDifferentFrame is int frame
             ? new ReplayCheck(false, player.FramesPlayed, frame, $"The replay differs from its recording from frame {frame} of {ending.FrameCount} on.")
             : new ReplayCheck(true, player.FramesPlayed, null, $"The replay plays back exactly: {ending.FrameCount} frames, {ending.PlayerScore} - {ending.OpponentScore}.");
+    }
+
+    // Past the recording the match runs on without input, for as long as the listener asks.
+    private static void PlayOn(HeadlessHost host, ReplayPlayer player, IReplayListener? listener)
+    {
+        if (listener is null || !player.AtEnd || player.FirstDifferentFrame is not null)
+        {
+            return;
+        }
+
+        host.FrameTime = PlayOnFrameTime;
+        float played = 0f;
+        while (listener.PlayOn(played))
+        {
+            host.Step();
+            listener.FramePlayed();
+            played += PlayOnFrameTime;
+        }
     }
 }

@@ -3,6 +3,7 @@ using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -80,6 +81,10 @@ public sealed class PlayerJoin : Component
         {
             shownSeating = now;
             seating.Value = SeatingText();
+            if (seats.IsJoined(1))
+            {
+                Prefs.SetInt(ControlLayout.SecondPlayerSeenKey, 1);
+            }
         }
     }
 

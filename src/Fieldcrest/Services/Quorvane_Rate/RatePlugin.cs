@@ -152,9 +152,9 @@ public sealed class RatePlugin : Component
 
         Held.Value = this;
         GameObject.DontDestroyOnLoad();
-        GameSession.Current.MatchServices.UpdateRate = UpdateRateEntry;
-        GameSession.Current.MatchServices.RatePanelShowing = ShowingEntry;
-        GameSession.Current.MatchServices.LikeRatePrompt = LikeEntry;
+        GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = UpdateRateEntry;
+        GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = ShowingEntry;
+        GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = LikeEntry;
     }
 
     protected override void Start()
@@ -186,19 +186,19 @@ public sealed class RatePlugin : Component
         }
 
         Held.Value = null;
-        if (GameSession.Current.MatchServices.UpdateRate == UpdateRateEntry)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate == UpdateRateEntry)
         {
-            GameSession.Current.MatchServices.UpdateRate = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = null;
         }
 
-        if (GameSession.Current.MatchServices.RatePanelShowing == ShowingEntry)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing == ShowingEntry)
         {
-            GameSession.Current.MatchServices.RatePanelShowing = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = null;
         }
 
-        if (GameSession.Current.MatchServices.LikeRatePrompt == LikeEntry)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt == LikeEntry)
         {
-            GameSession.Current.MatchServices.LikeRatePrompt = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = null;
         }
     }
 
@@ -222,8 +222,11 @@ public sealed class RatePlugin : Component
     }
 
     /// <summary>An interstitial or the shared popup above the panel takes the keys first.</summary>
-    private static bool OtherPanelShowing() =>
-        (GameSession.Current.MatchServices.InterstitialShowing?.Invoke() ?? false) || (GameSession.Current.MatchServices.PopupShowing?.Invoke() ?? false);
+    private bool OtherPanelShowing()
+    {
+        MatchServices services = GameSession.Of(GameObject.Runtime).MatchServices;
+        return (services.InterstitialShowing?.Invoke() ?? false) || (services.PopupShowing?.Invoke() ?? false);
+    }
 
     private IEnumerator<object?> CloseOnBackKey()
     {

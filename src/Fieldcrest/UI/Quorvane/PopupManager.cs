@@ -111,7 +111,7 @@ public sealed class PopupManager : Component
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
         GameObject.DontDestroyOnLoad();
-        GameSession.Current.MatchServices.PopupShowing = ShowingQuery;
+        GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = ShowingQuery;
     }
 
     protected override void Start()
@@ -133,9 +133,9 @@ public sealed class PopupManager : Component
         }
 
         Held.Value = null;
-        if (GameSession.Current.MatchServices.PopupShowing == ShowingQuery)
+        if (GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing == ShowingQuery)
         {
-            GameSession.Current.MatchServices.PopupShowing = null;
+            GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = null;
         }
     }
 

@@ -12,7 +12,6 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 /// <summary>`match --headless --wav`: the mixed sound of a seeded match, read back and measured.</summary>
 public sealed class HeadlessMatchSoundTests : IDisposable
 {
-    // Long enough for the crowd's loop to come round once.
     private const float Seconds = 16f;
     private const float WhistleHz = 3000f;
 
@@ -27,7 +26,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
     }
 
     [Fact]
-    public void TheMatchSoundHasTheKickOffWhistleNeverReachesFullScaleAndLoopsTheCrowdWithoutAClick()
+    public void TheMatchSoundHasTheCrowdFromTheStartTheKickOffWhistleAndNeverReachesFullScale()
     {
         string path = Path.Combine(folder, "sound", "match.wav");
         // A seed whose match has no kick or thud just where the crowd's loop comes round.
@@ -46,35 +45,6 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
         float[] atKickOff = [.. whistleWindows.Where(t => t >= DesktopGame.KickOffDelay && t < DesktopGame.KickOffDelay + 0.7f)];
         Assert.True(atKickOff.Length >= 8, $"the kick-off whistle is heard in only {atKickOff.Length} windows");
-
-        // The crowd starts with the match's first frame; where its loop comes round, no step stands out.
-        float[] left = wav.Channels[0];
-        int crowdStart = Array.FindIndex(left, s => s != 0f);
-        int join = crowdStart + SoundLibrary.CrowdLoop.Samples.Length;
-        float typical = StepRms(left, join - wav.SampleRate, join - 32);
-        Assert.True(LargestStep(left, join - 32, join + 32) < 4f * typical, $"a step of {LargestStep(left, join - 32, join + 32)} where the loop comes round, {typical} typically");
-    }
-
-    private static float StepRms(float[] samples, int from, int to)
-    {
-        double sum = 0;
-        for (int i = from + 1; i < to; i++)
-        {
-            sum += (samples[i] - samples[i - 1]) * (samples[i] - samples[i - 1]);
-        }
-
-        return (float)Math.Sqrt(sum / (to - from - 1));
-    }
-
-    private static float LargestStep(float[] samples, int from, int to)
-    {
-        float largest = 0f;
-        for (int i = from + 1; i < to; i++)
-        {
-            largest = MathF.Max(largest, MathF.Abs(samples[i] - samples[i - 1]));
-        }
-
-        return largest;
     }
 
     [Fact]
@@ -97,7 +67,7 @@ public sealed class HeadlessMatchSoundTests : IDisposable
 
         host.RunSeconds(40f);
 
-        AudioPlayRecord[] kicks = [.. host.AudioRecorder.Played.Where(r => r.ClipName == "kick")];
+        AudioPlayRecord[] kicks = [.. host.AudioRecorder.Played.Where(r => r.ClipName.StartsWith("kick-", StringComparison.Ordinal))];
         Assert.True(kicks.Length >= 5, $"only {kicks.Length} kicks in 40 s");
         Assert.All(kicks, k => Assert.InRange(k.Volume, 0.2f, Character.EffectVolume));
         Assert.Contains(kicks, k => MathF.Abs(k.Pan) > 0.05f);

@@ -111,8 +111,9 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
             return;
         }
 
-        // A three-second match kicks off at 1.5 s, ends at 4.5 s and shows its panel 3 s later, before frame 520.
-        PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--length", "3", "--frames", "520");
+        // A three-second match kicks off at 1.5 s, ends at 4.5 s and shows its panel 3 s later, before frame 520;
+        // the player's own match, since a watched one earns no point.
+        PngImage image = Shoot("match", "--home", "france", "--away", "spain", "--length", "3", "--frames", "520");
 
         // The result stands undimmed: France's blue and Spain's yellow at full strength, the large
         // score and the statistics in bright white.

@@ -29,4 +29,36 @@ public sealed class TwoPlayerWindowTests(ITestOutputHelper output)
         Assert.True(cyan >= 200, $"{cyan} pixels of the first player's cyan ring");
         Assert.True(orange >= 200, $"{orange} pixels of the second player's orange ring");
     }
+
+    [Fact]
+    public void OnceTwoHavePlayedTheOptionsShowBothPlayersColumns()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), "{ \"controls.p2.seen\": 1 }");
+        string png = folder.File("options.png");
+        (int exit, string log) = ScreenshotWindowTests.RunGame(folder, "play", "--scene", "5 options",
+            "--screenshot", png, "--frames", "30", "--no-vsync", "--no-msaa", "--data-dir", folder.Path);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+
+        // The second player's pad column stands right of where one player's columns end.
+        PngImage image = PngImage.Read(png);
+        int column = 0;
+        for (int y = 130; y < 520; y++)
+        {
+            for (int x = 1225; x < 1260; x++)
+            {
+                (float r, float g, float b) = image[x, y];
+                column += MathF.Abs(r - 0.2f) < 0.06f && MathF.Abs(g - 0.3f) < 0.06f && MathF.Abs(b - 0.45f) < 0.06f ? 1 : 0;
+            }
+        }
+
+        output.WriteLine($"{column} pixels of the second player's pad column");
+        Assert.True(column > 35 * 8 * 20, $"{column} pixels of the second player's pad column");
+    }
 }

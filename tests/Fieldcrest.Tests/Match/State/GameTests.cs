@@ -95,6 +95,7 @@ public class GameTests
         var scored = new List<int>();
         w.Game.OnGoalScored.Add(scored.Add);
         string scorerLabelBefore = scorer == 1 ? w.Game.playerScore.Value : w.Game.oppScore.Value;
+        int playedBefore = w.Audio.Played.Count;
 
         w.Game.Goal(side);
 
@@ -104,7 +105,9 @@ public class GameTests
         Assert.Equal(pScore.ToString(), w.Game.playerScore.Value);
         Assert.Equal(oScore.ToString(), w.Game.oppScore.Value);
         string[] expectedClips = scorer == 1 ? [.. SoundLibrary.GoalCheers.Select(c => c.Name)] : [SoundLibrary.OpponentGoal.Name];
-        Assert.Contains(w.Audio.Played[^1].ClipName, expectedClips);
+        string[] played = [.. w.Audio.Played.Skip(playedBefore).Select(p => p.ClipName)];
+        Assert.Single(played, expectedClips.Contains);
+        Assert.Single(played, SoundLibrary.NetHits.Select(c => c.Name).Contains);
     }
 
     [Fact]
@@ -383,9 +386,10 @@ public class GameTests
         Assert.Equal(("USA", "NED"), (w.Game.playerName.Value, w.Game.opponentName.Value));
         Assert.Equal(("0", "0", "90"), (w.Game.playerScore.Value, w.Game.oppScore.Value, w.Game.timer.Value));
         Assert.Equal(1, w.Host.Settings.GetInt(SettingsKeys.PlayedOnce, 0));
-        var crowd = Assert.Single(w.Audio.Played, p => p.ClipName == SoundLibrary.CrowdLoop.Name);
+        var crowd = Assert.Single(w.Audio.Played, p => p.ClipName == SoundLibrary.CrowdLayers[0].Name);
         Assert.True(crowd.Loop);
         Assert.Equal(0.7f, crowd.Volume);
+        Assert.All(SoundLibrary.CrowdLayers[1..], layer => Assert.True(Assert.Single(w.Audio.Played, p => p.ClipName == layer.Name).Loop));
         Vector3 camera = w.Scene.Camera.Transform.Position;
         Assert.Equal((13f, -12f), (camera.Y, camera.Z));
     }

@@ -195,17 +195,21 @@ public sealed class AudioSourceTests
     [Theory]
     [InlineData(0f, 0f, 5f, 1f, 0f)]
     [InlineData(0f, 0f, 20f, 0.5f, 0f)]
-    [InlineData(6f, 0f, 8f, 1f, 0.6f)]
+    [InlineData(6f, 0f, 8f, 1f, 0.525f)]
+    [InlineData(4f, 0f, 4f, 1f, 0.7f)]
+    [InlineData(4f, 0f, 16f, 10f / 16.4924f, 0.175f)]
+    [InlineData(-9f, 0f, 3f, 1f, -0.7f)]
     [InlineData(-30f, 0f, 0f, 1f / 3f, -0.7f)]
-    public void APlacedSoundQuietensWithDistanceAndPansToItsSide(float x, float y, float z, float gain, float pan)
+    public void APlacedSoundQuietensWithDistanceAndPansByWhereItIsInTheView(float x, float y, float z, float gain, float pan)
     {
-        // The listener looks along +z, so +x is to its right.
+        // The listener looks along +z, so +x is to its right; its view spreads 45° either way. The same
+        // step to the side pans less the farther ahead it is, as it stands nearer the picture's centre.
         Transform listener = new GameObject("camera").Transform;
         AudioSource source = Create(s =>
         {
             s.Listener = listener;
             s.FullVolumeDistance = 10f;
-            s.PanWidth = 10f;
+            s.ViewHalfWidth = 1f;
             s.Volume = 0.9f;
         });
         source.Transform.Position = new System.Numerics.Vector3(x, y, z);

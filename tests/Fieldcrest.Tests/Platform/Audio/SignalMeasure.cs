@@ -79,4 +79,99 @@ public static class SignalMeasure
 
         return Math.Sqrt(sum / Math.Max(1, samples.Length));
     }
+
+    /// <summary>
+    /// How loud the samples sound: weighted as the ear hears (rumble cut, the presence band above
+    /// about 1.7 kHz lifted by 4 dB), then the loudest 400 ms as a level in dB of full scale.
+    /// </summary>
+    public static double Loudness(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        double[] weighted = EarWeighted(samples, sampleRate);
+        int window = (int)(0.4 * sampleRate);
+        if (weighted.Length < window)
+        {
+            return Db(RmsOf(weighted, 0, weighted.Length));
+        }
+
+        double loudest = 0;
+        for (int at = 0; at + window <= weighted.Length; at += window / 4)
+        {
+            loudest = Math.Max(loudest, RmsOf(weighted, at, window));
+        }
+
+        return Db(loudest);
+    }
+
+    /// <summary>Level of the samples weighted as the ear hears them, over the whole span, in dB of full scale.</summary>
+    public static double WeightedLevel(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        double[] weighted = EarWeighted(samples, sampleRate);
+        return Db(RmsOf(weighted, 0, weighted.Length));
+    }
+
+    public static double Db(double gain) => 20 * Math.Log10(Math.Max(gain, 1e-9));
+
+    private static double RmsOf(double[] x, int from, int count)
+    {
+        double sum = 0;
+        for (int i = from; i < from + count; i++)
+        {
+            sum += x[i] * x[i];
+        }
+
+        return Math.Sqrt(sum / Math.Max(1, count));
+    }
+
+    // A high shelf (+4 dB from about 1.7 kHz) and a high-pass near 38 Hz: the broadcast loudness weighting.
+    private static double[] EarWeighted(ReadOnlySpan<float> samples, int sampleRate)
+    {
+        var x = new double[samples.Length];
+        for (int i = 0; i < x.Length; i++)
+        {
+            x[i] = samples[i];
+        }
+
+        Filter(x, HighShelf(1681.97, 3.99984, 0.7071752, sampleRate));
+        Filter(x, HighPass(38.1355, 0.5003270, sampleRate));
+        return x;
+    }
+
+    private static (double B0, double B1, double B2, double A1, double A2) HighShelf(double hz, double gainDb, double q, int rate)
+    {
+        double a = Math.Pow(10, gainDb / 40);
+        double w = 2 * Math.PI * hz / rate;
+        double alpha = Math.Sin(w) / (2 * q);
+        double cos = Math.Cos(w);
+        double root = 2 * Math.Sqrt(a) * alpha;
+        double a0 = (a + 1) - ((a - 1) * cos) + root;
+        return (
+            a * ((a + 1) + ((a - 1) * cos) + root) / a0,
+            -2 * a * ((a - 1) + ((a + 1) * cos)) / a0,
+            a * ((a + 1) + ((a - 1) * cos) - root) / a0,
+            2 * ((a - 1) - ((a + 1) * cos)) / a0,
+            ((a + 1) - ((a - 1) * cos) - root) / a0);
+    }
+
+    private static (double B0, double B1, double B2, double A1, double A2) HighPass(double hz, double q, int rate)
+    {
+        double w = 2 * Math.PI * hz / rate;
+        double alpha = Math.Sin(w) / (2 * q);
+        double cos = Math.Cos(w);
+        double a0 = 1 + alpha;
+        return ((1 + cos) / 2 / a0, -(1 + cos) / a0, (1 + cos) / 2 / a0, -2 * cos / a0, (1 - alpha) / a0);
+    }
+
+    private static void Filter(double[] x, (double B0, double B1, double B2, double A1, double A2) c)
+    {
+        double x1 = 0, x2 = 0, y1 = 0, y2 = 0;
+        for (int i = 0; i < x.Length; i++)
+        {
+            double y = (c.B0 * x[i]) + (c.B1 * x1) + (c.B2 * x2) - (c.A1 * y1) - (c.A2 * y2);
+            x2 = x1;
+            x1 = x[i];
+            y2 = y1;
+            y1 = y;
+            x[i] = y;
+        }
+    }
 }

@@ -160,8 +160,8 @@ public sealed class ActionBindings : IActionBindings
         Prefs.Flush();
     }
 
-    /// <summary>The keys as shown to the player: "W / Up".</summary>
-    public string KeysText(MatchAction action) => string.Join(" / ", keys[(int)action]);
+    /// <summary>The keys as shown to the player: "W / Up", "R Ctrl / Num 0".</summary>
+    public string KeysText(MatchAction action) => string.Join(" / ", Array.ConvertAll(keys[(int)action], KeyNames.Of));
 
     private void SetPad(int action, GamepadButton button)
     {

@@ -57,6 +57,9 @@ public sealed class ControlLayout
         _ => SecondOfTwo,
     };
 
+    /// <summary>Set once a second player has sat down at this computer: the options then show his controls too.</summary>
+    public const string SecondPlayerSeenKey = "controls.p2.seen";
+
     /// <summary>Every prefix the layouts store under, each once.</summary>
     public static IReadOnlyList<string> StoredPrefixes { get; } =
         [.. new[] { Alone, FirstOfTwo, SecondOfTwo }.SelectMany(l => new[] { l.KeysPrefix, l.PadPrefix }).Distinct()];

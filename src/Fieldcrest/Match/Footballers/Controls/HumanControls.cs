@@ -4,6 +4,7 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -87,10 +88,15 @@ public static class HumanControls
         {
             seats.LeaveAllButFirst();
         }
-        else if (!seats.IsJoined(1))
+        else
         {
-            // A match opened without the selection screen seats the second player on the keyboard.
-            seats.JoinOnKeys();
+            if (!seats.IsJoined(1))
+            {
+                // A match opened without the selection screen seats the second player on the keyboard.
+                seats.JoinOnKeys();
+            }
+
+            Prefs.SetInt(ControlLayout.SecondPlayerSeenKey, 1);
         }
 
         ActionMap map = MapFor(seats, two);

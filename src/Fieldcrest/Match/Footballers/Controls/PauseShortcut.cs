@@ -17,7 +17,7 @@ public sealed class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
+        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken())
         {
             game!.TogglePause();
         }

@@ -140,7 +140,7 @@ public sealed class TouchControlsVisibility : Component
     }
 
     private static string KeysText(ActionBindings keys, MatchAction action, bool firstKeyOnly) =>
-        firstKeyOnly ? keys.KeysOf(action)[0].ToString() : keys.KeysText(action);
+        firstKeyOnly ? KeyNames.Of(keys.KeysOf(action)[0]) : keys.KeysText(action);
 
     private string KeysLine(ActionBindings keys, string shoot, string pass, bool firstKeyOnly = false)
     {

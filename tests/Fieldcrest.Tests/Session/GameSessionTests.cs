@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Physics;
+using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens;
+using Fieldcrest.Session;
+using Fieldcrest.Simulation;
+
+namespace Fieldcrest.Tests.Session;
+
+public sealed class GameSessionTests
+{
+    [Fact]
+    public void TheNextRuntimeOfASessionGetsTheProfileAndNothingElseOfTheOneBefore()
+    {
+        var session = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
+        var first = new Runtime();
+        session.Attach(first);
+        Prefs.SetInt(SettingsKeys.Experience, 300);
+        Files.WriteAllText("TournamentInfo.json", "{}");
+        Time.TimeScale = 0f;
+        PhysicsQuery.Gravity = Vector3.Zero;
+        GameRandom.Current = new GameRandom(9);
+
+        var next = new Runtime();
+        session.Attach(next);
+
+        Assert.Equal(300, Prefs.GetInt(SettingsKeys.Experience));
+        Assert.True(Files.Exists("TournamentInfo.json"));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(new Vector3(0f, -9.81f, 0f), PhysicsQuery.Gravity);
+        Assert.NotSame(GameRandom.Current, first.Random);
+        Assert.Same(session, GameSession.Current);
+
+        // A runtime of no session has a store and files of its own.
+        _ = new Runtime();
+        Assert.Equal(0, Prefs.GetInt(SettingsKeys.Experience));
+        Assert.False(Files.Exists("TournamentInfo.json"));
+        Assert.NotSame(session, GameSession.Current);
+    }
+
+    [Fact]
+    public void ThePanelsOfARuntimeLeaveTheSessionsMatchCallsWhenThatRuntimeEnds()
+    {
+        var session = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
+        var host = new HeadlessHost();
+        session.Attach(host.Runtime);
+        SceneManager.Register("popup", () => PopupBuilder.Build());
+        host.Load("popup");
+        host.Step();
+        Assert.NotNull(session.MatchServices.PopupShowing);
+
+        var next = new HeadlessHost();
+        session.Attach(next.Runtime);
+
+        Assert.Null(session.MatchServices.PopupShowing);
+        Assert.False(session.MatchServices.BackKeyTaken());
+    }
+
+    [Fact]
+    public void MatchesOnSeveralThreadsAtOnceEndAsTheyDoOneAfterAnother()
+    {
+        SimulatedMatch[] matches =
+        [
+            new("germany", "england", 3, 3, 2, 12f),
+            new("spain", "italy", 4, 2, 4, 12f),
+            new("france", "denmark", 5, 3, 1, 12f),
+        ];
+        string[] alone = [.. matches.Select(m => SimulationJson.MatchLine(MatchSimulator.Play(m)))];
+
+        var threads = new Thread[matches.Length];
+        string[] together = new string[matches.Length];
+        using var start = new Barrier(matches.Length);
+        for (int i = 0; i < matches.Length; i++)
+        {
+            int n = i;
+            threads[n] = new Thread(() =>
+            {
+                start.SignalAndWait();
+                together[n] = SimulationJson.MatchLine(MatchSimulator.Play(matches[n]));
+            });
+            threads[n].Start();
+        }
+
+        foreach (Thread thread in threads)
+        {
+            thread.Join();
+        }
+
+        Assert.Equal(alone, together);
+    }
+}
