@@ -39,6 +39,8 @@ public sealed class PhysicsWorld
 
     internal void MarkStructureChanged() => simulation?.MarkStructureChanged();
 
+    internal void MarkShapeChanged() => simulation?.MarkShapeChanged();
+
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {
         if (simulation is null)

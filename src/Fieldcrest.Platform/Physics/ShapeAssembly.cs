@@ -24,6 +24,9 @@ internal sealed class ShapeAssembly
         this.rigidbodies = rigidbodies;
     }
 
+    /// <summary>Raised by one at every rebuild of a collider's shape.</summary>
+    public int Rebuilds { get; private set; }
+
     /// <summary>Takes a collider's shape off its body (it is placed again at the next sync).</summary>
     public static void Detach(Collider c)
     {
@@ -204,6 +207,7 @@ internal sealed class ShapeAssembly
 
     private void Rebuild(Collider c, PhysicsBody owner, Vector3 scale, Vector3 offset, Quaternion turn)
     {
+        Rebuilds++;
         Detach(c);
         if (owner != c.StaticBody)
         {

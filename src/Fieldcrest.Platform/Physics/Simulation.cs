@@ -24,7 +24,9 @@ internal sealed class Simulation : IDisposable
     private readonly DynamicTree.RayCastFilterPost rayResult;
     private int nextId;
     private int rayMask;
+    private int layoutChanges;
     private bool structureChanged;
+    private bool shapesChanged;
     private bool released;
 
     public Simulation(Runtime runtime)
@@ -109,6 +111,7 @@ internal sealed class Simulation : IDisposable
         }
 
         world.Remove(sim.Body);
+        layoutChanges++;
         rigidbody.Sim = null;
         rigidbodies.Remove(rigidbody);
         structureChanged = true;
@@ -123,6 +126,7 @@ internal sealed class Simulation : IDisposable
 
         collider.PhysicsId = ++nextId;
         colliders.Add(collider);
+        layoutChanges++;
         structureChanged = true;
     }
 
@@ -137,18 +141,24 @@ internal sealed class Simulation : IDisposable
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
         colliders.Remove(collider);
+        layoutChanges++;
     }
 
     public void MarkStructureChanged() => structureChanged = true;
+
+    /// <summary>A collider's size, offset, surface or trigger flag changed: only that collider needs rebuilding.</summary>
+    public void MarkShapeChanged() => shapesChanged = true;
 
     public void Step(float dt)
     {
         assembly.Sync(structureChanged);
         structureChanged = false;
+        shapesChanged = false;
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
             {
+                layoutChanges++;
                 colliders[i].BoundsStale = true;
             }
         }
@@ -187,7 +197,7 @@ internal sealed class Simulation : IDisposable
             }
         }
 
-        triggers.Detect(colliders);
+        triggers.Detect(colliders, layoutChanges + assembly.Rebuilds);
         triggers.Dispatch();
     }
 
@@ -200,10 +210,11 @@ internal sealed class Simulation : IDisposable
             return false;
         }
 
-        if (structureChanged)
+        if (structureChanged || shapesChanged)
         {
-            assembly.Sync(true);
+            assembly.Sync(structureChanged);
             structureChanged = false;
+            shapesChanged = false;
         }
 
         JVector from = origin;

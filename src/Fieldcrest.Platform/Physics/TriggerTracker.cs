@@ -11,25 +11,49 @@ internal sealed class TriggerTracker
 {
     private readonly Runtime runtime;
     private readonly List<TriggerContact> contacts = new(PhysicsTuning.ExpectedTriggerPairs);
+    private readonly StaticColumns statics = new();
     private HashSet<long> previous = new(PhysicsTuning.ExpectedTriggerPairs);
     private HashSet<long> current = new(PhysicsTuning.ExpectedTriggerPairs);
     private Entry[] entries = new Entry[PhysicsTuning.ExpectedColliders];
+    private JBoundingBox[] boxes = new JBoundingBox[PhysicsTuning.ExpectedColliders];
+    private bool[] onStatic = new bool[PhysicsTuning.ExpectedColliders];
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
+    private int[] near = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
     private int entryCount;
     private int movingCount;
+    private int gatheredLayout = -1;
 
     public TriggerTracker(Runtime runtime)
     {
         this.runtime = runtime;
     }
 
-    /// <summary>Collects this step's overlaps among <paramref name="colliders"/> (their bounds and owners up to date).</summary>
-    public void Detect(List<Collider> colliders)
+    /// <summary>
+    /// Collects this step's overlaps among <paramref name="colliders"/> (their bounds and owners up to date).
+    /// <paramref name="layout"/> changes whenever a collider came, went, changed body or was rebuilt, or a
+    /// static body moved; until it does, who takes part and where the static ones stand is kept.
+    /// </summary>
+    public void Detect(List<Collider> colliders, int layout)
     {
         contacts.Clear();
-        Gather(colliders);
+        if (layout != gatheredLayout)
+        {
+            Gather(colliders);
+            statics.Build(boxes.AsSpan(0, entryCount), onStatic.AsSpan(0, entryCount));
+            gatheredLayout = layout;
+        }
+        else
+        {
+            for (int k = 0; k < movingCount; k++)
+            {
+                int m = moving[k];
+                boxes[m] = entries[m].Collider.Bounds;
+            }
+        }
+
+        Array.Clear(shapeReady, 0, entryCount);
         for (int i = 0; i < entryCount; i++)
         {
             if (!entries[i].IsTrigger)
@@ -37,34 +61,30 @@ internal sealed class TriggerTracker
                 continue;
             }
 
-            // A static trigger can only meet what moves; the order of the others is kept either way.
-            bool onlyMoving = entries[i].IsStatic;
-            int candidates = onlyMoving ? movingCount : entryCount;
-            JBoundingBox bounds = entries[i].Bounds;
-            for (int k = 0; k < candidates; k++)
+            // A static trigger can only meet what moves; a moving one meets what moves and the static
+            // colliders near it. Either way the others are met in their order.
+            if (entries[i].IsStatic)
             {
-                int j = onlyMoving ? moving[k] : k;
-
-                // Most pairs are far apart; the bounds say so cheapest. A pair of triggers is met twice; keep it once.
-                ref readonly JBoundingBox other = ref entries[j].Bounds;
-                if (bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
-                    || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y
-                    || j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
+                for (int k = 0; k < movingCount; k++)
                 {
-                    continue;
+                    Meet(i, moving[k]);
                 }
 
-                Collider a = entries[i].Collider;
-                Collider b = entries[j].Collider;
-                long key = PairKey(a.PhysicsId, b.PhysicsId);
-                current.Add(key);
-                contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, !previous.Contains(key)));
+                continue;
+            }
+
+            int nearCount = statics.Near(boxes[i], near);
+            int a = 0;
+            int b = 0;
+            while (a < movingCount || b < nearCount)
+            {
+                int j = b == nearCount || (a < movingCount && moving[a] < near[b]) ? moving[a++] : near[b++];
+                Meet(i, j);
             }
         }
 
         (previous, current) = (current, previous);
         current.Clear();
-        Array.Clear(entries, 0, entryCount);
     }
 
     /// <summary>Raises the callbacks of the last detected overlaps, in the order found.</summary>
@@ -87,18 +107,42 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    /// <summary>The colliders that take part this step, with what the pair tests read most, side by side.</summary>
+    /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/> when they overlap.</summary>
+    private void Meet(int i, int j)
+    {
+        // Most pairs are far apart; the bounds say so cheapest. A pair of triggers is met twice; keep it once.
+        ref readonly JBoundingBox bounds = ref boxes[i];
+        ref readonly JBoundingBox other = ref boxes[j];
+        if (bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
+            || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y
+            || j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
+        {
+            return;
+        }
+
+        Collider a = entries[i].Collider;
+        Collider b = entries[j].Collider;
+        long key = PairKey(a.PhysicsId, b.PhysicsId);
+        current.Add(key);
+        contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, !previous.Contains(key)));
+    }
+
+    /// <summary>The colliders that take part, with what the pair tests read most, side by side.</summary>
     private void Gather(List<Collider> colliders)
     {
         if (entries.Length < colliders.Count)
         {
             int size = Math.Max(colliders.Count, entries.Length * 2);
             entries = new Entry[size];
+            boxes = new JBoundingBox[size];
+            onStatic = new bool[size];
             moving = new int[size];
+            near = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
         }
 
+        int before = entryCount;
         entryCount = 0;
         movingCount = 0;
         for (int i = 0; i < colliders.Count; i++)
@@ -111,9 +155,16 @@ internal sealed class TriggerTracker
                     moving[movingCount++] = entryCount;
                 }
 
-                shapeReady[entryCount] = false;
+                onStatic[entryCount] = owner.IsStatic;
+                boxes[entryCount] = c.Bounds;
                 entries[entryCount++] = new Entry(c, owner);
             }
+        }
+
+        // Colliders that left are let go.
+        if (before > entryCount)
+        {
+            Array.Clear(entries, entryCount, before - entryCount);
         }
     }
 
@@ -122,7 +173,7 @@ internal sealed class TriggerTracker
     {
         ref Entry a = ref entries[i];
         ref Entry b = ref entries[j];
-        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(runtime.IgnoredLayers, a.Layer, b.Layer))
+        if (a.Owner == b.Owner || (a.IsStatic && b.IsStatic) || !PhysicsQuery.LayersCollide(runtime.IgnoredLayers, a.Collider.GameObject.Layer, b.Collider.GameObject.Layer))
         {
             return false;
         }
@@ -186,13 +237,11 @@ internal sealed class TriggerTracker
         }
     }
 
-    /// <summary>A collider with its owner, bounds and layer.</summary>
+    /// <summary>A collider with its owner; layers are read where a pair needs them, as game code may change them at any time.</summary>
     private readonly struct Entry(Collider collider, PhysicsBody owner)
     {
         public readonly Collider Collider = collider;
         public readonly PhysicsBody Owner = owner;
-        public readonly JBoundingBox Bounds = collider.Bounds;
-        public readonly int Layer = collider.GameObject.Layer;
         public readonly bool IsTrigger = collider.IsTrigger;
         public readonly bool IsStatic = owner.IsStatic;
     }

@@ -125,6 +125,8 @@ public static class MatchLayout
     public const int ScoreboardFontSize = 30;
     public const int TimerFontSize = 26;
     public static readonly Color ScoreboardBackground = new(0f, 0f, 0f, 0.55f);
+    public static readonly Color ClockPlateColour = new(0.02f, 0.03f, 0.06f, 0.9f);
+    public static readonly Color ClockColour = new(1f, 0.82f, 0.3f);
 
     /// <summary>Team 2's counterpart of a team-1 position: mirrored through the centre spot.</summary>
     public static Vector3 Mirror(Vector3 p) => new(-p.X, p.Y, -p.Z);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Platform.Core;
@@ -34,8 +35,8 @@ internal static class ReplayHeaderCheck
         ?? Skills(opponent, "the opponent's")
         ?? (difficulty <= MaxDifficulty ? null : $"difficulty {difficulty}")
         ?? (players is 2 or 3 ? null : $"{players} footballers a side")
-        ?? (length > 0f && length <= MaxLength ? null : $"a match length of {length} s")
-        ?? (kickOff == NoKickOffDelay || (kickOff >= 0f && kickOff <= MaxLength) ? null : $"a kick-off delay of {kickOff} s")
+        ?? (length > 0f && length <= MaxLength ? null : Seconds("a match length of ", length))
+        ?? (kickOff == NoKickOffDelay || (kickOff >= 0f && kickOff <= MaxLength) ? null : Seconds("a kick-off delay of ", kickOff))
         ?? Clock(time);
 
     private static string? Team(string name, string side) =>
@@ -62,8 +63,11 @@ internal static class ReplayHeaderCheck
             && NonNegative(t.FrameTime) && NonNegative(t.FrameDelta) && NonNegative(t.UnscaledDeltaTime)
             && NonNegative(t.UnscaledTime) && NonNegative(t.SmoothDeltaTime) && NonNegative(t.FixedTime)
             && t.FrameCount >= 0;
-        return sound ? null : "its clock readings (a time step of " + t.FixedDeltaTime + " s)";
+        return sound ? null : Seconds("its clock readings, with a time step of ", t.FixedDeltaTime);
     }
+
+    private static string Seconds(string what, float seconds) =>
+        string.Create(CultureInfo.InvariantCulture, $"{what}{seconds} s");
 
     private static bool NonNegative(float value) => value >= 0f && float.IsFinite(value);
 }

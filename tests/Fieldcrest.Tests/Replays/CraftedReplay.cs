@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
@@ -46,6 +47,23 @@ internal static class CraftedReplay
     /// <summary>The recorded match with one goal more, at <paramref name="frame"/> for <paramref name="team"/>.</summary>
     public static byte[] WithGoal(int frame, int team) =>
         Write(Sound.Value.Header, Sound.Value.Frames, Sound.Value.Ending with { Goals = [.. Sound.Value.Ending.Goals, new ReplayGoal(frame, team, "x")] });
+
+    /// <summary>The recorded match with its first block claiming <paramref name="length"/> bytes of frames.</summary>
+    public static byte[] WithFirstBlockLength(uint length)
+    {
+        byte[] file = WithHeader(h => h);
+        for (int i = 0; i + 11 <= file.Length; i++)
+        {
+            // A block starts with its tag and the number of its first frame, 1 for the first block.
+            if (file[i] == (byte)'C' && BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(i + 1)) == 1)
+            {
+                BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(i + 7), length);
+                return file;
+            }
+        }
+
+        throw new InvalidOperationException("no block in the recording");
+    }
 
     private static byte[] Write(ReplayHeader header, IReadOnlyList<ReplayFrame> frames, ReplayEnding ending, float? delta = null)
     {

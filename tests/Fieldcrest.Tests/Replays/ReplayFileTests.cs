@@ -124,11 +124,7 @@ public sealed class ReplayFileTests
     [Fact]
     public void ABlockLongerThanTheRestOfTheFileIsDamage()
     {
-        byte[] file = (byte[])Recorded.Value.Clone();
-        int block = FirstBlock(file);
-        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(block + 7), uint.MaxValue - 3);
-
-        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(file));
+        ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(CraftedReplay.WithFirstBlockLength(uint.MaxValue - 3)));
 
         Assert.Contains("damaged at frame 1", refused.Message, StringComparison.Ordinal);
     }
@@ -141,19 +137,5 @@ public sealed class ReplayFileTests
         Assert.Equal(CraftedReplay.SoundReplay.Frames.Count, uncrafted.Frames.Count);
         Assert.Equal(CraftedReplay.SoundReplay.Ending.FinalHash, uncrafted.Ending.FinalHash);
         Assert.Equal(CraftedReplay.SoundReplay.Header.Settings.Home, uncrafted.Header.Settings.Home);
-    }
-
-    // The first block starts where the sound file's header ends: its tag, then the first frame's number 1.
-    private static int FirstBlock(byte[] file)
-    {
-        for (int i = 0; i + 5 <= file.Length; i++)
-        {
-            if (file[i] == (byte)'C' && BinaryPrimitives.ReadInt32LittleEndian(file.AsSpan(i + 1)) == 1)
-            {
-                return i;
-            }
-        }
-
-        throw new InvalidOperationException("no block in the file");
     }
 }

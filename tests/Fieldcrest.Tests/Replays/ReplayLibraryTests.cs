@@ -51,6 +51,7 @@ public sealed class ReplayLibraryTests : IDisposable
         string replays = Path.GetDirectoryName(good)!;
         library.Save(CraftedReplay.WithHeader(CraftedReplay.HeaderFaults["unknown home team"]), at.AddMinutes(1));
         library.Save(CraftedReplay.WithGoal(-1, 1), at.AddMinutes(2));
+        library.Save(CraftedReplay.WithFirstBlockLength(int.MaxValue), at.AddMinutes(3));
         using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", Path.Combine(replays, "replay-20261224-110000-000.fcreplay")))
         {
             mkfifo.WaitForExit();
@@ -66,7 +67,7 @@ public sealed class ReplayLibraryTests : IDisposable
         List<ReplayListEntry> listed = OffThread.Run(library.List, TimeSpan.FromSeconds(20));
 
         Assert.Equal(good, Assert.Single(listed).Path);
-        Assert.Equal(5, log.Count(LogLevel.Warning));
+        Assert.Equal(6, log.Count(LogLevel.Warning));
         Assert.Equal(PathKind.Special, PathKinds.Of("/dev/null"));
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
@@ -23,6 +24,11 @@ public sealed class MatchBanner : Component
     public Text title = null!;
 
     public Text subtitle = null!;
+
+    /// <summary>The backing's height with a line under the title, and with the title alone.</summary>
+    public float fullHeight = 104f;
+
+    public float titleOnlyHeight = 70f;
 
     private Game? game;
     private Action<float>? kickOffCalled;
@@ -118,6 +124,16 @@ public sealed class MatchBanner : Component
     {
         title.Value = heading;
         subtitle.Value = line;
+
+        // A banner without a line is only as tall as its title, so no empty band shows the pitch through.
+        bool hasLine = line.Length > 0;
+        subtitle.GameObject.SetActive(hasLine);
+        RectTransform? backing = panel.GetComponent<RectTransform>();
+        if (backing is not null)
+        {
+            backing.SizeDelta = new Vector2(backing.SizeDelta.X, hasLine ? fullHeight : titleOnlyHeight);
+        }
+
         hideAt = until;
         panel.SetActive(true);
     }

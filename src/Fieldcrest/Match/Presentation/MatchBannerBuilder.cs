@@ -21,6 +21,7 @@ public static class MatchBannerBuilder
     private static readonly Vector2 PanelSize = new(520f, 104f);
     private static readonly Vector2 PanelOffset = new(0f, 80f);
     private static readonly Vector2 TitleSize = new(500f, 60f);
+    private const float TitleOnlyHeight = 72f;
     private static readonly Vector2 SubtitleSize = new(500f, 34f);
     private const int TitleFontSize = 46;
     private const int SubtitleFontSize = 24;
@@ -55,6 +56,8 @@ public static class MatchBannerBuilder
             b.panel = panel;
             b.title = title;
             b.subtitle = subtitle;
+            b.fullHeight = PanelSize.Y;
+            b.titleOnlyHeight = TitleOnlyHeight;
         });
     }
 }

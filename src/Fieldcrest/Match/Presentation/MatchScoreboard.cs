@@ -6,7 +6,7 @@ namespace Fieldcrest.Match.Presentation;
 
 /// <summary>
 /// Keeps the scoreboard's labels with the match: both teams' codes from the start, the clock and the
-/// score from the first frame, whole seconds while the clock runs, "offtime" in a tournament's extra
+/// score from the first frame, minutes and whole seconds while the clock runs, "offtime" in a tournament's extra
 /// time, and each side's goals as they go in.
 /// </summary>
 public sealed class MatchScoreboard
@@ -57,7 +57,7 @@ public sealed class MatchScoreboard
 
     private void ShowStart()
     {
-        game.timer.Value = game.timeLeft.ToString(CultureInfo.CurrentCulture);
+        game.timer.Value = ClockLabels.Of((int)MathF.Ceiling(game.timeLeft));
         game.oppScore.Value = NumberLabels.Of(game.OScore);
         game.playerScore.Value = NumberLabels.Of(game.PScore);
     }
@@ -68,7 +68,7 @@ public sealed class MatchScoreboard
         if (second != shownSecond)
         {
             shownSecond = second;
-            game.timer.Value = NumberLabels.Of(second);
+            game.timer.Value = ClockLabels.Of(second);
         }
     }
 

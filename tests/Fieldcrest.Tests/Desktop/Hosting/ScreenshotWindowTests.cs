@@ -63,6 +63,33 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void TheScoreboardClockStandsApartFromTheScoresInItsOwnPlateAndColour()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        PngImage image = Shoot("match", "--watch", "--home", "france", "--away", "spain", "--frames", "240");
+
+        Func<float, float, float, bool> amber = (r, g, b) => r > 0.8f && g > 0.55f && g < 0.9f && b < 0.45f;
+        Func<float, float, float, bool> white = (r, g, b) => r > 0.85f && g > 0.85f && b > 0.85f;
+        Func<float, float, float, bool> plate = (r, g, b) => r < 0.06f && g < 0.06f && b < 0.1f;
+        int clockAmber = CountIn(image, 594, 22, 92, 36, amber);
+        int clockWhite = CountIn(image, 594, 22, 92, 36, white);
+        int clockPlate = CountIn(image, 594, 22, 92, 36, plate);
+        int scoresWhite = CountIn(image, 540, 22, 40, 36, white) + CountIn(image, 700, 22, 40, 36, white);
+        int scoresAmber = CountIn(image, 540, 22, 40, 36, amber) + CountIn(image, 700, 22, 40, 36, amber);
+        output.WriteLine($"clock amber {clockAmber}, white {clockWhite}, plate {clockPlate}; scores white {scoresWhite}, amber {scoresAmber}");
+
+        Assert.True(clockAmber > 50, $"the clock has {clockAmber} amber pixels");
+        Assert.True(clockWhite < 10, $"the clock is drawn in the scores' white ({clockWhite} pixels)");
+        Assert.True(clockPlate > 1500, $"the clock's dark plate has {clockPlate} pixels");
+        Assert.True(scoresWhite > 100 && scoresAmber < 10, $"the scores: {scoresWhite} white, {scoresAmber} amber pixels");
+    }
+
+    [Fact]
     public void TheFirstFrameOfAMatchIsWholeAndCallsTheKickOff()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))

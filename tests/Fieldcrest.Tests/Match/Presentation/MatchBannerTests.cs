@@ -1,6 +1,7 @@
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
 
@@ -38,6 +39,28 @@ public sealed class MatchBannerTests
         world.Run(1f);
         Assert.True(world.Game.StartTimer);
         Assert.Null(banner.Showing);
+    }
+
+    [Fact]
+    public void TheKickOffBannerIsOnlyAsTallAsItsTitleAndAGoalsBannerMakesRoomForItsLine()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        MatchBanner banner = Banner(world);
+        RectTransform backing = banner.panel.GetComponent<RectTransform>()!;
+
+        world.Game.StartGame(1f);
+        world.Step();
+        Rect kickOff = backing.GetScreenRect();
+        Rect title = banner.title.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.False(banner.subtitle.GameObject.ActiveInHierarchy);
+        Assert.True(kickOff.YMax <= title.YMax + 12f, $"the kick-off banner ({kickOff}) reaches far below its title ({title})");
+
+        world.Run(1.2f);
+        world.Game.Goal(MatchTags.GoalLeft);
+        Rect goal = backing.GetScreenRect();
+        Rect line = banner.subtitle.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(banner.subtitle.GameObject.ActiveInHierarchy);
+        Assert.True(goal.YMax >= line.YMax, $"the goal's line ({line}) leaves its banner ({goal})");
     }
 
     [Fact]

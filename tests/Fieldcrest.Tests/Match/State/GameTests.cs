@@ -234,8 +234,8 @@ public class GameTests
             }
         }
 
-        // The fraction is cut off, so the last tenth above 0.9 s reads 0.
-        Assert.Equal(Enumerable.Range(0, 91).Reverse().Select(n => n.ToString()), labels);
+        // Minutes and seconds; the fraction is cut off, so the last tenth above 0.9 s reads 0:00.
+        Assert.Equal(Enumerable.Range(0, 91).Reverse().Select(n => $"{n / 60}:{n % 60:00}"), labels);
         Assert.InRange(w.Game.timeLeft, 0.9f - 0.021f, 0.9f);
         Assert.True(w.Game.gameEnded);
     }
@@ -269,7 +269,7 @@ public class GameTests
         w.Run(3.2f);
 
         Assert.True(w.Game.gameEnded);
-        Assert.Equal("0", w.Game.timer.Value);
+        Assert.Equal("0:00", w.Game.timer.Value);
         Assert.Equal((0, 0), (w.Data.playerScore, w.Data.opponentScore));
     }
 
@@ -368,7 +368,7 @@ public class GameTests
         w.Run(1.46f);
         Assert.Empty(order);
         Assert.False(w.Game.StartTimer);
-        Assert.Equal("90", w.Game.timer.Value);
+        Assert.Equal("1:30", w.Game.timer.Value);
 
         w.Run(0.06f);
         Assert.Equal(["whistle", "started"], order);
@@ -384,7 +384,7 @@ public class GameTests
         MatchWorld w = MatchWorld.Create(home: "unitedStates", away: "netherlands");
 
         Assert.Equal(("USA", "NED"), (w.Game.playerName.Value, w.Game.opponentName.Value));
-        Assert.Equal(("0", "0", "90"), (w.Game.playerScore.Value, w.Game.oppScore.Value, w.Game.timer.Value));
+        Assert.Equal(("0", "0", "1:30"), (w.Game.playerScore.Value, w.Game.oppScore.Value, w.Game.timer.Value));
         Assert.Equal(1, w.Host.Settings.GetInt(SettingsKeys.PlayedOnce, 0));
         var crowd = Assert.Single(w.Audio.Played, p => p.ClipName == SoundLibrary.CrowdLayers[0].Name);
         Assert.True(crowd.Loop);

@@ -77,6 +77,50 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AMovingTriggerHearsOfTheStaticCollidersItOverlapsInTheirOrderOfRegistrationWhereverTheyStand()
+    {
+        var scene = new PhysicsScene();
+        scene.Box("far", new Vector3(12f, 1f, 0f), Vector3.One);
+        scene.Box("east", new Vector3(4f, 1f, 0f), Vector3.One);
+        scene.Box("west", new Vector3(-4f, 1f, 0f), Vector3.One);
+        scene.Box("middle", new Vector3(0f, 1f, 0f), Vector3.One);
+        Rigidbody bar = scene.Ball(new Vector3(0f, 1f, 0f), name: "bar");
+        bar.IsKinematic = true;
+        bar.GameObject.Transform.LocalScale = new Vector3(40f, 1f, 1f);
+        bar.GetComponent<SphereCollider>()!.IsTrigger = true;
+        TriggerLog log = bar.GameObject.AddComponent<TriggerLog>();
+        scene.Run(1);
+        log.Entries.Clear();
+
+        // Now only the ones within four metres of the centre.
+        bar.GameObject.Transform.LocalScale = new Vector3(20f, 1f, 1f);
+        scene.Run(2);
+
+        Assert.Equal(["east", "west", "middle", "east", "west", "middle"], log.Entries.Select(e => e.Other));
+    }
+
+    [Fact]
+    public void AStaticColliderMovedByGameCodeIsMetWhereItNowStands()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider post = scene.Box("post", new Vector3(10f, 1f, 0f), Vector3.One);
+        Rigidbody ball = scene.Ball(new Vector3(0f, 1f, 0f));
+        ball.IsKinematic = true;
+        ball.GetComponent<SphereCollider>()!.IsTrigger = true;
+        TriggerLog log = ball.GameObject.AddComponent<TriggerLog>();
+        scene.Run(3);
+        Assert.Empty(log.Entries);
+
+        post.Transform.Position = new Vector3(0.5f, 1f, 0f);
+        scene.Run(1);
+        Assert.Equal(1, log.Count("Enter", "post"));
+
+        post.Transform.Position = new Vector3(-10f, 1f, 0f);
+        scene.Run(2);
+        Assert.Equal(1, log.Count("Stay", "post"));
+    }
+
+    [Fact]
     public void TwoStaticVolumesDoNotReportEachOther()
     {
         var scene = new PhysicsScene();
