@@ -116,6 +116,7 @@ public static class HumanControls
 
         Wire(first, controls.Actions, null);
         AddPauseShortcut(scene.Game, controls.Actions);
+        scene.Game.GameObject.AddComponent<HelpShortcut>(h => h.actions = controls.Actions);
         AddSwitcher(SwitcherName, first, scene.Ball, null);
         var hidden = new List<GameObject?> { controls.ShootButton, controls.PassButton, controls.HintsObject };
         if (two)
