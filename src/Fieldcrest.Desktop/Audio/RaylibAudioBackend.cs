@@ -58,7 +58,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public bool HasDevice { get; }
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f) => mixer.Start(clip, loop, volume, pan, pitch, startSeconds);
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects) =>
+        mixer.Start(clip, loop, volume, pan, pitch, startSeconds, channel);
 
     public void Stop(int voice) => mixer.Stop(voice);
 
@@ -67,6 +68,8 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public bool IsPlaying(int voice) => mixer.IsPlaying(voice);
 
     public void SetMasterVolume(float volume) => mixer.SetMasterVolume(volume);
+
+    public void SetChannelVolume(AudioChannel channel, float volume) => mixer.SetChannelVolume(channel, volume);
 
     public void Update()
     {

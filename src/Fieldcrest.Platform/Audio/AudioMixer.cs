@@ -33,6 +33,7 @@ public sealed class AudioMixer
     private readonly float stopStep;
     private readonly float lateStep;
     private readonly bool waitsForClips;
+    private readonly float[] channelVolumes = [1f, 1f];
     private float master = 1f;
     private float masterTarget = 1f;
     private int lastId;
@@ -66,7 +67,7 @@ public sealed class AudioMixer
     public int VoiceCount => voices.Length;
 
     /// <summary>Starts a voice and returns its id (never 0). Pan runs from −1 (left) to 1 (right); pitch 1 plays the clip as made; it starts <paramref name="startSeconds"/> into the clip.</summary>
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         MixerVoice voice = FreeVoice();
@@ -80,7 +81,9 @@ public sealed class AudioMixer
         voice.Loop = loop;
         voice.Sounding = clip.SampleCount > 0;
         voice.Stopping = false;
-        voice.TargetGain = Level(volume);
+        voice.Volume = Level(volume);
+        voice.Channel = channel;
+        voice.TargetGain = voice.Volume * channelVolumes[(int)channel];
 
         // One-shots are made to start on silence; a loop may start anywhere in its wave, so it glides in.
         voice.Gain = loop || late ? 0f : voice.TargetGain;
@@ -136,7 +139,22 @@ public sealed class AudioMixer
         MixerVoice? voice = Find(id);
         if (voice is not null)
         {
-            voice.TargetGain = Level(volume);
+            voice.Volume = Level(volume);
+            voice.TargetGain = voice.Volume * channelVolumes[(int)voice.Channel];
+        }
+    }
+
+    /// <summary>The volume over one channel's voices; the playing ones glide to it.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        float level = Level(volume);
+        channelVolumes[(int)channel] = level;
+        foreach (MixerVoice voice in voices)
+        {
+            if (voice.Sounding && voice.Channel == channel)
+            {
+                voice.TargetGain = voice.Volume * level;
+            }
         }
     }
 

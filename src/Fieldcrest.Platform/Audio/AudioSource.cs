@@ -64,6 +64,9 @@ public sealed class AudioSource : Component
     /// <summary>Seconds into the clip at which playing starts: a looping bed need not start at the same place every time.</summary>
     public float StartAt { get; set; }
 
+    /// <summary>The channel whose volume the sound plays under: effects, or music.</summary>
+    public AudioChannel Channel { get; set; }
+
     /// <summary>Where an unplaced sound plays, from −1 (left) to 1 (right).</summary>
     public float Pan { get; set; }
 
@@ -97,7 +100,7 @@ public sealed class AudioSource : Component
 
         float pitch = Pitch * (1f + (PitchVariation * ((2f * NextVariation()) - 1f)));
         voiceBackend = AudioSystem.Backend;
-        voice = voiceBackend.Start(Clip, Loop, volume * playGain, pan, pitch, StartAt);
+        voice = voiceBackend.Start(Clip, Loop, volume * playGain, pan, pitch, StartAt, Channel);
     }
 
     public void Stop()

@@ -11,4 +11,7 @@ internal sealed class AudioState
     public float PlayerVolume { get; set; } = 1f;
 
     public float Effective => Volume * PlayerVolume;
+
+    /// <summary>The player's volume of each channel, 0..1, by <see cref="AudioChannel"/>.</summary>
+    public float[] ChannelVolumes { get; } = [1f, 1f];
 }

@@ -14,6 +14,10 @@ public static class AudioSystem
             AudioState audio = Runtime.Required.Audio;
             audio.Backend = value;
             value.SetMasterVolume(audio.Effective);
+            foreach (AudioChannel channel in Enum.GetValues<AudioChannel>())
+            {
+                value.SetChannelVolume(channel, audio.ChannelVolumes[(int)channel]);
+            }
         }
     }
 }

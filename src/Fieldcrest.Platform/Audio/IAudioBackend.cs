@@ -6,9 +6,10 @@ public interface IAudioBackend
     /// <summary>
     /// Starts a voice and returns its id (never 0). <paramref name="pan"/> runs from −1 (left) to 1
     /// (right); <paramref name="pitch"/> 1 plays the clip as made, 1.1 a little higher and shorter;
-    /// <paramref name="startSeconds"/> is where in the clip it starts (a loop may start anywhere).
+    /// <paramref name="startSeconds"/> is where in the clip it starts (a loop may start anywhere);
+    /// it plays at its <paramref name="channel"/>'s volume.
     /// </summary>
-    int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f);
+    int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects);
 
     void Stop(int voice);
 
@@ -19,6 +20,9 @@ public interface IAudioBackend
 
     /// <summary>The volume over every sound; a backend that mixes fades toward it rather than cutting.</summary>
     void SetMasterVolume(float volume);
+
+    /// <summary>The volume over one channel's voices, under the master volume; playing voices glide to it.</summary>
+    void SetChannelVolume(AudioChannel channel, float volume);
 
     /// <summary>Once per frame, called by the host: feeds streams and forgets finished voices.</summary>
     void Update();

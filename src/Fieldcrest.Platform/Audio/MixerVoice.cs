@@ -21,6 +21,10 @@ internal sealed class MixerVoice
     public float Gain;
     public float TargetGain;
 
+    /// <summary>The volume the voice was asked to play at, before its channel's.</summary>
+    public float Volume;
+    public AudioChannel Channel;
+
     /// <summary>How far the gain moves toward its target per frame.</summary>
     public float Glide;
     public float Pan;

@@ -38,9 +38,9 @@ public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
     /// <summary>Whether a sound that does not loop is still playing: the file is not finished before it ends.</summary>
     public bool OneShotSounding => mixer.OneShotSounding;
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects)
     {
-        int voice = mixer.Start(clip, loop, volume, pan, pitch, startSeconds);
+        int voice = mixer.Start(clip, loop, volume, pan, pitch, startSeconds, channel);
         log?.Started(SecondsWritten, clip.Name, volume, pan);
         return voice;
     }
@@ -52,6 +52,8 @@ public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
     public bool IsPlaying(int voice) => mixer.IsPlaying(voice);
 
     public void SetMasterVolume(float volume) => mixer.SetMasterVolume(volume);
+
+    public void SetChannelVolume(AudioChannel channel, float volume) => mixer.SetChannelVolume(channel, volume);
 
     public void Update() => Mix(clock.TakeDue(Time.UnscaledTime));
 

@@ -13,6 +13,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly List<AudioPlayRecord> played = new(1024);
     private readonly List<int> stopped = new(256);
     private readonly Dictionary<int, Voice> live = new(64);
+    private readonly float[] channelVolumes = [1f, 1f];
     private int lastVoice;
 
     public IReadOnlyList<AudioPlayRecord> Played => played;
@@ -22,12 +23,12 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     public float MasterVolume { get; private set; } = 1f;
 
-    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f)
+    public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects)
     {
         ArgumentNullException.ThrowIfNull(clip);
         int voice = ++lastVoice;
         float now = Time.UnscaledTime;
-        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now, pan, pitch, startSeconds));
+        played.Add(new AudioPlayRecord(voice, clip.Name, loop, volume, now, pan, pitch, startSeconds, channel));
         live[voice] = new Voice(loop, now + (clip.Length / Math.Clamp(pitch, AudioMixer.MinPitch, AudioMixer.MaxPitch)), volume);
         return voice;
     }
@@ -54,6 +55,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public float GetVolume(int voice) => IsPlaying(voice) ? live[voice].Volume : 0f;
 
     public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    public void SetChannelVolume(AudioChannel channel, float volume) => channelVolumes[(int)channel] = volume;
+
+    /// <summary>The volume last set for the channel.</summary>
+    public float ChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
 
     public void Update()
     {

@@ -146,6 +146,8 @@ public static class LocalisationKeys
     public const string Options = "options";
     public const string LanguageSystem = "languageSystem";
     public const string Volume = "volume";
+    public const string MusicVolume = "musicVolume";
+    public const string EffectsVolume = "effectsVolume";
     public const string FullScreen = "fullScreen";
     public const string VerticalSync = "verticalSync";
     public const string On = "on";

@@ -7,14 +7,16 @@ namespace Fieldcrest.Screens.Options;
 
 /// <summary>
 /// The player's choices on the options screen, kept in the settings store under keys of their own and
-/// flushed at each change: the language (empty for the system's), the volume in percent, full screen and
-/// vertical sync. Each applies at once; <see cref="ApplyStored"/> and <see cref="ConfigureLanguage"/>
+/// flushed at each change: the language (empty for the system's), the volume, the music's and the
+/// effects' volumes in percent, full screen and vertical sync. Each applies at once; <see cref="ApplyStored"/> and <see cref="ConfigureLanguage"/>
 /// put them back when the game starts.
 /// </summary>
 public static class GameOptions
 {
     public const string LanguageKey = "options.language";
     public const string VolumeKey = "options.volume";
+    public const string MusicVolumeKey = "options.musicVolume";
+    public const string EffectsVolumeKey = "options.effectsVolume";
     public const string FullScreenKey = "options.fullScreen";
     public const string VSyncKey = "options.vsync";
 
@@ -34,7 +36,11 @@ public static class GameOptions
     /// <summary>The index of the stored language in <see cref="Languages"/>; text that names none reads as the system's.</summary>
     public static int LanguageIndex => Math.Max(0, Array.IndexOf(Languages, Prefs.GetString(LanguageKey)));
 
-    public static int VolumePercent => Math.Clamp(Prefs.HasKey(VolumeKey) ? Prefs.GetInt(VolumeKey) : MaxVolume, 0, MaxVolume);
+    public static int VolumePercent => Percent(VolumeKey);
+
+    public static int MusicVolumePercent => Percent(MusicVolumeKey);
+
+    public static int EffectsVolumePercent => Percent(EffectsVolumeKey);
 
     public static bool FullScreen => Prefs.GetInt(FullScreenKey) == 1;
 
@@ -55,6 +61,8 @@ public static class GameOptions
     public static void ApplyStored()
     {
         AudioListener.PlayerVolume = VolumePercent / (float)MaxVolume;
+        AudioListener.SetChannelVolume(AudioChannel.Music, MusicVolumePercent / (float)MaxVolume);
+        AudioListener.SetChannelVolume(AudioChannel.Effects, EffectsVolumePercent / (float)MaxVolume);
         Display.Settings.FullScreen = FullScreen;
         Display.Settings.VSync = VSync;
     }
@@ -79,9 +87,30 @@ public static class GameOptions
     /// <summary>Steps the volume by <paramref name="steps"/> tenths, kept within 0..100.</summary>
     public static void StepVolume(int steps)
     {
-        Prefs.SetInt(VolumeKey, Math.Clamp(VolumePercent + (steps * VolumeStep), 0, MaxVolume));
-        Prefs.Flush();
+        Step(VolumeKey, steps);
         AudioListener.PlayerVolume = VolumePercent / (float)MaxVolume;
+    }
+
+    /// <summary>Steps the music's volume by <paramref name="steps"/> tenths, kept within 0..100.</summary>
+    public static void StepMusicVolume(int steps)
+    {
+        Step(MusicVolumeKey, steps);
+        AudioListener.SetChannelVolume(AudioChannel.Music, MusicVolumePercent / (float)MaxVolume);
+    }
+
+    /// <summary>Steps the effects' volume (everything but the music) by <paramref name="steps"/> tenths, kept within 0..100.</summary>
+    public static void StepEffectsVolume(int steps)
+    {
+        Step(EffectsVolumeKey, steps);
+        AudioListener.SetChannelVolume(AudioChannel.Effects, EffectsVolumePercent / (float)MaxVolume);
+    }
+
+    private static int Percent(string key) => Math.Clamp(Prefs.HasKey(key) ? Prefs.GetInt(key) : MaxVolume, 0, MaxVolume);
+
+    private static void Step(string key, int steps)
+    {
+        Prefs.SetInt(key, Math.Clamp(Percent(key) + (steps * VolumeStep), 0, MaxVolume));
+        Prefs.Flush();
     }
 
     public static void ToggleFullScreen()

@@ -10,9 +10,9 @@ using Fieldcrest.UI;
 namespace Fieldcrest.Screens.Options;
 
 /// <summary>
-/// The options screen "5 options": language, volume, full screen and vertical sync on the left; the
-/// keyboard key and pad button of every match action on the right (one player's, or on a second page
-/// the two players' side by side), with a way back to the defaults;
+/// The options screen "5 options": language, the volumes (all, music, effects), full screen and
+/// vertical sync on the left; the keyboard key and pad button of every match action on the right (one
+/// player's, or on a second page the two players' side by side), with a way back to the defaults;
 /// and the back button, which returns to the scene the screen was opened from (so does the back key).
 /// </summary>
 public static class OptionsScene
@@ -53,8 +53,8 @@ public static class OptionsScene
     private static readonly Color BackColour = new(0.15f, 0.45f, 0.2f);
     private static readonly Color Background = new(0.1f, 0.2f, 0.14f);
     private const float SettingsX = -340f;
-    private const float SettingsTop = -170f;
-    private const float SettingsSpacing = 84f;
+    private const float SettingsTop = -180f;
+    private const float SettingsSpacing = 60f;
     private const float ActionsX = 300f;
     private const float ActionsTop = -210f;
     private const float ActionsSpacing = 50f;
@@ -81,8 +81,10 @@ public static class OptionsScene
 
         screen.languageValue = Stepper(canvas, 0, LocalisationKeys.Language, screen.StepLanguage);
         screen.volumeValue = Stepper(canvas, 1, LocalisationKeys.Volume, screen.StepVolume);
-        screen.fullScreenValue = Toggle(canvas, 2, LocalisationKeys.FullScreen, screen.ToggleFullScreen);
-        screen.vsyncValue = Toggle(canvas, 3, LocalisationKeys.VerticalSync, screen.ToggleVSync);
+        screen.musicVolumeValue = Stepper(canvas, 2, LocalisationKeys.MusicVolume, screen.StepMusicVolume);
+        screen.effectsVolumeValue = Stepper(canvas, 3, LocalisationKeys.EffectsVolume, screen.StepEffectsVolume);
+        screen.fullScreenValue = Toggle(canvas, 4, LocalisationKeys.FullScreen, screen.ToggleFullScreen);
+        screen.vsyncValue = Toggle(canvas, 5, LocalisationKeys.VerticalSync, screen.ToggleVSync);
 
         var onePlayer = new List<GameObject>
         {
@@ -122,7 +124,7 @@ public static class OptionsScene
 
         screen.onePlayerPage = [.. onePlayer];
         screen.twoPlayerPage = [.. twoPlayers];
-        Button page = UiButtons.Create(PageName, canvas, Centre, SettingPosition(4, 80f), FooterButtonSize, ButtonColour, FontSize, out Text pageLabel);
+        Button page = UiButtons.Create(PageName, canvas, Centre, SettingPosition(6, 80f), FooterButtonSize, ButtonColour, FontSize, out Text pageLabel);
         page.OnClick.Add(screen.TogglePage);
         screen.pageButton = page.GameObject;
         screen.pageLabel = pageLabel;

@@ -10,7 +10,8 @@ using Fieldcrest.UI;
 namespace Fieldcrest.Screens.Options;
 
 /// <summary>
-/// The options screen: shows and changes the language, the volume, full screen and vertical sync, and
+/// The options screen: shows and changes the language, the volumes (all, music, effects), full screen
+/// and vertical sync, and
 /// binds the match actions. To bind, the player picks an action's key or pad button and presses the one
 /// wanted; Escape (or the pad's back button) cancels, and keys kept for the menus are not taken. While
 /// it waits, the focus keys and the back key are left to it. Once a second player has sat down at this
@@ -26,6 +27,8 @@ public sealed class OptionsScreen : Component
 
     public Text? languageValue;
     public Text? volumeValue;
+    public Text? musicVolumeValue;
+    public Text? effectsVolumeValue;
     public Text? fullScreenValue;
     public Text? vsyncValue;
 
@@ -88,6 +91,18 @@ public sealed class OptionsScreen : Component
     public void StepVolume(int steps)
     {
         GameOptions.StepVolume(steps);
+        Show();
+    }
+
+    public void StepMusicVolume(int steps)
+    {
+        GameOptions.StepMusicVolume(steps);
+        Show();
+    }
+
+    public void StepEffectsVolume(int steps)
+    {
+        GameOptions.StepEffectsVolume(steps);
         Show();
     }
 
@@ -228,6 +243,8 @@ public sealed class OptionsScreen : Component
 
         Set(languageValue, language.Get(GameOptions.LanguageNames[GameOptions.LanguageIndex]));
         Set(volumeValue, GameOptions.VolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(musicVolumeValue, GameOptions.MusicVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(effectsVolumeValue, GameOptions.EffectsVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(fullScreenValue, OnOff(language, GameOptions.FullScreen));
         Set(vsyncValue, OnOff(language, GameOptions.VSync));
         ShowColumn(keyLabels, bindings, pad: false);

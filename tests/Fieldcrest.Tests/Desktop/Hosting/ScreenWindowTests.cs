@@ -117,7 +117,7 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         PngImage image = Shoot(folder, OptionsScene.Name);
 
         int title = Count(image, new Box(480, 25, 320, 60), Highlight);
-        int settings = Count(image, new Box(270, 160, 220, 310), (r, g, b) => b > r + 0.15f && b > g);
+        int settings = Count(image, new Box(270, 150, 220, 370), (r, g, b) => b > r + 0.15f && b > g);
         int bindings = Count(image, new Box(825, 128, 390, 394), (r, g, b) => b > r + 0.15f && b > g);
         int lettering = Count(image, new Box(825, 128, 390, 394), White);
         int back = Count(image, new Box(500, 620, 280, 60), (r, g, b) => g > r + 0.2f && g > b + 0.15f);

@@ -203,6 +203,43 @@ public sealed class AudioMixerTests
         Assert.All(stereo, s => Assert.Equal(0f, s));
     }
 
+    [Fact]
+    public void AChannelsVolumeTurnsItsOwnVoicesDownGlidingAndLeavesTheOthers()
+    {
+        mixer.Start(Clip(0.2f, 2f), loop: false, volume: 1f, pan: -1f, pitch: 1f, channel: AudioChannel.Music);
+        mixer.Start(Clip(0.2f, 2f), loop: false, volume: 1f, pan: 1f, pitch: 1f, channel: AudioChannel.Effects);
+        Render(0.1f);
+
+        mixer.SetChannelVolume(AudioChannel.Music, 0.25f);
+        float[] mix = Render(0.2f);
+
+        // Music sits hard left, the effects hard right.
+        Assert.True(mix[0] > 0.18f, "the music dropped in one step");
+        Assert.Equal(0.05f, mix[^2], 4);
+        Assert.Equal(0.2f, mix[^1], 4);
+
+        // A voice started later, and one re-levelled, keep to their channel's volume.
+        mixer.Start(Clip(0.4f, 1f), loop: false, volume: 0.5f, pan: -1f, pitch: 1f, startSeconds: 0f, channel: AudioChannel.Music);
+        float[] later = Render(0.1f);
+        Assert.Equal(0.05f + 0.05f, later[^2], 4);
+    }
+
+    [Fact]
+    public void ALoopStartsWhereItIsAskedTo()
+    {
+        var ramp = new AudioClip("ramp", Rate, [.. Enumerable.Range(0, Rate).Select(i => i / (float)Rate)]);
+        mixer.Start(ramp, loop: true, volume: 1f, pan: 0f, pitch: 1f, startSeconds: 0.75f);
+
+        float[] mix = Render(0.3f);
+
+        // Past its glide in, it reads on from three quarters of the way and comes round to the start.
+        Assert.Equal(0.75f + 0.05f, mix[2 * 50] / Gain(50), 2);
+        Assert.InRange(mix[2 * 260], 0f, 0.02f);
+    }
+
+    // The loop's glide in: 1 after the glide's length.
+    private static float Gain(int frame) => Math.Min(1f, frame / (AudioMixer.VolumeGlideSeconds * Rate));
+
     private static AudioClip Clip(float level, float seconds) => new("level", Rate, [.. Enumerable.Repeat(level, (int)(Rate * seconds))]);
 
     private float[] Render(float seconds)

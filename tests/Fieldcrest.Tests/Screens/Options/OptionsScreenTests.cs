@@ -50,6 +50,34 @@ public sealed class OptionsScreenTests
         Assert.Equal(1f, AudioListener.Effective);
     }
 
+    [Theory]
+    [InlineData(LocalisationKeys.MusicVolume, GameOptions.MusicVolumeKey, AudioChannel.Music)]
+    [InlineData(LocalisationKeys.EffectsVolume, GameOptions.EffectsVolumeKey, AudioChannel.Effects)]
+    public void TheMusicAndEffectsVolumesStepApartFromTheMasterOneAndComeBackAfterARestart(string row, string key, AudioChannel channel)
+    {
+        RecordingAudioBackend audio = (RecordingAudioBackend)AudioSystem.Backend;
+        AudioChannel other = channel == AudioChannel.Music ? AudioChannel.Effects : AudioChannel.Music;
+        for (int i = 0; i < 3; i++)
+        {
+            world.Press(row + "Down");
+        }
+
+        Assert.Equal(70, Prefs.GetInt(key));
+        Assert.Equal(0.7f, audio.ChannelVolume(channel), 4);
+        Assert.Equal(1f, audio.ChannelVolume(other));
+        Assert.Equal(1f, AudioListener.PlayerVolume);
+        Assert.Equal("70%", (channel == AudioChannel.Music ? Screen.musicVolumeValue : Screen.effectsVolumeValue)!.Value);
+
+        AudioListener.SetChannelVolume(channel, 1f);
+        GameOptions.ApplyStored();
+        Assert.Equal(0.7f, AudioListener.ChannelVolume(channel), 4);
+
+        // A new backend (a WAV render, the sound card) is given the channel's volume at once.
+        var replacement = new RecordingAudioBackend();
+        AudioSystem.Backend = replacement;
+        Assert.Equal(0.7f, replacement.ChannelVolume(channel), 4);
+    }
+
     [Fact]
     public void FullScreenAndVerticalSyncSwitchAtOnceAndComeBackAfterARestart()
     {
