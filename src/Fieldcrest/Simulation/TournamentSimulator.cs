@@ -35,12 +35,16 @@ public static class TournamentSimulator
     /// errors to <paramref name="diagnostics"/>; returns the winner's key. When <paramref name="stop"/> is
     /// set, no further round is begun and the empty string is returned; the temporary save file goes either way.
     /// </summary>
-    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default) =>
+        Run(options, output, diagnostics, Path.GetTempPath(), stop);
+
+    /// <summary>As <see cref="Run(SimulationOptions, TextWriter, TextWriter?, CancellationToken)"/>, with the save file's folder made in <paramref name="temporaryRoot"/>.</summary>
+    internal static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string temporaryRoot, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         options.Validate();
-        string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(temporaryRoot, "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
             return Play(options, output, diagnostics, folder, stop);

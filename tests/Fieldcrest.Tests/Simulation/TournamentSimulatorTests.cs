@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Simulation;
+using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Simulation;
 
@@ -58,12 +59,13 @@ public sealed class TournamentSimulatorTests
         var progress = new UntouchableProgress();
         Prefs.Store = progress;
         Files.Current = progress;
-        string[] foldersBefore = TemporaryFolders();
 
-        TournamentSimulator.Run(new SimulationOptions { Seed = 2, Length = 10f }, TextWriter.Null);
+        // A temporary root of its own: other runs on the machine make and remove such folders too.
+        using var root = new TempFolder();
+        TournamentSimulator.Run(new SimulationOptions { Seed = 2, Length = 10f }, TextWriter.Null, null, root.Path);
 
         Assert.Equal(0, progress.Touches);
-        Assert.Equal(foldersBefore, TemporaryFolders());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(root.Path));
     }
 
     [Fact]
@@ -93,7 +95,4 @@ public sealed class TournamentSimulatorTests
         TournamentSimulator.Run(options, output);
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
-
-    private static string[] TemporaryFolders() =>
-        Directory.GetDirectories(Path.GetTempPath(), "fieldcrest-tournament-*").Order(StringComparer.Ordinal).ToArray();
 }
