@@ -106,16 +106,8 @@ internal static class Program
                 return 2;
             }
 
-            // After a replay the game starts again on the player's own progress, at the scene asked for.
-            var handover = new ReplayHandover(host, requests, scene =>
-            {
-                var restarted = new Runtime();
-                host.Attach(restarted);
-                session.Attach(restarted);
-                GameRandom.Current = new GameRandom(Environment.TickCount);
-                DesktopGame.Start(restarted, new LaunchOptions { Scene = scene }, replays, requests);
-                return restarted;
-            });
+            // After a replay the game goes on in its own runtime, at the scene asked for.
+            var handover = new ReplayHandover(host, requests);
 
             // A match left by closing the window, or for a replay, keeps its recording.
             int exit = handover.Run(runtime, FinishRecording);

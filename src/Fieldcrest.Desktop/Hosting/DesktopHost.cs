@@ -50,6 +50,7 @@ public sealed class DesktopHost : IDisposable
     // Set from the signal thread as well as the game's.
     private volatile bool quitRequested;
     private bool sceneJustLoaded;
+    private readonly Action<SceneDefinition> noteSceneLoaded;
     private int appliedFrameRate = -1;
     private IFrameDriver? driver;
     private Runtime? attached;
@@ -84,6 +85,7 @@ public sealed class DesktopHost : IDisposable
     public DesktopHost(WindowRun run, Assembly gameAssembly)
     {
         this.run = run;
+        noteSceneLoaded = _ => sceneJustLoaded = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
         IconImage.SetOnWindow();
@@ -120,7 +122,9 @@ public sealed class DesktopHost : IDisposable
             Attach(runtime, windowInput: frames is null);
         }
 
-        runtime.Scenes.Loaded.Add(_ => sceneJustLoaded = true);
+        // The game's runtime comes back after a replay: it is told once, not once per return.
+        runtime.Scenes.Loaded.Remove(noteSceneLoaded);
+        runtime.Scenes.Loaded.Add(noteSceneLoaded);
         if (run.BenchFrames > 0)
         {
             return Bench(runtime);

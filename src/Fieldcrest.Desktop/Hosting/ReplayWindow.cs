@@ -31,6 +31,9 @@ public sealed class ReplayWindow : IFrameDriver
     public CameraPose? FreeView =>
         viewer.OrbitView is var (position, target) ? CameraPose.LookingAt(position, target) : null;
 
+    /// <summary>Ends the playback; the game that asked for it stays as it was.</summary>
+    public void Close() => viewer.Close();
+
     public void Advance(float realDelta)
     {
         viewer.Advance(realDelta, ReadControls());

@@ -9,6 +9,7 @@ internal static class FrameHookTable
 {
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // What a component type overrides is the same for every runtime, so the process keeps one table.
     private static readonly ConcurrentDictionary<Type, FrameHooks> Known = new();
 
     public static FrameHooks Of(Type type) => Known.GetOrAdd(type, Find);

@@ -136,6 +136,28 @@ public sealed class Runtime
         return new RuntimeScope(before);
     }
 
+    /// <summary>
+    /// A new runtime, current on the calling thread, that leaves the one current before standing as it is
+    /// instead of tearing it down, for a host to enter again later (the game that waits while a recording
+    /// plays in a runtime of its own).
+    /// </summary>
+    public static Runtime Beside()
+    {
+        current = null;
+        return new Runtime();
+    }
+
+    /// <summary>
+    /// Tears this runtime down as the thread's next runtime would: every object is destroyed with its
+    /// switched-off and destruction hooks, which run with this runtime current. For a host that runs
+    /// several runtimes in turn and is done with one; the runtime current before stays current.
+    /// </summary>
+    public void End()
+    {
+        using RuntimeScope scope = Enter();
+        Shutdown();
+    }
+
     /// <summary>Builds objects as one batch: their creation hooks run together once the batch ends.</summary>
     public void CreateBatch(Action build)
     {

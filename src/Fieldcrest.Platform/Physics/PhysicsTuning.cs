@@ -51,5 +51,6 @@ internal static class PhysicsTuning
     public const int ExpectedColliders = 128;
 
     /// <summary>The surface of colliders without a material of their own.</summary>
+    /// <remarks>One for the process, read by every runtime's solver and never changed.</remarks>
     public static PhysicsMaterial DefaultMaterial { get; } = new();
 }

@@ -49,6 +49,7 @@ public static class SoundLibrary
     private const float SlideRelease = 0.3f;
     private const float SlidePeak = 0.35f;
 
+    // Made once for the whole process and shared by every runtime: a clip's samples never change once made.
     private static readonly Lazy<AudioClip[]> Crowd = new(() => Build(CrowdSoundBuilder.LayerCount, CrowdSoundBuilder.Layer));
     private static readonly Lazy<AudioClip[]> Cheers = new(() => [BuildCheer("goal-cheer-1", 11u, 3.6f), BuildCheer("goal-cheer-2", 23u, 4.2f)]);
     private static readonly Lazy<AudioClip> Groan = new(BuildGroan);

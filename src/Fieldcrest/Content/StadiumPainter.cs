@@ -29,6 +29,7 @@ public static class StadiumPainter
         Palette.SkyBlue, Palette.Navy, new(0.87f, 0.7f, 0.56f), new(0.55f, 0.38f, 0.26f), Palette.Grey,
     ];
 
+    // Painted once for the whole process and shared by every runtime: the pixels never change once painted.
     private static readonly Lazy<Texture> CrowdTexture = new(PaintCrowd);
     private static readonly Lazy<Texture> NetTexture = new(PaintNet);
 

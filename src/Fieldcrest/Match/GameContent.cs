@@ -10,6 +10,7 @@ namespace Fieldcrest.Match;
 /// </summary>
 public static class GameContent
 {
+    // Painted once for the whole process and shared by every runtime: the pixels never change once painted.
     private static readonly Lazy<Sprite[]> Flags = new(() => Paint(t => new Sprite(FlagPainter.Paint(t))));
     private static readonly Lazy<Texture[]> HomeKits = new(() => Paint(KitPainter.PaintHome));
     private static readonly Lazy<Texture[]> AwayKits = new(() => Paint(KitPainter.PaintAway));

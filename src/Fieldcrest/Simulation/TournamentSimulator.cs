@@ -35,12 +35,16 @@ public static class TournamentSimulator
     /// errors to <paramref name="diagnostics"/>; returns the winner's key. When <paramref name="stop"/> is
     /// set, no further round is begun and the empty string is returned; the temporary save file goes either way.
     /// </summary>
-    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
+    public static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default) =>
+        Run(options, output, diagnostics, Path.GetTempPath(), stop);
+
+    /// <summary>As <see cref="Run(SimulationOptions, TextWriter, TextWriter?, CancellationToken)"/>, with the save file's folder made in <paramref name="temporaryRoot"/>.</summary>
+    internal static string Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string temporaryRoot, CancellationToken stop = default)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         options.Validate();
-        string folder = Path.Combine(Path.GetTempPath(), "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
+        string folder = Path.Combine(temporaryRoot, "fieldcrest-tournament-" + Guid.NewGuid().ToString("N"));
         try
         {
             return Play(options, output, diagnostics, folder, stop);
@@ -52,6 +56,52 @@ public static class TournamentSimulator
                 Directory.Delete(folder, recursive: true);
             }
         }
+    }
+
+    /// <summary>
+    /// Plays <see cref="SimulationOptions.Tournaments"/> tournaments, the first from the options' seed and each next
+    /// one from the seed after, on <see cref="SimulationOptions.Jobs"/> threads; each tournament's lines come whole
+    /// and in order, the same whatever the number of threads. Returns the winners in order (the empty string for a
+    /// tournament cut short by <paramref name="stop"/>); no further tournament is begun once it is set.
+    /// </summary>
+    public static IReadOnlyList<string> RunMany(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        options.Validate();
+        var winners = new List<string>(options.Tournaments);
+        if (options.Jobs <= 1 || options.Tournaments == 1)
+        {
+            for (int t = 0; t < options.Tournaments && !stop.IsCancellationRequested; t++)
+            {
+                winners.Add(Run(Nth(options, t), output, diagnostics, stop));
+            }
+
+            return winners;
+        }
+
+        OrderedWorkers.Run(
+            options.Tournaments,
+            options.Jobs,
+            t =>
+            {
+                var lines = new StringWriter();
+                StringWriter? own = diagnostics is null ? null : new StringWriter();
+                string winner = Run(Nth(options, t), lines, own, stop);
+                return (Lines: lines.ToString(), Diagnostics: own?.ToString(), Winner: winner);
+            },
+            (_, done) =>
+            {
+                if (done.Diagnostics is { Length: > 0 } text)
+                {
+                    diagnostics!.Write(text);
+                }
+
+                output.Write(done.Lines);
+                winners.Add(done.Winner);
+            },
+            stop);
+        return winners;
     }
 
     public static string RoundLine(TournamentRound round)
@@ -72,6 +122,8 @@ public static class TournamentSimulator
     }
 
     public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
+
+    private static SimulationOptions Nth(SimulationOptions options, int t) => options with { Seed = unchecked(options.Seed + t), Tournaments = 1 };
 
     private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder, CancellationToken stop)
     {

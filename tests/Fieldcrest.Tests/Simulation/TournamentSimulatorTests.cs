@@ -2,6 +2,7 @@ using System.Text.Json;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Simulation;
+using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Simulation;
 
@@ -58,12 +59,34 @@ public sealed class TournamentSimulatorTests
         var progress = new UntouchableProgress();
         Prefs.Store = progress;
         Files.Current = progress;
-        string[] foldersBefore = TemporaryFolders();
 
-        TournamentSimulator.Run(new SimulationOptions { Seed = 2, Length = 10f }, TextWriter.Null);
+        // A temporary root of its own: other runs on the machine make and remove such folders too.
+        using var root = new TempFolder();
+        TournamentSimulator.Run(new SimulationOptions { Seed = 2, Length = 10f }, TextWriter.Null, null, root.Path);
 
         Assert.Equal(0, progress.Touches);
-        Assert.Equal(foldersBefore, TemporaryFolders());
+        Assert.Empty(Directory.EnumerateFileSystemEntries(root.Path));
+    }
+
+    [Fact]
+    public void ManyTournamentsFollowOneAnotherFromSuccessiveSeedsWhateverTheThreads()
+    {
+        var options = new SimulationOptions { Seed = 7, Length = 10f, Tournaments = 3, Jobs = 1 };
+
+        string[] serial = ManyLines(options, out IReadOnlyList<string> winners);
+        string[] parallel = ManyLines(options with { Jobs = 3 }, out IReadOnlyList<string> parallelWinners);
+
+        Assert.Equal(serial, parallel);
+        Assert.Equal(winners, parallelWinners);
+        Assert.Equal([.. Lines(options with { Tournaments = 1 }), .. Lines(options with { Seed = 8, Tournaments = 1 }), .. Lines(options with { Seed = 9, Tournaments = 1 })], serial);
+        Assert.Equal(3, serial.Count(l => l.StartsWith("{\"winner\"", StringComparison.Ordinal)));
+    }
+
+    private static string[] ManyLines(SimulationOptions options, out IReadOnlyList<string> winners)
+    {
+        using var output = new StringWriter();
+        winners = TournamentSimulator.RunMany(options, output);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
     private static string[] Lines(SimulationOptions options)
@@ -72,7 +95,4 @@ public sealed class TournamentSimulatorTests
         TournamentSimulator.Run(options, output);
         return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
-
-    private static string[] TemporaryFolders() =>
-        Directory.GetDirectories(Path.GetTempPath(), "fieldcrest-tournament-*").Order(StringComparer.Ordinal).ToArray();
 }

@@ -41,6 +41,7 @@ public sealed class ReplayViewer
     private readonly Replay replay;
     private readonly IReadOnlyList<GoalClip> clips;
     private readonly bool leaveAfterClips;
+    private Runtime? playback;
     private ReplayPlayer player = null!;
     private int clip = -1;
     private int speed = NormalSpeed;
@@ -63,7 +64,6 @@ public sealed class ReplayViewer
         this.replay = replay;
         this.leaveAfterClips = leaveAfterClips;
         clips = goalsOnly ? GoalClip.Of(replay) : [];
-        Runtime = null!;
         StartOver();
         if (clips.Count > 0)
         {
@@ -71,7 +71,8 @@ public sealed class ReplayViewer
         }
     }
 
-    public Runtime Runtime { get; private set; }
+    /// <summary>The runtime the recording plays in; a jump back starts it over in a fresh one.</summary>
+    public Runtime Runtime => playback!;
 
     public bool Finished { get; private set; }
 
@@ -98,6 +99,7 @@ public sealed class ReplayViewer
                 return null;
             }
 
+            using RuntimeScope scope = Runtime.Enter();
             Vector3 target = Ball.Instance is { IsDestroyed: false } ball ? ball.Transform.Position : Vector3.Zero;
             float yaw = orbitYaw * GameMath.Deg2Rad;
             float pitch = orbitPitch * GameMath.Deg2Rad;
@@ -105,6 +107,9 @@ public sealed class ReplayViewer
             return (target + (offset * orbitDistance), target);
         }
     }
+
+    /// <summary>Ends the playback's runtime; whatever else runs on the thread (the game that asked for the replay) is left as it was.</summary>
+    public void Close() => playback?.End();
 
     /// <summary>Follows <paramref name="controls"/>, then runs the recorded frames due after <paramref name="realDelta"/> seconds of wall time.</summary>
     public void Advance(float realDelta, ReplayViewerControls controls)
@@ -259,6 +264,8 @@ public sealed class ReplayViewer
             StartOver();
         }
 
+        // The frames run to get there are heard by nobody: the playback's sound goes to a recorder meanwhile.
+        using RuntimeScope scope = Runtime.Enter();
         IAudioBackend audio = AudioSystem.Backend;
         AudioSystem.Backend = new RecordingAudioBackend();
         try
@@ -276,11 +283,13 @@ public sealed class ReplayViewer
         owed = 0;
     }
 
-    // A fresh runtime keeps its settings and files in memory: watching a replay never touches the player's progress.
+    // A fresh runtime keeps its settings and files in memory: watching a replay never touches the player's
+    // progress. Only this viewer's earlier playback gives way to it; a runtime waiting beside it stays.
     private void StartOver()
     {
-        Runtime = new Runtime();
-        player = ReplayPlayback.Load(Runtime, replay);
+        playback?.End();
+        playback = Runtime.Beside();
+        player = ReplayPlayback.Load(playback, replay);
     }
 
     // The line is made again only when what it tells changes, so a steady playback builds no strings.

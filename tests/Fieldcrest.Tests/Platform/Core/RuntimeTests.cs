@@ -165,4 +165,60 @@ public class RuntimeTests
 
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void ARuntimeMadeBesideLeavesTheCurrentOneStandingToBeEnteredAgain()
+    {
+        var game = new HeadlessHost();
+        var journal = new List<string>();
+        var keeper = new GameObject("keeper");
+        keeper.AddComponent<HookRecorder>(c => c.Journal = journal);
+        game.Step();
+
+        var beside = Runtime.Beside();
+
+        Assert.Same(beside, Runtime.Current);
+        Assert.False(keeper.IsDestroyed);
+        Assert.DoesNotContain("c.OnDestroy", journal);
+        using (game.Runtime.Enter())
+        {
+            Assert.Same(keeper, GameObject.Find("keeper"));
+        }
+    }
+
+    [Fact]
+    public void EndingARuntimeRunsItsTeardownWithItCurrentAndLeavesTheOtherAlone()
+    {
+        var game = new HeadlessHost();
+        var gameJournal = new List<string>();
+        new GameObject("game object").AddComponent<HookRecorder>(c => c.Journal = gameJournal);
+        game.Step();
+        var beside = Runtime.Beside();
+        var besideJournal = new List<string>();
+        Runtime? currentAtTeardown = null;
+        var keeper = new GameObject("keeper");
+        keeper.DontDestroyOnLoad();
+        keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
+        keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
+        beside.Frame(0.02f);
+
+        using (game.Runtime.Enter())
+        {
+            beside.End();
+
+            Assert.Same(game.Runtime, Runtime.Current);
+            Assert.NotNull(GameObject.Find("game object"));
+        }
+
+        Assert.Equal(["c.OnDisable", "c.OnDestroy"], besideJournal[^2..]);
+        Assert.Same(beside, currentAtTeardown);
+        Assert.DoesNotContain("c.OnDestroy", gameJournal);
+    }
+
+    private sealed class TeardownWitness : Component
+    {
+        public Action<Runtime> Seen { get; set; } = _ => { };
+
+        protected internal override void OnDestroy() => Seen(Runtime.Current);
+    }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Tests.Replays;
@@ -130,5 +133,33 @@ public sealed class ReplayViewerTests
 
         viewer.Advance(0f, None with { ToggleOrbit = true });
         Assert.Null(viewer.OrbitView);
+    }
+
+    [Fact]
+    public void TheGameThatAskedForTheReplayWaitsAsItStandsUntilThePlaybackCloses()
+    {
+        Replay replay = WithGoals.Value;
+        var game = new HeadlessHost();
+        var menu = new GameObject("menu");
+        menu.DontDestroyOnLoad();
+        game.Settings.SetInt("kept", 7);
+        game.Step();
+
+        var viewer = new ReplayViewer(replay);
+        viewer.Advance(3f, None with { NextGoal = true });
+        Runtime first = viewer.Runtime;
+        viewer.Advance(0f, None with { PreviousGoal = true });
+        viewer.Advance(0f, None with { PreviousGoal = true });
+        Assert.NotSame(first, viewer.Runtime);
+        viewer.Close();
+
+        Assert.False(menu.IsDestroyed);
+        using (game.Runtime.Enter())
+        {
+            Assert.Same(menu, GameObject.Find("menu"));
+            Assert.Equal(7, Prefs.GetInt("kept"));
+        }
+
+        Assert.DoesNotContain(viewer.Runtime.Objects, o => !o.IsDestroyed);
     }
 }
