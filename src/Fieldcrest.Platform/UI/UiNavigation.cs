@@ -22,6 +22,12 @@ public static class UiNavigation
     /// <summary>The focused button was pressed this frame; the same key press clicks nothing else.</summary>
     public static bool PressedThisFrame => Runtime.Required.Ui.PressedThisFrame;
 
+    /// <summary>Every button of the current runtime clicked, by pointer, key or pad, as it clicks.</summary>
+    public static GameEvent<Button> Clicked => Runtime.Required.Ui.Clicked;
+
+    /// <summary>Each time the keys or the pad move the current runtime's focus to another button.</summary>
+    public static GameEvent FocusMoved => Runtime.Required.Ui.FocusMoved;
+
     /// <summary>Leaves the keys alone for a while (a screen waiting for a key to bind); the focus stays where it is.</summary>
     public static bool Suspended
     {
@@ -68,6 +74,7 @@ public static class UiNavigation
 
         List<Button> candidates = ui.Candidates;
         Collect(ui);
+        Button? before = ui.Focused;
         int current = ui.Focused is null ? -1 : candidates.IndexOf(ui.Focused);
         if (current < 0)
         {
@@ -76,7 +83,7 @@ public static class UiNavigation
         else if (press)
         {
             ui.PressedThisFrame = true;
-            ui.Focused!.OnClick.Raise();
+            ui.Focused!.Click();
         }
         else if (tab != 0)
         {
@@ -89,6 +96,10 @@ public static class UiNavigation
 
         candidates.Clear();
         ui.Centres.Clear();
+        if (!press && ui.Focused is not null && ui.Focused != before)
+        {
+            ui.FocusMoved.Raise();
+        }
     }
 
     private static Vector2 ReadDirection()

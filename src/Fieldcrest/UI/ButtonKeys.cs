@@ -38,7 +38,7 @@ public sealed class ButtonKeys : Component
         bool pushed = StickPushed();
         if (((WentDown() && !UiNavigation.PressedThisFrame) || pushed) && button.Interactable && !(PopupManager.Instance?.IsShowing ?? false))
         {
-            button.OnClick.Raise();
+            button.Click();
         }
     }
 

@@ -1,4 +1,5 @@
 using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
@@ -53,6 +54,19 @@ public static class HelpManager
         set => Flags.Value!.Morale = value;
     }
 
+    /// <summary>A match help is on screen, waiting for its "thanks".</summary>
+    public static bool MatchHelpShowing =>
+        PopupManager.Instance is { } popup && popup.IsShowing && popup.Showings == Flags.Value!.MatchHelpShowing;
+
+    /// <summary>Answers the match help on screen with its "thanks", as its button would.</summary>
+    public static void AcknowledgeMatchHelp()
+    {
+        if (MatchHelpShowing)
+        {
+            PopupManager.Instance!.leftB.OnClick.Raise();
+        }
+    }
+
     /// <summary>The upgrade screen's help, until the player has acknowledged it once.</summary>
     public static void ShowUpgradeHelp()
     {
@@ -105,13 +119,15 @@ public static class HelpManager
     /// <summary>
     /// Pauses the match if asked (and there is one), then shows the help with its single button.
     /// Without a popup there is nobody to press "thanks", so the help is skipped altogether rather
-    /// than leaving the match paused for good.
+    /// than leaving the match paused for good. A match help waits for a moment of play: it never
+    /// opens over another box or panel (before the kick-off, paused, after the end), where it would
+    /// stack on what the player is reading.
     /// </summary>
     private static void Show(string textKey, PopupManager.Callback acknowledge, bool pausesMatch)
     {
         PopupManager? popup = PopupManager.Instance;
         LanguageManager? language = LanguageManager.Instance;
-        if (popup is null || language is null)
+        if (popup is null || language is null || (pausesMatch && !InPlay(popup)))
         {
             return;
         }
@@ -124,6 +140,21 @@ public static class HelpManager
         popup.SetupLeft(true, acknowledge, language.Get(LocalisationKeys.Thanks));
         popup.SetupRight(false, null, null);
         popup.ShowPanel(language.Get(textKey), language.Get(LocalisationKeys.Info));
+        if (pausesMatch)
+        {
+            Flags.Value!.MatchHelpShowing = popup.Showings;
+        }
+    }
+
+    private static bool InPlay(PopupManager popup)
+    {
+        if (popup.IsShowing || Pause.Instance is { background.ActiveSelf: true })
+        {
+            return false;
+        }
+
+        Game? game = Game.Instance;
+        return game is null || (game.KickedOff && !game.gameEnded && game.endPanel is not { ActiveSelf: true });
     }
 
     private sealed class Acknowledged
@@ -131,5 +162,8 @@ public static class HelpManager
         public bool Goalkeeper { get; set; }
 
         public bool Morale { get; set; }
+
+        /// <summary>The popup's showing that is a match help; none yet.</summary>
+        public int MatchHelpShowing { get; set; } = -1;
     }
 }

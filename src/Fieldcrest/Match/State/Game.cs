@@ -162,6 +162,9 @@ public sealed class Game : Component
 
     public bool gameEnded { get; private set; }
 
+    /// <summary>The kick-off has been called for: the pre-match wait is over.</summary>
+    public bool KickedOff { get; private set; }
+
     /// <summary>The match counts toward the player's progress and the services' match counts.</summary>
     public bool EarnsProgress => !watched && !playback;
 
@@ -250,6 +253,7 @@ public sealed class Game : Component
     /// <summary>Starts the match after <paramref name="time"/> seconds: the whistle and the start of play.</summary>
     public void StartGame(float time)
     {
+        KickedOff = true;
         StartDelayed(time, whistle);
         StartCoroutine(StartOfPlayRoutine(time));
         OnKickOffCalled.Raise(time);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
 using GameTime = Fieldcrest.Platform.Core.Time;
@@ -126,7 +127,12 @@ public sealed class MoraleManager : Component
             return false;
         }
 
-        HelpManager.ShowFirstMorale();
+        // The help speaks of the player's own team; the other side's bonus comes without it.
+        if (GameObject.GetComponent<Character>() is { team: 1 })
+        {
+            HelpManager.ShowFirstMorale();
+        }
+
         lastBonusTime = now;
         TotalBonus += bonus.Value;
         bonuses.Add(bonus);

@@ -71,6 +71,9 @@ public sealed class GameModeScript : Component
         popup.SetupLeft(true, startNew.Load, language.Get(LocalisationKeys.StartNew));
         popup.SetupRight(true, continueTournament ??= ContinueTournament, language.Get(LocalisationKeys.Continue));
         popup.ShowPanel(question, language.Get(LocalisationKeys.Info));
+
+        // One Enter must not throw a saved tournament away: the key answers "Continue".
+        popup.FocusRight();
     }
 
     private static void ContinueTournament()

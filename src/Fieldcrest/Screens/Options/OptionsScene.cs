@@ -65,6 +65,7 @@ public static class OptionsScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         PopupBuilder.Build();
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);

@@ -68,6 +68,7 @@ public static class SelectScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         GameObject camera = SceneObjects.Create(CameraName, null, CameraStart);
         camera.Transform.LookAt(new Vector3(CameraStart.X, LookAtOffset.Y, 0f));
         camera.AddComponent<Camera>(c => c.BackgroundColor = Sky);

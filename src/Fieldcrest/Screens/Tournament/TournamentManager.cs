@@ -279,16 +279,16 @@ public sealed class TournamentManager : Component
         }
         catch (InvalidFileException e)
         {
-            SetAside(e.Message);
+            SetAside(e.Message.TrimEnd('.'));
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (heldBack is null)
             {
-                heldBack = e.Message;
+                heldBack = e.Message.TrimEnd('.');
                 heldBackReported = true;
-                Log.Warning($"The tournament file {FileName} in {Files.FolderPath} cannot be read ({e.Message}); left it where it is, and this session's tournament is kept in memory only.");
+                Log.Warning($"The tournament file {FileName} in {Files.FolderPath} cannot be read ({heldBack}); left it where it is, and this session's tournament is kept in memory only.");
             }
 
             return false;

@@ -54,6 +54,7 @@ public static class TournamentScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         SceneObjects.Create("Main Camera", null, Vector3.Zero).AddComponent<Camera>(c => c.BackgroundColor = Background);
         GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
         Transform c = canvas.Transform;

@@ -53,6 +53,9 @@ public sealed class PopupManager : Component
     /// <summary>The box is on screen (the back key then belongs to it).</summary>
     public bool IsShowing => panel.ActiveInHierarchy;
 
+    /// <summary>How many times the box has been shown: tells whoever showed it whether it still shows theirs.</summary>
+    public int Showings { get; private set; }
+
     /// <summary>Shows or hides the left button and gives it a label and an action.</summary>
     public void SetupLeft(bool active, Callback? callback, string? text) => Setup(leftB, leftT, active, callback, text);
 
@@ -65,6 +68,7 @@ public sealed class PopupManager : Component
         this.text.Value = text;
         this.title.Value = title.ToUpper(CultureInfo.CurrentCulture);
         panel.SetActive(true);
+        Showings++;
 
         // The box's answer is one key away, whatever had the focus under it.
         UiNavigation.Focus(leftB.GameObject.ActiveSelf ? leftB : rightB);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
@@ -81,6 +82,7 @@ public sealed class HelpTests
     public void OutsidePracticeTheMatchHelpStaysAwayButTheGoalkeeperHelpShows(string mode)
     {
         HudMatchWorld world = HudMatchWorld.Create(mode);
+        world.KickOff();
 
         HelpManager.ShowFirstMorale();
         HelpManager.ShowBallAtGK();
@@ -106,6 +108,7 @@ public sealed class HelpTests
         }
 
         HudMatchWorld world = HudMatchWorld.Create(mode);
+        world.KickOff();
         Show(help);
 
         Assert.True(world.Popup.IsShowing);
@@ -115,6 +118,7 @@ public sealed class HelpTests
     public void TheGoalkeeperHelpOnceAcknowledgedStaysAwayForTheRestOfTheMatch()
     {
         HudMatchWorld world = HudMatchWorld.Create("");
+        world.KickOff();
         HelpManager.ShowGK();
         world.Click(world.Popup.leftB);
 
@@ -122,6 +126,97 @@ public sealed class HelpTests
 
         Assert.False(world.Popup.IsShowing);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    public enum PanelUp
+    {
+        BeforeKickOff,
+        Paused,
+        AnotherPopup,
+        EndPanel,
+    }
+
+    [Theory]
+    [InlineData(PanelUp.BeforeKickOff)]
+    [InlineData(PanelUp.Paused)]
+    [InlineData(PanelUp.AnotherPopup)]
+    [InlineData(PanelUp.EndPanel)]
+    public void AMatchHelpNeverOpensOverAnotherPanel(PanelUp up)
+    {
+        HudMatchWorld world = HudMatchWorld.Create(GameModes.Practice);
+        if (up != PanelUp.BeforeKickOff)
+        {
+            world.KickOff();
+        }
+
+        switch (up)
+        {
+            case PanelUp.Paused:
+                world.Pause.PauseGame();
+                break;
+            case PanelUp.AnotherPopup:
+                world.Popup.SetupLeft(true, static () => { }, "ok");
+                world.Popup.SetupRight(false, null, null);
+                world.Popup.ShowPanel("another question", "title");
+                break;
+            case PanelUp.EndPanel:
+                world.Game.timeLeft = 0.5f;
+                Assert.True(world.Host.RunUntil(() => world.Game.endPanel!.ActiveInHierarchy, 10f));
+                world.Popup.ClosePanel();
+                break;
+        }
+
+        bool popupBefore = world.Popup.IsShowing;
+        float scaleBefore = Time.TimeScale;
+        foreach (string help in (string[])[nameof(HelpManager.ShowGK), nameof(HelpManager.ShowBallAtGK), nameof(HelpManager.ShowFirstMorale)])
+        {
+            Show(help);
+        }
+
+        Assert.Equal(popupBefore, world.Popup.IsShowing);
+        Assert.NotEqual(HudMatchWorld.Text(LocalisationKeys.HelpBallGK), world.Popup.text.Value);
+        Assert.NotEqual(HudMatchWorld.Text(LocalisationKeys.HelpFirstMorale), world.Popup.text.Value);
+        Assert.Equal(scaleBefore, Time.TimeScale);
+        Assert.False(HelpManager.MatchHelpShowing);
+    }
+
+    [Theory]
+    [InlineData(Key.J)]
+    [InlineData(Key.Space)]
+    public void TheShootOrPassKeyAnswersAMatchHelpLikeThanks(Key key)
+    {
+        // The match as the game composes it, with the player's controls, kicked off at once.
+        var host = new HeadlessHost(1, 0.02f);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        host.Settings.SetString(SettingsKeys.Mode, GameModes.Practice);
+        GameScenes.Register(MatchComposition.Options(false, 90f, 0f));
+        MatchSetup.Prepare("germany", "england", 1);
+        host.Load(MatchScene.Name);
+        host.Step(3);
+        PopupManager popup = PopupManager.Instance!;
+
+        HelpManager.ShowBallAtGK();
+        Assert.True(popup.IsShowing);
+        host.Input.Tap(key);
+        host.Step();
+
+        Assert.False(popup.IsShowing);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(HelpManager.gkHelp);
+        Assert.Equal(1, Prefs.GetInt(SettingsKeys.HelpBallGK));
+        host.Runtime.UnloadScene();
+    }
+
+    [Fact]
+    public void TheOpponentsMoraleBonusComesWithoutThePlayersMoraleHelp()
+    {
+        HudMatchWorld world = PracticeMatch();
+        world.Away1.GetComponent<MoraleManager>()!.AddBonus(2, 5f);
+        Assert.False(world.Popup.IsShowing);
+
+        world.Home1.GetComponent<MoraleManager>()!.AddBonus(2, 5f);
+        Assert.True(world.Popup.IsShowing);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.HelpFirstMorale), world.Popup.text.Value);
     }
 
     [Fact]
@@ -172,6 +267,8 @@ public sealed class HelpTests
         world.Game.Rematch();
         world.Step(2);
         Assert.False(HelpManager.gkHelp);
+        Game.Instance.StartGame(0f);
+        world.Step();
         HelpManager.ShowBallAtGK();
         Assert.True(PopupManager.Instance!.IsShowing);
     }

@@ -234,6 +234,22 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void EnterOnTheSavedTournamentQuestionContinuesTheTournament()
+    {
+        MenuWorld world = MenuWorld.Create(HadPracticeAtMedium);
+        SaveTournament(twoASide: false);
+        world.Press(MenuScene.TournamentName);
+        Assert.True(world.Popup.IsShowing);
+
+        Assert.Same(world.Popup.rightB, UiNavigation.Focused);
+        world.Host.Input.Tap(Key.Enter);
+        world.Host.Step(2);
+
+        Assert.Equal(TournamentManager.TournamentScene, world.Scene);
+        Assert.True(TournamentManager.Instance!.IsStarted());
+    }
+
+    [Fact]
     public void DecliningThePracticeOfferLeavesTheTournamentQuestionOpen()
     {
         MenuWorld world = MenuWorld.Create(host => host.Settings.SetInt(SettingsKeys.Difficulty, 2));
