@@ -1,6 +1,7 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
@@ -231,6 +232,19 @@ public sealed class MenuTests
         Assert.Equal(TournamentManager.TournamentScene, world.Scene);
         Assert.True(GameHelper.Is2v2());
         Assert.Equal("germany", Data.instance.PlayerTeam.name);
+    }
+
+    [Fact]
+    public void TheMenusStartWithItsInactivityCheckLeavesOnlyDebugLinesInTheLog()
+    {
+        MenuWorld world = MenuWorld.Create(host =>
+        {
+            HadPracticeAtMedium(host);
+            host.Settings.SetString(SettingsKeys.LastDate, host.Device.FormatDateTime(host.Device.Now.AddMinutes(-5)));
+        });
+
+        Assert.Contains(world.Host.Log.Lines, l => l.Message == "C0");
+        Assert.DoesNotContain(world.Host.Log.Lines, l => l.Level > LogLevel.Debug);
     }
 
     [Fact]
