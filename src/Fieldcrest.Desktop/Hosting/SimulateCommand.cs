@@ -3,7 +3,7 @@ using Fieldcrest.Simulation;
 
 namespace Fieldcrest.Desktop.Hosting;
 
-/// <summary>`simulate`: computer-against-computer matches without a window, one JSON line per match and a summary; or, with --tournament, one tournament, a line per round and the winner.</summary>
+/// <summary>`simulate`: computer-against-computer matches without a window, one JSON line per match and a summary; or, with --tournament, tournaments, a line per round and the winner of each; on --jobs threads.</summary>
 public static class SimulateCommand
 {
     public static int Run(LaunchOptions options)
@@ -15,6 +15,8 @@ public static class SimulateCommand
             Players = options.Players ?? SimulationOptions.DefaultPlayers,
             Difficulty = options.Difficulty ?? SimulationOptions.DefaultDifficulty,
             Length = options.Length ?? SimulationOptions.DefaultLength,
+            Jobs = options.Jobs ?? SimulationOptions.DefaultJobs,
+            Tournaments = options.Tournaments ?? 1,
         };
         // Ctrl+C or SIGTERM end the run after the match being played: the lines of what was finished stand,
         // a series of matches ends with the summary of those, and a tournament's temporary save file goes.
@@ -23,7 +25,7 @@ public static class SimulateCommand
         signals.StopsThen(stop.Cancel);
         if (options.Tournament)
         {
-            TournamentSimulator.Run(simulation, Console.Out, Console.Error, stop.Token);
+            TournamentSimulator.RunMany(simulation, Console.Out, Console.Error, stop.Token);
         }
         else
         {

@@ -30,6 +30,9 @@ public static class CommandLineParser
     /// <summary>Simulated matches at most in one run.</summary>
     public const int MaxMatches = 1_000_000;
 
+    /// <summary>Simulating threads at most.</summary>
+    public const int MaxJobs = 1024;
+
     internal static readonly OptionDefinition[] Definitions =
     [
         new("--home", "TEAM", MatchOnly, "the human's team (default germany)", static (o, v) => Team(v, "--home", t => o with { Home = t })),
@@ -50,6 +53,8 @@ public static class CommandLineParser
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
         new("--seed", "S", MatchAndSimulate, "random seed: of the first simulated match (default 1), or of a headless match", static (o, v) => InRange(v, "--seed", int.MinValue, int.MaxValue, n => o with { Seed = n })),
         new("--tournament", null, SimulateOnly, "play a whole eight-team tournament and print each round and the winner", static (o, _) => (o with { Tournament = true }, null)),
+        new("--tournaments", "K", SimulateOnly, "with --tournament: tournaments to play, each from the seed after the last (default 1)", static (o, v) => InRange(v, "--tournaments", 1, MaxMatches, n => o with { Tournaments = n })),
+        new("--jobs", "N", SimulateOnly, "threads that simulate at once, each with its own runtime (default: one for each core)", static (o, v) => InRange(v, "--jobs", 1, MaxJobs, n => o with { Jobs = n })),
         new("--length", "SECONDS", MatchAndSimulate, "match length in seconds (default 90)", static (o, v) => Seconds(v, "--length", s => o with { Length = s })),
         new("--no-vsync", null, Windowed, "do not wait for the display between frames", static (o, _) => (o with { VSync = false }, null)),
         new("--no-msaa", null, Windowed, "no multisample antialiasing (software renderers always go without)", static (o, _) => (o with { Msaa = false }, null)),
@@ -240,6 +245,11 @@ public static class CommandLineParser
         if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))
         {
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
+        }
+
+        if (seen.Contains("--tournaments") && !o.Tournament)
+        {
+            return "Option '--tournaments' counts simulated tournaments; it needs '--tournament'.";
         }
 
         if (o.Goals && (o.Verify || o.WavPath is not null))

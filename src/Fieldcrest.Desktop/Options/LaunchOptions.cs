@@ -63,6 +63,12 @@ public sealed record LaunchOptions
     /// <summary>Simulated matches; null keeps the simulator's default.</summary>
     public int? Matches { get; init; }
 
+    /// <summary>Simulated tournaments, with --tournament; null plays one.</summary>
+    public int? Tournaments { get; init; }
+
+    /// <summary>Threads that simulate at once; null takes one for each core.</summary>
+    public int? Jobs { get; init; }
+
     public int? Seed { get; init; }
 
     /// <summary>The registered scene a windowed game opens with instead of the main menu.</summary>

@@ -1,7 +1,9 @@
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Screens.PreGamePanel;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 
@@ -41,6 +43,11 @@ public static class MatchComposition
                 if (kickOffDelay is null)
                 {
                     PreGameBuilder.AddTo(scene);
+                }
+
+                if (GameHelper.IsVersus())
+                {
+                    PlayerBadges.AddTo([.. scene.Game.GameObject.Runtime.Objects.Where(o => o.Transform.Parent is null)]);
                 }
 
                 addMore?.Invoke(scene);

@@ -34,6 +34,8 @@ public static class MatchSimulator
     /// <summary>
     /// Plays every match of <paramref name="options"/>, one JSON line each on <paramref name="output"/>, then the summary line.
     /// Each match's warnings and errors go to <paramref name="diagnostics"/>, so a fault in a simulated match is seen.
+    /// The matches are played on <see cref="SimulationOptions.Jobs"/> threads, each in a runtime of its own; the
+    /// lines come in the matches' order whatever the number of threads, and are the same apart from the timing.
     /// When <paramref name="stop"/> is set, no further match is begun: the summary covers the matches finished.
     /// </summary>
     public static SimulationSummary Run(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
@@ -41,15 +43,54 @@ public static class MatchSimulator
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
         options.Validate();
-        var draws = new GameRandom(options.Seed);
-        IReadOnlyList<TeamDefinition> teams = TeamRoster.Teams;
+        SimulatedMatch[] matches = Draw(options);
         double simulated = 0;
         int goals = 0;
         int team1Goals = 0;
         int stalled = 0;
         int played = 0;
         var clock = Stopwatch.StartNew();
-        for (int i = 0; i < options.Matches && !stop.IsCancellationRequested; i++)
+        bool buffered = options.Jobs > 1 && diagnostics is not null;
+        OrderedWorkers.Run(
+            matches.Length,
+            options.Jobs,
+            i =>
+            {
+                // A worker's warnings wait for their match's turn, so that they come in the same order too.
+                StringWriter? own = buffered ? new StringWriter() : null;
+                MatchResult result = Play(matches[i], own ?? diagnostics);
+                return (Result: result, Diagnostics: own?.ToString());
+            },
+            (_, done) =>
+            {
+                if (done.Diagnostics is { Length: > 0 } text)
+                {
+                    diagnostics!.Write(text);
+                }
+
+                MatchResult result = done.Result;
+                output.WriteLine(SimulationJson.MatchLine(result));
+                simulated += result.SimulatedSeconds;
+                goals += result.Score.Total;
+                team1Goals += result.Score.Team1;
+                stalled += result.Standstills > 0 ? 1 : 0;
+                played++;
+            },
+            stop);
+
+        var summary = new SimulationSummary(played, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
+        output.WriteLine(SimulationJson.SummaryLine(summary));
+        return summary;
+    }
+
+    /// <summary>The teams and seed of every match of <paramref name="options"/>, all drawn from its seed before any is played.</summary>
+    public static SimulatedMatch[] Draw(SimulationOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var draws = new GameRandom(options.Seed);
+        IReadOnlyList<TeamDefinition> teams = TeamRoster.Teams;
+        var matches = new SimulatedMatch[options.Matches];
+        for (int i = 0; i < matches.Length; i++)
         {
             int home = draws.Range(0, teams.Count - 1);
             int away = draws.Range(0, teams.Count - 2);
@@ -58,19 +99,10 @@ public static class MatchSimulator
                 away++;
             }
 
-            var match = new SimulatedMatch(teams[home].NameKey, teams[away].NameKey, draws.Range(int.MinValue, int.MaxValue), options.Players, options.Difficulty, options.Length);
-            MatchResult result = Play(match, diagnostics);
-            output.WriteLine(SimulationJson.MatchLine(result));
-            simulated += result.SimulatedSeconds;
-            goals += result.Score.Total;
-            team1Goals += result.Score.Team1;
-            stalled += result.Standstills > 0 ? 1 : 0;
-            played++;
+            matches[i] = new SimulatedMatch(teams[home].NameKey, teams[away].NameKey, draws.Range(int.MinValue, int.MaxValue), options.Players, options.Difficulty, options.Length);
         }
 
-        var summary = new SimulationSummary(played, simulated, clock.Elapsed.TotalSeconds, goals, team1Goals, stalled);
-        output.WriteLine(SimulationJson.SummaryLine(summary));
-        return summary;
+        return matches;
     }
 
     /// <summary>Plays one match to its final whistle; its warnings and errors are written to <paramref name="diagnostics"/>.</summary>

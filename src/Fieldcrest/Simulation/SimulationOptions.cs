@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Fieldcrest.Simulation;
 
-/// <summary>What a batch of simulated matches plays: how many, from which seed, team size, difficulty and match length.</summary>
+/// <summary>What a batch of simulated matches plays: how many, from which seed, team size, difficulty and match length, and on how many threads.</summary>
 public sealed record SimulationOptions
 {
     public const int DefaultMatches = 1;
@@ -24,8 +24,17 @@ public sealed record SimulationOptions
     /// <summary>Seconds on the match clock.</summary>
     public float Length { get; init; } = DefaultLength;
 
+    /// <summary>Threads that play matches (or tournaments) at once, each with a runtime of its own.</summary>
+    public int Jobs { get; init; } = DefaultJobs;
+
+    /// <summary>Tournaments played one after another, the first from <see cref="Seed"/>, each next one from the seed after.</summary>
+    public int Tournaments { get; init; } = 1;
+
+    /// <summary>One thread for each core of the machine.</summary>
+    public static int DefaultJobs => Environment.ProcessorCount;
+
     /// <summary>
-    /// Reads "--matches N --seed S --players 2|3 --difficulty 1..4 --length SECONDS" in any order;
+    /// Reads "--matches N --seed S --players 2|3 --difficulty 1..4 --length SECONDS --jobs N --tournaments K" in any order;
     /// options left out keep their defaults. Throws <see cref="ArgumentException"/> on anything else.
     /// </summary>
     public static SimulationOptions Parse(IReadOnlyList<string> args)
@@ -47,6 +56,8 @@ public sealed record SimulationOptions
                 "--players" => options with { Players = ReadInt(name, value) },
                 "--difficulty" => options with { Difficulty = ReadInt(name, value) },
                 "--length" => options with { Length = ReadFloat(name, value) },
+                "--jobs" => options with { Jobs = ReadInt(name, value) },
+                "--tournaments" => options with { Tournaments = ReadInt(name, value) },
                 _ => throw new ArgumentException($"Unknown option {name}.", nameof(args)),
             };
         }
@@ -61,6 +72,16 @@ public sealed record SimulationOptions
         if (Matches < 1)
         {
             throw new ArgumentException($"--matches must be at least 1, not {Matches}.");
+        }
+
+        if (Jobs < 1)
+        {
+            throw new ArgumentException($"--jobs must be at least 1, not {Jobs}.");
+        }
+
+        if (Tournaments < 1)
+        {
+            throw new ArgumentException($"--tournaments must be at least 1, not {Tournaments}.");
         }
 
         if (Players is not (2 or 3))

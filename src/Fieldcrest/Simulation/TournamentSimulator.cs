@@ -58,6 +58,52 @@ public static class TournamentSimulator
         }
     }
 
+    /// <summary>
+    /// Plays <see cref="SimulationOptions.Tournaments"/> tournaments, the first from the options' seed and each next
+    /// one from the seed after, on <see cref="SimulationOptions.Jobs"/> threads; each tournament's lines come whole
+    /// and in order, the same whatever the number of threads. Returns the winners in order (the empty string for a
+    /// tournament cut short by <paramref name="stop"/>); no further tournament is begun once it is set.
+    /// </summary>
+    public static IReadOnlyList<string> RunMany(SimulationOptions options, TextWriter output, TextWriter? diagnostics = null, CancellationToken stop = default)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        options.Validate();
+        var winners = new List<string>(options.Tournaments);
+        if (options.Jobs <= 1 || options.Tournaments == 1)
+        {
+            for (int t = 0; t < options.Tournaments && !stop.IsCancellationRequested; t++)
+            {
+                winners.Add(Run(Nth(options, t), output, diagnostics, stop));
+            }
+
+            return winners;
+        }
+
+        OrderedWorkers.Run(
+            options.Tournaments,
+            options.Jobs,
+            t =>
+            {
+                var lines = new StringWriter();
+                StringWriter? own = diagnostics is null ? null : new StringWriter();
+                string winner = Run(Nth(options, t), lines, own, stop);
+                return (Lines: lines.ToString(), Diagnostics: own?.ToString(), Winner: winner);
+            },
+            (_, done) =>
+            {
+                if (done.Diagnostics is { Length: > 0 } text)
+                {
+                    diagnostics!.Write(text);
+                }
+
+                output.Write(done.Lines);
+                winners.Add(done.Winner);
+            },
+            stop);
+        return winners;
+    }
+
     public static string RoundLine(TournamentRound round)
     {
         ArgumentNullException.ThrowIfNull(round);
@@ -76,6 +122,8 @@ public static class TournamentSimulator
     }
 
     public static string WinnerLine(string winner) => Write(w => w.WriteString("winner", winner));
+
+    private static SimulationOptions Nth(SimulationOptions options, int t) => options with { Seed = unchecked(options.Seed + t), Tournaments = 1 };
 
     private static string Play(SimulationOptions options, TextWriter output, TextWriter? diagnostics, string folder, CancellationToken stop)
     {

@@ -84,6 +84,9 @@ public static class LocalisationKeys
     public const string Play = "play";
     public const string MatchPreview = "matchPreview";
     public const string Versus = "versus";
+
+    /// <summary>Under the player's side on the pre-match panel: its bars are the player's own skills, not the team's name.</summary>
+    public const string YourSquad = "yourSquad";
     public const string SkillSpeed = "skillSpeed";
     public const string SkillShooting = "skillShooting";
     public const string SkillDribble = "skillDribble";

@@ -107,6 +107,19 @@ public sealed class MatchSimulatorTests
         Assert.Equal(0, summary.StandstillMatches);
     }
 
+    [Fact]
+    public void MatchesPlayedOnFourThreadsPrintWhatOneThreadPrintsInTheSameOrder()
+    {
+        var options = new SimulationOptions { Matches = 6, Seed = 5, Players = 2, Length = 12f, Jobs = 1 };
+
+        string[] serial = Lines(options);
+        string[] parallel = Lines(options with { Jobs = 4 });
+
+        Assert.Equal(7, parallel.Length);
+        Assert.Equal(serial[..^1], parallel[..^1]);
+        Assert.Equal(WithoutRunSpeed(serial[^1]), WithoutRunSpeed(parallel[^1]));
+    }
+
     private static string[] Lines(SimulationOptions options)
     {
         using var output = new StringWriter();

@@ -68,6 +68,27 @@ public sealed class TournamentSimulatorTests
         Assert.Empty(Directory.EnumerateFileSystemEntries(root.Path));
     }
 
+    [Fact]
+    public void ManyTournamentsFollowOneAnotherFromSuccessiveSeedsWhateverTheThreads()
+    {
+        var options = new SimulationOptions { Seed = 7, Length = 10f, Tournaments = 3, Jobs = 1 };
+
+        string[] serial = ManyLines(options, out IReadOnlyList<string> winners);
+        string[] parallel = ManyLines(options with { Jobs = 3 }, out IReadOnlyList<string> parallelWinners);
+
+        Assert.Equal(serial, parallel);
+        Assert.Equal(winners, parallelWinners);
+        Assert.Equal([.. Lines(options with { Tournaments = 1 }), .. Lines(options with { Seed = 8, Tournaments = 1 }), .. Lines(options with { Seed = 9, Tournaments = 1 })], serial);
+        Assert.Equal(3, serial.Count(l => l.StartsWith("{\"winner\"", StringComparison.Ordinal)));
+    }
+
+    private static string[] ManyLines(SimulationOptions options, out IReadOnlyList<string> winners)
+    {
+        using var output = new StringWriter();
+        winners = TournamentSimulator.RunMany(options, output);
+        return output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
     private static string[] Lines(SimulationOptions options)
     {
         using var output = new StringWriter();

@@ -49,6 +49,9 @@ public static class PreGameBuilder
     private const float RowStep = 58f;
     private const float BarX = 240f;
     private const float ButtonY = 230f;
+    private const float SquadLineY = -128f;
+    private static readonly Vector2 SquadLineSize = new(320f, 28f);
+    public const string SquadLineName = "yourSquad";
 
     private static readonly Color Shade = new(0f, 0f, 0f, 0.55f);
     private static readonly Color BoxColour = new(0.1f, 0.14f, 0.2f, 0.95f);
@@ -81,6 +84,12 @@ public static class PreGameBuilder
         Text name2 = Label("team2", b, new Vector2(NameX, TeamsY), NameSize, 30);
         Text versus = Label("versus", b, new Vector2(0f, TeamsY), new Vector2(80f, 56f), 26);
         UiButtons.Translate(versus, LocalisationKeys.Versus, toUpper: false);
+
+        // The player's side plays with the player's own skills whatever its strength on the selection
+        // screen; the line says so above its bars.
+        Text squad = Label(SquadLineName, b, new Vector2(-BarX, SquadLineY), SquadLineSize, 18);
+        squad.Color = HomeBarColour;
+        UiButtons.Translate(squad, LocalisationKeys.YourSquad, toUpper: false);
 
         var bars = new Image[SkillKeys.Length * 2];
         for (int row = 0; row < SkillKeys.Length; row++)

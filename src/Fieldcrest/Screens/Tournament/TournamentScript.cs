@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
@@ -52,17 +53,6 @@ public sealed class TournamentScript : Component
     public Color teamColor = Color.White;
 
     public Color playerColor = new(1f, 0.85f, 0.1f);
-
-    /// <summary>
-    /// The first two characters of a translated name, upper-cased; a shorter name is shown whole
-    /// rather than failing.
-    /// </summary>
-    public static string Abbreviate(string translatedName)
-    {
-        ArgumentNullException.ThrowIfNull(translatedName);
-        string start = translatedName.Length > 2 ? translatedName[..2] : translatedName;
-        return start.ToUpper(CultureInfo.CurrentCulture);
-    }
 
     /// <summary>Shows the human's next match, from the manager's player bracket, in the upcoming bar.</summary>
     public void SetUpcoming()
@@ -124,10 +114,14 @@ public sealed class TournamentScript : Component
 
     private void Show(Text label, TeamStats team)
     {
-        label.Value = Abbreviate(Translate(team.name));
+        // The scoreboard's codes: the same in every language, where two letters of the translated name
+        // change with it and clash ("DE" for Denmark in English).
+        label.Value = MatchScoreboard.ScoreboardCode(Language, team.name);
         label.Color = team.name == Manager.PlayerTeam.name ? playerColor : teamColor;
     }
 
-    private static string Translate(string key) =>
-        (LanguageManager.Instance ?? throw new InvalidOperationException("The tournament screen needs a LanguageManager.")).Get(key);
+    private static LanguageManager Language =>
+        LanguageManager.Instance ?? throw new InvalidOperationException("The tournament screen needs a LanguageManager.");
+
+    private static string Translate(string key) => Language.Get(key);
 }

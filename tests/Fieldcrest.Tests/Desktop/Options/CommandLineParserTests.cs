@@ -93,6 +93,15 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void SimulateTakesManyTournamentsOnAnyNumberOfThreads()
+    {
+        LaunchOptions o = CommandLineParser.Parse(["simulate", "--tournament", "--tournaments", "5", "--jobs", "3"]).Options!;
+
+        Assert.Equal(5, o.Tournaments);
+        Assert.Equal(3, o.Jobs);
+    }
+
+    [Fact]
     public void SimulateTakesATournamentWithItsSeedAndTeamSize()
     {
         LaunchOptions o = CommandLineParser.Parse(["simulate", "--tournament", "--seed", "4", "--players", "2"]).Options!;
@@ -167,6 +176,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--tournament", "--matches", "3" }, "'--matches' and '--difficulty' do not apply")]
     [InlineData(new[] { "simulate", "--tournament", "--difficulty", "2" }, "'--matches' and '--difficulty' do not apply")]
     [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
+    [InlineData(new[] { "simulate", "--tournaments", "3" }, "'--tournaments' counts simulated tournaments; it needs '--tournament'")]
+    [InlineData(new[] { "simulate", "--jobs", "0" }, "'--jobs' must be 1 to 1024; 0 is too small")]
+    [InlineData(new[] { "match", "--jobs", "2" }, "'--jobs' does not apply to 'match'")]
     [InlineData(new[] { "match", "--data-dir", "" }, "'--data-dir' needs a non-empty value")]
     [InlineData(new[] { "match", "--scene", "2 select" }, "'--scene' does not apply to 'match'")]
     [InlineData(new[] { "play", "--scene", " " }, "'--scene' needs a non-empty value")]

@@ -49,6 +49,18 @@ public sealed class PreGameTests
     }
 
     [Fact]
+    public void ThePlayersBarsAreLabelledAsThePlayersOwnSquadAboveThem()
+    {
+        (_, PreGame p) = Build();
+        Text line = Runtime.Current.Objects.Single(o => o.Name == PreGameBuilder.SquadLineName).GetComponent<Text>()!;
+
+        Assert.Equal(LanguageManager.Instance!.Get(LocalisationKeys.YourSquad), line.Value);
+        Rect at = line.GetComponent<RectTransform>()!.GetScreenRect();
+        Rect bar = p.speedT1.GetComponent<RectTransform>()!.GetScreenRect();
+        Assert.True(at.YMax <= bar.Y && at.Center.X < 640f, $"the line ({at}) is not above the player's bars ({bar})");
+    }
+
+    [Fact]
     public void TheMatchWaitsWithItsControlsHiddenUntilStartThenKicksOffAfterTheDelay()
     {
         (HeadlessHost host, PreGame p) = Build();

@@ -1,3 +1,4 @@
+using Fieldcrest.Match.Presentation;
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.State;
@@ -33,7 +34,7 @@ public sealed class TournamentScreenTests
         Assert.Equal(8, shown.Select(x => x.Team.name).Distinct().Count());
         Assert.All(shown, x =>
         {
-            Assert.Equal(TournamentScript.Abbreviate(Text(x.Team.name)), x.Label.Value);
+            Assert.Equal(Code(x.Team.name), x.Label.Value);
             Assert.Equal(x.Team.name == Human ? s.playerColor : s.teamColor, x.Label.Color);
         });
 
@@ -65,7 +66,7 @@ public sealed class TournamentScreenTests
         Assert.True(m.top1.Holds(m.mid1.team1.name) && m.bot1.Holds(m.mid1.team2.name));
         Assert.True(m.top2.Holds(m.mid2.team1.name) && m.bot2.Holds(m.mid2.team2.name));
         string[] semiFinalists = [m.mid1.team1.name, m.mid1.team2.name, m.mid2.team1.name, m.mid2.team2.name];
-        Assert.Equal(semiFinalists.Select(n => TournamentScript.Abbreviate(Text(n))), [s.mid11.Value, s.mid12.Value, s.mid21.Value, s.mid22.Value]);
+        Assert.Equal(semiFinalists.Select(Code), [s.mid11.Value, s.mid12.Value, s.mid21.Value, s.mid22.Value]);
         Assert.Equal(string.Empty, s.top11.Value);
         Assert.Contains(Text(Human), new[] { s.upcomingLeft.Value, s.upcomingRight.Value });
         AssertSaved(host, 2);
@@ -116,18 +117,36 @@ public sealed class TournamentScreenTests
     }
 
     [Theory]
-    [InlineData("deutschland", "DE")]
-    [InlineData("españa", "ES")]
-    [InlineData("usa", "US")]
-    [InlineData("Ireland", "IR")]
-    [InlineData("x", "X")]
-    public void ACodeIsTheNamesFirstTwoCharactersInCapitals(string name, string code)
+    [InlineData("English")]
+    [InlineData("French")]
+    [InlineData("Spanish")]
+    [InlineData("Italian")]
+    [InlineData("Portuguese")]
+    public void TheBracketShowsTheScoreboardsThreeLetterCodesWhateverTheLanguage(string language)
     {
-        Assert.Equal(code, TournamentScript.Abbreviate(name));
+        HeadlessHost host = TournamentScreenWorld.NewHost(1);
+        LanguageManager.Instance!.SetLanguage(language);
+        TournamentScreenWorld.StartTournament();
+        host.Load(TournamentScene.Name);
+        host.Step();
+        TournamentManager m = TournamentManager.Instance!;
+
+        (Text Label, TeamStats Team)[] shown =
+        [
+            (Script.top11, m.top1.team1), (Script.top12, m.top1.team2), (Script.top21, m.top2.team1), (Script.top22, m.top2.team2),
+            (Script.bot11, m.bot1.team1), (Script.bot12, m.bot1.team2), (Script.bot21, m.bot2.team1), (Script.bot22, m.bot2.team2),
+        ];
+        Assert.All(shown, x =>
+        {
+            Assert.Equal(3, x.Label.Value.Length);
+            Assert.Equal(Code(x.Team.name), x.Label.Value);
+        });
+        Assert.Equal(8, shown.Select(x => x.Label.Value).Distinct().Count());
+        Assert.Contains("GER", shown.Select(x => x.Label.Value));
     }
 
     [Fact]
-    public void ALowerCaseNameShowsInTheBracketAsTwoCapitalsOnly()
+    public void ATeamsBracketCodeDoesNotFollowItsTranslatedName()
     {
         HeadlessHost host = TournamentScreenWorld.NewHost(1);
         LanguageManager.Instance!.fields[Human] = "deutschland";
@@ -136,9 +155,9 @@ public sealed class TournamentScreenTests
         host.Step();
 
         TournamentScript s = Script;
-        Assert.Contains("DE", new[] { s.top11, s.top21, s.bot11, s.bot21 }.Select(l => l.Value));
+        Assert.Contains(Code(Human), new[] { s.top11, s.top21, s.bot11, s.bot21 }.Select(l => l.Value));
         Assert.Equal("deutschland", Script.upcomingLeft.Value);
-        Assert.DoesNotContain(Labels(), l => l.Value.Contains("UTSCH", StringComparison.OrdinalIgnoreCase) && l != Script.upcomingLeft);
+        Assert.DoesNotContain(Labels(), l => l.Value.StartsWith("DE", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -200,4 +219,6 @@ public sealed class TournamentScreenTests
     private static Bracket FindSaved(TournamentInfo info, Bracket live) =>
         new[] { info.top1, info.top2, info.bot1, info.bot2, info.mid1, info.mid2, info.final }
             .First(b => b.team1.name == live.team1.name && b.team2.name == live.team2.name);
+
+    private static string Code(string teamKey) => MatchScoreboard.ScoreboardCode(LanguageManager.Instance!, teamKey);
 }

@@ -54,6 +54,10 @@ public static class ControlsLayout
     /// <summary>The second player's ring: orange, so that two people tell theirs apart at a glance.</summary>
     public static readonly Color SecondPlayerMarkerColour = new(1f, 0.55f, 0.1f, 0.8f);
 
+    // The "P1" / "P2" over a player's footballer.
+    public static readonly Vector2 TagSize = new(60f, 30f);
+    public const int TagFontSize = 22;
+
     // Whose pad went, over the paused match.
     public static readonly Vector2 DeviceNoticePosition = new(0f, -250f);
     public static readonly Vector2 DeviceNoticeSize = new(1100f, 50f);

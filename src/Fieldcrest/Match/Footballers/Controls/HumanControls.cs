@@ -28,6 +28,9 @@ public static class HumanControls
     public const string SecondButtonsName = "SecondPlayerButtons";
     public const string DeviceNoticeName = "DeviceNotice";
 
+    /// <summary>The "P1" and "P2" over the players' footballers are named this followed by their text.</summary>
+    public const string TagName = "PlayerTag";
+
     /// <summary>The match scene's options for a human's match.</summary>
     public static MatchSceneOptions Options(float matchLength = 90f, Action<MatchSceneObjects>? addMore = null) => new()
     {
@@ -127,6 +130,8 @@ public static class HumanControls
             controls.Visibility.hints.GetComponent<RectTransform>()!.SizeDelta = ControlsLayout.TwoPlayerHintsSize;
             hidden.Add(relay.GameObject);
             AddDeviceNotice(scene, seats);
+            AddTag(scene, first, "P1", ControlsLayout.SelectedMarkerColour);
+            AddTag(scene, second, "P2", ControlsLayout.SecondPlayerMarkerColour);
         }
 
         scene.Game.joyStickLeft = [controls.JoystickObject];
@@ -190,6 +195,22 @@ public static class HumanControls
             d.game = scene.Game;
             d.seats = seats;
             d.notice = notice;
+        });
+    }
+
+    private static void AddTag(MatchSceneObjects scene, List<PlayerCharacter> footballers, string text, Color colour)
+    {
+        Text label = SceneObjects.Label(TagName + text, scene.Canvas.Transform, Vector2.Zero, Vector2.Zero, ControlsLayout.TagSize, ControlsLayout.TagFontSize);
+        label.Value = text;
+        label.Bold = true;
+        label.Color = new Color(colour.r, colour.g, colour.b, 1f);
+        label.RaycastTarget = false;
+        label.GameObject.AddComponent<PlayerTag>(t =>
+        {
+            t.footballers = [.. footballers];
+            t.camera = scene.Camera.GetComponent<Camera>()!;
+            t.canvas = scene.Canvas.GetComponent<Canvas>()!;
+            t.label = label;
         });
     }
 
