@@ -57,6 +57,7 @@ public static class MenuScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         PopupBuilder.Build();
         BuildBackdrop();
 
