@@ -61,7 +61,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects) =>
         mixer.Start(clip, loop, volume, pan, pitch, startSeconds, channel);
 
-    public void Stop(int voice) => mixer.Stop(voice);
+    public void Stop(int voice, float fadeSeconds = 0f) => mixer.Stop(voice, fadeSeconds);
 
     public void SetVolume(int voice, float volume) => mixer.SetVolume(voice, volume);
 

@@ -5,8 +5,9 @@ namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
 /// A label broken into lines for one font, size and width: explicit line breaks are kept and long
-/// lines wrap at spaces. Kept per label and rebuilt only when its text, size or width changes, so that
-/// drawing a label that did not change measures nothing and allocates nothing.
+/// lines wrap at spaces. Fitted to its box, it shrinks (down to a floor) until it no longer leaves it.
+/// Kept per label and rebuilt only when its text, size or box changes, so that drawing a label that
+/// did not change measures nothing and allocates nothing.
 /// </summary>
 internal sealed unsafe class TextLayout
 {
@@ -16,6 +17,9 @@ internal sealed unsafe class TextLayout
     private float builtSize;
     private float builtWidth;
     private uint builtFont;
+    private float fittedFor;
+    private float fittedHeight;
+    private float fittedFloor;
 
     public int LineCount { get; private set; }
 
@@ -27,6 +31,65 @@ internal sealed unsafe class TextLayout
 
     /// <summary>Extra room between lines, as a share of the font size.</summary>
     public const float LineSpacing = 1.15f;
+
+    /// <summary>Each try at fitting a label is this much smaller than the one before.</summary>
+    public const float ShrinkStep = 0.94f;
+
+    /// <summary>A fitted label is never smaller than this share of its own size: past it, the box must grow.</summary>
+    public const float FitFloor = 0.6f;
+
+    /// <summary>The size the lines were laid out at: the asked size, or less once fitted.</summary>
+    public float Size => builtSize;
+
+    /// <summary>The widest line.</summary>
+    public float Width
+    {
+        get
+        {
+            float widest = 0f;
+            for (int i = 0; i < LineCount; i++)
+            {
+                widest = MathF.Max(widest, lines[i].Width);
+            }
+
+            return widest;
+        }
+    }
+
+    /// <summary>All lines one under the other.</summary>
+    public float Height => LineCount * LineHeight;
+
+    /// <summary>Whether the lines stand inside a box of that size (half a pixel of rounding allowed).</summary>
+    public bool FitsIn(float width, float height) => Width <= width + 0.5f && Height <= height + 0.5f;
+
+    /// <summary>
+    /// Lays the label out at <paramref name="size"/>, or smaller until it fits the box, but not below
+    /// <see cref="FitFloor"/> of it; <paramref name="spacing"/> gives the gap between letters at a size.
+    /// Returns false when nothing had to change.
+    /// </summary>
+    public bool Fit(string text, Font font, float size, Func<float, float> spacing, float width, float height)
+    {
+        ArgumentNullException.ThrowIfNull(spacing);
+        float floor = size * FitFloor;
+        if (ReferenceEquals(text, source) && size == fittedFor && MathF.Abs(width - builtWidth) < 0.5f
+            && MathF.Abs(height - fittedHeight) < 0.5f && floor == fittedFloor && font.Texture.Id == builtFont)
+        {
+            return false;
+        }
+
+        fittedFor = size;
+        fittedHeight = height;
+        fittedFloor = floor;
+        float tried = size;
+        Update(text, font, tried, spacing(tried), width);
+        while (!FitsIn(width, height) && tried > floor)
+        {
+            tried = MathF.Max(floor, tried * ShrinkStep);
+            Update(text, font, tried, spacing(tried), width);
+        }
+
+        return true;
+    }
 
     /// <summary>Brings the layout up to date; returns false when nothing had to change.</summary>
     public bool Update(string text, Font font, float size, float spacing, float wrapWidth)

@@ -25,11 +25,13 @@ internal sealed unsafe class UiRenderer
     private readonly FontLibrary fonts;
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> forgotten = [];
+    private readonly Func<float, float> spacingAt;
 
     public UiRenderer(TextureCache textures, FontLibrary fonts)
     {
         this.textures = textures;
         this.fonts = fonts;
+        spacingAt = fonts.Spacing;
     }
 
     public void Draw(Runtime runtime)
@@ -168,10 +170,12 @@ internal sealed unsafe class UiRenderer
     private void DrawText(Text text, Rect screen, float scale, Raylib_cs.Color tint)
     {
         Font font = fonts.For(text.Font, text.Bold);
-        float size = MathF.Max(1f, text.FontSize * scale);
-        float spacing = fonts.Spacing(size);
         TextLayout layout = LayoutFor(text);
-        layout.Update(text.Value, font, size, spacing, screen.Width);
+
+        // A label too long for its box in some language shrinks into it rather than spilling over.
+        layout.Fit(text.Value, font, MathF.Max(1f, text.FontSize * scale), spacingAt, screen.Width, screen.Height);
+        float size = layout.Size;
+        float spacing = fonts.Spacing(size);
 
         float total = layout.LineCount * layout.LineHeight;
         float y = Vertical(text.Alignment) switch

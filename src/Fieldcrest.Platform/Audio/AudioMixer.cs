@@ -92,8 +92,8 @@ public sealed class AudioMixer
         return voice.Id;
     }
 
-    /// <summary>Ends the voice: it no longer counts as playing and fades out within a few milliseconds.</summary>
-    public void Stop(int id)
+    /// <summary>Ends the voice: it no longer counts as playing and fades out, within a few milliseconds or over <paramref name="fadeSeconds"/>.</summary>
+    public void Stop(int id, float fadeSeconds = StopFadeSeconds)
     {
         MixerVoice? voice = Find(id);
         if (voice is null)
@@ -101,6 +101,7 @@ public sealed class AudioMixer
             return;
         }
 
+        voice.StopStep = 1f / (MathF.Max(StopFadeSeconds, Finite(fadeSeconds, StopFadeSeconds)) * SampleRate);
         voice.Id = 0;
         voice.Stopping = voice.Sounding;
         voice.Sounding = false;
@@ -111,6 +112,7 @@ public sealed class AudioMixer
     {
         foreach (MixerVoice voice in voices)
         {
+            voice.StopStep = stopStep;
             voice.Id = 0;
             voice.Stopping = voice.Sounding || voice.Stopping;
             voice.Sounding = false;
@@ -240,7 +242,7 @@ public sealed class AudioMixer
         {
             if (voice.Stopping)
             {
-                voice.Gain -= stopStep;
+                voice.Gain -= voice.StopStep;
                 if (voice.Gain <= 0f)
                 {
                     voice.Stopping = false;

@@ -67,6 +67,9 @@ public sealed class AudioSource : Component
     /// <summary>The channel whose volume the sound plays under: effects, or music.</summary>
     public AudioChannel Channel { get; set; }
 
+    /// <summary>Seconds a stopped sound takes to fade away (music leaving); 0 stops it within a few milliseconds.</summary>
+    public float StopFade { get; set; }
+
     /// <summary>Where an unplaced sound plays, from −1 (left) to 1 (right).</summary>
     public float Pan { get; set; }
 
@@ -107,7 +110,7 @@ public sealed class AudioSource : Component
     {
         if (voice != 0)
         {
-            voiceBackend!.Stop(voice);
+            voiceBackend!.Stop(voice, StopFade);
             voice = 0;
             voiceBackend = null;
         }

@@ -11,7 +11,8 @@ public interface IAudioBackend
     /// </summary>
     int Start(AudioClip clip, bool loop, float volume, float pan, float pitch, float startSeconds = 0f, AudioChannel channel = AudioChannel.Effects);
 
-    void Stop(int voice);
+    /// <summary>Ends the voice, fading it out within a few milliseconds or, when asked, over <paramref name="fadeSeconds"/>.</summary>
+    void Stop(int voice, float fadeSeconds = 0f);
 
     void SetVolume(int voice, float volume);
 

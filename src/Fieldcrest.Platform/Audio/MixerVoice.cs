@@ -23,6 +23,9 @@ internal sealed class MixerVoice
 
     /// <summary>The volume the voice was asked to play at, before its channel's.</summary>
     public float Volume;
+
+    /// <summary>How far the gain falls per frame once stopped.</summary>
+    public float StopStep;
     public AudioChannel Channel;
 
     /// <summary>How far the gain moves toward its target per frame.</summary>

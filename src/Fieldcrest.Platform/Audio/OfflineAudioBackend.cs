@@ -45,7 +45,7 @@ public sealed class OfflineAudioBackend : IAudioBackend, IDisposable
         return voice;
     }
 
-    public void Stop(int voice) => mixer.Stop(voice);
+    public void Stop(int voice, float fadeSeconds = 0f) => mixer.Stop(voice, fadeSeconds);
 
     public void SetVolume(int voice, float volume) => mixer.SetVolume(voice, volume);
 

@@ -33,7 +33,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return voice;
     }
 
-    public void Stop(int voice)
+    public void Stop(int voice, float fadeSeconds = 0f)
     {
         if (live.Remove(voice))
         {

@@ -12,6 +12,9 @@ public sealed class Button : Component
 
     public GameEvent OnClick { get; } = new();
 
+    /// <summary>The button takes the player back (out of a screen) rather than on: the menus sound it so.</summary>
+    public bool GoesBack { get; set; }
+
     /// <summary>The graphic the renderer tints for the pressed and disabled looks.</summary>
     public Graphic? TargetGraphic { get; set; }
 
@@ -23,6 +26,13 @@ public sealed class Button : Component
 
     /// <summary>The pointer went down on this button and has not come up yet.</summary>
     public bool IsPressed { get; internal set; }
+
+    /// <summary>Clicks the button as a player does: the UI hears of it (its sounds follow), then <see cref="OnClick"/> is raised.</summary>
+    public void Click()
+    {
+        GameObject.Runtime.Ui.Clicked.Raise(this);
+        OnClick.Raise();
+    }
 
     protected internal override void OnDisable() => IsPressed = false;
 }

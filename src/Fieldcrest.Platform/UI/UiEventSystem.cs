@@ -91,7 +91,7 @@ public static class UiEventSystem
             bool over = HandlerAt(runtime, pointer) == button;
             if (stillPressed && over && button.Interactable && button.IsActiveAndEnabled)
             {
-                button.OnClick.Raise();
+                button.Click();
             }
         }
 

@@ -21,6 +21,12 @@ internal sealed class UiState
 
     public bool NavigationSuspended { get; set; }
 
+    /// <summary>Every button clicked, by pointer, key or pad, as it clicks.</summary>
+    public GameEvent<Button> Clicked { get; } = new();
+
+    /// <summary>Each time the keys or the pad move the focus to another button.</summary>
+    public GameEvent FocusMoved { get; } = new();
+
     /// <summary>Scratch lists of the focus move: the navigable buttons and their centres.</summary>
     public List<Button> Candidates { get; } = [];
 

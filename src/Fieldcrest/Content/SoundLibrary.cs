@@ -5,7 +5,7 @@ namespace Fieldcrest.Content;
 /// <summary>
 /// The game's sounds, each synthesised the first time it is mixed (a headless match that only counts
 /// its sounds renders none): the crowd's layers, its cheers, groan, ooh and applause, the whistles,
-/// the kicks, the slide and everything the ball hits. Each clip's level is set
+/// the kicks, the slide and everything the ball hits, and the menus' sounds and music. Each clip's level is set
 /// here against the others, so that with the match's source volumes the cheers lead, the whistles sit
 /// under them, kicks, hits and slides are clearly heard and the crowd stays under everything. Every
 /// one-shot starts and ends on silence.
@@ -65,6 +65,11 @@ public static class SoundLibrary
     private static readonly Lazy<AudioClip[]> Nets = new(() => Build(HitVariations, i => BallSoundBuilder.NetSwish(i + 1)));
     private static readonly Lazy<AudioClip[]> Catches = new(() => Build(HitVariations, i => BallSoundBuilder.KeeperCatch(i + 1)));
     private static readonly Lazy<AudioClip[]> Parries = new(() => Build(HitVariations, i => BallSoundBuilder.KeeperParry(i + 1)));
+    private static readonly Lazy<AudioClip> MenuFocus = new(MenuSoundBuilder.Focus);
+    private static readonly Lazy<AudioClip> MenuPress = new(MenuSoundBuilder.Press);
+    private static readonly Lazy<AudioClip> MenuBack = new(MenuSoundBuilder.Back);
+    private static readonly Lazy<AudioClip> MenuSkill = new(MenuSoundBuilder.Skill);
+    private static readonly Lazy<AudioClip> MenuLoop = new(MenuSoundBuilder.Music);
 
     /// <summary>The crowd's murmur in layers of different lengths, each looping without a seam; played together, panned apart.</summary>
     public static AudioClip[] CrowdLayers => Crowd.Value;
@@ -106,13 +111,28 @@ public static class SoundLibrary
     /// <summary>A keeper punching or parrying the ball away.</summary>
     public static AudioClip[] KeeperParries => Parries.Value;
 
+    /// <summary>A soft tick as the menus' focus moves to another button.</summary>
+    public static AudioClip FocusMove => MenuFocus.Value;
+
+    /// <summary>A rising blip for a button pressed.</summary>
+    public static AudioClip ButtonPress => MenuPress.Value;
+
+    /// <summary>The blip falling, for going back.</summary>
+    public static AudioClip GoBack => MenuBack.Value;
+
+    /// <summary>A rising chime for a skill raised on the upgrade screen.</summary>
+    public static AudioClip SkillRaised => MenuSkill.Value;
+
+    /// <summary>The menus' music: a short loop, seamless.</summary>
+    public static AudioClip MenuMusic => MenuLoop.Value;
+
     /// <summary>
     /// Every clip, the quick ones first: the whistles, kicks, slide and hits are ready at once, the
     /// crowd's layers, whose voices take longest, come last.
     /// </summary>
     public static IReadOnlyList<AudioClip> All =>
     [
-        KickOffWhistle, HalfTimeWhistle, FinalWhistle, .. Kicks, Slide, .. WallHits, .. PostHits, .. NetHits,
+        FocusMove, ButtonPress, GoBack, SkillRaised, MenuMusic, KickOffWhistle, HalfTimeWhistle, FinalWhistle, .. Kicks, Slide, .. WallHits, .. PostHits, .. NetHits,
         .. KeeperCatches, .. KeeperParries, .. Applause, OpponentGoal, .. NearMiss, .. GoalCheers, .. CrowdLayers,
     ];
 

@@ -26,6 +26,7 @@ public static class UiButtons
     {
         Button button = Create(name, parent, anchor, position, size, colour, fontSize, out Text label);
         Translate(label, key, toUpper: true);
+        button.GoesBack = key == LocalisationKeys.Back;
         return button;
     }
 

@@ -44,7 +44,10 @@ public class SoundLibraryTests
         .. SoundLibrary.Applause, SoundLibrary.KickOffWhistle, SoundLibrary.HalfTimeWhistle, SoundLibrary.FinalWhistle,
         .. SoundLibrary.Kicks, SoundLibrary.Slide, .. SoundLibrary.WallHits, .. SoundLibrary.PostHits,
         .. SoundLibrary.NetHits, .. SoundLibrary.KeeperCatches, .. SoundLibrary.KeeperParries,
+        SoundLibrary.FocusMove, SoundLibrary.ButtonPress, SoundLibrary.GoBack, SoundLibrary.SkillRaised, SoundLibrary.MenuMusic,
     ];
+
+    private static bool Loops(AudioClip clip) => SoundLibrary.CrowdLayers.Contains(clip) || clip == SoundLibrary.MenuMusic;
 
     [Theory]
     [MemberData(nameof(AllClips))]
@@ -53,7 +56,7 @@ public class SoundLibraryTests
         AudioClip clip = AllSounds().Single(c => c.Name == name);
 
         Assert.InRange(clip.Samples.Max(MathF.Abs), 0.2f, 1f);
-        Assert.InRange(clip.Length, 0.1f, 20f);
+        Assert.InRange(clip.Length, 0.04f, 20f);
     }
 
     [Theory]
@@ -105,7 +108,7 @@ public class SoundLibraryTests
         Assert.All(SoundLibrary.WallHits, wall => Assert.True(Tail(wall) < 0.02, $"{wall.Name} still rings"));
     }
 
-    public static TheoryData<string> OneShots => new(AllSounds().Where(c => !SoundLibrary.CrowdLayers.Contains(c)).Select(c => c.Name));
+    public static TheoryData<string> OneShots => new(AllSounds().Where(c => !Loops(c)).Select(c => c.Name));
 
     [Theory]
     [MemberData(nameof(OneShots))]
@@ -270,6 +273,49 @@ public class SoundLibraryTests
             Assert.True(stretches >= 5);
             Assert.True(worst < 4, $"{layer.Name} holds a tone {worst:F1} times its neighbours at {From + (Step * worstAt):F1} Hz");
         }
+    }
+
+    [Fact]
+    public void EveryClipTheLibraryListsIsOneOfItsOwnAndNoneIsMissing()
+    {
+        Assert.Equal(AllSounds().Select(c => c.Name).Order(), SoundLibrary.All.Select(c => c.Name).Order());
+    }
+
+    [Fact]
+    public void APressRisesGoingBackFallsAndTheFocusTickIsTheShortestAndQuietest()
+    {
+        static double Pitch(AudioClip clip, bool late)
+        {
+            int third = clip.Samples.Length / 3;
+            return SignalMeasure.Dominant(clip.Samples.AsSpan(late ? 2 * third : 0, third), clip.SampleRate, 300, 4000, 10);
+        }
+
+        Assert.True(Pitch(SoundLibrary.ButtonPress, late: true) > Pitch(SoundLibrary.ButtonPress, late: false) * 1.3);
+        Assert.True(Pitch(SoundLibrary.GoBack, late: true) < Pitch(SoundLibrary.GoBack, late: false) / 1.3);
+        AudioClip[] menu = [SoundLibrary.ButtonPress, SoundLibrary.GoBack, SoundLibrary.SkillRaised];
+        Assert.All(menu, c => Assert.True(SoundLibrary.FocusMove.Length < c.Length && SoundLibrary.FocusMove.Samples.Max(MathF.Abs) < c.Samples.Max(MathF.Abs), c.Name));
+        Assert.All(menu, c => Assert.True(c.Length < 0.6f, c.Name));
+    }
+
+    [Fact]
+    public void TheMenuMusicIsAShortLoopInTuneThatComesRoundWithoutAClick()
+    {
+        AudioClip music = SoundLibrary.MenuMusic;
+        float[] s = music.Samples;
+        float largestStep = 0f;
+        for (int i = 1; i < s.Length; i++)
+        {
+            largestStep = MathF.Max(largestStep, MathF.Abs(s[i] - s[i - 1]));
+        }
+
+        Assert.InRange(music.Length, 5f, 20f);
+        Assert.True(MathF.Abs(s[0] - s[^1]) < 0.5f * largestStep, $"the join steps {MathF.Abs(s[0] - s[^1])}, the loop at most {largestStep}");
+
+        // The first bar is C major: its C, E and G stand well over the notes between them.
+        ReadOnlySpan<float> bar = s.AsSpan(music.SampleRate / 2, music.SampleRate);
+        double inChord = SignalMeasure.PowerAt(bar, music.SampleRate, 261.63) + SignalMeasure.PowerAt(bar, music.SampleRate, 329.63) + SignalMeasure.PowerAt(bar, music.SampleRate, 392.0);
+        double between = SignalMeasure.PowerAt(bar, music.SampleRate, 277.18) + SignalMeasure.PowerAt(bar, music.SampleRate, 349.23) + SignalMeasure.PowerAt(bar, music.SampleRate, 415.3);
+        Assert.True(inChord > 20 * between, $"the chord's notes carry {inChord / between:F1} times the others");
     }
 
     [Fact]

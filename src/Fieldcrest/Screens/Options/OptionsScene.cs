@@ -37,7 +37,9 @@ public static class OptionsScene
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 0f);
     private static readonly Vector2 TitleSize = new(600f, 70f);
-    private static readonly Vector2 SettingLabelSize = new(260f, 56f);
+    // The names stand right of the screen's edge and right up to the arrows; a long one wraps or shrinks.
+    private static readonly Vector2 SettingLabelSize = new(224f, 56f);
+    private const float SettingLabelX = -208f;
     private static readonly Vector2 ValueSize = new(220f, 56f);
     private static readonly Vector2 ArrowSize = new(56f, 56f);
     private static readonly Vector2 ActionLabelSize = new(200f, 44f);
@@ -52,7 +54,7 @@ public static class OptionsScene
     private static readonly Color ButtonColour = new(0.2f, 0.3f, 0.45f);
     private static readonly Color BackColour = new(0.15f, 0.45f, 0.2f);
     private static readonly Color Background = new(0.1f, 0.2f, 0.14f);
-    private const float SettingsX = -340f;
+    private const float SettingsX = -300f;
     private const float SettingsTop = -180f;
     private const float SettingsSpacing = 60f;
     private const float ActionsX = 300f;
@@ -65,6 +67,7 @@ public static class OptionsScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         PopupBuilder.Build();
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);
@@ -145,7 +148,7 @@ public static class OptionsScene
 
     private static void SettingLabel(Transform canvas, int row, string key)
     {
-        Text label = SceneObjects.Label("Setting" + row, canvas, Centre, SettingPosition(row, -230f), SettingLabelSize, FontSize, TextAlignment.MiddleRight);
+        Text label = SceneObjects.Label("Setting" + row, canvas, Centre, SettingPosition(row, SettingLabelX), SettingLabelSize, FontSize, TextAlignment.MiddleRight);
         UiButtons.Translate(label, key, toUpper: true);
     }
 

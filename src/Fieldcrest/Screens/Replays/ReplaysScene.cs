@@ -50,6 +50,7 @@ public static class ReplaysScene
     public static void Build(ReplayLibrary? library, ReplayRequests? requests)
     {
         PersistentObjects.Place();
+        MenuAudio.Place();
         PopupBuilder.Build();
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);

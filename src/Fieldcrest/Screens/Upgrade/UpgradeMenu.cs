@@ -131,6 +131,9 @@ public sealed class UpgradeMenu : Component
         PushTagManager.Instance?.ReportPlayerSkills();
     }
 
+    /// <summary>Each time a skill goes up a level.</summary>
+    public GameEvent OnSkillRaised { get; } = new();
+
     public void UpgradeSpeed() => Upgrade(ref speed, SettingsKeys.Speed);
 
     public void UpgradeShooting() => Upgrade(ref shooting, SettingsKeys.Shooting);
@@ -258,6 +261,7 @@ public sealed class UpgradeMenu : Component
         Prefs.SetInt(key, level);
         attributePoints--;
         UpdateStats();
+        OnSkillRaised.Raise();
     }
 
     private void Show(Button button, Image bar, int level, bool canSpend, int row)

@@ -68,6 +68,7 @@ public static class UpgradeScene
     public static void Build()
     {
         PersistentObjects.Place();
+        MenuSounds sounds = MenuAudio.Place();
         PopupBuilder.Build();
         new GameObject("Main Camera").AddComponent<Camera>();
 
@@ -146,6 +147,7 @@ public static class UpgradeScene
         buttons[2].OnClick.Add(menu.UpgradeDribble);
         buttons[3].OnClick.Add(menu.UpgradeDefense);
         buttons[4].OnClick.Add(menu.UpgradeMorale);
+        menu.OnSkillRaised.Add(sounds.SkillRaised);
         LoadScene back = screen.AddComponent<LoadScene>();
         backButton.OnClick.Add(back.BackFuction);
     }
