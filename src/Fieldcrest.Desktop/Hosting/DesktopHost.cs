@@ -11,6 +11,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
+using Fieldcrest.Screens.Options;
 using Raylib_cs;
 
 namespace Fieldcrest.Desktop.Hosting;
@@ -96,7 +97,7 @@ public sealed class DesktopHost : IDisposable
         device = new DesktopDeviceServices(() => quitRequested = true);
         bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
         display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
-        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0);
+        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0, GameOptions.ToggleFullScreen);
         renderer = new SceneRenderer(gameAssembly);
     }
 

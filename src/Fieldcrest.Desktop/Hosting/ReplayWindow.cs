@@ -1,5 +1,7 @@
+using Fieldcrest.Desktop.Input;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.Replays;
 using Raylib_cs;
@@ -13,6 +15,11 @@ namespace Fieldcrest.Desktop.Hosting;
 public sealed class ReplayWindow : IFrameDriver
 {
     private readonly ReplayViewer viewer;
+    private readonly RaylibInputSource devices = new();
+    private readonly ReplayKeys keys = new();
+    private readonly Func<int, bool> everyPad = ActionReader.EveryPad;
+    private InputFrame now = new();
+    private InputFrame before = new();
     private string shownStatus = string.Empty;
 
     /// <summary>
@@ -45,17 +52,14 @@ public sealed class ReplayWindow : IFrameDriver
         }
     }
 
-    private static ReplayViewerControls ReadControls() => new()
+    /// <summary>The window's own devices, read into frames of the viewer's, apart from the recording's input.</summary>
+    private ReplayViewerControls ReadControls()
     {
-        Leave = Raylib.IsKeyPressed(KeyboardKey.Escape) || Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft),
-        TogglePause = Raylib.IsKeyPressed(KeyboardKey.Space),
-        Faster = Raylib.IsKeyPressed(KeyboardKey.Up),
-        Slower = Raylib.IsKeyPressed(KeyboardKey.Down),
-        StepFrame = Raylib.IsKeyPressed(KeyboardKey.Right),
-        NextGoal = Raylib.IsKeyPressed(KeyboardKey.G),
-        PreviousGoal = Raylib.IsKeyPressed(KeyboardKey.B),
-        ToggleOrbit = Raylib.IsKeyPressed(KeyboardKey.C),
-        OrbitDrag = Raylib.IsMouseButtonDown(MouseButton.Left) ? Raylib.GetMouseDelta() : System.Numerics.Vector2.Zero,
-        Zoom = Raylib.GetMouseWheelMove(),
-    };
+        (before, now) = (now, before);
+        now.Clear();
+        devices.Poll(now);
+        ActionState actions = ActionReader.Read(now, before, keys, ReplayKeys.ActionCount, everyPad);
+        System.Numerics.Vector2 drag = Raylib.IsMouseButtonDown(MouseButton.Left) ? Raylib.GetMouseDelta() : System.Numerics.Vector2.Zero;
+        return ReplayViewerControls.From(actions, drag, Raylib.GetMouseWheelMove());
+    }
 }

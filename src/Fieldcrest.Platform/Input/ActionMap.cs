@@ -16,6 +16,7 @@ public sealed class ActionMap
     private readonly int[] readFrames;
     private readonly int[] screenPresses;
     private readonly Vector2[] screenSticks;
+    private readonly Func<int, bool>[] readsPad;
 
     public ActionMap(int actionCount, PlayerSeats seats)
     {
@@ -30,6 +31,13 @@ public sealed class ActionMap
         Array.Fill(readFrames, -1);
         screenPresses = new int[players];
         screenSticks = new Vector2[players];
+        // Made once: a closure made at each read would be garbage every frame.
+        readsPad = new Func<int, bool>[players];
+        for (int p = 0; p < players; p++)
+        {
+            int player = p;
+            readsPad[p] = pad => seats.Reads(player, pad);
+        }
     }
 
     public int ActionCount { get; }
@@ -66,50 +74,14 @@ public sealed class ActionMap
 
     private ActionState Compute(int player)
     {
-        int keysHeld = 0;
-        int keysPressed = 0;
-        int padHeld = 0;
-        int padPressed = 0;
-        Vector2 stick = Vector2.Zero;
-        IActionBindings? own = bindings[player];
-        if (own is not null)
-        {
-            for (int action = 0; action < ActionCount; action++)
-            {
-                int bit = ActionState.Bit(action);
-                IReadOnlyList<Key> keys = own.KeysOf(action);
-                for (int k = 0; k < keys.Count; k++)
-                {
-                    keysHeld |= Input.GetKey(keys[k]) ? bit : 0;
-                    keysPressed |= Input.GetKeyDown(keys[k]) ? bit : 0;
-                }
-            }
-
-            for (int pad = 0; pad < InputFrame.PadCount; pad++)
-            {
-                if (!Seats.Reads(player, pad))
-                {
-                    continue;
-                }
-
-                for (int action = 0; action < ActionCount; action++)
-                {
-                    int bit = ActionState.Bit(action);
-                    IReadOnlyList<GamepadButton> buttons = own.ButtonsOf(action);
-                    for (int b = 0; b < buttons.Count; b++)
-                    {
-                        padHeld |= Input.GetButton(pad, buttons[b]) ? bit : 0;
-                        padPressed |= Input.GetButtonDown(pad, buttons[b]) ? bit : 0;
-                    }
-                }
-
-                Vector2 padStick = Input.PadStick(pad);
-                stick = padStick.LengthSquared() > stick.LengthSquared() ? padStick : stick;
-            }
-        }
-
         int presses = screenPresses[player];
         screenPresses[player] = 0;
-        return new ActionState(keysHeld, keysPressed, padHeld, padPressed, presses, stick, screenSticks[player]);
+        IActionBindings? own = bindings[player];
+        if (own is null)
+        {
+            return new ActionState(0, 0, 0, 0, presses, Vector2.Zero, screenSticks[player]);
+        }
+
+        return ActionReader.Read(Input.CurrentFrame, Input.PreviousFrame, own, ActionCount, readsPad[player], presses, screenSticks[player]);
     }
 }

@@ -24,6 +24,11 @@ public static class Input
 
     public static bool GetKey(Key key) => State.Current.Keys[(int)key];
 
+    /// <summary>This frame's input as polled, for readers that work actions out of it; not to be changed.</summary>
+    internal static InputFrame CurrentFrame => State.Current;
+
+    internal static InputFrame PreviousFrame => State.Previous;
+
     /// <summary>The key went down in this frame.</summary>
     public static bool GetKeyDown(Key key) => State.Current.Keys[(int)key] && !State.Previous.Keys[(int)key];
 
@@ -78,8 +83,11 @@ public static class Input
         return false;
     }
 
-    /// <summary>The back key: Escape, or any gamepad's select/back button.</summary>
-    public static bool BackKeyDown => GetKeyDown(Key.Escape) || GetButtonDown(GamepadButton.Select);
+    /// <summary>This frame's menu actions, from the keyboard and every pad.</summary>
+    public static ActionState Menu => State.Menu.Read(0);
+
+    /// <summary>The back key: the menu's back action (Escape, or any gamepad's select/back button).</summary>
+    public static bool BackKeyDown => Menu.WentDown((int)MenuAction.Back);
 
     /// <summary>The left stick pushed furthest of all gamepads', for screens anyone may steer.</summary>
     public static Vector2 LeftStick

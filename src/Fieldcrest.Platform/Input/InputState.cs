@@ -9,6 +9,9 @@ internal sealed class InputState
 
     public IInputSource Source { get; set; } = new ScriptedInput();
 
+    /// <summary>The menu actions, which anyone at the computer works: every pad counts.</summary>
+    public ActionMap Menu { get; } = MenuMap();
+
     public void BeginFrame()
     {
         (Previous, Current) = (Current, Previous);
@@ -16,5 +19,12 @@ internal sealed class InputState
         Current.ScreenSize = Previous.ScreenSize;
         Current.PointerPosition = Previous.PointerPosition;
         Source.Poll(Current);
+    }
+
+    private static ActionMap MenuMap()
+    {
+        var map = new ActionMap(MenuKeys.ActionCount, new PlayerSeats(1));
+        map.Bind(0, new MenuKeys());
+        return map;
     }
 }

@@ -5,9 +5,9 @@ using Fieldcrest.Platform.Input;
 namespace Fieldcrest.Platform.UI;
 
 /// <summary>
-/// Moves a focus between buttons from the keyboard and the gamepad, once per frame after the pointer.
-/// The arrow keys and the d-pad go to the nearest button in their direction, Tab (Shift+Tab) to the
-/// next (previous) one in reading order, and Enter or the pad's south button press the focused one.
+/// Moves a focus between buttons on the menu actions, once per frame after the pointer: the moves
+/// (arrow keys, d-pad) go to the nearest button in their direction, Tab (Shift+Tab) to the next
+/// (previous) one in reading order, and the press (Enter, the pad's south button) presses the focused one.
 /// Only the topmost canvas that holds a navigable button takes part, so a popup keeps the focus to
 /// itself. The first key only shows the focus on the first button; a pointer press hides it again.
 /// </summary>
@@ -57,11 +57,12 @@ public static class UiNavigation
             return;
         }
 
-        Vector2 direction = ReadDirection();
-        int tab = Input.Input.GetKeyDown(Key.Tab) ? (Input.Input.GetKey(Key.LeftShift) || Input.Input.GetKey(Key.RightShift) ? -1 : 1) : 0;
-        // Alt+Enter belongs to the window (full screen).
-        bool alt = Input.Input.GetKey(Key.LeftAlt) || Input.Input.GetKey(Key.RightAlt);
-        bool press = (Input.Input.GetKeyDown(Key.Enter) && !alt) || Input.Input.GetButtonDown(GamepadButton.FaceSouth);
+        ActionState menu = Input.Input.Menu;
+        Vector2 direction = ReadDirection(menu);
+        int tab = menu.WentDown((int)MenuAction.Tab) ? (menu.IsHeld((int)MenuAction.Shift) ? -1 : 1) : 0;
+
+        // Alt+Enter belongs to the window (full screen); the pad's press has no such clash.
+        bool press = (menu.WentDownOnKeys((int)MenuAction.Press) && !menu.IsHeld((int)MenuAction.Alt)) || menu.WentDownOnButtons((int)MenuAction.Press);
         if (direction == Vector2.Zero && tab == 0 && !press)
         {
             if (ui.Focused is not null && !Usable(ui.Focused))
@@ -102,30 +103,25 @@ public static class UiNavigation
         }
     }
 
-    private static Vector2 ReadDirection()
+    private static Vector2 ReadDirection(ActionState menu)
     {
         // Screen y runs down.
-        if (Input.Input.GetKeyDown(Key.Up) || Input.Input.GetButtonDown(GamepadButton.DpadUp))
+        if (menu.WentDown((int)MenuAction.Up))
         {
             return new Vector2(0f, -1f);
         }
 
-        if (Input.Input.GetKeyDown(Key.Down) || Input.Input.GetButtonDown(GamepadButton.DpadDown))
+        if (menu.WentDown((int)MenuAction.Down))
         {
             return new Vector2(0f, 1f);
         }
 
-        if (Input.Input.GetKeyDown(Key.Left) || Input.Input.GetButtonDown(GamepadButton.DpadLeft))
+        if (menu.WentDown((int)MenuAction.Left))
         {
             return new Vector2(-1f, 0f);
         }
 
-        if (Input.Input.GetKeyDown(Key.Right) || Input.Input.GetButtonDown(GamepadButton.DpadRight))
-        {
-            return new Vector2(1f, 0f);
-        }
-
-        return Vector2.Zero;
+        return menu.WentDown((int)MenuAction.Right) ? new Vector2(1f, 0f) : Vector2.Zero;
     }
 
     private static Button? Nearest(UiState ui, int from, Vector2 direction)

@@ -1,15 +1,18 @@
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
 
 /// <summary>
-/// What a replay starts from: the build that made it, when, the seed, the settings, every clock reading
-/// and the input of the frame before the first recorded one.
+/// What a replay starts from: the build that made it, when, the match's set-up (its seed among it),
+/// every clock reading and the input of the frame before the first recorded one.
 /// </summary>
 public sealed record ReplayHeader(
     string GameVersion,
     DateTime RecordedAtUtc,
-    int Seed,
-    ReplaySettings Settings,
+    MatchSetUp SetUp,
     TimeState StartTime,
-    ReplayFrame StartInput);
+    ReplayFrame StartInput)
+{
+    public int Seed => SetUp.Seed;
+}

@@ -1,3 +1,4 @@
+using Fieldcrest.Session;
 using System.Globalization;
 using Fieldcrest.Content;
 using Fieldcrest.Match;

@@ -1,3 +1,4 @@
+using Fieldcrest.Session;
 using System.Globalization;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
@@ -88,7 +89,7 @@ public sealed class ReplayLibrary
             try
             {
                 Replay replay = ReplayReader.ReadFile(files[i]);
-                ReplaySettings s = replay.Header.Settings;
+                MatchSetUp s = replay.Header.SetUp;
                 entries.Add(new ReplayListEntry(files[i], replay.Header.RecordedAtUtc, s.Home, s.Away, replay.Ending.PlayerScore, replay.Ending.OpponentScore));
             }
             catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)

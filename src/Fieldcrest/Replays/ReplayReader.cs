@@ -2,6 +2,7 @@ using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
 
@@ -181,8 +182,8 @@ public static class ReplayReader
             throw new ReplayFileException($"The replay's settings are out of range: {problem}.");
         }
 
-        var settings = new ReplaySettings(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff == ReplayHeaderCheck.NoKickOffDelay ? null : kickOff, controls);
-        return new ReplayHeader(gameVersion, recordedAt, seed, settings, time, startInput);
+        var setUp = new MatchSetUp(home, away, playerSkills, opponentSkills, difficulty, mode, players, length, watch, kickOff == ReplayHeaderCheck.NoKickOffDelay ? null : kickOff, controls, seed);
+        return new ReplayHeader(gameVersion, recordedAt, setUp, time, startInput);
     }
 
     private static SkillLevels ReadSkills(ReplayCursor cursor) =>

@@ -37,8 +37,7 @@ public sealed class ReplayRecording : Component
         var header = new ReplayHeader(
             ReplayFormat.GameVersion,
             DateTime.UtcNow,
-            seed,
-            CaptureSettings(watch, length, kickOffDelay),
+            CaptureSetUp(watch, length, kickOffDelay, seed),
             Time.Capture(),
             ReplayFrame.From(lastInput));
         var recorder = new ReplayRecorder(Input.Source, new ReplayWriter(header), scene.Game, save);
@@ -68,21 +67,24 @@ public sealed class ReplayRecording : Component
         }
     }
 
-    private static ReplaySettings CaptureSettings(bool watch, float length, float? kickOffDelay)
+    // The match's set-up as it is about to start: its teams and skills from the data holder, the rest
+    // as the match reads it, from the session's set-up or else the store.
+    private static MatchSetUp CaptureSetUp(bool watch, float length, float? kickOffDelay, int seed)
     {
         Data data = Data.instance;
-        return new ReplaySettings(
+        return new MatchSetUp(
             data.PlayerTeam.name,
             data.OpponentTeam.name,
-            SkillLevels.From(data.playerSkills ?? StoredSkills.Read()),
-            SkillLevels.From(data.opponentSkills ?? throw new InvalidOperationException("No skills chosen for team 2.")),
+            SkillLevelsConversion.From(data.playerSkills ?? StoredSkills.Read()),
+            SkillLevelsConversion.From(data.opponentSkills ?? throw new InvalidOperationException("No skills chosen for team 2.")),
             StoredNumbers.Difficulty(),
             GameHelper.GetGameMode(),
             GameHelper.Is2v2() ? 2 : 3,
             length,
             watch,
             kickOffDelay,
-            StoredControls());
+            GameSession.Current.MatchSetUp?.Controls ?? StoredControls(),
+            seed);
     }
 
     private static KeyValuePair<string, string>[] StoredControls()

@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
 
@@ -245,7 +246,7 @@ public sealed class ReplayWriter
         buffer.Text(header.GameVersion);
         buffer.Long(header.RecordedAtUtc.ToUniversalTime().Ticks);
         buffer.Int(header.Seed);
-        ReplaySettings s = header.Settings;
+        MatchSetUp s = header.SetUp;
         buffer.Text(s.Home);
         buffer.Text(s.Away);
         WriteSkills(s.PlayerSkills);

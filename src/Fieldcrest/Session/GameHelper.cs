@@ -8,7 +8,7 @@ namespace Fieldcrest.Session;
 /// </summary>
 public static class GameHelper
 {
-    public static bool Is2v2() => Prefs.GetInt(SettingsKeys.TwoVsTwo) == 1;
+    public static bool Is2v2() => GameSession.Current.MatchSetUp is { } setUp ? setUp.Players == 2 : Prefs.GetInt(SettingsKeys.TwoVsTwo) == 1;
 
     public static void Set2v2(int val) => WriteFlag(SettingsKeys.TwoVsTwo, val);
 
@@ -30,7 +30,7 @@ public static class GameHelper
     /// <summary>A person steers one of this team's footballers: team 1 always, team 2 in versus.</summary>
     public static bool IsHumanTeam(int team) => team == 1 || (team == 2 && IsVersus());
 
-    public static string GetGameMode() => Prefs.GetString(SettingsKeys.Mode);
+    public static string GetGameMode() => GameSession.Current.MatchSetUp?.Mode ?? Prefs.GetString(SettingsKeys.Mode);
 
     public static void SetGameMode(string mode)
     {

@@ -36,6 +36,14 @@ public sealed class GameSession
     /// <summary>The device the session's runtimes reach, or null to leave each runtime the one its host gave it.</summary>
     public IDeviceServices? Device { get; }
 
+    /// <summary>
+    /// The set-up of the match this session's runtime plays, when whoever started it made one (a simulated
+    /// match, a replay played back). The match then takes its mode, team size, difficulty, the human's
+    /// skills and the bindings from it; without one it reads them from the settings store, where the menus
+    /// leave them.
+    /// </summary>
+    public MatchSetUp? MatchSetUp { get; set; }
+
     /// <summary>The pause panel, the popup, the interstitials and the rate prompt, as the match reaches them.</summary>
     public MatchServices MatchServices { get; } = new();
 

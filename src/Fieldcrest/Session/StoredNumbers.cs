@@ -21,12 +21,24 @@ public static class StoredNumbers
     public const int MaxDifficulty = 4;
 
     /// <summary>A skill level, 5 when never stored.</summary>
-    public static int Skill(string key) => Math.Clamp(Prefs.GetInt(key, SettingsKeys.SkillDefault), MinSkill, MaxSkill);
+    public static int Skill(string key) =>
+        Math.Clamp(GameSession.Current.MatchSetUp is { } setUp ? Level(setUp.PlayerSkills, key) : Prefs.GetInt(key, SettingsKeys.SkillDefault), MinSkill, MaxSkill);
 
     public static int UnspentPoints() => Math.Clamp(Prefs.GetInt(SettingsKeys.AttributePoints), 0, MaxPoints);
 
     public static int Experience() => Math.Clamp(Prefs.GetInt(SettingsKeys.Experience), 0, MaxExperience);
 
     /// <summary>0 practice to 4 expert.</summary>
-    public static int Difficulty() => Math.Clamp(Prefs.GetInt(SettingsKeys.Difficulty), 0, MaxDifficulty);
+    public static int Difficulty() => Math.Clamp(GameSession.Current.MatchSetUp?.Difficulty ?? Prefs.GetInt(SettingsKeys.Difficulty), 0, MaxDifficulty);
+
+    // The human's level of the skill stored under key, as a match's set-up holds it.
+    private static int Level(SkillLevels skills, string key) => key switch
+    {
+        SettingsKeys.Dribble => skills.Dribbling,
+        SettingsKeys.Shooting => skills.Kicking,
+        SettingsKeys.Speed => skills.Running,
+        SettingsKeys.Defending => skills.Defending,
+        SettingsKeys.TeamMorale => skills.Morale,
+        _ => Prefs.GetInt(key, SettingsKeys.SkillDefault),
+    };
 }

@@ -112,13 +112,16 @@ public static class MatchSimulator
 
         // The host's runtime brings its own in-memory store, files and seeded random source.
         var host = new HeadlessHost(match.Seed, FrameTime);
-        new GameSession(host.Settings, host.Files).Attach(host.Runtime);
-        ISettingsStore store = host.Settings;
-        store.SetInt(SettingsKeys.TwoVsTwo, match.Players == 2 ? 1 : 0);
-        StoreHomeSkills(store, new SkillInfo(match.Difficulty));
+        var session = new GameSession(host.Settings, host.Files);
+        session.Attach(host.Runtime);
+
+        // Both sides' skills are drawn for the difficulty from the match's seed, the human's side first.
+        SkillLevels home = SkillLevelsConversion.From(new SkillInfo(match.Difficulty));
+        SkillLevels away = SkillLevelsConversion.From(new SkillInfo(match.Difficulty));
+        session.MatchSetUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
 
         GameScenes.Register(AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics));
-        MatchSetup.Prepare(match.Home, match.Away, match.Difficulty);
+        MatchSetup.Prepare(session.MatchSetUp);
         host.Load(MatchScene.Name);
 
         try
@@ -181,15 +184,5 @@ public static class MatchSimulator
                 diagnostics.WriteLine($"{kind}: {match.Home} - {match.Away} (seed {match.Seed}): {message}");
             }
         }
-    }
-
-    /// <summary>Team 1's skills come from the stored levels, so the drawn ones are stored in the match's own store.</summary>
-    private static void StoreHomeSkills(ISettingsStore store, SkillInfo skills)
-    {
-        store.SetInt(SettingsKeys.Dribble, skills.dribblingSkill);
-        store.SetInt(SettingsKeys.Shooting, skills.kickingSkill);
-        store.SetInt(SettingsKeys.Speed, skills.runningSkill);
-        store.SetInt(SettingsKeys.Defending, skills.defendingSkill);
-        store.SetInt(SettingsKeys.TeamMorale, skills.moraleSkill);
     }
 }

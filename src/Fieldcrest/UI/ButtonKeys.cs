@@ -7,7 +7,7 @@ namespace Fieldcrest.UI;
 
 /// <summary>
 /// Clicks the on-screen button on its object from the keyboard or the gamepad, exactly as the
-/// pointer would: when one of its keys or pad buttons goes down, or when the left stick is pushed
+/// pointer would: when its screen action goes down, or when the left stick is pushed
 /// past half way along <see cref="stickDirection"/>. It sits on the button's object, so a hidden
 /// button takes its keys with it; while the shared popup shows, the popup has the keys, and a key
 /// that has just pressed the focused button presses nothing more.
@@ -20,9 +20,7 @@ public sealed class ButtonKeys : Component
     /// <summary>Below this the stick counts as back at rest.</summary>
     public const float StickRelease = 0.3f;
 
-    public Key[] keys = [];
-
-    public GamepadButton[] gamepadButtons = [];
+    public ScreenAction action;
 
     /// <summary>-1 for a push to the left, +1 to the right, 0 when the stick does not click.</summary>
     public int stickDirection;
@@ -42,26 +40,7 @@ public sealed class ButtonKeys : Component
         }
     }
 
-    private bool WentDown()
-    {
-        foreach (Key key in keys)
-        {
-            if (Input.GetKeyDown(key))
-            {
-                return true;
-            }
-        }
-
-        foreach (GamepadButton pad in gamepadButtons)
-        {
-            if (Input.GetButtonDown(pad))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private bool WentDown() => MenuBindings.Current.WentDown((int)action);
 
     private bool StickPushed()
     {
@@ -70,7 +49,7 @@ public sealed class ButtonKeys : Component
             return false;
         }
 
-        float along = Input.LeftStick.X * stickDirection;
+        float along = MenuBindings.Current.Stick.X * stickDirection;
         if (stickHeld)
         {
             stickHeld = along > StickRelease;

@@ -23,6 +23,9 @@ public static class LocalisationKeys
     // Practice offer.
     public const string HelpNoPractice = "helpNoPractice";
 
+    /// <summary>The line under the difficulty while practice is chosen.</summary>
+    public const string PracticeFirst = "practiceFirst";
+
     // Saved-tournament question.
     public const string StartedTournament = "startedTournament";
     public const string StartNew = "startNew";

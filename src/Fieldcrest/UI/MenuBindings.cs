@@ -1,42 +1,48 @@
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.UI;
 
 /// <summary>
-/// The keys and gamepad buttons of the screens around the match, one set per action: previous and
-/// next (Left or A, Right or D, the d-pad or the left stick), confirm (Enter or the south face button)
-/// and back (Escape or the select/back button, the same back key the match pauses with).
+/// The screen actions' keys and gamepad buttons, one set per action: previous and next (Left or A,
+/// Right or D, the d-pad or the left stick), confirm (Enter or the south face button) and back (Escape
+/// or the select/back button, the same back key the match pauses with); and binding a button to one.
+/// Anyone at the computer works the screens, so every pad counts.
 /// </summary>
-public static class MenuBindings
+public sealed class MenuBindings : IActionBindings
 {
-    public static readonly Key[] PreviousKeys = [Key.Left, Key.A];
+    public static readonly int ActionCount = Enum.GetValues<ScreenAction>().Length;
 
-    public static readonly GamepadButton[] PreviousButtons = [GamepadButton.DpadLeft];
+    private static readonly Key[][] Keys = [[Key.Left, Key.A], [Key.Right, Key.D], [Key.Enter], [Key.Escape]];
 
-    public static readonly Key[] NextKeys = [Key.Right, Key.D];
+    private static readonly GamepadButton[][] Buttons = [[GamepadButton.DpadLeft], [GamepadButton.DpadRight], [GamepadButton.FaceSouth], [GamepadButton.Select]];
 
-    public static readonly GamepadButton[] NextButtons = [GamepadButton.DpadRight];
+    // Each runtime reads its own frames.
+    private static readonly RuntimeLocal<ActionMap> Maps = new(static () =>
+    {
+        var map = new ActionMap(ActionCount, new PlayerSeats(1));
+        map.Bind(0, new MenuBindings());
+        return map;
+    });
 
-    public static readonly Key[] ConfirmKeys = [Key.Enter];
+    /// <summary>The screen actions of this frame.</summary>
+    public static ActionState Current => Maps.Value!.Read(0);
 
-    public static readonly GamepadButton[] ConfirmButtons = [GamepadButton.FaceSouth];
+    public IReadOnlyList<Key> KeysOf(int action) => Keys[action];
 
-    public static readonly Key[] BackKeys = [Key.Escape];
-
-    public static readonly GamepadButton[] BackButtons = [GamepadButton.Select];
+    public IReadOnlyList<GamepadButton> ButtonsOf(int action) => Buttons[action];
 
     /// <summary>
-    /// Binds <paramref name="keys"/> and <paramref name="buttons"/> (and the stick, when a direction is
-    /// given) to a button. Such a button is no stop of the focus keys, so that Enter never presses a
-    /// focused button and a bound one at once.
+    /// Binds the screen action (and the stick, when a direction is given) to a button. Such a button is
+    /// no stop of the focus keys, so that Enter never presses a focused button and a bound one at once.
     /// </summary>
-    public static ButtonKeys Bind(Platform.UI.Button button, Key[] keys, GamepadButton[] buttons, int stickDirection = 0)
+    public static ButtonKeys Bind(Platform.UI.Button button, ScreenAction action, int stickDirection = 0)
     {
+        ArgumentNullException.ThrowIfNull(button);
         button.Navigable = false;
         return button.GameObject.AddComponent<ButtonKeys>(k =>
         {
-            k.keys = keys;
-            k.gamepadButtons = buttons;
+            k.action = action;
             k.stickDirection = stickDirection;
         });
     }

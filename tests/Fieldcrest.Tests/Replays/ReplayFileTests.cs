@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 
@@ -76,7 +77,7 @@ public sealed class ReplayFileTests
     {
         Replay replay = ReplayReader.Read(RecordedMatch.Record(2, 3, false, 90f));
 
-        ReplaySettings s = replay.Header.Settings;
+        MatchSetUp s = replay.Header.SetUp;
         Assert.Equal(("germany", "england", 3, 90f, false), (s.Home, s.Away, s.Players, s.Length, s.Watch));
         Assert.Equal(RecordedMatch.KickOffDelay, s.KickOffDelay);
         Assert.Equal(replay.Frames.Count, replay.Ending.FrameCount);
@@ -136,6 +137,6 @@ public sealed class ReplayFileTests
 
         Assert.Equal(CraftedReplay.SoundReplay.Frames.Count, uncrafted.Frames.Count);
         Assert.Equal(CraftedReplay.SoundReplay.Ending.FinalHash, uncrafted.Ending.FinalHash);
-        Assert.Equal(CraftedReplay.SoundReplay.Header.Settings.Home, uncrafted.Header.Settings.Home);
+        Assert.Equal(CraftedReplay.SoundReplay.Header.SetUp.Home, uncrafted.Header.SetUp.Home);
     }
 }

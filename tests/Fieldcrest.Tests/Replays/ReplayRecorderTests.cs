@@ -9,6 +9,7 @@ using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 
+[Collection(AllocationCounts.Name)]
 public sealed class ReplayRecorderTests
 {
     [Fact]

@@ -19,8 +19,8 @@ public sealed class TwoPlayerReplayTests
         ReplayCheck check = ReplayVerifier.Verify(replay);
 
         Assert.True(check.Exact, check.Message);
-        Assert.Equal(mode, replay.Header.Settings.Mode);
-        Assert.Contains(replay.Header.Settings.Controls, c => c.Key == SeatRecord.Key && c.Value == "-1,-1");
+        Assert.Equal(mode, replay.Header.SetUp.Mode);
+        Assert.Contains(replay.Header.SetUp.Controls, c => c.Key == SeatRecord.Key && c.Value == "-1,-1");
     }
 
     [Theory]

@@ -27,6 +27,9 @@ public sealed class DifficultySelector : Component
     /// <summary>Buttons that are disabled while practice is selected.</summary>
     public Button[] unusable = [];
 
+    /// <summary>The line saying why, shown while practice is selected.</summary>
+    public GameObject? practiceNote;
+
     public void ButtonClick(int change)
     {
         int n = difficulty + change;
@@ -72,5 +75,7 @@ public sealed class DifficultySelector : Component
         {
             button.Interactable = difficulty != 0;
         }
+
+        practiceNote?.SetActive(difficulty == 0);
     }
 }

@@ -33,7 +33,7 @@ public sealed class Menu : Component
 
         if (DaysAway(out int hours) is int days)
         {
-            Log.Info("C" + days.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("C" + days.ToString(CultureInfo.InvariantCulture));
             if (hours >= HoursPerDay)
             {
                 UpgradeMenu.RemovePoints(days);

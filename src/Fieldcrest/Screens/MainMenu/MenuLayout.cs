@@ -45,6 +45,11 @@ public static class MenuLayout
     public static readonly Vector2 DifficultyPosition = new(270f, 30f);
     public static readonly Vector2 DifficultyLabelSize = new(230f, 64f);
     public static readonly Vector2 ArrowSize = new(64f, 64f);
+
+    /// <summary>The line under the chooser while practice is chosen.</summary>
+    public static readonly Vector2 PracticeNoteOffset = new(0f, 58f);
+    public static readonly Vector2 PracticeNoteSize = new(520f, 28f);
+    public const int PracticeNoteFontSize = 16;
     public static readonly Vector2 ArrowOffset = new(160f, 0f);
 
     public static readonly Vector2 RowButtonSize = new(220f, 60f);

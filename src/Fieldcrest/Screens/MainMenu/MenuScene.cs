@@ -36,6 +36,7 @@ public static class MenuScene
     public const string SingleMatchName = "SingleMatch";
     public const string PracticeName = "Practice";
     public const string TournamentName = "Tournament";
+    public const string PracticeNoteName = "PracticeNote";
     public const string TwoASideName = "TwoASide";
     public const string ThreeASideName = "ThreeASide";
     public const string EasierName = "Easier";
@@ -91,7 +92,8 @@ public static class MenuScene
         two.OnClick.Add(() => marker.Choose(modes, 1));
         three.OnClick.Add(() => marker.Choose(modes, 0));
 
-        BuildDifficulty(root, intro, [two, three]);
+        // While practice is chosen every mode button would lead to practice: only Practice stays pressable.
+        BuildDifficulty(root, intro, [two, three, single, tournament]);
         Button replays = intro.Add(ReplaysName, LocalisationKeys.Replays, Centre, ModeColumn(3), ModeSize, StyleColour, fromLeft: true);
         Navigate(replays, ReplaysScene.Name);
 
@@ -159,10 +161,13 @@ public static class MenuScene
         chooser.AddComponent<Image>(i => i.Color = ChooserColour);
         Text label = SceneObjects.Label(DifficultyName + UiButtons.LabelSuffix, chooser.Transform, Centre, Vector2.Zero, DifficultyLabelSize, ButtonFontSize);
         label.Bold = true;
+        Text note = SceneObjects.Label(PracticeNoteName, root, Centre, DifficultyPosition + PracticeNoteOffset, PracticeNoteSize, PracticeNoteFontSize);
+        UiButtons.Translate(note, LocalisationKeys.PracticeFirst, toUpper: false);
         DifficultySelector selector = chooser.AddComponent<DifficultySelector>(d =>
         {
             d.text = label;
             d.unusable = unusable;
+            d.practiceNote = note.GameObject;
         });
 
         Button easier = intro.Add(EasierName, null, Centre, DifficultyPosition - ArrowOffset, ArrowSize, StyleColour, fromLeft: false);

@@ -64,6 +64,7 @@ public sealed class OptionsScreen : Component
     private bool capturingPad;
     private int captureFrame;
     private bool restoreBack;
+    private bool shownFullScreen;
 
     /// <summary>The action whose key or button is awaited, if any.</summary>
     public MatchAction? Capturing => capturing;
@@ -164,6 +165,12 @@ public sealed class OptionsScreen : Component
 
     protected override void Update()
     {
+        // The window's full-screen key changes the same choice; the screen shows it as it now stands.
+        if (shownFullScreen != GameOptions.FullScreen)
+        {
+            Show();
+        }
+
         if (restoreBack && !Input.BackKeyDown)
         {
             // A frame after the cancelling press, so that the same press does not also leave the screen.
@@ -245,7 +252,8 @@ public sealed class OptionsScreen : Component
         Set(volumeValue, GameOptions.VolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(musicVolumeValue, GameOptions.MusicVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
         Set(effectsVolumeValue, GameOptions.EffectsVolumePercent.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(fullScreenValue, OnOff(language, GameOptions.FullScreen));
+        shownFullScreen = GameOptions.FullScreen;
+        Set(fullScreenValue, OnOff(language, shownFullScreen));
         Set(vsyncValue, OnOff(language, GameOptions.VSync));
         ShowColumn(keyLabels, bindings, pad: false);
         ShowColumn(padLabels, bindings, pad: true);

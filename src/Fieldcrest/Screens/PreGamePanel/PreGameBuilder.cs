@@ -102,7 +102,7 @@ public static class PreGameBuilder
         }
 
         Button start = UiButtons.CreateTranslated(StartButtonName, b, Centre, new Vector2(0f, ButtonY), ButtonSize, ButtonColour, 34, LocalisationKeys.Start);
-        MenuBindings.Bind(start, MenuBindings.ConfirmKeys, MenuBindings.ConfirmButtons);
+        MenuBindings.Bind(start, ScreenAction.Confirm);
 
         var hidden = new List<GameObject?>(scene.Game.joyStickLeft);
         hidden.AddRange(scene.Game.joyStickRight);

@@ -10,10 +10,10 @@ using Fieldcrest.Session;
 namespace Fieldcrest.Screens.Replays;
 
 /// <summary>
-/// Sets a fresh runtime up to play a recorded match: the match's settings go into the settings store,
-/// its teams and skills into the data holder, the clock and the last input are put back as they were,
-/// and the match scene is built in its recorded composition with its own random source. The settings
-/// store in use must be a throwaway one: playback writes what the match writes.
+/// Sets a fresh runtime up to play a recorded match: the match's set-up becomes the session's, its teams
+/// and skills go into the data holder, the clock and the last input are put back as they were, and the
+/// match scene is built in its recorded composition with its own random source. The settings store in
+/// use must be a throwaway one: playback writes what the match writes.
 /// </summary>
 public static class ReplayPlayback
 {
@@ -23,16 +23,26 @@ public static class ReplayPlayback
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(replay);
         ReplayHeader header = replay.Header;
-        ReplaySettings s = header.Settings;
-        StoreSettings(s);
+        MatchSetUp s = header.SetUp;
+
+        // The match takes its set-up from the session, not from the store, which playback never writes to.
+        GameSession.Of(runtime).MatchSetUp = s;
         var player = new ReplayPlayer(replay);
         GameScenes.Register(MatchComposition.Options(s.Watch, s.Length, s.KickOffDelay, scene =>
         {
-            GameRandom.Current = new GameRandom(header.Seed);
+            GameRandom.Current = new GameRandom(s.Seed);
             player.Attach(scene.Game);
             addMore?.Invoke(scene);
         }, playback: true));
-        FillData(s);
+        foreach (string team in (string[])[s.Home, s.Away])
+        {
+            if (GameContent.FindTeam(team) is null)
+            {
+                throw new ReplayFileException($"The replay's team \"{team}\" is not in this game.");
+            }
+        }
+
+        MatchSetup.Prepare(s);
         var lastInput = new InputFrame();
         header.StartInput.ApplyTo(lastInput);
         Time.Restore(header.StartTime);
@@ -40,39 +50,5 @@ public static class ReplayPlayback
         Input.Source = player;
         runtime.Scenes.LoadNow(MatchScene.Name);
         return player;
-    }
-
-    private static void StoreSettings(ReplaySettings s)
-    {
-        Prefs.SetString(SettingsKeys.Mode, s.Mode);
-        Prefs.SetInt(SettingsKeys.TwoVsTwo, s.Players == 2 ? 1 : 0);
-        Prefs.SetInt(SettingsKeys.Difficulty, s.Difficulty);
-        foreach (KeyValuePair<string, string> control in s.Controls)
-        {
-            Prefs.SetString(control.Key, control.Value);
-        }
-
-        // A holder made now reads the human's levels from the store at its first frame.
-        Prefs.SetInt(SettingsKeys.Dribble, s.PlayerSkills.Dribbling);
-        Prefs.SetInt(SettingsKeys.Shooting, s.PlayerSkills.Kicking);
-        Prefs.SetInt(SettingsKeys.Speed, s.PlayerSkills.Running);
-        Prefs.SetInt(SettingsKeys.Defending, s.PlayerSkills.Defending);
-        Prefs.SetInt(SettingsKeys.TeamMorale, s.PlayerSkills.Morale);
-    }
-
-    private static void FillData(ReplaySettings s)
-    {
-        TeamDefinition home = GameContent.FindTeam(s.Home) ?? throw new ReplayFileException($"The replay's team \"{s.Home}\" is not in this game.");
-        TeamDefinition away = GameContent.FindTeam(s.Away) ?? throw new ReplayFileException($"The replay's team \"{s.Away}\" is not in this game.");
-        Data data = PersistentObjects.EnsureData();
-        data.difficulty = s.Difficulty;
-        data.PlayerTeam = GameContent.CreateTeamStats(home);
-        data.OpponentTeam = GameContent.CreateTeamStats(away);
-        data.playerSkills = s.PlayerSkills.ToSkillInfo();
-        data.opponentSkills = s.OpponentSkills.ToSkillInfo();
-        data.playerScore = 0;
-        data.opponentScore = 0;
-        KeyValuePair<string, string> seating = s.Controls.FirstOrDefault(c => c.Key == SeatRecord.Key);
-        data.seats.Restore(seating.Key is null ? [PlayerSeats.NoPad] : SeatRecord.Parse(seating.Value, data.seats.MaxPlayers)!);
     }
 }

@@ -111,7 +111,7 @@ public sealed class Select : Component
         holder.OpponentTeam = new TeamStats(teams[teamOpp]);
         if (GameHelper.IsPractice())
         {
-            Log.Info("Practice");
+            Log.Debug("Practice");
             holder.opponentSkills = new SkillInfo(PracticeDifficulty);
         }
         else
@@ -211,7 +211,7 @@ public sealed class Select : Component
         {
             var correction = new Vector3(target.X - position.X, 0f, 0f);
             position += correction;
-            Log.Info(correction.ToString(null, CultureInfo.InvariantCulture));
+            Log.Debug(correction.ToString(null, CultureInfo.InvariantCulture));
         }
 
         camera.Position = position;

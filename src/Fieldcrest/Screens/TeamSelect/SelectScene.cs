@@ -104,10 +104,10 @@ public static class SelectScene
         nextLabel.Value = ">";
         Button play = UiButtons.CreateTranslated(PlayButtonName, canvas, BottomRight, new Vector2(-32f, -48f), new Vector2(240f, 80f), ButtonColour, 34, LocalisationKeys.Play);
         Button back = UiButtons.CreateTranslated(BackButtonName, canvas, TopLeft, new Vector2(24f, 24f), new Vector2(180f, 60f), ArrowColour, 26, LocalisationKeys.Back);
-        MenuBindings.Bind(previous, MenuBindings.PreviousKeys, MenuBindings.PreviousButtons, stickDirection: -1);
-        MenuBindings.Bind(next, MenuBindings.NextKeys, MenuBindings.NextButtons, stickDirection: 1);
-        MenuBindings.Bind(play, MenuBindings.ConfirmKeys, MenuBindings.ConfirmButtons);
-        MenuBindings.Bind(back, MenuBindings.BackKeys, MenuBindings.BackButtons);
+        MenuBindings.Bind(previous, ScreenAction.Previous, stickDirection: -1);
+        MenuBindings.Bind(next, ScreenAction.Next, stickDirection: 1);
+        MenuBindings.Bind(play, ScreenAction.Confirm);
+        MenuBindings.Bind(back, ScreenAction.Back);
 
         Select select = new GameObject(SelectName).AddComponent<Select>(s =>
         {

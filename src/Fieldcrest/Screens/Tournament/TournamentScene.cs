@@ -101,8 +101,8 @@ public static class TournamentScene
 
         Button play = UiButtons.CreateTranslated(PlayButtonName, c, BottomCentre, new Vector2(0f, -30f), new Vector2(300f, 80f), ButtonColour, 34, LocalisationKeys.Play);
         Button back = UiButtons.CreateTranslated(BackButtonName, c, TopLeft, new Vector2(24f, 24f), new Vector2(180f, 60f), BackColour, 26, LocalisationKeys.Back);
-        MenuBindings.Bind(play, MenuBindings.ConfirmKeys, MenuBindings.ConfirmButtons);
-        MenuBindings.Bind(back, MenuBindings.BackKeys, MenuBindings.BackButtons);
+        MenuBindings.Bind(play, ScreenAction.Confirm);
+        MenuBindings.Bind(back, ScreenAction.Back);
 
         TournamentScript script = new GameObject(ScriptName).AddComponent<TournamentScript>(t =>
         {

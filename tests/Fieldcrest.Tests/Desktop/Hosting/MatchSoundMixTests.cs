@@ -99,6 +99,15 @@ public sealed class MatchSoundMixTests(MatchSoundMixTests.RenderedMatch match) :
     }
 
     [Fact]
+    public void TheLimiterHoldsTheCeilingThroughTheWholeMatchWhileTheMixUsesItsHeadroom()
+    {
+        float peak = match.Wav.Channels.Max(c => c.Max(MathF.Abs));
+
+        Assert.True(peak <= MasterLimiter.Ceiling + 0.001f, $"the mix reaches {peak:F3}");
+        Assert.True(peak > 0.5f * MasterLimiter.Ceiling, $"the loudest moment reaches only {peak:F3}");
+    }
+
+    [Fact]
     public void TheFinalWhistleIsWholeAtTheEndOfTheFileAndNothingIsCutOff()
     {
         SoundLogEntry final = Assert.Single(match.Log, e => e.Clip == SoundLibrary.FinalWhistle.Name);

@@ -210,17 +210,20 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
 
         // The title pulses between opaque and half see-through yellow over the sky.
         int title = CountIn(image, 380, 50, 520, 80, (r, g, b) => r > b + 0.25f && g > b + 0.2f);
-        int modes = CountIn(image, 180, 213, 380, 74, (r, g, b) => g > r + 0.2f && g > b + 0.15f);
+        // A first launch chooses practice: Quick Match stands dimmed (grey-green) and a line says why.
+        int modes = CountIn(image, 180, 213, 380, 74, (r, g, b) => g > r + 0.12f && b < g + 0.05f);
+        int practiceLine = CountIn(image, 700, 436, 420, 24, (r, g, b) => r > 0.8f && g > 0.8f && b > 0.8f);
         int practice = CountIn(image, 180, 305, 380, 74, (r, g, b) => b > r + 0.25f && b > g);
         int row = CountIn(image, 58, 600, 1164, 60, (r, g, b) => (0.3f * r) + (0.59f * g) + (0.11f * b) < 0.25f);
         int lettering = CountIn(image, 58, 600, 1164, 60, (r, g, b) => r > 0.9f && g > 0.9f && b > 0.9f);
         int sky = CountIn(image, 0, 0, 1280, 40, (r, g, b) => b > r + 0.2f && b > g);
         int grass = CountIn(image, 0, 680, 1280, 40, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
-        output.WriteLine($"title {title}, modes {modes}, practice {practice}, row {row}, lettering {lettering}, sky {sky}, grass {grass}");
+        output.WriteLine($"title {title}, modes {modes}, practice {practice}, line {practiceLine}, row {row}, lettering {lettering}, sky {sky}, grass {grass}");
 
         Assert.True(title > 4000, $"the title has {title} yellow pixels");
         Assert.True(modes > 15000, $"the quick match button has {modes} green pixels");
         Assert.True(practice > 15000, $"the practice button has {practice} blue pixels");
+        Assert.True(practiceLine > 50, $"the line under the chooser has {practiceLine} pixels of lettering");
         Assert.True(row > 5 * 220 * 60 / 2, $"the button row has {row} dark pixels");
         Assert.True(lettering > 500, $"the button row has {lettering} pixels of lettering");
         Assert.True(sky > 40000 && grass > 40000, $"sky {sky}, grass {grass}");

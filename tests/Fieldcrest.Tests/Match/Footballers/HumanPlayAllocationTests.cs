@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Input;
 
 namespace Fieldcrest.Tests.Match.Footballers;
 
+[Collection(AllocationCounts.Name)]
 public sealed class HumanPlayAllocationTests
 {
     [Fact]

@@ -89,6 +89,28 @@ public sealed class TwoPlayerMatchTests
         Assert.True(Vector3.Distance(world.First.Transform.Position, firstStart) < 0.05f);
     }
 
+    [Theory]
+    [InlineData(GameModes.Versus, 3)]
+    [InlineData(GameModes.Together, 1)]
+    public void AKeyboardAndAPadDriveTwoFootballersAtOnceEachTheWayItsPlayerAsks(string mode, int second)
+    {
+        using HumanMatchWorld world = HumanMatchWorld.Create(mode: mode, twoASide: mode == GameModes.Versus, seat: d => d.seats.JoinOnPad(2));
+        world.KickOff();
+        GameObject secondFootballer = world.Scene.Footballers[second];
+        Vector3 firstStart = world.First.Transform.Position;
+        Vector3 secondStart = secondFootballer.Transform.Position;
+
+        world.Host.Input.Hold(Key.W);
+        world.Host.Input.SetStick(2, new Vector2(0f, -1f));
+
+        // The first player's pad (the first one) pushes the other way, and is nobody's now.
+        world.Host.Input.SetStick(0, new Vector2(0f, -1f));
+        world.Run(1f);
+
+        Assert.True(world.First.Transform.Position.Z - firstStart.Z > 1f, "the first player's footballer ran up");
+        Assert.True(secondStart.Z - secondFootballer.Transform.Position.Z > 1f, "the second player's footballer ran down");
+    }
+
     [Fact]
     public void TheSecondPlayersShootKeyShootsWithHisFootballerOnly()
     {

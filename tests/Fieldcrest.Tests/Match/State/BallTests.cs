@@ -8,6 +8,7 @@ using Fieldcrest.Tests.Match.Footballers;
 
 namespace Fieldcrest.Tests.Match.State;
 
+[Collection(AllocationCounts.Name)]
 public class BallTests
 {
     private const float Protection = 0.3f;

@@ -11,6 +11,7 @@ using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Match.State;
 
+[Collection(AllocationCounts.Name)]
 public class GameTests
 {
     private const string GoalRight = MatchTags.GoalRight;

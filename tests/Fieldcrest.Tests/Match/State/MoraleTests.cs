@@ -7,6 +7,7 @@ using Fieldcrest.Tests.Screens;
 
 namespace Fieldcrest.Tests.Match.State;
 
+[Collection(AllocationCounts.Name)]
 public sealed class MoraleTests
 {
     [Fact]

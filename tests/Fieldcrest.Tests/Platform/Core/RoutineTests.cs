@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Hosting;
 
 namespace Fieldcrest.Tests.Platform.Core;
 
+[Collection(AllocationCounts.Name)]
 public class RoutineTests
 {
     private sealed class Host : Component

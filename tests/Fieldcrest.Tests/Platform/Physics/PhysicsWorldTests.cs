@@ -4,6 +4,7 @@ using Fieldcrest.Platform.Physics;
 
 namespace Fieldcrest.Tests.Platform.Physics;
 
+[Collection(AllocationCounts.Name)]
 public class PhysicsWorldTests
 {
     [Fact]

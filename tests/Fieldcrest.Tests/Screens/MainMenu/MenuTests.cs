@@ -1,6 +1,7 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
@@ -19,11 +20,9 @@ public sealed class MenuTests
     private const string Select = "2 select";
 
     [Theory]
-    [InlineData(MenuScene.SingleMatchName, "")]
-    [InlineData(MenuScene.PracticeName, "")]
-    [InlineData(MenuScene.TournamentName, "")]
-    [InlineData(MenuScene.SingleMatchName, MenuScene.TwoASideName)]
-    public void OnAFirstLaunchEveryModeButtonLeadsToAThreeASidePracticeWithoutAPopup(string mode, string styleFirst)
+    [InlineData("")]
+    [InlineData(MenuScene.TwoASideName)]
+    public void OnAFirstLaunchPracticeLeadsToAThreeASidePracticeWithoutAPopup(string styleFirst)
     {
         MenuWorld world = MenuWorld.Create();
         Assert.Equal("PRACTICE", Label(MenuScene.DifficultyName));
@@ -35,13 +34,40 @@ public sealed class MenuTests
             world.Press(styleFirst);
         }
 
-        world.Press(mode);
+        world.Press(MenuScene.PracticeName);
 
         Assert.Equal(Select, world.Scene);
         Assert.Equal(GameModes.Practice, GameHelper.GetGameMode());
         Assert.False(GameHelper.Is2v2());
         Assert.Equal(0, Data.instance.difficulty);
         Assert.False(Prefs.HasKey(SettingsKeys.HadPractice));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    public void WhilePracticeIsChosenOnlyPracticeIsPressableAndOneLineSaysWhy(int difficulty, bool otherModes)
+    {
+        MenuWorld world = MenuWorld.Create(host =>
+        {
+            host.Settings.SetInt(SettingsKeys.Difficulty, difficulty);
+            host.Settings.SetInt(SettingsKeys.HadPractice, difficulty == 0 ? 0 : 1);
+        });
+
+        Assert.True(world.FindButton(MenuScene.PracticeName).Interactable);
+        foreach (string name in (string[])[MenuScene.SingleMatchName, MenuScene.TournamentName, MenuScene.TwoASideName, MenuScene.ThreeASideName])
+        {
+            Assert.Equal(otherModes, world.FindButton(name).Interactable);
+        }
+
+        GameObject note = GameObject.FindObjectOfType<DifficultySelector>()!.practiceNote!;
+        Assert.Equal(MenuScene.PracticeNoteName, note.Name);
+        Assert.Equal(!otherModes, note.ActiveInHierarchy);
+        Assert.Equal(LanguageManager.Instance!.Get(LocalisationKeys.PracticeFirst), note.GetComponent<Text>()!.Value);
+
+        world.Press(MenuScene.SingleMatchName);
+        Assert.Equal(otherModes ? Select : MenuScene.Name, world.Scene);
     }
 
     [Fact]
@@ -231,6 +257,19 @@ public sealed class MenuTests
         Assert.Equal(TournamentManager.TournamentScene, world.Scene);
         Assert.True(GameHelper.Is2v2());
         Assert.Equal("germany", Data.instance.PlayerTeam.name);
+    }
+
+    [Fact]
+    public void TheMenusStartWithItsInactivityCheckLeavesOnlyDebugLinesInTheLog()
+    {
+        MenuWorld world = MenuWorld.Create(host =>
+        {
+            HadPracticeAtMedium(host);
+            host.Settings.SetString(SettingsKeys.LastDate, host.Device.FormatDateTime(host.Device.Now.AddMinutes(-5)));
+        });
+
+        Assert.Contains(world.Host.Log.Lines, l => l.Message == "C0");
+        Assert.DoesNotContain(world.Host.Log.Lines, l => l.Level > LogLevel.Debug);
     }
 
     [Fact]

@@ -97,6 +97,27 @@ public sealed class OptionsScreenTests
     }
 
     [Fact]
+    public void TheWindowsFullScreenKeyAndTheOptionsChoiceAreOneStateShownOnTheScreen()
+    {
+        // F11 and Alt+Enter go through the same choice while the options are open.
+        GameOptions.ToggleFullScreen();
+        world.Host.Step();
+        Assert.True(display.FullScreen);
+        Assert.Equal("ON", Screen.fullScreenValue!.Value);
+
+        world.Press(LocalisationKeys.FullScreen + "Toggle");
+        Assert.False(display.FullScreen);
+        Assert.Equal("OFF", Screen.fullScreenValue.Value);
+
+        GameOptions.ToggleFullScreen();
+        GameOptions.ToggleFullScreen();
+        world.Host.Step();
+        Assert.False(display.FullScreen);
+        Assert.False(GameOptions.FullScreen);
+        Assert.Equal("OFF", Screen.fullScreenValue.Value);
+    }
+
+    [Fact]
     public void TheLanguageChangesEveryLabelAtOnceAndIsKeptForTheNextRun()
     {
         Assert.Equal("System language", Screen.languageValue!.Value);

@@ -36,7 +36,7 @@ public sealed class ReplayPlaybackTests
 
         Assert.True(check.Exact, check.Message);
         Assert.Equal(replay.Frames.Count, check.FramesPlayed);
-        Assert.Equal(players, replay.Header.Settings.Players);
+        Assert.Equal(players, replay.Header.SetUp.Players);
         Assert.True(file.Length < 100_000 * length / 90f, $"{file.Length} bytes for {length} s");
     }
 
@@ -127,7 +127,7 @@ public sealed class ReplayPlaybackTests
         ReplayCheck check = ReplayVerifier.Verify(replay);
 
         Assert.True(check.Exact, check.Message);
-        Assert.Equal(GameModes.Tournament, replay.Header.Settings.Mode);
+        Assert.Equal(GameModes.Tournament, replay.Header.SetUp.Mode);
     }
 
     [Fact]
@@ -144,7 +144,30 @@ public sealed class ReplayPlaybackTests
         ReplayCheck check = ReplayVerifier.Verify(replay);
 
         Assert.True(check.Exact, check.Message);
-        Assert.Equal(2, replay.Header.Settings.Controls.Count);
+        Assert.Equal(2, replay.Header.SetUp.Controls.Count);
+    }
+
+    [Fact]
+    public void PlaybackHandsTheMatchItsSetUpAndWritesNoneOfItIntoTheStore()
+    {
+        byte[] file = RecordedMatch.Record(15, 2, false, 10f, settings: store =>
+        {
+            store.SetString(SettingsKeys.Mode, GameModes.Practice);
+            store.SetInt(SettingsKeys.Speed, 17);
+            store.SetString(ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.Shoot), "L");
+        });
+        Replay replay = ReplayReader.Read(file);
+        var host = new HeadlessHost(replay.Header.Seed);
+
+        ReplayPlayback.Load(host.Runtime, replay);
+        host.Step(60);
+
+        Assert.Equal(GameModes.Practice, GameHelper.GetGameMode());
+        Assert.True(GameHelper.Is2v2());
+        Assert.Equal(17, StoredSkills.Read().runningSkill);
+        Assert.Equal(new[] { Key.L }, ActionBindings.Load().KeysOf(MatchAction.Shoot));
+        string[] setUpKeys = [SettingsKeys.Mode, SettingsKeys.TwoVsTwo, SettingsKeys.Difficulty, SettingsKeys.Speed, ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.Shoot)];
+        Assert.All(setUpKeys, key => Assert.False(host.Settings.HasKey(key), key));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Screens.MainMenu;
@@ -192,6 +193,20 @@ public sealed class SelectTests
         }
 
         Assert.Equal(mode == GameModes.Practice, w.Host.Log.Contains("Practice"));
+    }
+
+    [Fact]
+    public void TurningTheRowAndPlayingAPracticeLeaveOnlyDebugLinesInTheLog()
+    {
+        SelectWorld w = SelectWorld.Create(GameModes.Practice);
+        w.Select.Next();
+        w.Step(120);
+
+        w.Select.Play();
+        w.Step();
+
+        Assert.Equal(MatchScene.Name, w.ActiveScene);
+        Assert.DoesNotContain(w.Host.Log.Lines, l => l.Level > LogLevel.Debug);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
@@ -52,12 +53,12 @@ public sealed class ActionBindings : IActionBindings
         for (int i = 0; i < ActionCount; i++)
         {
             var action = (MatchAction)i;
-            if (bindings.TryParseKeys(Prefs.GetString(layout.KeysPrefix + StoredName(action)), out Key[] stored))
+            if (bindings.TryParseKeys(Stored(layout.KeysPrefix + StoredName(action)), out Key[] stored))
             {
                 bindings.keys[i] = stored;
             }
 
-            if (TryParseName(Prefs.GetString(layout.PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
+            if (TryParseName(Stored(layout.PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
             {
                 bindings.SetPad(i, button);
             }
@@ -221,4 +222,8 @@ public sealed class ActionBindings : IActionBindings
 
         return true;
     }
+
+    // A match started with a set-up (a simulated one, a replay played back) plays on the set-up's bindings.
+    private static string Stored(string key) =>
+        GameSession.Current.MatchSetUp is { } setUp ? setUp.Control(key) : Prefs.GetString(key);
 }

@@ -1,9 +1,9 @@
-using Fieldcrest.Match.State;
+using Fieldcrest.Session;
 
-namespace Fieldcrest.Replays;
+namespace Fieldcrest.Match.State;
 
-/// <summary>A team's five live skill levels as a match started with them.</summary>
-public readonly record struct SkillLevels(int Dribbling, int Kicking, int Running, int Defending, int Morale)
+/// <summary>Between a team's live skill record and the five levels a match set-up keeps of it.</summary>
+public static class SkillLevelsConversion
 {
     public static SkillLevels From(SkillInfo skills)
     {
@@ -12,5 +12,5 @@ public readonly record struct SkillLevels(int Dribbling, int Kicking, int Runnin
     }
 
     /// <summary>A record with these live levels; footballers make them the base levels when they start.</summary>
-    public SkillInfo ToSkillInfo() => new(Dribbling, Kicking, Running, Defending, Morale);
+    public static SkillInfo ToSkillInfo(this SkillLevels levels) => new(levels.Dribbling, levels.Kicking, levels.Running, levels.Defending, levels.Morale);
 }
