@@ -152,7 +152,7 @@ internal sealed unsafe class UiRenderer
         {
             Vector4 tint = !button.Interactable ? DisabledTint : button.IsPressed ? PressedTint : Vector4.One;
             c = new Platform.Graphics.Color(c.r * tint.X, c.g * tint.Y, c.b * tint.Z, c.a * tint.W);
-            if (button.IsHovered && button.Interactable && !button.IsPressed && graphic is Image)
+            if (button.IsHovered && button.ShowsHover && button.Interactable && !button.IsPressed && graphic is Image)
             {
                 // The face lights up under the pointer; its label stays as it is.
                 c = new Platform.Graphics.Color(c.r + ((1f - c.r) * HoverLift), c.g + ((1f - c.g) * HoverLift), c.b + ((1f - c.b) * HoverLift), c.a);

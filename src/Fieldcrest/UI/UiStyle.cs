@@ -9,7 +9,8 @@ namespace Fieldcrest.UI;
 /// </summary>
 public static class UiStyle
 {
-    public static readonly Color ButtonFace = new(0.15f, 0.45f, 0.2f);
+    // A deep slate blue: apart from both the sky and the grass behind the menus, and from every panel.
+    public static readonly Color ButtonFace = new(0.2f, 0.3f, 0.45f);
 
     /// <summary>The chosen option: a gold face ...</summary>
     public static readonly Color ChosenFace = new(1f, 0.8f, 0.2f);
