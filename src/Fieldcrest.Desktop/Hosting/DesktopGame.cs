@@ -69,13 +69,15 @@ public static class DesktopGame
             choices.Override(SettingsKeys.TwoVsTwo, players == 2 ? 1 : 0);
         }
 
-        int difficulty = options.Difficulty ?? StoredDifficulty();
+        // A direct match is a single match whatever the menu stored last (a practice, a tournament),
+        // unless its own options ask for practice (difficulty 0) or for two players.
+        int difficulty = options.Difficulty ?? Math.Max(StoredDifficulty(), 1);
         choices.Override(SettingsKeys.Difficulty, difficulty);
         bool two = options.Versus || options.Together;
-        if (two)
-        {
-            choices.Override(SettingsKeys.Mode, options.Versus ? GameModes.Versus : GameModes.Together);
-        }
+        string mode = two ? (options.Versus ? GameModes.Versus : GameModes.Together)
+            : difficulty == 0 ? GameModes.Practice
+            : MenuScene.SingleMatchMode;
+        choices.Override(SettingsKeys.Mode, mode);
 
         if (options.Together)
         {

@@ -188,7 +188,10 @@ public static class HumanControls
 
     private static void AddDeviceNotice(MatchSceneObjects scene, PlayerSeats seats)
     {
-        Text notice = SceneObjects.Label(DeviceNoticeName, scene.Canvas.Transform, ControlsLayout.Centre, ControlsLayout.DeviceNoticePosition, ControlsLayout.DeviceNoticeSize, ControlsLayout.DeviceNoticeFontSize);
+        // Over the pause panel, which the lost pad opens.
+        GameObject canvas = SceneObjects.ScreenCanvas(DeviceNoticeName + "Canvas");
+        canvas.GetComponent<Canvas>()!.SortingOrder = ControlsLayout.DeviceNoticeSortingOrder;
+        Text notice = SceneObjects.Label(DeviceNoticeName, canvas.Transform, ControlsLayout.Centre, ControlsLayout.DeviceNoticePosition, ControlsLayout.DeviceNoticeSize, ControlsLayout.DeviceNoticeFontSize);
         notice.Color = ControlsLayout.DeviceNoticeColour;
         scene.Game.GameObject.AddComponent<DeviceLossPause>(d =>
         {
