@@ -141,6 +141,12 @@ public static class HumanControls
             AddTag(scene, second, "P2", ControlsLayout.SecondPlayerMarkerColour);
         }
 
+        // The camera keeps in the picture whichever of the players' footballers is being steered.
+        if (scene.Camera.GetComponent<CameraFollow>() is { } follow)
+        {
+            follow.alsoInView = [.. first, .. second];
+        }
+
         scene.Game.joyStickLeft = [controls.JoystickObject];
         scene.Game.joyStickRight = [.. hidden];
         return controls;
