@@ -8,8 +8,9 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 /// <summary>
 /// The live game at its main menu, the mouse moved over a button by xdotool and the window captured by
 /// ImageMagick's import, as a player would see it. Needs a display and both tools; without them the
-/// test says so and returns.
+/// test says so and returns. It runs alone: another test's window over the game's would spoil the capture.
 /// </summary>
+[Collection(OneDisplay.Name)]
 public sealed class HoverWindowTests(ITestOutputHelper output)
 {
     // Strips of two buttons of the same face, above their lettering: Practice and Replays.
