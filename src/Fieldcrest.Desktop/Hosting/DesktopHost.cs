@@ -242,10 +242,12 @@ public sealed class DesktopHost : IDisposable
 
     // The game asks for a frame rate (the menu sets 60). With vsync the loop is also held to the
     // display's rate, as some drivers (a virtual screen among them) ignore vsync and would otherwise
-    // spin several cores drawing frames nobody sees.
+    // spin several cores drawing frames nobody sees. In the background it is held lower still.
     private void ApplyTargetFrameRate()
     {
-        int wanted = display.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        int foreground = display.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
+        bool focused = !run.BenchBackground && Raylib.IsWindowFocused();
+        int wanted = BackgroundPacing.Rate(foreground, focused, Raylib.IsWindowMinimized());
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
@@ -266,6 +268,12 @@ public sealed class DesktopHost : IDisposable
     // The loop as a player runs it, paced as asked; what it costs is CPU time per second of wall time.
     private int BenchPacing(Runtime runtime, float seconds)
     {
+        // Measured as in the background: the game hears of the lost focus as it would from the window.
+        if (run.BenchBackground)
+        {
+            device.NotifyFocusChanged(false);
+        }
+
         using var process = Process.GetCurrentProcess();
         TimeSpan cpuBefore = process.TotalProcessorTime;
         long start = Stopwatch.GetTimestamp();
@@ -275,7 +283,7 @@ public sealed class DesktopHost : IDisposable
         process.Refresh();
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
         CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "Paced run: {0:F1} s, vsync {1}, {2:F1} frames per second", wall, run.VSync ? "on" : "off", (Time.FrameCount - framesBefore) / Math.Max(wall, 1e-6)));
+        Console.WriteLine(string.Format(c, "Paced run: {0:F1} s, vsync {1}, {2}, {3:F1} frames per second", wall, run.VSync ? "on" : "off", run.BenchBackground ? "in the background" : "in front", (Time.FrameCount - framesBefore) / Math.Max(wall, 1e-6)));
         Console.WriteLine(string.Format(c, "CPU time per second: {0:F0} % of one core", 100.0 * cpu / Math.Max(wall, 1e-6)));
         return 0;
     }

@@ -19,6 +19,9 @@ public sealed record WindowRun
     /// <summary>Run the paced loop this many seconds of wall time and print the CPU time it used.</summary>
     public float BenchPacingSeconds { get; init; }
 
+    /// <summary>The paced run behaves as in a window without the focus.</summary>
+    public bool BenchBackground { get; init; }
+
     public bool VSync { get; init; } = true;
 
     public bool Msaa { get; init; } = true;
@@ -30,6 +33,7 @@ public sealed record WindowRun
         ScreenshotFrames = options.Frames,
         BenchFrames = options.BenchFrames,
         BenchPacingSeconds = options.BenchPacingSeconds,
+        BenchBackground = options.BenchBackground,
         VSync = options.VSync,
         Msaa = options.Msaa,
     };

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Seconds of wall time over which the paced benchmark measures the CPU time used; 0 when it does not run.</summary>
     public float BenchPacingSeconds { get; init; }
 
+    /// <summary>With --bench-pacing: measure the window as if it had lost the focus.</summary>
+    public bool BenchBackground { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Four-sample antialiasing of the window.</summary>

@@ -46,7 +46,8 @@ internal sealed class ReplayBuffer
 
     public ReadOnlySpan<byte> Slice(int start, int length) => data.AsSpan(start, length);
 
-    public byte[] ToArray() => data.AsSpan(0, Length).ToArray();
+    /// <summary>What was written so far, without a copy: it stays as it is only while nothing more is written.</summary>
+    public ReadOnlyMemory<byte> Written => data.AsMemory(0, Length);
 
     private Span<byte> Take(int count)
     {

@@ -52,7 +52,7 @@ public sealed class ReplayLibrary
     }
 
     /// <summary>Saves on a worker thread, so that writing to the disk never holds up a frame; a failure is logged.</summary>
-    public void SaveInBackground(byte[] file)
+    public void SaveInBackground(ReadOnlyMemory<byte> file)
     {
         DateTime now = DateTime.UtcNow;
 
@@ -63,7 +63,7 @@ public sealed class ReplayLibrary
             {
                 try
                 {
-                    Save(file, now);
+                    Save(file.ToArray(), now);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

@@ -21,13 +21,13 @@ public sealed class ReplayRecorder : IInputSource
     private readonly ReplayWriter writer;
     private readonly MatchStateHash hash;
     private readonly Game game;
-    private readonly Action<byte[]> finished;
+    private readonly Action<ReadOnlyMemory<byte>> finished;
     private readonly List<ReplayGoal> goals = new(GoalRoom);
     private readonly Action<int> onGoal;
     private double recordedSeconds;
     private float lastDelta;
 
-    public ReplayRecorder(IInputSource inner, ReplayWriter writer, Game game, Action<byte[]> finished)
+    public ReplayRecorder(IInputSource inner, ReplayWriter writer, Game game, Action<ReadOnlyMemory<byte>> finished)
     {
         ArgumentNullException.ThrowIfNull(inner);
         ArgumentNullException.ThrowIfNull(writer);
@@ -52,7 +52,7 @@ public sealed class ReplayRecorder : IInputSource
     public int GoalCount => goals.Count;
 
     /// <summary>The finished file, once the recording has ended.</summary>
-    public byte[]? File { get; private set; }
+    public ReadOnlyMemory<byte>? File { get; private set; }
 
     public void Poll(InputFrame frame)
     {
@@ -88,8 +88,10 @@ public sealed class ReplayRecorder : IInputSource
         IsFinished = true;
         game.OnGoalScored.Remove(onGoal);
         EndLastFrame();
-        File = writer.Finish(new ReplayEnding(writer.FrameCount, game.PScore, game.OScore, goals.ToArray(), hash.Compute()));
-        finished(File);
+        // No goal comes after this, so the ending can hold the list itself.
+        ReadOnlyMemory<byte> file = writer.Finish(new ReplayEnding(writer.FrameCount, game.PScore, game.OScore, goals, hash.Compute()));
+        File = file;
+        finished(file);
     }
 
     private void EndLastFrame()

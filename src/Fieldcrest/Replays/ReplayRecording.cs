@@ -26,7 +26,7 @@ public sealed class ReplayRecording : Component
     /// the match a random source of its own from it, takes the settings, the clock and the last input,
     /// and puts a recorder in front of the input backend. Call it while the match scene is built.
     /// </summary>
-    public static ReplayRecording Begin(MatchSceneObjects scene, bool watch, float length, float? kickOffDelay, Action<byte[]> save)
+    public static ReplayRecording Begin(MatchSceneObjects scene, bool watch, float length, float? kickOffDelay, Action<ReadOnlyMemory<byte>> save)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(save);

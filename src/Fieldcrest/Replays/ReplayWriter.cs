@@ -188,8 +188,11 @@ public sealed class ReplayWriter
         chunkFrames = 0;
     }
 
-    /// <summary>Closes the last block with the final hash, writes the ending and returns the whole file.</summary>
-    public byte[] Finish(ReplayEnding ending)
+    /// <summary>
+    /// Closes the last block with the final hash, writes the ending and returns the whole file: the writer's own
+    /// bytes, not a copy, so that the final whistle's frame allocates nothing; nothing is written to them afterwards.
+    /// </summary>
+    public ReadOnlyMemory<byte> Finish(ReplayEnding ending)
     {
         ArgumentNullException.ThrowIfNull(ending);
         if (frameOpen)
@@ -222,7 +225,7 @@ public sealed class ReplayWriter
             finished = true;
         }
 
-        return buffer.ToArray();
+        return buffer.Written;
     }
 
     /// <summary>Tag, first frame, frame count and payload length.</summary>

@@ -79,9 +79,13 @@ public static class GameStart
     public static MatchSetUp ForMatch(GameStartRequest request, float length)
     {
         ArgumentNullException.ThrowIfNull(request);
-        int difficulty = request.Difficulty ?? StoredDifficulty();
+        // A direct match is a single match whatever the menu stored last (a practice, a tournament),
+        // unless its own options ask for practice (difficulty 0) or for two players.
+        int difficulty = request.Difficulty ?? Math.Max(StoredDifficulty(), 1);
         bool two = request.Versus || request.Together;
-        string mode = request.Versus ? GameModes.Versus : request.Together ? GameModes.Together : Prefs.GetString(SettingsKeys.Mode);
+        string mode = two ? (request.Versus ? GameModes.Versus : GameModes.Together)
+            : difficulty == 0 ? GameModes.Practice
+            : MenuScene.SingleMatchMode;
         int players = request.Together ? 3 : request.Players ?? (Prefs.GetInt(SettingsKeys.TwoVsTwo) == 1 ? 2 : 3);
         SkillLevels human = SkillLevelsConversion.From(StoredSkills.Read());
         SkillLevels opponent = mode == GameModes.Versus ? human : SkillLevelsConversion.From(new SkillInfo(difficulty));

@@ -134,6 +134,11 @@ public static class LocalisationKeys
 
     // Match banners.
     public const string KickOffBanner = "kickOffBanner";
+
+    /// <summary>The kick-off banner's line: the player's side ("$") and an arrow toward the goal it attacks on screen.</summary>
+    public const string AttackRight = "attackRight";
+
+    public const string AttackLeft = "attackLeft";
     public const string GoalBanner = "goalBanner";
     public const string HalfTimeBanner = "halfTimeBanner";
 

@@ -76,6 +76,6 @@ internal static class CraftedReplay
             writer.EndFrame(frame.Check);
         }
 
-        return writer.Finish(ending);
+        return writer.Finish(ending).ToArray();
     }
 }

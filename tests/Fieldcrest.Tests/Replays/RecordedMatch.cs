@@ -46,7 +46,7 @@ internal static class RecordedMatch
 
             if (played++ >= matchesBefore)
             {
-                ReplayRecording.Begin(scene, watch, length, KickOffDelay, f => file = f);
+                ReplayRecording.Begin(scene, watch, length, KickOffDelay, f => file = f.ToArray());
             }
         }));
         MatchSetup.Prepare("germany", "england", 2);

@@ -56,7 +56,7 @@ public sealed class ReplayFileTests
     {
         Replay replay = ReplayReader.Read(Recorded.Value);
         var writer = new ReplayWriter(replay.Header with { GameVersion = "0.1-old" });
-        byte[] file = writer.Finish(replay.Ending with { FrameCount = 0 });
+        byte[] file = writer.Finish(replay.Ending with { FrameCount = 0 }).ToArray();
 
         ReplayFileException refused = Assert.Throws<ReplayFileException>(() => ReplayReader.Read(file));
 

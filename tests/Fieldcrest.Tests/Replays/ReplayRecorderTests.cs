@@ -46,12 +46,36 @@ public sealed class ReplayRecorderTests
     }
 
     [Fact]
+    public void FinishingHandsTheRecordedBytesOverWithoutCopyingThem()
+    {
+        var host = new HeadlessHost(5, 1f / 60f);
+        ReplayRecording? recording = null;
+        ReadOnlyMemory<byte> handed = default;
+        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+            recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => handed = f)));
+        MatchSetup.Prepare("germany", "england", 2);
+        host.Load(MatchScene.Name);
+        host.Input.Hold(Key.W);
+        host.Step(1500);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        recording!.Recorder.Finish();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A copy of the file would cost its whole length on the final whistle's frame.
+        Assert.True(handed.Length > 2048, $"the file has {handed.Length} bytes");
+        Assert.True(allocated < handed.Length / 4, $"finishing allocated {allocated} bytes for a file of {handed.Length}");
+        Assert.Equal(handed.ToArray(), recording.Recorder.File!.Value.ToArray());
+        Assert.True(ReplayVerifier.Verify(ReplayReader.Read(handed.ToArray())).Exact);
+    }
+
+    [Fact]
     public void LeavingTheMatchEarlyKeepsTheFramesPlayedAndTheyPlayBack()
     {
         var host = new HeadlessHost(4, 1f / 60f);
         byte[]? file = null;
         GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
-            ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => file ??= f)));
+            ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => file ??= f.ToArray())));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
         host.Input.Hold(Key.D);

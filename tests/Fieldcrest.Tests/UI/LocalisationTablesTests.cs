@@ -26,6 +26,8 @@ public class LocalisationTablesTests
         [LocalisationKeys.DeviceLost] = [LocalisationKeys.ValuePlaceholder],
         [LocalisationKeys.PickTeam] = [LocalisationKeys.ValuePlaceholder],
         [LocalisationKeys.SeatPad] = [LocalisationKeys.ValuePlaceholder],
+        [LocalisationKeys.AttackRight] = [LocalisationKeys.ValuePlaceholder],
+        [LocalisationKeys.AttackLeft] = [LocalisationKeys.ValuePlaceholder],
     };
 
     [Theory]

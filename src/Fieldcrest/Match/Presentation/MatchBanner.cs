@@ -9,7 +9,7 @@ namespace Fieldcrest.Match.Presentation;
 
 /// <summary>
 /// The banner across the middle of the match: "Kick-off" from the moment a kick-off is called until
-/// its whistle, "GOAL!" with the scoring team until the ball is back on the spot, a short
+/// its whistle, with the player's side and an arrow toward the goal it attacks, "GOAL!" with the scoring team until the ball is back on the spot, a short
 /// "Half-time" with the score, and "Full time" with the final score once the match is over. It only
 /// listens to the match controller's events; it changes nothing in play.
 /// </summary>
@@ -43,6 +43,7 @@ public sealed class MatchBanner : Component
     // Upper-cased once, so that goals leave no garbage.
     private string team1Name = string.Empty;
     private string team2Name = string.Empty;
+    private string? attackLine;
 
     /// <summary>What the banner shows now, or null when it is hidden.</summary>
     public string? Showing => panel.ActiveSelf ? title.Value : null;
@@ -95,8 +96,22 @@ public sealed class MatchBanner : Component
     {
         if (!game!.gameEnded)
         {
-            Show(Language.Get(LocalisationKeys.KickOffBanner), string.Empty, float.PositiveInfinity);
+            Show(Language.Get(LocalisationKeys.KickOffBanner), attackLine ??= AttackLine(), float.PositiveInfinity);
         }
+    }
+
+    /// <summary>
+    /// Team 1 attacks toward positive x; the arrow points where that lies on screen, by the camera's
+    /// right-hand side.
+    /// </summary>
+    private string AttackLine()
+    {
+        Transform? camera = game!.camera;
+        bool toTheRight = camera is null || camera.Right.X >= 0f;
+        // The first kick-off may be called before this component's first frame, so the name is looked up here.
+        string team = Language.Get(game.PlayerTeamKey).ToUpper(CultureInfo.CurrentCulture);
+        return Language.Get(toTheRight ? LocalisationKeys.AttackRight : LocalisationKeys.AttackLeft)
+            .Replace(LocalisationKeys.ValuePlaceholder, team, StringComparison.Ordinal);
     }
 
     private void OnGoalScored(int team)

@@ -21,9 +21,9 @@ public sealed class GoalsReplayButton : Component
     {
         ReplayRecorder recorder = recording.Recorder;
         recorder.Finish();
-        if (recorder.File is byte[] file && recorder.GoalCount > 0)
+        if (recorder.File is { } file && recorder.GoalCount > 0)
         {
-            requests.Raise(new ReplayRequest(ReplayReader.Read(file), GoalsOnly: true, returnScene));
+            requests.Raise(new ReplayRequest(ReplayReader.Read(file.ToArray()), GoalsOnly: true, returnScene));
         }
     }
 

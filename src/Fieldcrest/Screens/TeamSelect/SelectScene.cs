@@ -60,8 +60,8 @@ public static class SelectScene
     private static readonly Vector2 MiddleRight = new(1f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomRight = Vector2.One;
-    private static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
-    private static readonly Color ArrowColour = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
+    private static readonly Color ArrowColour = UiStyle.ButtonFace;
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.85f);
     private static readonly Color HeadingColour = new(1f, 0.85f, 0.1f);
 

@@ -58,6 +58,24 @@ public sealed class DesktopGameTests
         Assert.Equal(0, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
     }
 
+    [Theory]
+    [InlineData(GameModes.Practice, 0, new string[0], MenuScene.SingleMatchMode, 1)]
+    [InlineData(GameModes.Tournament, 3, new string[0], MenuScene.SingleMatchMode, 3)]
+    [InlineData(GameModes.Practice, 0, new[] { "--difficulty", "0" }, GameModes.Practice, 0)]
+    [InlineData(GameModes.Practice, 0, new[] { "--versus" }, GameModes.Versus, 1)]
+    public void ADirectMatchIsASingleMatchWhateverTheMenuStoredUnlessItsOptionsSayOtherwise(string stored, int storedDifficulty, string[] extra, string mode, int difficulty)
+    {
+        var host = new HeadlessHost();
+        host.Settings.SetString(SettingsKeys.Mode, stored);
+        host.Settings.SetInt(SettingsKeys.Difficulty, storedDifficulty);
+
+        DesktopGame.Start(host.Runtime, Parse(["match", .. extra]));
+
+        Assert.Equal(mode, GameHelper.GetGameMode());
+        Assert.Equal(difficulty, Data.instance.difficulty);
+        Assert.Equal(stored, host.Settings.GetString(SettingsKeys.Mode));
+    }
+
     [Fact]
     public void WithoutAStoredDifficultyAMatchIsMedium()
     {

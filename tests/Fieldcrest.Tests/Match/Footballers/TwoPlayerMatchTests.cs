@@ -139,7 +139,7 @@ public sealed class TwoPlayerMatchTests
         using HumanMatchWorld world = HumanMatchWorld.Create(mode: GameModes.Versus, twoASide: true, seat: d => d.seats.JoinOnPad(1));
         world.Host.Input.Connect(1, true);
         world.KickOff();
-        Text notice = world.Scene.Canvas.Transform.Find(HumanControls.DeviceNoticeName)!.GameObject.GetComponent<Text>()!;
+        Text notice = GameObject.Find(HumanControls.DeviceNoticeName)!.GetComponent<Text>()!;
         Assert.False(notice.Enabled);
 
         world.Host.Input.Connect(1, false);

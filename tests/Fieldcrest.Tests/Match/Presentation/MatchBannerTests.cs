@@ -1,7 +1,11 @@
+using System.Numerics;
+using Fieldcrest.Match;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Screens;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
 
@@ -42,25 +46,57 @@ public sealed class MatchBannerTests
     }
 
     [Fact]
-    public void TheKickOffBannerIsOnlyAsTallAsItsTitleAndAGoalsBannerMakesRoomForItsLine()
+    public void TheKickOffAndGoalBannersMakeRoomForTheirLines()
     {
         HudMatchWorld world = HudMatchWorld.Create();
         MatchBanner banner = Banner(world);
         RectTransform backing = banner.panel.GetComponent<RectTransform>()!;
+        RectTransform line = banner.subtitle.GetComponent<RectTransform>()!;
 
         world.Game.StartGame(1f);
         world.Step();
-        Rect kickOff = backing.GetScreenRect();
-        Rect title = banner.title.GetComponent<RectTransform>()!.GetScreenRect();
-        Assert.False(banner.subtitle.GameObject.ActiveInHierarchy);
-        Assert.True(kickOff.YMax <= title.YMax + 12f, $"the kick-off banner ({kickOff}) reaches far below its title ({title})");
+        Assert.True(banner.subtitle.GameObject.ActiveInHierarchy);
+        Assert.True(backing.GetScreenRect().YMax >= line.GetScreenRect().YMax, "the kick-off's line leaves its banner");
 
         world.Run(1.2f);
         world.Game.Goal(MatchTags.GoalLeft);
         Rect goal = backing.GetScreenRect();
-        Rect line = banner.subtitle.GetComponent<RectTransform>()!.GetScreenRect();
         Assert.True(banner.subtitle.GameObject.ActiveInHierarchy);
-        Assert.True(goal.YMax >= line.YMax, $"the goal's line ({line}) leaves its banner ({goal})");
+        Assert.True(goal.YMax >= line.GetScreenRect().YMax, $"the goal's line ({line.GetScreenRect()}) leaves its banner ({goal})");
+    }
+
+    [Theory]
+    [InlineData(0f, LocalisationKeys.AttackRight)]
+    [InlineData(180f, LocalisationKeys.AttackLeft)]
+    public void TheKickOffBannerPointsThePlayersSideTowardTheGoalItAttacksOnScreen(float cameraTurn, string key)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        MatchBanner banner = Banner(world);
+        Transform camera = world.Game.camera!;
+        camera.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, cameraTurn * GameMath.Deg2Rad) * camera.Rotation;
+
+        world.Game.StartGame(1f);
+        world.Step();
+
+        string expected = HudMatchWorld.Text(key).Replace("$", "GERMANY", StringComparison.Ordinal);
+        Assert.Equal(expected, banner.subtitle.Value);
+        Assert.Contains(cameraTurn == 0f ? "→" : "←", banner.subtitle.Value, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AMatchThatKicksOffByItselfNamesThePlayersSideFromItsFirstFrame()
+    {
+        var host = new HeadlessHost(1, 0.02f);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        GameScenes.Register(MatchComposition.Options(false, 90f, 0.5f));
+        MatchSetup.Prepare("france", "spain", 1);
+        host.Load(MatchScene.Name);
+        host.Step();
+
+        MatchBanner banner = Runtime.Current.Objects.Select(o => o.GetComponent<MatchBanner>()).Single(b => b is not null)!;
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.KickOffBanner), banner.Showing);
+        Assert.StartsWith(HudMatchWorld.Text("france").ToUpperInvariant() + " ", banner.subtitle.Value, StringComparison.Ordinal);
+        host.Runtime.UnloadScene();
     }
 
     [Fact]

@@ -58,7 +58,8 @@ public static class ControlsLayout
     public static readonly Vector2 TagSize = new(60f, 30f);
     public const int TagFontSize = 22;
 
-    // Whose pad went, over the paused match.
+    // Whose pad went, over the paused match: above the pause panel, below the popup.
+    public const int DeviceNoticeSortingOrder = 20;
     public static readonly Vector2 DeviceNoticePosition = new(0f, -250f);
     public static readonly Vector2 DeviceNoticeSize = new(1100f, 50f);
     public const int DeviceNoticeFontSize = 28;
