@@ -83,24 +83,16 @@ public sealed class ReplayRecording : Component
             length,
             watch,
             kickOffDelay,
-            GameSession.Current.MatchSetUp?.Controls ?? StoredControls(),
+            StoredControls(),
             seed);
     }
 
+    // The bindings the match plays on, and the seating as it stands now that the match is built.
     private static KeyValuePair<string, string>[] StoredControls()
     {
-        var stored = new List<KeyValuePair<string, string>>();
-        foreach (MatchAction action in Enum.GetValues<MatchAction>())
-        {
-            foreach (string prefix in ControlLayout.StoredPrefixes)
-            {
-                string key = prefix + ActionBindings.StoredName(action);
-                if (Prefs.HasKey(key))
-                {
-                    stored.Add(new(key, Prefs.GetString(key)));
-                }
-            }
-        }
+        List<KeyValuePair<string, string>> stored = GameSession.Current.MatchSetUp is { } setUp
+            ? [.. setUp.Controls.Where(c => c.Key != SeatRecord.Key)]
+            : StoredBindings.Read();
 
         // One player alone reads every pad, so only a shared match needs its seating.
         PlayerSeats seats = Data.instance.seats;

@@ -26,7 +26,7 @@ public static class ReplayPlayback
         MatchSetUp s = header.SetUp;
 
         // The match takes its set-up from the session, not from the store, which playback never writes to.
-        GameSession.Of(runtime).MatchSetUp = s;
+        GameSession.Of(runtime).HandOver(s, MatchScene.Name);
         var player = new ReplayPlayer(replay);
         GameScenes.Register(MatchComposition.Options(s.Watch, s.Length, s.KickOffDelay, scene =>
         {
