@@ -32,6 +32,7 @@ public static class ReplayPlayback
         {
             GameRandom.Current = new GameRandom(s.Seed);
             player.Attach(scene.Game);
+            ReplayBadge.AddTo(scene);
             addMore?.Invoke(scene);
         }, playback: true));
         foreach (string team in (string[])[s.Home, s.Away])
