@@ -37,7 +37,7 @@ public sealed class ReplayRecording : Component
         var header = new ReplayHeader(
             ReplayFormat.GameVersion,
             DateTime.UtcNow,
-            CaptureSetUp(watch, length, kickOffDelay, seed),
+            CaptureSetUp(GameSession.Of(scene.Game.GameObject.Runtime), watch, length, kickOffDelay, seed),
             Time.Capture(),
             ReplayFrame.From(lastInput));
         var recorder = new ReplayRecorder(Input.Source, new ReplayWriter(header), scene.Game, save);
@@ -69,7 +69,7 @@ public sealed class ReplayRecording : Component
 
     // The match's set-up as it is about to start: its teams and skills from the data holder, the rest
     // as the match reads it, from the session's set-up or else the store.
-    private static MatchSetUp CaptureSetUp(bool watch, float length, float? kickOffDelay, int seed)
+    private static MatchSetUp CaptureSetUp(GameSession session, bool watch, float length, float? kickOffDelay, int seed)
     {
         Data data = Data.instance;
         return new MatchSetUp(
@@ -83,14 +83,14 @@ public sealed class ReplayRecording : Component
             length,
             watch,
             kickOffDelay,
-            StoredControls(),
+            StoredControls(session),
             seed);
     }
 
     // The bindings the match plays on, and the seating as it stands now that the match is built.
-    private static KeyValuePair<string, string>[] StoredControls()
+    private static KeyValuePair<string, string>[] StoredControls(GameSession session)
     {
-        List<KeyValuePair<string, string>> stored = GameSession.Current.MatchSetUp is { } setUp
+        List<KeyValuePair<string, string>> stored = session.MatchSetUp is { } setUp
             ? [.. setUp.Controls.Where(c => c.Key != SeatRecord.Key)]
             : StoredBindings.Read();
 

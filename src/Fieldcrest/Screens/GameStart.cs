@@ -43,10 +43,10 @@ public static class GameStart
         GameOptions.ApplyStored();
         GameSession session = GameSession.Of(runtime);
         session.MatchLength = request.Length ?? GameSession.DefaultMatchLength;
-        GameScenes.Register(() => Composition(GameSession.Current, replays, requests), replays, requests);
+        GameScenes.Register(() => Composition(session, replays, requests), replays, requests);
         if (request.Match)
         {
-            MatchStart.Now(ForMatch(request, session.MatchLength));
+            MatchStart.Now(runtime, ForMatch(request, session.MatchLength));
             return;
         }
 
@@ -59,7 +59,7 @@ public static class GameStart
         // A match opened on its own plays the default teams on the stored choices, behind its panel.
         if (first == MatchScene.Name)
         {
-            MatchStart.Now(ForMatch(new GameStartRequest { PreGame = true }, session.MatchLength));
+            MatchStart.Now(runtime, ForMatch(new GameStartRequest { PreGame = true }, session.MatchLength));
             return;
         }
 

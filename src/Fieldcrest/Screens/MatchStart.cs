@@ -18,9 +18,9 @@ public static class MatchStart
     /// the player's stored difficulty, mode, team size and bindings, the run's match length, and the
     /// pre-match panel's start button to start play.
     /// </summary>
-    public static void FromMenus()
+    public static void FromMenus(GameSession session)
     {
-        GameSession session = GameSession.Current;
+        ArgumentNullException.ThrowIfNull(session);
         Data data = Data.instance;
         var setUp = new MatchSetUp(
             data.PlayerTeam.name,
@@ -40,11 +40,13 @@ public static class MatchStart
     }
 
     /// <summary>A match straight away: the data holder takes the set-up's teams and skills and the match scene loads now.</summary>
-    public static void Now(MatchSetUp setUp)
+    public static void Now(Runtime runtime, MatchSetUp setUp)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(setUp);
-        GameSession.Current.HandOver(setUp, MatchScene.Name);
+        GameSession.Of(runtime).HandOver(setUp, MatchScene.Name);
+        using RuntimeScope scope = runtime.Enter();
         MatchSetup.PrepareTeams(setUp);
-        Runtime.Current.Scenes.LoadNow(MatchScene.Name);
+        runtime.Scenes.LoadNow(MatchScene.Name);
     }
 }
