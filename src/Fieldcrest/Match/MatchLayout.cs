@@ -1,3 +1,4 @@
+using Fieldcrest.Content;
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Graphics;
@@ -114,7 +115,7 @@ public static class MatchLayout
     public const float CameraDefaultAspect = 16f / 9f;
 
     // Looks.
-    public static readonly Color Grass = new(0.22f, 0.55f, 0.24f);
+    public static readonly Color Grass = Palette.PitchGrass;
 
     // Pitch markings, scaled to the small pitch.
     public const float CentreCircleRadius = 3f;
