@@ -245,9 +245,8 @@ public sealed class DesktopHost : IDisposable
     // spin several cores drawing frames nobody sees. In the background it is held lower still.
     private void ApplyTargetFrameRate()
     {
-        int foreground = display.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
-        bool focused = !run.BenchBackground && Raylib.IsWindowFocused();
-        int wanted = BackgroundPacing.Rate(foreground, focused, Raylib.IsWindowMinimized());
+        // In the background the loop rests by itself (see RestInBackground) and the library waits for nothing.
+        int wanted = InBackground ? 0 : display.VSync ? DisplayRefreshRate() : Math.Max(0, Time.TargetFrameRate);
         if (wanted != appliedFrameRate)
         {
             Raylib.SetTargetFPS(wanted);
@@ -260,8 +259,30 @@ public sealed class DesktopHost : IDisposable
         long start = Stopwatch.GetTimestamp();
         while (KeepRunning && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
+            long frameStart = Stopwatch.GetTimestamp();
             Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
             ApplyTargetFrameRate();
+            if (InBackground)
+            {
+                RestInBackground(frameStart);
+            }
+        }
+    }
+
+    private bool InBackground => run.BenchBackground || BackgroundPacing.InBackground(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
+
+    // Plain sleep, not the library's wait (which spins the end of each wait), in naps after which the
+    // window's events are read: a window that has the focus again goes on at once.
+    private void RestInBackground(long frameStart)
+    {
+        for (TimeSpan rest = BackgroundPacing.Rest(Stopwatch.GetElapsedTime(frameStart)); rest > TimeSpan.Zero && !Closing; rest = BackgroundPacing.Rest(Stopwatch.GetElapsedTime(frameStart)))
+        {
+            Thread.Sleep(rest < BackgroundPacing.Nap ? rest : BackgroundPacing.Nap);
+            Raylib.PollInputEvents();
+            if (!InBackground)
+            {
+                return;
+            }
         }
     }
 

@@ -49,7 +49,7 @@ public static class CommandLineParser
         new("--frames", "N", Windowed, "with --screenshot: frames to render first (default 120)", static (o, v) => InRange(v, "--frames", 1, MaxFrames, n => o with { Frames = n })),
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
         new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Seconds(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
-        new("--bench-background", null, Windowed, "with --bench-pacing: run as a window without the focus (at most 10 frames a second)", static (o, _) => (o with { BenchBackground = true }, null)),
+        new("--bench-background", null, Windowed, "with --bench-pacing: run as a window without the focus (5 frames a second)", static (o, _) => (o with { BenchBackground = true }, null)),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),

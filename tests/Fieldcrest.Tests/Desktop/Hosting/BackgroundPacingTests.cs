@@ -5,14 +5,22 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 public sealed class BackgroundPacingTests
 {
     [Theory]
-    [InlineData(60, true, false, 60)] // in front: as the game or the display asks
-    [InlineData(0, true, false, 0)] // in front without vsync: no limit
-    [InlineData(60, false, false, BackgroundPacing.FrameRate)] // behind another window
-    [InlineData(144, true, true, BackgroundPacing.FrameRate)] // minimised, though it kept the focus
-    [InlineData(0, false, false, BackgroundPacing.FrameRate)] // no limit in front is still held behind
-    [InlineData(5, false, true, 5)] // a rate already below the background's stays
-    public void AWindowInTheBackgroundIsHeldToAFewFramesASecond(int foreground, bool focused, bool minimised, int expected)
+    [InlineData(true, false, false)] // in front
+    [InlineData(false, false, true)] // behind another window
+    [InlineData(true, true, true)] // minimised, though it kept the focus
+    [InlineData(false, true, true)]
+    public void AWindowIsInTheBackgroundWithoutTheFocusOrWhenMinimised(bool focused, bool minimised, bool expected)
     {
-        Assert.Equal(expected, BackgroundPacing.Rate(foreground, focused, minimised));
+        Assert.Equal(expected, BackgroundPacing.InBackground(focused, minimised));
+    }
+
+    [Theory]
+    [InlineData(0, 200)]
+    [InlineData(30, 170)] // a frame that took 30 ms rests the other 170
+    [InlineData(200, 0)]
+    [InlineData(450, 0)] // a slow frame is followed by the next at once, never by a debt
+    public void ABackgroundFrameRestsTheRestOfItsFifthOfASecond(int tookMilliseconds, int restMilliseconds)
+    {
+        Assert.Equal(TimeSpan.FromMilliseconds(restMilliseconds), BackgroundPacing.Rest(TimeSpan.FromMilliseconds(tookMilliseconds)));
     }
 }
