@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fieldcrest.Content;
+using Fieldcrest.Screens;
 
 namespace Fieldcrest.Desktop.Options;
 
@@ -10,8 +11,8 @@ namespace Fieldcrest.Desktop.Options;
 /// </summary>
 public static class CommandLineParser
 {
-    public const string DefaultHome = "germany";
-    public const string DefaultAway = "england";
+    public const string DefaultHome = GameStart.DefaultHome;
+    public const string DefaultAway = GameStart.DefaultAway;
 
     private static readonly LaunchVerb[] MatchOnly = [LaunchVerb.Match];
     private static readonly LaunchVerb[] SimulateOnly = [LaunchVerb.Simulate];

@@ -18,6 +18,16 @@ internal sealed unsafe class UiRenderer
 {
     private static readonly Vector4 PressedTint = new(0.78f, 0.78f, 0.78f, 1f);
     private static readonly Vector4 DisabledTint = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    private const float OutlineShare = 12f;
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    ];
+
+    /// <summary>How far toward white a face goes while the pointer is over its button.</summary>
+    private const float HoverLift = 0.25f;
     private static readonly Raylib_cs.Color FocusColour = new(255, 214, 64, 255);
     private const float FocusThickness = 4f;
 
@@ -142,6 +152,11 @@ internal sealed unsafe class UiRenderer
         {
             Vector4 tint = !button.Interactable ? DisabledTint : button.IsPressed ? PressedTint : Vector4.One;
             c = new Platform.Graphics.Color(c.r * tint.X, c.g * tint.Y, c.b * tint.Z, c.a * tint.W);
+            if (button.IsHovered && button.ShowsHover && button.Interactable && !button.IsPressed && graphic is Image)
+            {
+                // The face lights up under the pointer; its label stays as it is.
+                c = new Platform.Graphics.Color(c.r + ((1f - c.r) * HoverLift), c.g + ((1f - c.g) * HoverLift), c.b + ((1f - c.b) * HoverLift), c.a);
+            }
         }
 
         return ColorConvert.ToRaylib(c);
@@ -201,11 +216,26 @@ internal sealed unsafe class UiRenderer
                 {
                     // Whole pixels keep small text crisp.
                     var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
+                    if (text.Outline is Platform.Graphics.Color edge)
+                    {
+                        DrawOutline(font, codepoints + line.Start, line.Count, position, size, spacing, ColorConvert.ToRaylib(edge.WithAlpha(edge.a * (tint.A / 255f))));
+                    }
+
                     Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, position, size, spacing, tint);
                 }
 
                 y += layout.LineHeight;
             }
+        }
+    }
+
+    /// <summary>The letters drawn eight times around their place, a twelfth of their size away: a dark edge all round.</summary>
+    private static void DrawOutline(Font font, int* codepoints, int count, Vector2 position, float size, float spacing, Raylib_cs.Color colour)
+    {
+        float d = MathF.Max(1f, MathF.Round(size / OutlineShare));
+        for (int i = 0; i < OutlineDirections.Length; i++)
+        {
+            Raylib.DrawTextCodepoints(font, codepoints, count, position + (OutlineDirections[i] * d), size, spacing, colour);
         }
     }
 

@@ -4,9 +4,9 @@ namespace Fieldcrest.Platform.Input;
 /// Who plays on which device. The first player is always seated, on the keyboard and the on-screen
 /// controls; while nobody else plays he reads every gamepad, and the first pad he presses a button on
 /// becomes his. Further players join on a gamepad (in the order they join) or on the keyboard alone.
-/// While <see cref="JoinOpen"/> a free pad's button seats the next player on it. Once several play, a
-/// seated player's pad that is pulled out makes him lost until that pad comes back or a free pad
-/// presses a button, which then takes his place.
+/// While <see cref="JoinOpen"/> a free pad's button seats the next player on it; otherwise it goes to
+/// the first seated player who has none. Once several play, a seated player's pad that is pulled out
+/// makes him lost until that pad comes back or a free pad presses a button, which then takes his place.
 /// </summary>
 public sealed class PlayerSeats
 {
@@ -170,10 +170,17 @@ public sealed class PlayerSeats
         if (JoinOpen && JoinOnPad(pad))
         {
             PlayerJoined?.Invoke(Joined - 1);
+            return;
         }
-        else if (!Shared && pads[0] == NoPad)
+
+        // Otherwise it goes to the first seated player still without one, who keeps his keys too.
+        for (int p = 0; p < Joined; p++)
         {
-            pads[0] = pad;
+            if (pads[p] == NoPad)
+            {
+                pads[p] = pad;
+                return;
+            }
         }
     }
 

@@ -42,18 +42,19 @@ internal sealed class TriggerTracker
         {
             Gather(colliders);
             statics.Build(boxes.AsSpan(0, entryCount), onStatic.AsSpan(0, entryCount));
+            Array.Clear(shapeReady, 0, entryCount);
             gatheredLayout = layout;
         }
         else
         {
+            // What stands still keeps its bounds and world shape until the layout changes.
             for (int k = 0; k < movingCount; k++)
             {
                 int m = moving[k];
                 boxes[m] = entries[m].Collider.Bounds;
+                shapeReady[m] = false;
             }
         }
-
-        Array.Clear(shapeReady, 0, entryCount);
         for (int i = 0; i < entryCount; i++)
         {
             if (!entries[i].IsTrigger)
@@ -181,7 +182,7 @@ internal sealed class TriggerTracker
         return ShapeOverlap.Overlap(ShapeOf(i), ShapeOf(j));
     }
 
-    /// <summary>The world shape of an entry, worked out the first time a pair needs it in a step.</summary>
+    /// <summary>The world shape of an entry, worked out the first time a pair needs it in a step (on a static body, in a layout).</summary>
     private ref readonly WorldShape ShapeOf(int index)
     {
         if (!shapeReady[index])

@@ -27,6 +27,12 @@ public sealed class Button : Component
     /// <summary>The pointer went down on this button and has not come up yet.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Whether its face lights up under the pointer; off for a press-anywhere area such as a full-screen card.</summary>
+    public bool ShowsHover { get; set; } = true;
+
+    /// <summary>The pointer is over this button, nothing else on top of it there.</summary>
+    public bool IsHovered { get; internal set; }
+
     /// <summary>Clicks the button as a player does: the UI hears of it (its sounds follow), then <see cref="OnClick"/> is raised.</summary>
     public void Click()
     {
@@ -34,5 +40,9 @@ public sealed class Button : Component
         OnClick.Raise();
     }
 
-    protected internal override void OnDisable() => IsPressed = false;
+    protected internal override void OnDisable()
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
 }

@@ -14,4 +14,7 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
 
     public bool Bold { get; set; }
+
+    /// <summary>A colour drawn all round the letters, for lettering that stands on a busy or light background; none when null.</summary>
+    public Color? Outline { get; set; }
 }

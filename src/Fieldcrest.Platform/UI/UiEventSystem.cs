@@ -34,6 +34,43 @@ public static class UiEventSystem
         {
             Release(runtime, pointer);
         }
+
+        Hover(runtime, pointer);
+    }
+
+    /// <summary>
+    /// Marks the button under the pointer. Looked for again only when the pointer moved, or the button
+    /// found last went away, so a still pointer walks no tree.
+    /// </summary>
+    private static void Hover(Runtime runtime, Vector2 pointer)
+    {
+        UiState ui = runtime.Ui;
+        Button? last = ui.Hovered;
+        // Switched off, it lost its mark; back on under a still pointer, it is found again.
+        bool lastGone = last is not null && (!last.IsActiveAndEnabled || last.IsDestroyed || !last.IsHovered);
+        if (ui.HoveredAt == pointer && !lastGone)
+        {
+            return;
+        }
+
+        ui.HoveredAt = pointer;
+        Button? now = HandlerAt(runtime, pointer) as Button;
+        if (now == last && (now is null || now.IsHovered))
+        {
+            return;
+        }
+
+        if (last is not null)
+        {
+            last.IsHovered = false;
+        }
+
+        if (now is not null)
+        {
+            now.IsHovered = true;
+        }
+
+        ui.Hovered = now;
     }
 
     /// <summary>The button or drag area that takes the pointer at a screen position, or null.</summary>

@@ -10,6 +10,11 @@ internal sealed class UiState
 
     public Button? Pressed { get; set; }
 
+    /// <summary>The button under the pointer, and where the pointer was when that was found.</summary>
+    public Button? Hovered { get; set; }
+
+    public Vector2? HoveredAt { get; set; }
+
     public DragArea? Dragging { get; set; }
 
     /// <summary>The topmost object under the pointer found so far while hit-testing.</summary>

@@ -31,6 +31,13 @@ public static class KitPainter
     /// <summary>The third goalkeeper kit, for the matches in which neither of the other two will do.</summary>
     public static Texture PaintGoalkeeperThird() => Paint(GoalkeeperKits.Third, "goalkeeper_third");
 
+    /// <summary>The goalkeeper kits beyond the third, for the pairings in which none of those will do.</summary>
+    public static Texture PaintGoalkeeperFourth() => Paint(GoalkeeperKits.Fourth, "goalkeeper_fourth");
+
+    public static Texture PaintGoalkeeperFifth() => Paint(GoalkeeperKits.Fifth, "goalkeeper_fifth");
+
+    public static Texture PaintGoalkeeperSixth() => Paint(GoalkeeperKits.Sixth, "goalkeeper_sixth");
+
     public static Texture Paint(KitDesign kit, string name)
     {
         var texture = new Texture(Size, Size, name);

@@ -25,4 +25,7 @@ public static class Palette
     public static readonly Color Navy = new(0.04f, 0.1f, 0.3f);
     public static readonly Color Pink = new(1f, 0.42f, 0.72f);
     public static readonly Color Brown = new(0.5f, 0.32f, 0.12f);
+
+    /// <summary>The match pitch's grass, which a keeper's shirt must stand out from too.</summary>
+    public static readonly Color PitchGrass = new(0.22f, 0.55f, 0.24f);
 }

@@ -17,6 +17,9 @@ public static class GameContent
     private static readonly Lazy<Texture> KeeperHome = new(KitPainter.PaintGoalkeeperHome);
     private static readonly Lazy<Texture> KeeperAway = new(KitPainter.PaintGoalkeeperAway);
     private static readonly Lazy<Texture> KeeperThird = new(KitPainter.PaintGoalkeeperThird);
+    private static readonly Lazy<Texture> KeeperFourth = new(KitPainter.PaintGoalkeeperFourth);
+    private static readonly Lazy<Texture> KeeperFifth = new(KitPainter.PaintGoalkeeperFifth);
+    private static readonly Lazy<Texture> KeeperSixth = new(KitPainter.PaintGoalkeeperSixth);
 
     /// <summary>Flag per team id, for scenes built before the data holder has started.</summary>
     public static IReadOnlyList<Sprite> TeamFlags => Flags.Value;
@@ -35,7 +38,7 @@ public static class GameContent
         data.kitAway = AwayKits.Value;
         data.gkHomeKit = KeeperHome.Value;
         data.gkAwayKit = KeeperAway.Value;
-        data.gkKits = [KeeperHome.Value, KeeperAway.Value, KeeperThird.Value];
+        data.gkKits = [KeeperHome.Value, KeeperAway.Value, KeeperThird.Value, KeeperFourth.Value, KeeperFifth.Value, KeeperSixth.Value];
         data.kitColours = TeamRoster.Teams.Select(t => (t.HomeKit.Body, t.AwayKit.Body)).ToArray();
     }
 

@@ -1,3 +1,4 @@
+using Fieldcrest.Content;
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Graphics;
@@ -102,8 +103,19 @@ public static class MatchLayout
     public const float CameraFollowRate = 2.5f;
     public const float CameraFieldOfView = 50f;
 
+    /// <summary>
+    /// The part of the picture the camera keeps the ball and the player's footballer in: clear of the
+    /// scoreboard at the top and the key strip at the bottom, a little in from the sides.
+    /// </summary>
+    public const float CameraSafeTop = 0.12f;
+    public const float CameraSafeBottom = 0.9f;
+    public const float CameraSafeSide = 0.04f;
+
+    /// <summary>The picture's width over its height when no screen size is known.</summary>
+    public const float CameraDefaultAspect = 16f / 9f;
+
     // Looks.
-    public static readonly Color Grass = new(0.22f, 0.55f, 0.24f);
+    public static readonly Color Grass = Palette.PitchGrass;
 
     // Pitch markings, scaled to the small pitch.
     public const float CentreCircleRadius = 3f;

@@ -37,7 +37,7 @@ public sealed class ReplayRecording : Component
         var header = new ReplayHeader(
             ReplayFormat.GameVersion,
             DateTime.UtcNow,
-            CaptureSetUp(watch, length, kickOffDelay, seed),
+            CaptureSetUp(GameSession.Of(scene.Game.GameObject.Runtime), watch, length, kickOffDelay, seed),
             Time.Capture(),
             ReplayFrame.From(lastInput));
         var recorder = new ReplayRecorder(Input.Source, new ReplayWriter(header), scene.Game, save);
@@ -69,7 +69,7 @@ public sealed class ReplayRecording : Component
 
     // The match's set-up as it is about to start: its teams and skills from the data holder, the rest
     // as the match reads it, from the session's set-up or else the store.
-    private static MatchSetUp CaptureSetUp(bool watch, float length, float? kickOffDelay, int seed)
+    private static MatchSetUp CaptureSetUp(GameSession session, bool watch, float length, float? kickOffDelay, int seed)
     {
         Data data = Data.instance;
         return new MatchSetUp(
@@ -83,24 +83,16 @@ public sealed class ReplayRecording : Component
             length,
             watch,
             kickOffDelay,
-            GameSession.Current.MatchSetUp?.Controls ?? StoredControls(),
+            StoredControls(session),
             seed);
     }
 
-    private static KeyValuePair<string, string>[] StoredControls()
+    // The bindings the match plays on, and the seating as it stands now that the match is built.
+    private static KeyValuePair<string, string>[] StoredControls(GameSession session)
     {
-        var stored = new List<KeyValuePair<string, string>>();
-        foreach (MatchAction action in Enum.GetValues<MatchAction>())
-        {
-            foreach (string prefix in ControlLayout.StoredPrefixes)
-            {
-                string key = prefix + ActionBindings.StoredName(action);
-                if (Prefs.HasKey(key))
-                {
-                    stored.Add(new(key, Prefs.GetString(key)));
-                }
-            }
-        }
+        List<KeyValuePair<string, string>> stored = session.MatchSetUp is { } setUp
+            ? [.. setUp.Controls.Where(c => c.Key != SeatRecord.Key)]
+            : StoredBindings.Read();
 
         // One player alone reads every pad, so only a shared match needs its seating.
         PlayerSeats seats = Data.instance.seats;

@@ -40,7 +40,11 @@ public static class AdsBuilder
         card.AddComponent<RectTransform>(Stretch);
         Image face = card.AddComponent<Image>(i => i.Color = CardColour);
         // A button like any other, so the keyboard focus stays on the card and never reaches the panels under it.
-        Button closeArea = card.AddComponent<Button>(b => b.TargetGraphic = face);
+        Button closeArea = card.AddComponent<Button>(b =>
+        {
+            b.TargetGraphic = face;
+            b.ShowsHover = false;
+        });
         Text title = SceneObjects.Label("Title", card.Transform, Centre, new Vector2(0f, -190f), TitleSize, TitleFontSize);
         title.Color = TitleColour;
         title.Bold = true;

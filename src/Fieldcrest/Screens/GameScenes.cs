@@ -24,7 +24,11 @@ public static class GameScenes
     /// The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>, and
     /// the replays list shows <paramref name="replays"/> and hands a chosen one to <paramref name="requests"/>.
     /// </summary>
-    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) => new(StringComparer.Ordinal)
+    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
+        Builders(() => match, replays, requests);
+
+    /// <summary>The scenes the game builds, by name; each match scene is completed by what <paramref name="match"/> gives as it is built.</summary>
+    public static Dictionary<string, Action> Builders(Func<MatchSceneOptions> match, ReplayLibrary? replays = null, ReplayRequests? requests = null) => new(StringComparer.Ordinal)
     {
         [MenuScene.Name] = MenuScene.Build,
         [SelectScene.Name] = SelectScene.Build,
@@ -32,7 +36,7 @@ public static class GameScenes
         [MatchScene.Name] = () =>
         {
             PersistentObjects.Place();
-            MatchScene.Build(match);
+            MatchScene.Build(match());
         },
         [OptionsScene.Name] = OptionsScene.Build,
         [TournamentScene.Name] = TournamentScene.Build,
@@ -40,6 +44,9 @@ public static class GameScenes
     };
 
     public static void Register(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
+        Register(Builders(match, replays, requests));
+
+    public static void Register(Func<MatchSceneOptions> match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
         Register(Builders(match, replays, requests));
 
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>

@@ -33,8 +33,16 @@ public static class MatchSetup
         data.opponentScore = 0;
     }
 
-    /// <summary>Fills the data holder from a match's set-up: its teams, both sides' skills and the seating it names.</summary>
+    /// <summary>Fills the data holder from a recorded match's set-up: its teams, both sides' skills and the seating it names.</summary>
     public static void Prepare(MatchSetUp s)
+    {
+        Data data = PrepareTeams(s);
+        KeyValuePair<string, string> seating = s.Controls.FirstOrDefault(c => c.Key == SeatRecord.Key);
+        data.seats.Restore(seating.Key is null ? [PlayerSeats.NoPad] : SeatRecord.Parse(seating.Value, data.seats.MaxPlayers)!);
+    }
+
+    /// <summary>Fills the data holder with a match's teams and both sides' skills; the players keep the seats they took.</summary>
+    public static Data PrepareTeams(MatchSetUp s)
     {
         ArgumentNullException.ThrowIfNull(s);
         TeamDefinition home = GameContent.FindTeam(s.Home) ?? throw new ArgumentException($"No team \"{s.Home}\".", nameof(s));
@@ -47,7 +55,6 @@ public static class MatchSetup
         data.opponentSkills = s.OpponentSkills.ToSkillInfo();
         data.playerScore = 0;
         data.opponentScore = 0;
-        KeyValuePair<string, string> seating = s.Controls.FirstOrDefault(c => c.Key == SeatRecord.Key);
-        data.seats.Restore(seating.Key is null ? [PlayerSeats.NoPad] : SeatRecord.Parse(seating.Value, data.seats.MaxPlayers)!);
+        return data;
     }
 }

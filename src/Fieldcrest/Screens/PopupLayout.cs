@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens;
 
@@ -29,6 +30,6 @@ public static class PopupLayout
     public static readonly Color BoxColour = new(0.12f, 0.16f, 0.24f, 0.97f);
     public static readonly Color TitleColour = new(1f, 0.85f, 0.1f);
     public static readonly Color TextColour = Color.White;
-    public static readonly Color LeftButtonColour = new(0.15f, 0.45f, 0.2f);
-    public static readonly Color RightButtonColour = new(0.45f, 0.2f, 0.18f);
+    public static readonly Color LeftButtonColour = UiStyle.ButtonFace;
+    public static readonly Color RightButtonColour = UiStyle.ButtonFace;
 }

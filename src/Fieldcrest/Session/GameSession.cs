@@ -13,7 +13,11 @@ namespace Fieldcrest.Session;
 /// </summary>
 public sealed class GameSession
 {
+    public const float DefaultMatchLength = 90f;
+
     private static readonly RuntimeLocal<GameSession> Held = new();
+
+    private string? setUpScene;
 
     public GameSession(ISettingsStore settings, IPersistentFiles files, IDeviceServices? device = null)
     {
@@ -37,12 +41,17 @@ public sealed class GameSession
     public IDeviceServices? Device { get; }
 
     /// <summary>
-    /// The set-up of the match this session's runtime plays, when whoever started it made one (a simulated
-    /// match, a replay played back). The match then takes its mode, team size, difficulty, the human's
-    /// skills and the bindings from it; without one it reads them from the settings store, where the menus
-    /// leave them.
+    /// The set-up of the match this session's runtime plays, handed over by whoever started it (the
+    /// menus, the command line, the simulator, replay playback). The match takes its mode, team size,
+    /// difficulty, the human's skills and the bindings from it; without one it reads them from the
+    /// settings store. A set-up belongs to the scene it was handed to: it holds while that scene loads
+    /// again (a rematch), and the first load of any other scene drops it, before that scene is built,
+    /// so the menus always read the player's own choices.
     /// </summary>
-    public MatchSetUp? MatchSetUp { get; set; }
+    public MatchSetUp? MatchSetUp { get; private set; }
+
+    /// <summary>How long the matches the menus start last, in seconds; a host may set a length of its own.</summary>
+    public float MatchLength { get; set; } = DefaultMatchLength;
 
     /// <summary>The pause panel, the popup, the interstitials and the rate prompt, as the match reaches them.</summary>
     public MatchServices MatchServices { get; } = new();
@@ -61,8 +70,17 @@ public sealed class GameSession
             session = new GameSession(Prefs.Store, Platform.Storage.Files.Current);
         }
 
-        Held.Set(runtime, session);
+        session.Join(runtime);
         return session;
+    }
+
+    /// <summary>Hands <paramref name="setUp"/> to the next loads of <paramref name="scene"/>; the caller then loads it.</summary>
+    public void HandOver(MatchSetUp setUp, string scene)
+    {
+        ArgumentNullException.ThrowIfNull(setUp);
+        ArgumentException.ThrowIfNullOrEmpty(scene);
+        MatchSetUp = setUp;
+        setUpScene = scene;
     }
 
     /// <summary>
@@ -72,7 +90,7 @@ public sealed class GameSession
     public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        Held.Set(runtime, this);
+        Join(runtime);
         using RuntimeScope scope = runtime.Enter();
         Prefs.Store = Settings;
         Platform.Storage.Files.Current = Files;
@@ -80,5 +98,23 @@ public sealed class GameSession
         {
             Platform.Services.Device.Services = Device;
         }
+    }
+
+    private void Join(Runtime runtime)
+    {
+        if (Held.For(runtime) == this)
+        {
+            return;
+        }
+
+        Held.Set(runtime, this);
+        runtime.Scenes.Unloading.Add(next =>
+        {
+            if (next.Name != setUpScene)
+            {
+                MatchSetUp = null;
+                setUpScene = null;
+            }
+        });
     }
 }

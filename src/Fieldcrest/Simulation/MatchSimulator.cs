@@ -118,10 +118,11 @@ public static class MatchSimulator
         // Both sides' skills are drawn for the difficulty from the match's seed, the human's side first.
         SkillLevels home = SkillLevelsConversion.From(new SkillInfo(match.Difficulty));
         SkillLevels away = SkillLevelsConversion.From(new SkillInfo(match.Difficulty));
-        session.MatchSetUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
+        var setUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
+        session.HandOver(setUp, MatchScene.Name);
 
         GameScenes.Register(AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics));
-        MatchSetup.Prepare(session.MatchSetUp);
+        MatchSetup.Prepare(setUp);
         host.Load(MatchScene.Name);
 
         try

@@ -135,6 +135,11 @@ public static class LocalisationKeys
     // Match banners.
     public const string KickOffBanner = "kickOffBanner";
 
+    /// <summary>The word over a match played back, and the note after its last goal.</summary>
+    public const string ReplayBadge = "replayBadge";
+
+    public const string ReplayLastGoal = "replayLastGoal";
+
     /// <summary>The kick-off banner's line: the player's side ("$") and an arrow toward the goal it attacks on screen.</summary>
     public const string AttackRight = "attackRight";
 

@@ -23,13 +23,14 @@ public sealed class GoalkeeperKitsTests
                 {
                     Color kit = GoalkeeperKits.All[keeper].Body;
                     Assert.False(GoalkeeperKits.Clash(kit, homeShirt) || GoalkeeperKits.Clash(kit, awayShirt), $"{match}: keeper kit {keeper} looks like an outfield shirt");
+                    Assert.False(GoalkeeperKits.Clash(kit, MatchLayout.Grass), $"{match}: keeper kit {keeper} is lost on the grass");
                 }
             }
         }
     }
 
     [Theory]
-    [InlineData("france", "spain", GoalkeeperKits.UsualIndex, GoalkeeperKits.AlternativeIndex)]
+    [InlineData("france", "spain", GoalkeeperKits.UsualIndex, GoalkeeperKits.ThirdIndex)]
     [InlineData("germany", "france", GoalkeeperKits.AlternativeIndex, GoalkeeperKits.ThirdIndex)]
     [InlineData("germany", "england", GoalkeeperKits.AlternativeIndex, GoalkeeperKits.ThirdIndex)]
     public void EachSideKeepsItsUsualKeeperKitUnlessItClashes(string homeKey, string awayKey, int homeKeeper, int awayKeeper)

@@ -27,9 +27,10 @@ internal static class RecordedMatch
     /// and <paramref name="beforeRecorded"/> runs just before the recorded match is built.
     /// With <paramref name="acknowledgeHelp"/> a help popup is answered with its button (Enter), as a
     /// player does, instead of being closed with back. At frame <paramref name="leaveAt"/> the match is
-    /// paused and left through the pause panel's main-menu button.
+    /// paused and left through the pause panel's main-menu button. With <paramref name="preMatchWait"/> the
+    /// match waits behind the pre-match panel until Enter is pressed at that frame.
     /// </summary>
-    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, Action? beforeRecorded = null, int? leaveAt = null)
+    public static byte[] Record(int seed, int players = 3, bool watch = false, float length = 20f, bool unevenFrames = false, int matchesBefore = 0, Action<ISettingsStore>? settings = null, bool acknowledgeHelp = false, Action? beforeRecorded = null, int? leaveAt = null, int? preMatchWait = null)
     {
         const float frameTime = 1f / 60f;
         var host = new HeadlessHost(seed, frameTime);
@@ -37,7 +38,8 @@ internal static class RecordedMatch
         settings?.Invoke(host.Settings);
         byte[]? file = null;
         int played = 0;
-        GameScenes.Register(MatchComposition.Options(watch, length, KickOffDelay, scene =>
+        float? kickOffDelay = preMatchWait is null ? KickOffDelay : null;
+        GameScenes.Register(MatchComposition.Options(watch, length, kickOffDelay, scene =>
         {
             if (played == matchesBefore)
             {
@@ -46,7 +48,7 @@ internal static class RecordedMatch
 
             if (played++ >= matchesBefore)
             {
-                ReplayRecording.Begin(scene, watch, length, KickOffDelay, f => file = f.ToArray());
+                ReplayRecording.Begin(scene, watch, length, kickOffDelay, f => file = f.ToArray());
             }
         }));
         MatchSetup.Prepare("germany", "england", 2);
@@ -62,7 +64,15 @@ internal static class RecordedMatch
                 SceneManager.LoadScene(MatchScene.Name);
             }
 
-            if (frame == leaveAt)
+            if (preMatchWait is int wait && frame <= wait)
+            {
+                // Nothing but waiting in front of the panel, then Enter starts the match.
+                if (frame == wait)
+                {
+                    host.Input.Tap(Key.Enter);
+                }
+            }
+            else if (frame == leaveAt)
             {
                 host.Input.Tap(Key.Escape);
             }

@@ -58,6 +58,29 @@ public sealed class GameSessionTests
         Assert.False(session.MatchServices.BackKeyTaken());
     }
 
+    [Theory]
+    [InlineData("match", true)]
+    [InlineData("menu", false)]
+    public void ASetUpHoldsWhileItsSceneLoadsAgainAndTheFirstLoadOfAnotherDropsItBeforeThatSceneIsBuilt(string next, bool kept)
+    {
+        var host = new HeadlessHost();
+        GameSession session = GameSession.Of(host.Runtime);
+        var seenByBuild = new List<MatchSetUp?>();
+        SceneManager.Register("match", () => seenByBuild.Add(session.MatchSetUp));
+        SceneManager.Register("menu", () => seenByBuild.Add(session.MatchSetUp));
+        Prefs.SetString(SettingsKeys.Mode, GameModes.Practice);
+        MatchSetUp setUp = SetUp(GameModes.Versus);
+
+        session.HandOver(setUp, "match");
+        host.Load("match");
+        Assert.True(GameHelper.IsVersus());
+        host.Load(next);
+
+        Assert.Equal([setUp, kept ? setUp : null], seenByBuild);
+        Assert.Equal(kept, GameHelper.IsVersus());
+        Assert.Equal(!kept, GameHelper.IsPractice());
+    }
+
     [Fact]
     public void MatchesOnSeveralThreadsAtOnceEndAsTheyDoOneAfterAnother()
     {
@@ -90,4 +113,7 @@ public sealed class GameSessionTests
 
         Assert.Equal(alone, together);
     }
+
+    private static MatchSetUp SetUp(string mode) =>
+        new("italy", "brazil", default, default, 3, mode, 2, 60f, false, null, [], MatchSetUp.DrawnAtKickOff);
 }

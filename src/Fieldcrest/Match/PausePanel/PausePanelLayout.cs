@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Match.PausePanel;
 
@@ -53,7 +54,7 @@ public static class PausePanelLayout
 
     public static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     public static readonly Color BoxColour = new(0.1f, 0.14f, 0.2f, 0.95f);
-    public static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
+    public static readonly Color ButtonColour = UiStyle.ButtonFace;
     public static readonly Color PauseButtonColour = new(0f, 0f, 0f, 0.55f);
     public static readonly Color HeadingColour = new(1f, 0.85f, 0.1f);
     public static readonly Color TextColour = Color.White;

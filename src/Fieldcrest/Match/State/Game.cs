@@ -96,6 +96,9 @@ public sealed class Game : Component
     private bool halfTime;
     private bool ballAtKeeper;
     private MatchAudio audio = null!;
+
+    // The pause panel and the services the match reaches, from its own runtime's session.
+    private MatchServices services = null!;
     private readonly Action ballBackToCentre;
     private readonly Action whistle;
 
@@ -283,7 +286,8 @@ public sealed class Game : Component
         KitDresser.Attach(this);
         MatchScoreboard.Attach(this);
         audio = MatchAudio.Attach(this);
-        MatchEndFlow.Attach(this);
+        services = GameSession.Of(GameObject.Runtime).MatchServices;
+        MatchEndFlow.Attach(this, services);
         initialTime = timeLeft;
     }
 
@@ -299,7 +303,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        PauseRouting.FollowBackKey();
+        PauseRouting.FollowBackKey(services);
 
         if (!StartTimer)
         {
@@ -340,7 +344,7 @@ public sealed class Game : Component
     }
 
     /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
-    public void TogglePause() => PauseRouting.Toggle();
+    public void TogglePause() => PauseRouting.Toggle(services);
 
     // The two waits after every goal run as delayed calls, so goals leave no garbage.
     private void BallBackToCentre()

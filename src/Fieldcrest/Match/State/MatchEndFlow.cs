@@ -11,16 +11,19 @@ namespace Fieldcrest.Match.State;
 public sealed class MatchEndFlow
 {
     private readonly Game game;
+    private readonly MatchServices services;
 
-    private MatchEndFlow(Game game)
+    private MatchEndFlow(Game game, MatchServices services)
     {
         this.game = game;
+        this.services = services;
     }
 
-    public static MatchEndFlow Attach(Game game)
+    public static MatchEndFlow Attach(Game game, MatchServices services)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var flow = new MatchEndFlow(game);
+        ArgumentNullException.ThrowIfNull(services);
+        var flow = new MatchEndFlow(game, services);
         game.OnMatchOver.Add(flow.Run);
         return flow;
     }
@@ -29,8 +32,8 @@ public sealed class MatchEndFlow
     {
         if (game.EarnsProgress)
         {
-            bool adShown = GameSession.Current.MatchServices.UpdateAds?.Invoke() ?? false;
-            GameSession.Current.MatchServices.UpdateRate?.Invoke(adShown);
+            bool adShown = services.UpdateAds?.Invoke() ?? false;
+            services.UpdateRate?.Invoke(adShown);
         }
 
         game.endPanel?.SetActive(true);

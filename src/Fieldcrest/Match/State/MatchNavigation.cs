@@ -7,7 +7,7 @@ public static class MatchNavigation
 {
     public static void Menu() => SceneManager.LoadScene(Game.MenuScene);
 
-    /// <summary>The same teams and skills again, from 0–0.</summary>
+    /// <summary>The same teams and skills again, from 0–0; the match scene loading again keeps the set-up it was handed.</summary>
     public static void Rematch()
     {
         Data data = Data.instance;

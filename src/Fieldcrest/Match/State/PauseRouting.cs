@@ -12,18 +12,20 @@ namespace Fieldcrest.Match.State;
 public static class PauseRouting
 {
     /// <summary>Toggles pause when the back key went down this frame and nothing else takes it.</summary>
-    public static void FollowBackKey()
+    public static void FollowBackKey(MatchServices services)
     {
-        if (Input.BackKeyDown && !GameSession.Current.MatchServices.BackKeyTaken())
+        ArgumentNullException.ThrowIfNull(services);
+        if (Input.BackKeyDown && !services.BackKeyTaken())
         {
-            Toggle();
+            Toggle(services);
         }
     }
 
     /// <summary>Pauses a running match and resumes a paused one.</summary>
-    public static void Toggle()
+    public static void Toggle(MatchServices services)
     {
-        IPausePanel? panel = GameSession.Current.MatchServices.PausePanel;
+        ArgumentNullException.ThrowIfNull(services);
+        IPausePanel? panel = services.PausePanel;
         if (panel is null)
         {
             return;

@@ -53,7 +53,7 @@ public static class EndPanelBuilder
     private const int EndScoreFontSize = 56;
     private static readonly Vector2 EndScoreSize = new(80f, 64f);
     private static readonly Color PanelShade = new(0f, 0f, 0f, 0.45f);
-    private static readonly Color ContinueColour = new(0.85f, 0.55f, 0.1f);
+    private static readonly Color ContinueColour = UiStyle.ButtonFace;
 
     // Opaque, unlike the pause panel's: the full-time banner stays up underneath.
     private static readonly Color EndBoxColour = BoxColour.WithAlpha(1f);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Platform.Graphics;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.MainMenu;
 
@@ -70,11 +71,11 @@ public static class MenuLayout
     public static readonly Color HeadingColour = new(1f, 1f, 1f);
     public static readonly Color VersionColour = new(1f, 1f, 1f, 0.75f);
     public static readonly Color FlashColour = new(1f, 0.95f, 0.6f, 0.9f);
-    public static readonly Color ModeColour = new(0.15f, 0.45f, 0.2f);
-    public static readonly Color PracticeColour = new(0.2f, 0.4f, 0.6f);
-    public static readonly Color StyleColour = new(0.2f, 0.3f, 0.45f);
+    public static readonly Color ModeColour = UiStyle.ButtonFace;
+    public static readonly Color PracticeColour = UiStyle.ButtonFace;
+    public static readonly Color StyleColour = UiStyle.ButtonFace;
     public static readonly Color ChooserColour = new(0.08f, 0.1f, 0.16f, 0.85f);
-    public static readonly Color RowColour = new(0.12f, 0.16f, 0.24f, 0.95f);
+    public static readonly Color RowColour = UiStyle.ButtonFace;
 
     public static readonly Color Sky = new(0.45f, 0.62f, 0.82f);
     public static readonly Color Grass = new(0.22f, 0.55f, 0.22f);

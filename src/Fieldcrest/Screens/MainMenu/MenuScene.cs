@@ -80,6 +80,7 @@ public static class MenuScene
 
         Text sizeHeading = SceneObjects.Label("TeamSizeHeading", root, Centre, SizeHeadingPosition, HeadingSize, HeadingFontSize);
         sizeHeading.Color = HeadingColour;
+        sizeHeading.Outline = UiStyle.TextEdge;
         UiButtons.Translate(sizeHeading, LocalisationKeys.TeamSize, toUpper: true);
         Button two = intro.Add(TwoASideName, LocalisationKeys.TeamSize2v2, Centre, TwoASidePosition, SizeButtonSize, StyleColour, fromLeft: false);
         Button three = intro.Add(ThreeASideName, LocalisationKeys.TeamSize3v3, Centre, ThreeASidePosition, SizeButtonSize, StyleColour, fromLeft: false);
@@ -153,6 +154,7 @@ public static class MenuScene
     {
         Text heading = SceneObjects.Label("DifficultyHeading", root, Centre, DifficultyHeadingPosition, HeadingSize, HeadingFontSize);
         heading.Color = HeadingColour;
+        heading.Outline = UiStyle.TextEdge;
         UiButtons.Translate(heading, LocalisationKeys.Difficulty, toUpper: true);
 
         GameObject chooser = SceneObjects.UiObject(DifficultyName, root, Centre, DifficultyPosition, DifficultyLabelSize);
@@ -197,6 +199,7 @@ public static class MenuScene
         title.Value = Title.ToUpperInvariant();
         title.Bold = true;
         title.Color = TitleColour;
+        title.Outline = UiStyle.TextEdge;
         title.GameObject.AddComponent<PulseEffect>(p =>
         {
             p.image = title;
@@ -214,14 +217,14 @@ public static class MenuScene
         version.RaycastTarget = false;
     }
 
-    /// <summary>One flash: a bright disc that ends itself a moment later.</summary>
+    /// <summary>One flash: a point of light that ends itself a moment later.</summary>
     private static Prefab Flash { get; } = new("Flash", parent =>
     {
         var flash = new GameObject("Flash", parent);
         flash.AddComponent<RectTransform>(r => r.SizeDelta = FlashSize);
         flash.AddComponent<Image>(i =>
         {
-            i.Sprite = DiscSprite.Shared;
+            i.Sprite = GlowSprite.Shared;
             i.Color = FlashColour;
             i.RaycastTarget = false;
         });

@@ -2,14 +2,15 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.MainMenu;
 
 /// <summary>Shows which team size is chosen: the chosen button is bright, the other dim.</summary>
 public sealed class StyleMarker : Component
 {
-    public static readonly Color Chosen = new(0.95f, 0.7f, 0.1f);
-    public static readonly Color NotChosen = new(0.2f, 0.3f, 0.45f);
+    public static readonly Color Chosen = UiStyle.ChosenFace;
+    public static readonly Color NotChosen = UiStyle.ButtonFace;
 
     public Button? twoASide;
 
@@ -36,6 +37,13 @@ public sealed class StyleMarker : Component
         if (button.TargetGraphic is Graphic face)
         {
             face.Color = chosen ? Chosen : NotChosen;
+        }
+
+        // Dark lettering on the lit face, so the chosen one reads as chosen at a glance.
+        Text? label = button.GameObject.GetComponentInChildren<Text>();
+        if (label is not null)
+        {
+            label.Color = chosen ? UiStyle.ChosenText : UiStyle.ButtonText;
         }
     }
 }

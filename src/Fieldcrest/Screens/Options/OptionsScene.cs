@@ -51,8 +51,8 @@ public static class OptionsScene
     private static readonly Vector2 PromptSize = new(900f, 40f);
     private static readonly Color TitleColour = new(1f, 0.85f, 0.1f);
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.85f);
-    private static readonly Color ButtonColour = new(0.2f, 0.3f, 0.45f);
-    private static readonly Color BackColour = new(0.15f, 0.45f, 0.2f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
+    private static readonly Color BackColour = UiStyle.ButtonFace;
     private static readonly Color Background = new(0.1f, 0.2f, 0.14f);
     private const float SettingsX = -300f;
     private const float SettingsTop = -180f;

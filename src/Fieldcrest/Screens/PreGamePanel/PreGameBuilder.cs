@@ -59,7 +59,7 @@ public static class PreGameBuilder
     private static readonly Color BarBackColour = new(1f, 1f, 1f, 0.15f);
     private static readonly Color HomeBarColour = new(0.25f, 0.75f, 0.35f);
     private static readonly Color AwayBarColour = new(0.9f, 0.35f, 0.25f);
-    private static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
 
     /// <summary>Adds the panel to a match scene being built, once the on-screen controls are in place; shaped to be passed as the scene's extra objects.</summary>
     public static PreGame AddTo(MatchSceneObjects scene)

@@ -6,6 +6,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Replays;
 
@@ -51,7 +52,8 @@ public sealed class ReplayViewer
     private float orbitYaw;
     private float orbitPitch = 30f;
     private float orbitDistance = 16f;
-    private (bool Paused, int Speed, int? Differs, int Clip) shown = (false, -1, null, -1);
+    private (bool Paused, int Speed, int? Differs, int Clip, bool LastGoalShown) shown = (false, -1, null, -1, false);
+    private ReplayBadge? badge;
     private string status = string.Empty;
 
     /// <summary>
@@ -68,6 +70,11 @@ public sealed class ReplayViewer
         if (clips.Count > 0)
         {
             ShowClip(0);
+        }
+        else
+        {
+            // What went before the kick-off (a pre-match panel waiting for its start button) is no match to watch.
+            RunSilently(() => Game.Instance.KickedOff);
         }
     }
 
@@ -214,6 +221,8 @@ public sealed class ReplayViewer
 
     private bool ClipOver => clip >= 0 && player.FramesPlayed >= clips[clip].EndFrame;
 
+    private bool LastGoalShown => clips.Count > 0 && clip == clips.Count - 1 && ClipOver;
+
     private bool InSlowStretch =>
         clip >= 0 && player.FramesPlayed >= clips[clip].SlowFrom && player.FramesPlayed < clips[clip].SlowTo;
 
@@ -264,13 +273,18 @@ public sealed class ReplayViewer
             StartOver();
         }
 
-        // The frames run to get there are heard by nobody: the playback's sound goes to a recorder meanwhile.
+        RunSilently(() => player.FramesPlayed >= frame);
+    }
+
+    /// <summary>Runs frames until <paramref name="done"/> holds or the recording ends, heard by nobody: the sound goes to a recorder meanwhile.</summary>
+    private void RunSilently(Func<bool> done)
+    {
         using RuntimeScope scope = Runtime.Enter();
         IAudioBackend audio = AudioSystem.Backend;
         AudioSystem.Backend = new RecordingAudioBackend();
         try
         {
-            while (player.FramesPlayed < frame && !player.AtEnd)
+            while (!done() && !player.AtEnd)
             {
                 PlayFrame();
             }
@@ -290,22 +304,44 @@ public sealed class ReplayViewer
         playback?.End();
         playback = Runtime.Beside();
         player = ReplayPlayback.Load(playback, replay);
+        using RuntimeScope scope = playback.Enter();
+        badge = GameObject.FindObjectOfType<ReplayBadge>();
+        shown = (false, -1, null, -1, false);
+    }
+
+    // The picture says it is a replay, and at what pace, or that the last goal has been shown.
+    private void ShowOnBadge()
+    {
+        if (badge is null)
+        {
+            return;
+        }
+
+        using RuntimeScope scope = Runtime.Enter();
+        LanguageManager? language = LanguageManager.Instance;
+        string pace = LastGoalShown ? language?.Get(LocalisationKeys.ReplayLastGoal) ?? string.Empty
+            : paused ? language?.Get(LocalisationKeys.Paused) ?? string.Empty
+            : string.Create(CultureInfo.InvariantCulture, $"{Speeds[speed]}x");
+        badge.Show(pace);
     }
 
     // The line is made again only when what it tells changes, so a steady playback builds no strings.
     private void UpdateStatus()
     {
-        (bool, int, int?, int) now = (paused, speed, player.FirstDifferentFrame, clip);
+        (bool, int, int?, int, bool) now = (paused, speed, player.FirstDifferentFrame, clip, LastGoalShown);
         if (now == shown)
         {
             return;
         }
 
         shown = now;
+        ShowOnBadge();
         string state = player.FirstDifferentFrame is int differs
             ? string.Create(CultureInfo.InvariantCulture, $" - differs from its recording from frame {differs}")
             : string.Empty;
-        string pace = paused ? "paused" : string.Create(CultureInfo.InvariantCulture, $"{Speeds[speed]}x");
+        string pace = LastGoalShown ? "the last goal was shown"
+            : paused ? "paused"
+            : string.Create(CultureInfo.InvariantCulture, $"{Speeds[speed]}x");
         string goal = clip >= 0
             ? string.Create(CultureInfo.InvariantCulture, $" - goal {clip + 1} of {clips.Count}: {clips[clip].Goal.Scorer} (team {clips[clip].Goal.Team})")
             : string.Empty;

@@ -35,8 +35,8 @@ public static class ReplaysScene
     private static readonly Vector2 BackSize = new(280f, 60f);
     private static readonly Vector2 EmptySize = new(900f, 60f);
     private static readonly Color TitleColour = new(1f, 0.85f, 0.1f);
-    private static readonly Color RowColour = new(0.2f, 0.3f, 0.45f);
-    private static readonly Color BackColour = new(0.15f, 0.45f, 0.2f);
+    private static readonly Color RowColour = UiStyle.ButtonFace;
+    private static readonly Color BackColour = UiStyle.ButtonFace;
     private static readonly Color Background = new(0.1f, 0.2f, 0.14f);
     private const float RowsTop = -220f;
     private const float RowSpacing = 64f;

@@ -120,7 +120,7 @@ public sealed class Select : Component
         }
 
         holder.playerSkills = UpgradeMenu.GetAllInfo();
-        SceneManager.LoadScene(MatchScene);
+        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
     }
 
     public void Quit() => SceneManager.LoadScene(MenuScene);
@@ -157,7 +157,7 @@ public sealed class Select : Component
         holder.OpponentTeam = new TeamStats(teams[current]);
         holder.playerSkills = UpgradeMenu.GetAllInfo();
         holder.opponentSkills = UpgradeMenu.GetAllInfo();
-        SceneManager.LoadScene(MatchScene);
+        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
     }
 
     protected override void Awake()

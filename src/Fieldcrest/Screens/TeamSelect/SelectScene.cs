@@ -37,7 +37,8 @@ public static class SelectScene
     public const string SeatingLabel = "Seating";
 
     /// <summary>Between two team models, and how far the camera runs past the last one before it wraps.</summary>
-    public const float Spacing = 2.6f;
+    // Wide enough that only the chosen team and one on either side are in view, none half hidden behind an arrow.
+    public const float Spacing = 3.1f;
 
     /// <summary>Camera pan speed in units per second: one team along in about a sixth of a second.</summary>
     public const float CameraSpeed = 15f;
@@ -47,6 +48,10 @@ public static class SelectScene
     /// <summary>The point at rest the camera looks toward, relative to the selected model.</summary>
     private static readonly Vector3 LookAtOffset = new(0f, 0.9f, 0f);
 
+    public const string SpotName = "ChosenSpot";
+    private const float SpotHeight = 0.01f;
+    private static readonly Vector3 SpotSize = new(1.6f, 0.02f, 1.6f);
+    private static readonly Color SpotColour = new(1f, 0.95f, 0.7f, 0.55f);
     private const float DecorativeDepth = 9f;
     private const float DecorativeSpacing = 7f;
     private const int DecorativeCount = 10;
@@ -60,8 +65,8 @@ public static class SelectScene
     private static readonly Vector2 MiddleRight = new(1f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomRight = Vector2.One;
-    private static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
-    private static readonly Color ArrowColour = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
+    private static readonly Color ArrowColour = UiStyle.ButtonFace;
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.85f);
     private static readonly Color HeadingColour = new(1f, 0.85f, 0.1f);
 
@@ -119,6 +124,15 @@ public static class SelectScene
             s.startingPositionRight = new Vector3(Spacing, 0f, 0f);
             s.startigPositionLeft = new Vector3(-Spacing, 0f, 0f);
             s.speed = CameraSpeed;
+        });
+        GameObject spot = SceneObjects.Create(SpotName, null, new Vector3(0f, SpotHeight, 0f));
+        spot.Transform.LocalScale = SpotSize;
+        SceneObjects.Paint(spot, PrimitiveMesh.Cylinder, SpotColour);
+        select.GameObject.AddComponent<ChosenTeamSpotlight>(c =>
+        {
+            c.camera = camera.Transform;
+            c.teams = [.. teams.Select(t => t.Transform)];
+            c.spot = spot.Transform;
         });
         Text seating = SceneObjects.Label(SeatingLabel, canvas, TopCentre, new Vector2(0f, 88f), new Vector2(1000f, 40f), 26);
         select.GameObject.AddComponent<PlayerJoin>(j =>

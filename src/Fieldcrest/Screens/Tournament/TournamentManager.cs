@@ -186,7 +186,7 @@ public sealed class TournamentManager : Component
 
         // Bonuses laid on in the last round stop with its clock; the new match must start from the base levels.
         data.playerSkills?.ApplyBonus(0);
-        SceneManager.LoadScene(Game.MatchScene);
+        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
     }
 
     /// <summary>Applies the result of the human's match and goes on: the next round, or the end of the tournament.</summary>

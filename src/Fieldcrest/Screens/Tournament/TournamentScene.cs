@@ -48,8 +48,8 @@ public static class TournamentScene
     private static readonly Color BoxColour = new(0.1f, 0.14f, 0.2f, 0.95f);
     private static readonly Color LineColour = new(1f, 1f, 1f, 0.7f);
     private static readonly Color HeadingColour = new(1f, 0.85f, 0.1f);
-    private static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
-    private static readonly Color BackColour = new(0f, 0f, 0f, 0.5f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
+    private static readonly Color BackColour = UiStyle.ButtonFace;
 
     public static void Build()
     {

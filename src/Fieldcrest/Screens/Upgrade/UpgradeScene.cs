@@ -62,8 +62,8 @@ public static class UpgradeScene
     private static readonly Color InfoColour = new(0.75f, 0.8f, 0.85f);
     private static readonly Color BarBack = new(0.18f, 0.22f, 0.28f);
     private static readonly Color BarFill = new(0.25f, 0.75f, 0.35f);
-    private static readonly Color ButtonColour = new(0.15f, 0.45f, 0.2f);
-    private static readonly Color BackColour = new(0.3f, 0.32f, 0.38f);
+    private static readonly Color ButtonColour = UiStyle.ButtonFace;
+    private static readonly Color BackColour = UiStyle.ButtonFace;
 
     public static void Build()
     {

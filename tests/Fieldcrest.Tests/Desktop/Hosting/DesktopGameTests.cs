@@ -8,6 +8,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.PreGamePanel;
 using Fieldcrest.Screens.TeamSelect;
@@ -42,7 +43,7 @@ public sealed class DesktopGameTests
         Assert.Equal("brazil", Data.instance.OpponentTeam.name);
         Assert.NotNull(GameObject.FindObjectOfType<PlayerCharacter>());
 
-        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 2f), "the match never kicked off");
+        Assert.True(host.RunUntil(() => Game.Instance.StartTimer, GameStart.KickOffDelay + 2f), "the match never kicked off");
     }
 
     [Fact]
@@ -82,28 +83,58 @@ public sealed class DesktopGameTests
 
         DesktopGame.Start(host.Runtime, Parse("match"));
 
-        Assert.Equal(DesktopGame.DefaultDifficulty, Data.instance.difficulty);
+        Assert.Equal(GameStart.DefaultDifficulty, Data.instance.difficulty);
     }
 
     [Fact]
-    public void TheCommandLinesChoicesHoldForTheMatchWithoutBeingStored()
+    public void TheCommandLinesChoicesHoldForTheMatchAndItsRematchWithoutBeingStoredAndTheMenusReadThePlayersOwn()
     {
         var host = new HeadlessHost();
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, 0);
+        host.Settings.SetInt(SettingsKeys.Difficulty, 1);
 
         DesktopGame.Start(host.Runtime, Parse("match", "--players", "2", "--difficulty", "4"));
         host.RunSeconds(1f);
-
         Assert.True(GameHelper.Is2v2());
-        Assert.Equal(4, Prefs.GetInt(SettingsKeys.Difficulty));
-        Assert.Equal(0, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
-        Assert.False(host.Settings.HasKey(SettingsKeys.Difficulty));
+        Assert.Equal(4, Data.instance.difficulty);
 
-        // A choice the player then makes in the menus is theirs, and is stored.
-        GameHelper.Set2v2(0);
-        Prefs.SetInt(SettingsKeys.Difficulty, 1);
-        Assert.False(GameHelper.Is2v2());
+        MatchNavigation.Rematch();
+        host.Step();
+        Assert.True(GameHelper.Is2v2());
+        Assert.Equal(4, Data.instance.difficulty);
+        Assert.Equal(0, host.Settings.GetInt(SettingsKeys.TwoVsTwo));
         Assert.Equal(1, host.Settings.GetInt(SettingsKeys.Difficulty));
+
+        MatchNavigation.Menu();
+        host.Step();
+        Assert.Equal(MenuScene.Name, host.Runtime.Scenes.Active!.Name);
+        Assert.Null(GameSession.Current.MatchSetUp);
+        Assert.False(GameHelper.Is2v2());
+        Assert.Equal(1, Data.instance.difficulty);
+    }
+
+    [Fact]
+    public void AfterAWatchedDirectMatchTheMenusMatchIsTheHumansBehindItsPanelAtTheRunsLength()
+    {
+        var host = new HeadlessHost(1, 0.02f);
+        host.Input.SetScreenSize(new Vector2(1280f, 720f));
+        DesktopGame.Start(host.Runtime, Parse("match", "--watch", "--length", "30"));
+        MatchNavigation.Rematch();
+        host.Step();
+        Assert.Null(GameObject.FindObjectOfType<PlayerCharacter>());
+
+        host.Load(SelectScene.Name);
+        host.Step();
+        host.Input.Tap(Key.Enter);
+        host.Step(2);
+
+        Assert.Equal(MatchScene.Name, host.Runtime.Scenes.Active!.Name);
+        Assert.NotNull(GameObject.FindObjectOfType<PlayerCharacter>());
+        Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
+        MatchSetUp setUp = GameSession.Current.MatchSetUp!;
+        Assert.Equal((Data.instance.PlayerTeam.name, Data.instance.OpponentTeam.name), (setUp.Home, setUp.Away));
+        Assert.Equal((false, (float?)null, 30f), (setUp.Watch, setUp.KickOffDelay, setUp.Length));
+        Assert.Equal(30f, Game.Instance.timeLeft);
     }
 
     [Fact]
@@ -114,7 +145,7 @@ public sealed class DesktopGameTests
         DesktopGame.Start(host.Runtime, Parse("match", "--pregame"));
 
         Assert.NotNull(GameObject.FindObjectOfType<PreGame>());
-        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 2f), "the match kicked off by itself");
+        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, GameStart.KickOffDelay + 2f), "the match kicked off by itself");
     }
 
     [Theory]
@@ -146,7 +177,7 @@ public sealed class DesktopGameTests
 
         Assert.Equal(MatchScene.Name, host.Runtime.Scenes.Active!.Name);
         Assert.Equal("england", Data.instance.PlayerTeam.name);
-        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, DesktopGame.KickOffDelay + 1f), "the match kicked off before its start button");
+        Assert.False(host.RunUntil(() => Game.Instance.StartTimer, GameStart.KickOffDelay + 1f), "the match kicked off before its start button");
         host.Input.Tap(Key.Enter);
         Assert.True(host.RunUntil(() => Game.Instance.StartTimer, PreGameBuilder.StartDelay + 1f), "the start button did not kick off");
     }

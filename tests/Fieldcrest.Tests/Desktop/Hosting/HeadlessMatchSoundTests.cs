@@ -4,6 +4,7 @@ using Fieldcrest.Desktop.Options;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Hosting;
+using Fieldcrest.Screens;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Audio;
 
@@ -42,8 +43,8 @@ public sealed class HeadlessMatchSoundTests : IDisposable
         Assert.True(SignalMeasure.Rms(wav.Channels[0].AsSpan(0, wav.SampleRate)) > 0.005, "no crowd before the kick-off");
 
         float[] whistleWindows = WhistleWindows(wav);
-        Assert.All(whistleWindows.Where(t => t < DesktopGame.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
-        float[] atKickOff = [.. whistleWindows.Where(t => t >= DesktopGame.KickOffDelay && t < DesktopGame.KickOffDelay + 0.7f)];
+        Assert.All(whistleWindows.Where(t => t < GameStart.KickOffDelay), t => Assert.Fail($"a whistle at {t:F2} s, before the kick-off"));
+        float[] atKickOff = [.. whistleWindows.Where(t => t >= GameStart.KickOffDelay && t < GameStart.KickOffDelay + 0.7f)];
         Assert.True(atKickOff.Length >= 8, $"the kick-off whistle is heard in only {atKickOff.Length} windows");
     }
 

@@ -120,14 +120,14 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         int settings = Count(image, new Box(270, 150, 220, 370), (r, g, b) => b > r + 0.15f && b > g);
         int bindings = Count(image, new Box(825, 128, 390, 394), (r, g, b) => b > r + 0.15f && b > g);
         int lettering = Count(image, new Box(825, 128, 390, 394), White);
-        int back = Count(image, new Box(500, 620, 280, 60), (r, g, b) => g > r + 0.2f && g > b + 0.15f);
+        int back = Count(image, new Box(500, 620, 280, 60), (r, g, b) => b > r + 0.15f && b > g);
         output.WriteLine($"title {title}, settings {settings}, bindings {bindings}, lettering {lettering}, back {back}");
 
         Assert.True(title > 1500, $"the title has {title} yellow pixels");
         Assert.True(settings > 20000, $"the settings' buttons have {settings} blue pixels");
         Assert.True(bindings > 8 * 2 * 190 * 44 / 2, $"the binding buttons have {bindings} blue pixels");
         Assert.True(lettering > 2000, $"the bindings have {lettering} pixels of lettering");
-        Assert.True(back > 10000, $"the back button has {back} green pixels");
+        Assert.True(back > 10000, $"the back button has {back} pixels of the buttons' slate blue");
     }
 
     [Fact]
@@ -153,14 +153,14 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
         int second = Count(image, new Box(270, 184, 740, 40), rowBlue);
         int third = Count(image, new Box(270, 248, 740, 40), rowBlue);
         int lettering = Count(image, new Box(270, 120, 740, 40), White);
-        int back = Count(image, new Box(500, 630, 280, 60), (r, g, b) => g > r + 0.2f && g > b + 0.15f);
+        int back = Count(image, new Box(500, 630, 280, 60), (r, g, b) => b > r + 0.15f && b > g);
         output.WriteLine($"title {title}, rows {first}/{second}/{third}, lettering {lettering}, back {back}");
 
         Assert.True(title > 1000, $"the title has {title} yellow pixels");
         Assert.True(first > 740 * 40 / 2 && second > 740 * 40 / 2, $"the rows have {first} and {second} blue pixels");
         Assert.True(third < 50, $"a third row shows with {third} blue pixels for two recordings");
         Assert.True(lettering > 500, $"the first row has {lettering} pixels of lettering");
-        Assert.True(back > 10000, $"the back button has {back} green pixels");
+        Assert.True(back > 10000, $"the back button has {back} pixels of the buttons' slate blue");
     }
 
     private static Box NamesAt(float barY) => new(340, 360 + (int)barY - 9, 600, 50);

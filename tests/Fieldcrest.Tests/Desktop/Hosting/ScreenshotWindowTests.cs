@@ -184,13 +184,13 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
 
         // Under the first-time help's shade: the raise buttons down the right, speed's bar a quarter full
         // above the help's box, and the yellow points line at the bottom.
-        int[] raise = [.. Enumerable.Range(0, 5).Select(row => CountIn(image, 1065, 148 + (row * 92), 150, 44, (r, g, b) => g > r + 0.06f && b < g + 0.02f))];
+        int[] raise = [.. Enumerable.Range(0, 5).Select(row => CountIn(image, 1065, 148 + (row * 92), 150, 44, (r, g, b) => b > r + 0.04f && b > g))];
         int filled = CountIn(image, 575, 145, 80, 12, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
         int beyond = CountIn(image, 670, 145, 250, 12, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
         int points = CountIn(image, 480, 618, 320, 36, (r, g, b) => r > b + 0.15f && g > b + 0.1f);
         output.WriteLine($"raise {string.Join(", ", raise)}, filled {filled}, beyond {beyond}, points {points}");
 
-        Assert.All(raise, n => Assert.True(n > 3000, $"a raise button has {n} green pixels"));
+        Assert.All(raise, n => Assert.True(n > 3000, $"a raise button has {n} pixels of the buttons' slate blue"));
         Assert.True(filled > 700, $"speed's bar has {filled} filled pixels");
         Assert.True(beyond < 50, $"speed's bar is filled past a quarter ({beyond} pixels)");
         Assert.True(points > 300, $"the points line has {points} yellow pixels");
@@ -210,21 +210,22 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
 
         // The title pulses between opaque and half see-through yellow over the sky.
         int title = CountIn(image, 380, 50, 520, 80, (r, g, b) => r > b + 0.25f && g > b + 0.2f);
-        // A first launch chooses practice: Quick Match stands dimmed (grey-green) and a line says why.
-        int modes = CountIn(image, 180, 213, 380, 74, (r, g, b) => g > r + 0.12f && b < g + 0.05f);
+        // A first launch chooses practice: Quick Match stands dimmed and a line says why. Every button
+        // wears the same slate blue.
+        int modes = CountIn(image, 180, 213, 380, 74, (r, g, b) => b > r + 0.1f && b > g);
         int practiceLine = CountIn(image, 700, 436, 420, 24, (r, g, b) => r > 0.8f && g > 0.8f && b > 0.8f);
         int practice = CountIn(image, 180, 305, 380, 74, (r, g, b) => b > r + 0.25f && b > g);
-        int row = CountIn(image, 58, 600, 1164, 60, (r, g, b) => (0.3f * r) + (0.59f * g) + (0.11f * b) < 0.25f);
+        int row = CountIn(image, 58, 600, 1164, 60, (r, g, b) => b > r + 0.15f && b > g);
         int lettering = CountIn(image, 58, 600, 1164, 60, (r, g, b) => r > 0.9f && g > 0.9f && b > 0.9f);
         int sky = CountIn(image, 0, 0, 1280, 40, (r, g, b) => b > r + 0.2f && b > g);
         int grass = CountIn(image, 0, 680, 1280, 40, (r, g, b) => g > r + 0.15f && g > b + 0.15f);
         output.WriteLine($"title {title}, modes {modes}, practice {practice}, line {practiceLine}, row {row}, lettering {lettering}, sky {sky}, grass {grass}");
 
         Assert.True(title > 4000, $"the title has {title} yellow pixels");
-        Assert.True(modes > 15000, $"the quick match button has {modes} green pixels");
+        Assert.True(modes > 15000, $"the quick match button has {modes} slate blue pixels");
         Assert.True(practice > 15000, $"the practice button has {practice} blue pixels");
         Assert.True(practiceLine > 50, $"the line under the chooser has {practiceLine} pixels of lettering");
-        Assert.True(row > 5 * 220 * 60 / 2, $"the button row has {row} dark pixels");
+        Assert.True(row > 5 * 220 * 60 / 2, $"the button row has {row} slate blue pixels");
         Assert.True(lettering > 500, $"the button row has {lettering} pixels of lettering");
         Assert.True(sky > 40000 && grass > 40000, $"sky {sky}, grass {grass}");
     }

@@ -61,4 +61,38 @@ public sealed class TwoPlayerWindowTests(ITestOutputHelper output)
         output.WriteLine($"{column} pixels of the second player's pad column");
         Assert.True(column > 35 * 8 * 20, $"{column} pixels of the second player's pad column");
     }
+
+    [Fact]
+    public void InVersusTheSelectionScreenShowsWhoPlaysOnWhat()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("settings.json"), "{ \"mode\": \"versus\" }");
+        string png = folder.File("select.png");
+        (int exit, string log) = ScreenshotWindowTests.RunGame(folder, "play", "--scene", "2 select",
+            "--screenshot", png, "--frames", "30", "--no-vsync", "--no-msaa", "--data-dir", folder.Path);
+        Assert.True(exit == 0, $"the game exited with {exit}:\n{log}");
+
+        // The seating line under the title: white lettering across most of the screen's width.
+        PngImage image = PngImage.Read(png);
+        int left = 0, right = 0;
+        for (int y = 92; y < 124; y++)
+        {
+            for (int x = 200; x < 1080; x++)
+            {
+                (float r, float g, float b) = image[x, y];
+                bool white = r > 0.85f && g > 0.85f && b > 0.85f;
+                left += white && x < 640 ? 1 : 0;
+                right += white && x >= 640 ? 1 : 0;
+            }
+        }
+
+        output.WriteLine($"seating line: {left} white pixels left, {right} right");
+        Assert.True(left > 150 && right > 150, $"the seating line has {left} / {right} white pixels");
+    }
 }

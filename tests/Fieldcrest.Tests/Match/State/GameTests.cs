@@ -432,9 +432,9 @@ public class GameTests
 
     // Keeper kits by index: 0 the usual, 1 the alternative of the white-shirted sides, 2 the third.
     [Theory]
-    [InlineData("germany", "england", true, 1, 2)]
+    [InlineData("germany", "england", true, 2, 3)]
     [InlineData("france", "italy", false, 0, 1)]
-    [InlineData("spain", "denmark", true, 1, 2)]
+    [InlineData("spain", "denmark", true, 2, 3)]
     [InlineData("italy", "england", false, 1, 2)]
     public void KitsFollowTheTeamsAndTheirColours(string home, string away, bool awayInAwayKit, int homeKeeper, int awayKeeper)
     {

@@ -82,6 +82,21 @@ public sealed class PlayerSeatsTests
     }
 
     [Fact]
+    public void OnceTwoPlayOnTheKeyboardFreePadsGoToThemInTurn()
+    {
+        Assert.True(seats.JoinOnKeys());
+        host.Input.Tap(2, GamepadButton.FaceSouth);
+        Step();
+        host.Input.Tap(3, GamepadButton.Start);
+        Step();
+        host.Input.Tap(1, GamepadButton.Start);
+        Step();
+
+        Assert.Equal((2, 3), (seats.PadOf(0), seats.PadOf(1)));
+        Assert.Equal(-1, seats.OwnerOf(1));
+    }
+
+    [Fact]
     public void AKeyboardPlayerHasNoPadToLoseAndLeavingEndsTheSharing()
     {
         Assert.True(seats.JoinOnKeys());

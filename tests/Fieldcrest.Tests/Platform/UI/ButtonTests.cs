@@ -37,6 +37,41 @@ public sealed class ButtonTests
     }
 
     [Fact]
+    public void TheButtonUnderThePointerIsHoveredUntilThePointerLeavesOrItIsSwitchedOff()
+    {
+        Assert.False(button.IsHovered);
+
+        world.Pointer.SetPointer(Inside, false);
+        world.Frames(1);
+        Assert.True(button.IsHovered);
+
+        world.Pointer.SetPointer(Outside, false);
+        world.Frames(1);
+        Assert.False(button.IsHovered);
+
+        world.Pointer.SetPointer(Inside, false);
+        world.Frames(1);
+        button.GameObject.SetActive(false);
+        Assert.False(button.IsHovered);
+        button.GameObject.SetActive(true);
+        world.Frames(1);
+        Assert.True(button.IsHovered, "a button back under a still pointer is hovered again");
+    }
+
+    [Fact]
+    public void OnlyTheTopmostButtonUnderThePointerIsHovered()
+    {
+        Canvas above = world.CreateCanvas("Above", 5);
+        Button cover = world.AddButton("Cover", new Vector2(120f, 100f), new Vector2(100f, 50f), above.Transform);
+
+        world.Pointer.SetPointer(Inside, false);
+        world.Frames(1);
+
+        Assert.True(cover.IsHovered);
+        Assert.False(button.IsHovered);
+    }
+
+    [Fact]
     public void AClickHandlerThatThrowsIsLoggedOnceAndTheGameRunsOn()
     {
         using var log = new LogCapture();

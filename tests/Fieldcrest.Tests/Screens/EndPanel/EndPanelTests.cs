@@ -1,8 +1,10 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
@@ -101,6 +103,36 @@ public sealed class EndPanelTests
         end.GameObject.SetActive(true);
         Assert.Equal(2, Prefs.GetInt(SettingsKeys.AttributePoints));
         Assert.NotEqual(today, Prefs.GetString(SettingsKeys.FirstGameDay));
+    }
+
+    [Fact]
+    public void TheEndPanelOfTheWindowsMatchShowsTheDistanceBothSidesRan()
+    {
+        // The match as the window composes it, the player running about, to its end panel.
+        var host = new HeadlessHost(5, 1f / 60f);
+        host.Input.SetScreenSize(new System.Numerics.Vector2(1280f, 720f));
+        GameScenes.Register(MatchComposition.Options(false, 15f, 0.5f));
+        MatchSetup.Prepare("france", "unitedStates", 2);
+        host.Load(Fieldcrest.Match.MatchScene.Name);
+        GameObject panel = Game.Instance.endPanel!;
+        for (int frame = 0; frame < 60 * 30 && !panel.ActiveInHierarchy; frame++)
+        {
+            if (frame % 90 == 0)
+            {
+                host.Input.Release(frame % 180 == 0 ? Key.A : Key.D);
+                host.Input.Hold(frame % 180 == 0 ? Key.D : Key.A);
+            }
+
+            host.Step();
+        }
+
+        End end = panel.GetComponent<End>()!;
+        Assert.True(panel.ActiveInHierarchy);
+        int ran1 = int.Parse(end.t1DistanceTraveled.Value, System.Globalization.CultureInfo.InvariantCulture);
+        int ran2 = int.Parse(end.t2DistanceTraveled.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(ran1, 20, 400);
+        Assert.InRange(ran2, 20, 400);
+        host.Runtime.UnloadScene();
     }
 
     [Theory]

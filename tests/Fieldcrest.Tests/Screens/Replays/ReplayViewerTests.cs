@@ -1,8 +1,10 @@
 using System.Numerics;
+using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Tests.Replays;
@@ -46,6 +48,55 @@ public sealed class ReplayViewerTests
 
         Assert.InRange(viewer.FramesPlayed, played - 1, played + 1);
         Assert.Equal(status, viewer.Status);
+    }
+
+    [Fact]
+    public void PlaybackStartsAtTheKickOffNotBehindThePreMatchPanel()
+    {
+        Replay replay = ReplayReader.Read(RecordedMatch.Record(16, 3, false, 10f, preMatchWait: 180));
+
+        var viewer = new ReplayViewer(replay);
+
+        Assert.InRange(viewer.FramesPlayed, 180, 183);
+        using RuntimeScope scope = viewer.Runtime.Enter();
+        Assert.True(Game.Instance.KickedOff);
+    }
+
+    [Fact]
+    public void ThePictureSaysReplayWithItsPaceAndShowsNoKeyStrip()
+    {
+        var viewer = new ReplayViewer(WithGoals.Value);
+        viewer.Advance(Frame, None);
+        Assert.Equal("REPLAY  1x", Badge(viewer));
+
+        viewer.Advance(Frame, None with { Faster = true });
+        Assert.Equal("REPLAY  2x", Badge(viewer));
+        viewer.Advance(Frame, None with { TogglePause = true });
+        Assert.Equal("REPLAY  Paused", Badge(viewer));
+
+        using RuntimeScope scope = viewer.Runtime.Enter();
+        Text strip = GameObject.FindObjectOfType<TouchControlsVisibility>()!.hints;
+        Assert.False(strip.Enabled);
+    }
+
+    [Fact]
+    public void AfterTheLastGoalOfTheGoalsThePictureSaysItWasTheLast()
+    {
+        var viewer = new ReplayViewer(WithGoals.Value, goalsOnly: true);
+        for (int i = 0; i < 60 * 20 && !viewer.Status.Contains("last", StringComparison.Ordinal); i++)
+        {
+            viewer.Advance(0.25f, None);
+        }
+
+        Assert.Contains("the last goal was shown", viewer.Status, StringComparison.Ordinal);
+        Assert.Equal("REPLAY  that was the last goal", Badge(viewer));
+    }
+
+    private static string Badge(ReplayViewer viewer)
+    {
+        _ = viewer.Status;
+        using RuntimeScope scope = viewer.Runtime.Enter();
+        return GameObject.FindObjectOfType<ReplayBadge>()!.label.Value;
     }
 
     [Fact]

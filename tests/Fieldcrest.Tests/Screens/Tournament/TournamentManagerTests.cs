@@ -168,6 +168,7 @@ public sealed class TournamentManagerTests
             world.Manager.Initialize(teams[0], teams);
             world.Manager.Stage = stage;
             Data data = PersistentObjects.EnsureData();
+            data.PlayerTeam = teams[0];
 
             world.Manager.PlayGame();
 
@@ -177,6 +178,8 @@ public sealed class TournamentManagerTests
                 [skills.dribblingSkill, skills.kickingSkill, skills.runningSkill, skills.defendingSkill, skills.moraleSkill],
                 level => Assert.InRange(level, lowestLevel, highestLevel));
             Assert.Equal(Game.MatchScene, world.ActiveScene());
+            MatchSetUp setUp = GameSession.Current.MatchSetUp!;
+            Assert.Equal((teams[0].name, data.OpponentTeam.name), (setUp.Home, setUp.Away));
         }
     }
 

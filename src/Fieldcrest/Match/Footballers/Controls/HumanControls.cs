@@ -46,17 +46,24 @@ public static class HumanControls
     /// <summary>The player (0 the first, 1 the second) who steers this footballer at some time, or -1 for the computer's alone.</summary>
     public static int PlayerOf(FootballerSlot slot)
     {
-        if (slot.Role == Role.Goalkeeper || !GameHelper.IsHumanTeam(slot.Team))
+        ArgumentNullException.ThrowIfNull(slot);
+        return PlayerOf(slot.Team, slot.Role, slot.PlayerNumber);
+    }
+
+    /// <summary>The same, for a footballer of <paramref name="team"/> in <paramref name="role"/> with his number.</summary>
+    public static int PlayerOf(int team, Role role, int playerNumber)
+    {
+        if (role == Role.Goalkeeper || !GameHelper.IsHumanTeam(team))
         {
             return -1;
         }
 
         if (GameHelper.IsVersus())
         {
-            return slot.Team - 1;
+            return team - 1;
         }
 
-        return GameHelper.IsTogether() ? slot.PlayerNumber - 1 : 0;
+        return GameHelper.IsTogether() ? playerNumber - 1 : 0;
     }
 
     public static void AddFootballer(GameObject footballer, FootballerSlot slot)
@@ -110,7 +117,7 @@ public static class HumanControls
         {
             if (footballer.GetComponent<PlayerCharacter>() is PlayerCharacter human)
             {
-                (IsSecondPlayers(human) ? second : first).Add(human);
+                (PlayerOf(human.team, human.role, human.playerNumber) == 1 ? second : first).Add(human);
             }
         }
 
@@ -134,15 +141,15 @@ public static class HumanControls
             AddTag(scene, second, "P2", ControlsLayout.SecondPlayerMarkerColour);
         }
 
+        // The camera keeps in the picture whichever of the players' footballers is being steered.
+        if (scene.Camera.GetComponent<CameraFollow>() is { } follow)
+        {
+            follow.alsoInView = [.. first, .. second];
+        }
+
         scene.Game.joyStickLeft = [controls.JoystickObject];
         scene.Game.joyStickRight = [.. hidden];
         return controls;
-    }
-
-    private static bool IsSecondPlayers(PlayerCharacter human)
-    {
-        bool versus = GameHelper.IsVersus();
-        return (versus && human.team == 2) || (!versus && GameHelper.IsTogether() && human.playerNumber == 2);
     }
 
     private static ActionMap MapFor(PlayerSeats seats, bool two)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
@@ -113,10 +114,13 @@ public sealed class TouchControlsVisibility : Component
         }
 
         applied = true;
-        hints.Enabled = !pointerMode;
+
+        // A match played back answers to no key: its strip of keys would only cover the picture.
+        bool showHints = !pointerMode && !Game.Instance.playback;
+        hints.Enabled = showHints;
         if (hintsBacking is not null)
         {
-            hintsBacking.Enabled = !pointerMode;
+            hintsBacking.Enabled = showHints;
         }
         if (!pointerMode && hintsStale)
         {
