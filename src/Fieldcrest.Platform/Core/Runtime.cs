@@ -304,6 +304,13 @@ public sealed class Runtime
 
     internal void OnEnabledChanged(Component c, bool nowEnabled)
     {
+        // A component switched on by another's OnDisable while their object is torn down would
+        // start again (a collider back in the physics world) with nothing left to ever switch it off.
+        if (nowEnabled && c.GameObject.TearingDown)
+        {
+            return;
+        }
+
         if (nowEnabled)
         {
             EnableHook(c);
@@ -621,6 +628,7 @@ public sealed class Runtime
 
     private void DestroyTree(GameObject obj)
     {
+        obj.TearingDown = true;
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--)
         {
             DestroyTree(obj.Transform.GetChild(i).GameObject);

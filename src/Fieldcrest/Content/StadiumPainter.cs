@@ -4,7 +4,7 @@ namespace Fieldcrest.Content;
 
 /// <summary>
 /// The stadium's images, painted once per run: the crowd on the stands (rows of seats with
-/// spectators in shirt colours) and the goal net (a white mesh on nothing). The crowd is scattered by
+/// spectators in shirt colours, softened and lit) and the goal net (a white mesh on nothing). The crowd is scattered by
 /// a fixed hash, not the match's random source, so painting it changes nothing in play.
 /// </summary>
 public static class StadiumPainter
@@ -21,6 +21,12 @@ public static class StadiumPainter
     public const int MeshStep = 8;
 
     private static readonly Color Seats = new(0.16f, 0.18f, 0.24f);
+
+    /// <summary>How far each shirt goes toward the seats' colour.</summary>
+    public const float CrowdCalm = 0.5f;
+
+    /// <summary>Pixels from one floodlight's pool to the next along a stand.</summary>
+    public const int FloodlightSpacing = 128;
     private static readonly Color Strand = new(1f, 1f, 1f, 0.85f);
 
     private static readonly Color[] Spectators =
@@ -40,9 +46,13 @@ public static class StadiumPainter
     public static Texture PaintCrowd()
     {
         var texture = new Texture(CrowdWidth, CrowdHeight, "crowd");
-        texture.Fill(Seats);
         for (int row = 0; row < CrowdHeight; row += RowStep)
         {
+            for (int x = 0; x < CrowdWidth; x += 2)
+            {
+                texture.FillRect(x, row, 2, RowStep, Lit(Seats, x, row));
+            }
+
             for (int x = 0; x < CrowdWidth; x += 2)
             {
                 uint h = Hash((uint)x, (uint)row);
@@ -53,8 +63,8 @@ public static class StadiumPainter
                     continue;
                 }
 
-                Color shirt = Spectators[(h >> 3) % (uint)Spectators.Length];
-                texture.FillRect(x, row + 1, 2, 2, shirt);
+                Color shirt = Calm(Spectators[(h >> 3) % (uint)Spectators.Length]);
+                texture.FillRect(x, row + 1, 2, 2, Lit(shirt, x, row));
             }
         }
 
@@ -72,6 +82,27 @@ public static class StadiumPainter
         }
 
         return texture;
+    }
+
+    /// <summary>
+    /// A shirt seen from across the pitch: its colour kept, but half way to the seats' grey, so the
+    /// crowd reads as a crowd rather than as a noise of bright patches.
+    /// </summary>
+    public static Color Calm(Color shirt) => new(
+        shirt.r + ((Seats.r - shirt.r) * CrowdCalm),
+        shirt.g + ((Seats.g - shirt.g) * CrowdCalm),
+        shirt.b + ((Seats.b - shirt.b) * CrowdCalm));
+
+    /// <summary>
+    /// Light and shade over a stand: brighter toward the front rows, broad soft pools of floodlight
+    /// along it and darker gaps between them.
+    /// </summary>
+    public static Color Lit(Color c, int x, int row)
+    {
+        float depth = row / (float)CrowdHeight;
+        float pools = 0.5f + (0.5f * MathF.Sin(x * MathF.Tau / FloodlightSpacing));
+        float light = Math.Clamp(0.7f + (0.35f * (1f - depth)) + (0.15f * pools), 0f, 1.3f);
+        return new Color(Math.Min(1f, c.r * light), Math.Min(1f, c.g * light), Math.Min(1f, c.b * light), c.a);
     }
 
     private static uint Hash(uint x, uint y)

@@ -37,8 +37,9 @@ public static class PitchBuilder
         });
 
         float wallZ = HalfWidth + (WallThickness / 2f);
-        Wall("WallNorth", new Vector3(0f, WallHeight / 2f, wallZ), new Vector3(SideWallLength, WallHeight, WallThickness));
-        Wall("WallSouth", new Vector3(0f, WallHeight / 2f, -wallZ), new Vector3(SideWallLength, WallHeight, WallThickness));
+        // The long sides carry the boards: the game's name and its sponsors.
+        Wall("WallNorth", new Vector3(0f, WallHeight / 2f, wallZ), new Vector3(SideWallLength, WallHeight, WallThickness), BoardPainter.Boards);
+        Wall("WallSouth", new Vector3(0f, WallHeight / 2f, -wallZ), new Vector3(SideWallLength, WallHeight, WallThickness), BoardPainter.Boards);
         for (int end = -1; end <= 1; end += 2)
         {
             float x = end * (HalfLength + (WallThickness / 2f));
@@ -152,10 +153,11 @@ public static class PitchBuilder
         };
     }
 
-    private static void Wall(string name, Vector3 centre, Vector3 size)
+    private static void Wall(string name, Vector3 centre, Vector3 size, Texture? boards = null)
     {
         GameObject wall = SceneObjects.Box(name, null, centre, size, Layers.Wall);
-        SceneObjects.Paint(wall, PrimitiveMesh.Box, WallColour);
+        MeshRenderer looks = SceneObjects.Paint(wall, PrimitiveMesh.Box, boards is null ? WallColour : Color.White);
+        looks.Material.MainTexture = boards;
     }
 
     // The collider and the net one sees are apart, so that the net can give without its collider moving.

@@ -7,10 +7,12 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.PreGamePanel;
+using Fieldcrest.Screens.Replays;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Services;
@@ -74,6 +76,39 @@ public sealed class GameFlowTests
         Assert.Equal(0, game.Host.Runtime.FaultCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMatchAndItsRematchAreRecordedSoThatBothPlayBackExactly(bool watch)
+    {
+        // The rematch is played in the runtime the first match left; playback starts in a fresh one.
+        DirectoryInfo folder = Directory.CreateTempSubdirectory("fieldcrest-rematch-");
+        try
+        {
+            var replays = new ReplayLibrary(folder.FullName);
+            var launch = new LaunchOptions { Verb = LaunchVerb.Match, Home = "germany", Away = "england", Watch = watch, Length = MatchLength };
+            var game = new Flow(null, null, null, replays, launch);
+
+            game.WaitForTheEnd();
+            game.Press(EndPanelBuilder.AgainButtonName);
+            game.WaitForTheEnd();
+            game.Press(EndPanelBuilder.MenuButtonName);
+            replays.WaitForSaves();
+
+            string[] files = replays.Files();
+            Assert.Equal(2, files.Length);
+            Assert.All(files, path =>
+            {
+                ReplayCheck check = ReplayVerifier.Verify(ReplayReader.Read(File.ReadAllBytes(path)));
+                Assert.True(check.Exact, $"{Path.GetFileName(path)}: {check.Message}");
+            });
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [Fact]
     public void ATournamentGoesThroughAllThreeRoundsBackToTheMenuWithItsPoints()
     {
@@ -128,7 +163,7 @@ public sealed class GameFlowTests
         {
         }
 
-        public Flow(ISettingsStore? settings, IPersistentFiles? files, Action<HeadlessHost>? before = null)
+        public Flow(ISettingsStore? settings, IPersistentFiles? files, Action<HeadlessHost>? before = null, ReplayLibrary? replays = null, LaunchOptions? launch = null)
         {
             Host = new HeadlessHost(seed: 11, settings: settings);
             Host.Input.SetScreenSize(new Vector2(1280f, 720f));
@@ -138,7 +173,7 @@ public sealed class GameFlowTests
             }
 
             before?.Invoke(Host);
-            DesktopGame.Start(Host.Runtime, new LaunchOptions { Length = MatchLength });
+            DesktopGame.Start(Host.Runtime, launch ?? new LaunchOptions { Length = MatchLength }, replays);
             Host.RunSeconds(SettleSeconds);
         }
 
@@ -173,6 +208,12 @@ public sealed class GameFlowTests
                 Assert.True(Host.RunUntil(() => Game.Instance.StartTimer, 5f), "play never restarted after the goal");
             }
 
+            WaitForTheEnd();
+        }
+
+        /// <summary>Answers popups and interstitials until the end panel shows.</summary>
+        public void WaitForTheEnd()
+        {
             // A level tournament match goes on until a goal; the test's goals keep it from being level.
             bool ended = Host.RunUntil(
                 () =>

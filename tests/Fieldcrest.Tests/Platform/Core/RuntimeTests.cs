@@ -96,6 +96,42 @@ public class RuntimeTests
         Assert.Equal(["c.Update", "c.OnDisable", "c.OnDestroy"], journal[^3..]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AComponentSwitchedOnWhileItsObjectIsTornDownIsNotStartedAgain(bool bySceneLoad)
+    {
+        // A footballer's behaviour puts his switched-off collision box back on as it is switched off;
+        // while the footballer is being destroyed that must not bring the box back into the world.
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        SceneManager.Register("one", () =>
+        {
+            var obj = new GameObject("o");
+            HookRecorder box = obj.AddComponent<HookRecorder>(c => c.Journal = journal);
+            obj.AddComponent<SwitchesOnWhenSwitchedOff>(s => s.Target = box);
+        });
+        SceneManager.Register("two", () => { });
+        host.Load("one");
+        host.Step();
+        GameObject.Find("o")!.GetComponent<HookRecorder>()!.Enabled = false;
+        host.Step();
+        int before = journal.Count;
+
+        if (bySceneLoad)
+        {
+            SceneManager.LoadScene("two");
+        }
+        else
+        {
+            GameObject.Destroy(GameObject.Find("o")!);
+        }
+
+        host.Step();
+
+        Assert.Equal(["c.OnDestroy"], journal[before..]);
+    }
+
     [Fact]
     public void ASceneLoadRequestedDuringAFrameKeepsOnlyTheSurvivors()
     {
@@ -213,6 +249,19 @@ public class RuntimeTests
         Assert.Equal(["c.OnDisable", "c.OnDestroy"], besideJournal[^2..]);
         Assert.Same(beside, currentAtTeardown);
         Assert.DoesNotContain("c.OnDestroy", gameJournal);
+    }
+
+    private sealed class SwitchesOnWhenSwitchedOff : Component
+    {
+        public Component? Target { get; set; }
+
+        protected internal override void OnDisable()
+        {
+            if (Target is not null)
+            {
+                Target.Enabled = true;
+            }
+        }
     }
 
     private sealed class TeardownWitness : Component
