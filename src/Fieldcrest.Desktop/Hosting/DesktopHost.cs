@@ -136,6 +136,11 @@ public sealed class DesktopHost : IDisposable
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
         }
 
+        if (run.BenchPacingSeconds > 0 && run.BenchFloor)
+        {
+            return BareWindowFloor.Measure(run.BenchPacingSeconds, display.VSync ? DisplayRefreshRate() : BareWindowFloor.FrameRate);
+        }
+
         if (run.BenchPacingSeconds > 0)
         {
             return BenchPacing(runtime, run.BenchPacingSeconds);

@@ -22,6 +22,9 @@ public sealed record WindowRun
     /// <summary>The paced run behaves as in a window without the focus.</summary>
     public bool BenchBackground { get; init; }
 
+    /// <summary>The paced run draws one 3D plane instead of the game: the window's own cost, the floor the menu is set against.</summary>
+    public bool BenchFloor { get; init; }
+
     public bool VSync { get; init; } = true;
 
     public bool Msaa { get; init; } = true;
@@ -34,6 +37,7 @@ public sealed record WindowRun
         BenchFrames = options.BenchFrames,
         BenchPacingSeconds = options.BenchPacingSeconds,
         BenchBackground = options.BenchBackground,
+        BenchFloor = options.BenchFloor,
         VSync = options.VSync,
         Msaa = options.Msaa,
     };

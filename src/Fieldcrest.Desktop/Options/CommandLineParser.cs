@@ -50,6 +50,7 @@ public static class CommandLineParser
         new("--bench-frames", "N", Windowed, "time N frames with vsync off, print the figures and exit", static (o, v) => InRange(v, "--bench-frames", 1, MaxFrames, n => o with { BenchFrames = n })),
         new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Seconds(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
         new("--bench-background", null, Windowed, "with --bench-pacing: run as a window without the focus (5 frames a second)", static (o, _) => (o with { BenchBackground = true }, null)),
+        new("--bench-floor", null, Windowed, "with --bench-pacing: measure a bare window drawing one 3D plane instead of the game, the floor of what a frame costs", static (o, _) => (o with { BenchFloor = true }, null)),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
@@ -247,6 +248,11 @@ public static class CommandLineParser
         if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))
         {
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
+        }
+
+        if (o.BenchFloor && o.BenchPacingSeconds <= 0)
+        {
+            return "Option '--bench-floor' measures the paced run; it needs '--bench-pacing'.";
         }
 
         if (o.BenchBackground && o.BenchPacingSeconds <= 0)

@@ -44,6 +44,9 @@ public sealed record LaunchOptions
     /// <summary>With --bench-pacing: measure the window as if it had lost the focus.</summary>
     public bool BenchBackground { get; init; }
 
+    /// <summary>With --bench-pacing: measure a bare window drawing one 3D plane instead of the game.</summary>
+    public bool BenchFloor { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Four-sample antialiasing of the window.</summary>

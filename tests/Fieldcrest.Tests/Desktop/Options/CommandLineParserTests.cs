@@ -176,6 +176,7 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "simulate", "--tournament", "--matches", "3" }, "'--matches' and '--difficulty' do not apply")]
     [InlineData(new[] { "simulate", "--tournament", "--difficulty", "2" }, "'--matches' and '--difficulty' do not apply")]
     [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
+    [InlineData(new[] { "play", "--bench-floor" }, "'--bench-floor' measures the paced run; it needs '--bench-pacing'")]
     [InlineData(new[] { "play", "--bench-background" }, "'--bench-background' measures the paced run; it needs '--bench-pacing'")]
     [InlineData(new[] { "simulate", "--tournaments", "3" }, "'--tournaments' counts simulated tournaments; it needs '--tournament'")]
     [InlineData(new[] { "simulate", "--jobs", "0" }, "'--jobs' must be 1 to 1024; 0 is too small")]
@@ -198,7 +199,7 @@ public sealed class CommandLineParserTests
     {
         string help = HelpText.Build();
 
-        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--bench-background", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--jobs", "--tournaments", "--help" })
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--bench-background", "--bench-floor", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--jobs", "--tournaments", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
