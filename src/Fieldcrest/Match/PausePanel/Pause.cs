@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
@@ -53,6 +54,12 @@ public sealed class Pause : Component, IPausePanel
     /// <summary>The device whose focus news this panel listens to while switched on.</summary>
     private IDeviceServices? focusSource;
 
+    /// <summary>A help box holds the match still, with the panel hidden behind it.</summary>
+    private bool heldForHelp;
+
+    /// <summary>The match ran when the help came, so the help's answer lets it run again.</summary>
+    private bool helpResumes;
+
     /// <summary>The live pause panel, or null outside a match.</summary>
     public static Pause? Instance
     {
@@ -69,11 +76,12 @@ public sealed class Pause : Component, IPausePanel
     /// <summary>Shows the panel and freezes and mutes the match; pausing twice repeats it all.</summary>
     public void PauseGame()
     {
-        if (!background.ActiveSelf)
+        if (!background.ActiveSelf && !heldForHelp)
         {
             controlsWereShown = ControlsShown();
         }
 
+        heldForHelp = false;
         background.SetActive(true);
         pauseBtn.SetActive(false);
         resumeBtn?.SetActive(!Game.Instance.gameEnded);
@@ -83,9 +91,43 @@ public sealed class Pause : Component, IPausePanel
         OnPause.Raise();
     }
 
+    /// <summary>
+    /// Freezes and mutes the match for a help box without showing the panel, which would stand
+    /// behind the box with buttons the player cannot reach.
+    /// </summary>
+    public void HoldForHelp()
+    {
+        helpResumes = !background.ActiveSelf && GameTime.TimeScale != 0f;
+        if (!helpResumes)
+        {
+            return;
+        }
+
+        heldForHelp = true;
+        controlsWereShown = ControlsShown();
+        pauseBtn.SetActive(false);
+        SetControls(false);
+        GameTime.TimeScale = 0f;
+        AudioListener.Volume = 0f;
+        OnPause.Raise();
+    }
+
+    /// <summary>The help was answered: the match runs again if it was the help that stopped it.</summary>
+    public void ReleaseHelp()
+    {
+        bool resume = heldForHelp && helpResumes && !background.ActiveSelf;
+        heldForHelp = false;
+        helpResumes = false;
+        if (resume)
+        {
+            ResumeGame();
+        }
+    }
+
     /// <summary>Hides the panel and lets the match run and sound again.</summary>
     public void ResumeGame()
     {
+        heldForHelp = false;
         background.SetActive(false);
         pauseBtn.SetActive(true);
         SetControls(controlsWereShown);
@@ -107,6 +149,15 @@ public sealed class Pause : Component, IPausePanel
         }
 
         SceneManager.LoadScene(Game.MenuScene);
+    }
+
+    /// <summary>A help closed without its answer (the back key) leaves the match paused the usual way, panel and all.</summary>
+    protected override void Update()
+    {
+        if (heldForHelp && !HelpManager.MatchHelpShowing)
+        {
+            PauseGame();
+        }
     }
 
     protected override void Awake()

@@ -114,10 +114,10 @@ public static class HelpManager
         moraleHelp = false;
     }
 
-    private static void ResumeMatch() => Pause.Instance?.ResumeGame();
+    private static void ResumeMatch() => Pause.Instance?.ReleaseHelp();
 
     /// <summary>
-    /// Pauses the match if asked (and there is one), then shows the help with its single button.
+    /// Holds the match still if asked (and there is one), then shows the help with its single button.
     /// Without a popup there is nobody to press "thanks", so the help is skipped altogether rather
     /// than leaving the match paused for good. A match help waits for a moment of play: it never
     /// opens over another box or panel (before the kick-off, paused, after the end), where it would
@@ -134,7 +134,7 @@ public static class HelpManager
 
         if (pausesMatch)
         {
-            Pause.Instance?.PauseGame();
+            Pause.Instance?.HoldForHelp();
         }
 
         popup.SetupLeft(true, acknowledge, language.Get(LocalisationKeys.Thanks));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Match;
+using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
@@ -36,7 +37,8 @@ public sealed class HelpTests
         Show(help);
 
         Assert.Equal(0f, Time.TimeScale);
-        Assert.True(world.Pause.background.ActiveInHierarchy);
+        Assert.False(world.Pause.background.ActiveInHierarchy);
+        Assert.False(world.Pause.pauseBtn.ActiveSelf);
         PopupManager popup = world.Popup;
         Assert.True(popup.IsShowing);
         Assert.Equal(HudMatchWorld.Text(textKey), popup.text.Value);
@@ -49,6 +51,7 @@ public sealed class HelpTests
         Assert.False(popup.IsShowing);
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(world.Pause.background.ActiveInHierarchy);
+        Assert.True(world.Pause.pauseBtn.ActiveSelf);
         if (storedKey is not null)
         {
             Assert.Equal(1, Prefs.GetInt(storedKey));
@@ -231,6 +234,27 @@ public sealed class HelpTests
         Assert.Equal(0, Prefs.GetInt(SettingsKeys.HelpBallGK));
         HelpManager.ShowFirstMorale();
         Assert.True(world.Popup.IsShowing);
+    }
+
+    [Theory]
+    [InlineData(nameof(HelpManager.ShowFirstMorale))]
+    [InlineData(nameof(HelpManager.ShowBallAtGK))]
+    [InlineData(nameof(HelpManager.ShowGK))]
+    public void ThanksLeavesAMatchThePlayerPausedMeanwhilePaused(string help)
+    {
+        HudMatchWorld world = PracticeMatch();
+        Show(help);
+        Assert.True(HelpManager.MatchHelpShowing);
+
+        world.Pause.PauseGame();
+        world.Click(world.Popup.leftB);
+        world.Step(2);
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.True(world.Pause.background.ActiveInHierarchy);
+        world.Click(world.Button(PausePanelBuilder.ResumeButtonName));
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(world.Pause.pauseBtn.ActiveSelf);
     }
 
     [Fact]
