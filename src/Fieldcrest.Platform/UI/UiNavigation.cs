@@ -9,7 +9,8 @@ namespace Fieldcrest.Platform.UI;
 /// (arrow keys, d-pad) go to the nearest button in their direction, Tab (Shift+Tab) to the next
 /// (previous) one in reading order, and the press (Enter, the pad's south button) presses the focused one.
 /// Only the topmost canvas that holds a navigable button takes part, so a popup keeps the focus to
-/// itself. The first key only shows the focus on the first button; a pointer press hides it again.
+/// itself. With nothing focused the first key only shows the focus on the first button; a pointer
+/// press hides it again. A panel opened from the keys may focus its first button at once.
 /// </summary>
 public static class UiNavigation
 {
@@ -42,6 +43,32 @@ public static class UiNavigation
         button.GameObject.Runtime.Ui.Focused = button;
     }
 
+    /// <summary>
+    /// Puts the focus on the first button of the topmost canvas, the one the first key would show, so
+    /// that a panel opened from the keys answers the next key at once. A focus already on that canvas stays.
+    /// </summary>
+    public static void FocusFirst()
+    {
+        UiState ui = Runtime.Required.Ui;
+        Collect(ui);
+        if (ui.Focused is null || !ui.Candidates.Contains(ui.Focused))
+        {
+            ui.Focused = ui.Candidates.Count > 0 ? ui.Candidates[0] : null;
+        }
+
+        ui.Candidates.Clear();
+        ui.Centres.Clear();
+    }
+
+    /// <summary>As <see cref="FocusFirst"/>, unless the pointer was the last to work the buttons: it keeps them unfocused.</summary>
+    public static void FocusFirstUnlessPointer()
+    {
+        if (!Runtime.Required.Ui.PointerLast)
+        {
+            FocusFirst();
+        }
+    }
+
     internal static void Process(Runtime runtime)
     {
         UiState ui = runtime.Ui;
@@ -54,6 +81,7 @@ public static class UiNavigation
         if (Input.Input.PointerPressed)
         {
             ui.Focused = null;
+            ui.PointerLast = true;
             return;
         }
 
@@ -73,6 +101,7 @@ public static class UiNavigation
             return;
         }
 
+        ui.PointerLast = false;
         List<Button> candidates = ui.Candidates;
         Collect(ui);
         Button? before = ui.Focused;

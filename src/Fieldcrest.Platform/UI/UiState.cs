@@ -26,6 +26,9 @@ internal sealed class UiState
 
     public bool NavigationSuspended { get; set; }
 
+    /// <summary>The pointer, not a key or the pad, last worked the buttons.</summary>
+    public bool PointerLast { get; set; }
+
     /// <summary>Every button clicked, by pointer, key or pad, as it clicks.</summary>
     public GameEvent<Button> Clicked { get; } = new();
 

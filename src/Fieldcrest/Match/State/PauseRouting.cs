@@ -1,5 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.State;
@@ -34,6 +35,9 @@ public static class PauseRouting
         if (Time.TimeScale != 0f)
         {
             panel.PauseGame();
+
+            // Paused from the keys or the pad, the panel answers them at once: Right, Enter goes to the menu.
+            UiNavigation.FocusFirst();
         }
         else
         {

@@ -5,6 +5,7 @@ using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Services;
@@ -22,6 +23,8 @@ public sealed class Menu : Component
     public const string SelectScene = "2 select";
     public const int FrameRate = 60;
     public const int HoursPerDay = 24;
+
+    private bool focusPending;
 
     public void loadSelect() => SceneManager.LoadScene(SelectScene);
 
@@ -41,10 +44,19 @@ public sealed class Menu : Component
         }
 
         Prefs.SetString(SettingsKeys.LastDate, Device.FormatDateTime(Device.Now));
+        focusPending = true;
     }
 
     protected override void Update()
     {
+        // Once every button has started (and the practice choice has dimmed those it dims): reached
+        // from the keys or the pad, or at launch, the menu answers the first key at once.
+        if (focusPending)
+        {
+            focusPending = false;
+            UiNavigation.FocusFirstUnlessPointer();
+        }
+
         AdsManager? ads = AdsManager.Instance;
         if (!Input.BackKeyDown || GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken() || ads is null)
         {

@@ -4,6 +4,8 @@ using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
@@ -302,5 +304,38 @@ public sealed class PauseTests
         world.Step();
         Assert.Equal(1f, Time.TimeScale);
         Assert.Null(Pause.Instance);
+    }
+
+    [Fact]
+    public void PausedFromTheKeysThePanelFocusesResumeSoRightThenEnterGoesToTheMenuButton()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+
+        world.PressBack();
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Same(world.Button(PausePanelBuilder.ResumeButtonName), UiNavigation.Focused);
+
+        world.Host.Input.Tap(Key.Right);
+        world.Step(2);
+        Assert.Same(world.Button(PausePanelBuilder.MenuButtonName), UiNavigation.Focused);
+
+        world.Host.Input.Tap(Key.Left);
+        world.Step(2);
+        world.Host.Input.Tap(Key.Enter);
+        world.Step(2);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void PausedWithThePointerThePanelFocusesNothing()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+
+        world.Click(world.Button(PausePanelBuilder.PauseButtonName));
+
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Null(UiNavigation.Focused);
     }
 }

@@ -196,6 +196,33 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void TheMenuOpensWithItsFirstButtonFocusedSoTheFirstKeyMovesOn()
+    {
+        MenuWorld world = MenuWorld.Create();
+        Button? first = UiNavigation.Focused;
+        Assert.NotNull(first);
+        Assert.True(first.IsActiveAndEnabled);
+
+        world.Host.Input.Tap(Key.Down);
+        world.Host.Step(2);
+
+        Assert.NotNull(UiNavigation.Focused);
+        Assert.NotSame(first, UiNavigation.Focused);
+    }
+
+    [Fact]
+    public void TheMenuReachedWithThePointerFocusesNothing()
+    {
+        MenuWorld world = MenuWorld.Create();
+        world.Press(MenuScene.OptionsName);
+        Assert.Equal(OptionsScene.Name, world.Scene);
+
+        world.Load(MenuScene.Name);
+
+        Assert.Null(UiNavigation.Focused);
+    }
+
+    [Fact]
     public void StartingTheMenuPutsTimeFrameRateAndSoundBack()
     {
         MenuWorld world = MenuWorld.Create(host =>

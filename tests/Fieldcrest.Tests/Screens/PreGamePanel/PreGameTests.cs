@@ -108,7 +108,7 @@ public sealed class PreGameTests
         BackKey,
         Pointer,
 
-        // The first Enter of the pause already put the focus on the resume button.
+        // The pause from the keys put the focus on the resume button.
         FocusedEnter,
     }
 
@@ -125,9 +125,7 @@ public sealed class PreGameTests
         host.Step(2);
         Assert.Equal(0f, Time.TimeScale);
 
-        // Behind the pause panel the start button does not take the confirm key.
-        host.Input.Tap(Key.Enter);
-        host.Step(2);
+        // Paused from the keys, the panel's resume button has the focus, not the start button behind it.
         Assert.True(p.GameObject.ActiveSelf);
         Assert.Equal(PausePanelBuilder.ResumeButtonName, UiNavigation.Focused?.Name);
 
