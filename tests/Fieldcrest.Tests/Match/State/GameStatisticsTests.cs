@@ -187,6 +187,38 @@ public sealed class GameStatisticsTests
         Assert.Equal(0, stats.Team2DistanceTraveled);
     }
 
+    /// <summary>Frame lengths that add up to a fifth of a second: a window's uneven frames, short and long.</summary>
+    private static readonly float[] UnevenFrames = [0.005f, 0.03f, 0.1f, 1f / 60f, 0.2f - 0.005f - 0.03f - 0.1f - (1f / 60f)];
+
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(0.1f)]
+    [InlineData(0f)]
+    public void TheDistanceOfTenSecondsRunIsTheSameWhateverTheFramesOfTheWindow(float frame)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+        GameStatistics stats = world.Statistics;
+        float before = stats.team1Distance;
+        world.Home1.wantedVelocity = new Vector3(0f, 0f, 5f);
+
+        // 0 stands for uneven frames.
+        for (float elapsed = 0f; elapsed < 10f - 1e-3f;)
+        {
+            for (int i = 0; i < (frame == 0f ? UnevenFrames.Length : 1); i++)
+            {
+                world.Host.FrameTime = frame == 0f ? UnevenFrames[i] : frame;
+                world.Step();
+                elapsed += world.Host.FrameTime;
+            }
+        }
+
+        stats.CalculateStats();
+        Assert.Equal(2500f, stats.team1Distance - before, 30f);
+        Assert.InRange(stats.Team1DistanceTraveled, 24, 25);
+    }
+
     [Fact]
     public void PausingRewritesEveryLabelAndResumingLeavesThem()
     {
