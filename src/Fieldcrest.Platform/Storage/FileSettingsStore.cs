@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Fieldcrest.Platform.Diagnostics;
@@ -26,6 +27,11 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     private readonly MemorySettingsStore values = new();
+
+    // Kept from one flush to the next, so that saving the settings builds no new buffer or writer each time.
+    private readonly ArrayBufferWriter<byte> serialized = new();
+    private readonly List<string> sortedKeys = [];
+    private Utf8JsonWriter? writer;
     private bool dirty;
     private bool readOnlyReported;
 
@@ -89,7 +95,7 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
 
         try
         {
-            AtomicFile.WriteAllBytes(FilePath, Serialize());
+            AtomicFile.WriteAllBytes(FilePath, Serialize().Span);
             dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -99,7 +105,12 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     }
 
     /// <summary>The host's orderly shutdown: whatever was not flushed yet becomes durable.</summary>
-    public void Dispose() => Flush();
+    public void Dispose()
+    {
+        Flush();
+        writer?.Dispose();
+        writer = null;
+    }
 
     private void Load()
     {
@@ -221,14 +232,20 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         return candidate;
     }
 
-    private byte[] Serialize()
+    private ReadOnlyMemory<byte> Serialize()
     {
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        serialized.ResetWrittenCount();
+        if (writer is null)
         {
-            SettingsJson.Write(writer, values);
+            writer = new Utf8JsonWriter(serialized, WriterOptions);
+        }
+        else
+        {
+            writer.Reset(serialized);
         }
 
-        return buffer.ToArray();
+        SettingsJson.Write(writer, values, sortedKeys);
+        writer.Flush();
+        return serialized.WrittenMemory;
     }
 }

@@ -72,9 +72,10 @@ internal static class SettingsJson
         return null;
     }
 
-    public static void Write(Utf8JsonWriter writer, MemorySettingsStore values)
+    /// <param name="keys">Scratch list for the sorted keys, cleared first; a caller that saves often keeps one.</param>
+    public static void Write(Utf8JsonWriter writer, MemorySettingsStore values, List<string> keys)
     {
-        var keys = new List<string>(values.Count);
+        keys.Clear();
         keys.AddRange(values.Ints.Keys);
         keys.AddRange(values.Strings.Keys);
         keys.Sort(StringComparer.Ordinal);

@@ -45,6 +45,10 @@ public sealed class MatchBanner : Component
     private string team2Name = string.Empty;
     private string? attackLine;
 
+    // The half- and full-time lines of every likely score, made before play so that the banners build no text.
+    private const int PreparedScores = 16;
+    private readonly string[] scoreLines = new string[PreparedScores * PreparedScores];
+
     /// <summary>What the banner shows now, or null when it is hidden.</summary>
     public string? Showing => panel.ActiveSelf ? title.Value : null;
 
@@ -54,6 +58,13 @@ public sealed class MatchBanner : Component
     {
         team1Name = Language.Get(game!.PlayerTeamKey).ToUpper(CultureInfo.CurrentCulture);
         team2Name = Language.Get(game.OpponentTeamKey).ToUpper(CultureInfo.CurrentCulture);
+        for (int player = 0; player < PreparedScores; player++)
+        {
+            for (int opponent = 0; opponent < PreparedScores; opponent++)
+            {
+                scoreLines[(player * PreparedScores) + opponent] = ScoreLine(player, opponent);
+            }
+        }
     }
 
     protected override void OnEnable()
@@ -132,7 +143,14 @@ public sealed class MatchBanner : Component
     private string Score()
     {
         Game g = game!;
-        return $"{g.playerName.Value}  {g.PScore} - {g.OScore}  {g.opponentName.Value}";
+        bool prepared = g.PScore is >= 0 and < PreparedScores && g.OScore is >= 0 and < PreparedScores;
+        return prepared ? scoreLines[(g.PScore * PreparedScores) + g.OScore] : ScoreLine(g.PScore, g.OScore);
+    }
+
+    private string ScoreLine(int player, int opponent)
+    {
+        Game g = game!;
+        return $"{g.playerName.Value}  {player} - {opponent}  {g.opponentName.Value}";
     }
 
     private void Show(string heading, string line, float until)

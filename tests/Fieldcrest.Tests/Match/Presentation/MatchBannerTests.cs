@@ -122,6 +122,25 @@ public sealed class MatchBannerTests
     }
 
     [Fact]
+    public void TheFullTimeBannerShowsTheScoreReachedByGoals()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        MatchBanner banner = Banner(world);
+        world.KickOff();
+        world.Step();
+        foreach (string side in new[] { MatchTags.GoalRight, MatchTags.GoalLeft, MatchTags.GoalRight })
+        {
+            world.Game.Goal(side);
+            world.Run(Game.BallResetDelay + Game.WhistleDelay + 0.5f);
+        }
+
+        world.Game.OnFullTime.Raise();
+
+        Assert.Equal((2, 1), (world.Game.PScore, world.Game.OScore));
+        Assert.Equal("GER  2 - 1  ENG", banner.subtitle.Value);
+    }
+
+    [Fact]
     public void APausedMatchThatIsOverOffersNoResume()
     {
         HudMatchWorld world = HudMatchWorld.Create();
