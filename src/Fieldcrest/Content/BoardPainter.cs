@@ -12,8 +12,16 @@ public static class BoardPainter
     public const int Height = 128;
     public const int PanelCount = 4;
 
+    /// <summary>
+    /// Texture pixels at each end that nobody sees: the long walls run on behind the corners, past the
+    /// end walls, so the panels start and end this far in and no lettering is cut at a corner.
+    /// </summary>
+    public const int EndMargin = 80;
+
+    public const int PanelWidth = (Width - (2 * EndMargin)) / PanelCount;
+
     /// <summary>Each font pixel is drawn this many texture pixels wide and tall.</summary>
-    public const int LetterScale = 4;
+    public const int LetterScale = 3;
 
     private const int GlyphWidth = 5;
     private const int GlyphHeight = 7;
@@ -61,11 +69,14 @@ public static class BoardPainter
     public static Texture Paint()
     {
         var texture = new Texture(Width, Height, "boards");
-        int panelWidth = Width / PanelCount;
+        int panelWidth = PanelWidth;
+        // The hidden ends carry on the end panels' colours, so a corner shows no seam.
+        texture.FillRect(0, 0, EndMargin, Height, Panels[0].Back);
+        texture.FillRect(Width - EndMargin, 0, EndMargin, Height, Panels[(PanelCount - 1) % Panels.Length].Back);
         for (int i = 0; i < PanelCount; i++)
         {
             (string text, Color back, Color letters) = Panels[i % Panels.Length];
-            int x0 = i * panelWidth;
+            int x0 = PanelLeft(i);
             texture.FillRect(x0, 0, panelWidth, Height, back);
 
             // A thin light edge along the top and a dark one between panels, as on real boards.
@@ -78,6 +89,9 @@ public static class BoardPainter
 
         return texture;
     }
+
+    /// <summary>The left edge of panel <paramref name="index"/> in the texture.</summary>
+    public static int PanelLeft(int index) => EndMargin + (index * PanelWidth);
 
     private static Color Lighter(Color c) => new(c.r + ((1f - c.r) * 0.35f), c.g + ((1f - c.g) * 0.35f), c.b + ((1f - c.b) * 0.35f));
 

@@ -13,7 +13,7 @@ public class BoardPainterTests
     public void EveryPanelsLetteringFitsItsPanelAndStandsOutFromIt()
     {
         Texture boards = BoardPainter.Paint();
-        int panelWidth = BoardPainter.Width / BoardPainter.PanelCount;
+        int panelWidth = BoardPainter.PanelWidth;
         for (int i = 0; i < BoardPainter.PanelCount; i++)
         {
             (string text, Color back, Color letters) = BoardPainter.Panels[i];
@@ -22,7 +22,7 @@ public class BoardPainterTests
             int lettered = 0;
             for (int y = 0; y < BoardPainter.Height; y++)
             {
-                for (int x = i * panelWidth; x < (i + 1) * panelWidth; x++)
+                for (int x = BoardPainter.PanelLeft(i); x < BoardPainter.PanelLeft(i) + panelWidth; x++)
                 {
                     Color c = boards.GetPixel(x, y);
                     lettered += MathF.Abs(c.r - letters.r) + MathF.Abs(c.g - letters.g) + MathF.Abs(c.b - letters.b) < 0.02f ? 1 : 0;
