@@ -101,12 +101,14 @@ public sealed class Game : Component
     private MatchServices services = null!;
     private readonly Action ballBackToCentre;
     private readonly Action whistle;
+    private readonly Action matchOver;
 
-    // The waits after a goal call these; made here, so that a match's first goal leaves no garbage either.
+    // The waits after a goal and after the final whistle call these; made here, so that neither leaves garbage.
     public Game()
     {
         ballBackToCentre = BallBackToCentre;
         whistle = Whistle;
+        matchOver = OnMatchOver.Raise;
     }
 
     // Each runtime has its own.
@@ -324,7 +326,7 @@ public sealed class Game : Component
             StartTimer = false;
             if (!gameEnded)
             {
-                StartCoroutine(EndRoutine(EndPanelDelay));
+                EndMatch();
             }
         }
 
@@ -375,7 +377,7 @@ public sealed class Game : Component
         Log.Debug("ON GAME STARTED");
     }
 
-    private IEnumerator<object?> EndRoutine(float waitTime)
+    private void EndMatch()
     {
         gameEnded = true;
         for (int i = 0; i < players.Count; i++)
@@ -387,7 +389,6 @@ public sealed class Game : Component
         data.playerScore = PScore;
         data.opponentScore = OScore;
         OnFullTime.Raise();
-        yield return new WaitForSeconds(waitTime);
-        OnMatchOver.Raise();
+        StartDelayed(EndPanelDelay, matchOver);
     }
 }
