@@ -17,6 +17,10 @@ public static class MatchLayout
     public const float FloorThickness = 1f;
     public const float FloorMargin = 4f;
     public const float WallHeight = 4f;
+
+    /// <summary>How tall and thick the near long wall is drawn: a low board, so it hides nobody.</summary>
+    public const float NearBoardHeight = 0.6f;
+    public const float NearBoardThickness = 0.15f;
     public const float WallThickness = 1f;
 
     /// <summary>

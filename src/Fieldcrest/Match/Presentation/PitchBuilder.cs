@@ -39,7 +39,7 @@ public static class PitchBuilder
         float wallZ = HalfWidth + (WallThickness / 2f);
         // The long sides carry the boards: the game's name and its sponsors.
         Wall("WallNorth", new Vector3(0f, WallHeight / 2f, wallZ), new Vector3(SideWallLength, WallHeight, WallThickness), BoardPainter.Boards);
-        Wall("WallSouth", new Vector3(0f, WallHeight / 2f, -wallZ), new Vector3(SideWallLength, WallHeight, WallThickness), BoardPainter.Boards);
+        NearWall(wallZ);
         for (int end = -1; end <= 1; end += 2)
         {
             float x = end * (HalfLength + (WallThickness / 2f));
@@ -151,6 +151,18 @@ public static class PitchBuilder
             DefendingPosition = SceneObjects.Create($"defendingPosition_team{team}", null, team == 1 ? DefendingPosition : Mirror(DefendingPosition)),
             WaitPosition = SceneObjects.Create($"waitPosition_team{team}", null, team == 1 ? WaitPosition : Mirror(WaitPosition)),
         };
+    }
+
+    // The near long wall stands between the camera and the near touchline. It keeps its full height for
+    // the ball and the footballers, but is drawn only as a low, thin board along the line, so nobody
+    // near that touchline is hidden behind it.
+    private static void NearWall(float wallZ)
+    {
+        SceneObjects.Box("WallSouth", null, new Vector3(0f, WallHeight / 2f, -wallZ), new Vector3(SideWallLength, WallHeight, WallThickness), Layers.Wall);
+        float boardZ = HalfWidth + (NearBoardThickness / 2f);
+        GameObject board = SceneObjects.Create("WallSouthBoard", null, new Vector3(0f, NearBoardHeight / 2f, -boardZ));
+        board.Transform.LocalScale = new Vector3(SideWallLength, NearBoardHeight, NearBoardThickness);
+        SceneObjects.Paint(board, PrimitiveMesh.Box, Color.White).Material.MainTexture = BoardPainter.Boards;
     }
 
     private static void Wall(string name, Vector3 centre, Vector3 size, Texture? boards = null)

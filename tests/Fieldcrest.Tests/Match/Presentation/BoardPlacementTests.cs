@@ -21,4 +21,28 @@ public sealed class BoardPlacementTests
         Assert.True(hiddenAtEachEnd > 0f, "the long walls no longer run on behind the corners; the margin is not needed");
         Assert.True(hiddenAtEachEnd <= BoardPainter.EndMargin, $"{hiddenAtEachEnd:F0} texture pixels stand behind each corner, more than the boards' margin");
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    [InlineData(12f)]
+    public void TheNearWallStopsTheBallAtFullHeightButHidesNoFootballerOnTheNearTouchline(float cameraSlidBack)
+    {
+        _ = new Runtime();
+        PitchBuilder.BuildFloorAndWalls();
+        GameObject wall = GameObject.Find("WallSouth")!;
+        Transform board = GameObject.Find("WallSouthBoard")!.Transform;
+
+        Assert.Equal(Fieldcrest.Match.MatchLayout.WallHeight, wall.Transform.LocalScale.Y);
+        Assert.NotNull(wall.GetComponent<Fieldcrest.Platform.Physics.BoxCollider>());
+
+        // A footballer just inside the near touchline, seen from the camera (even slid far back): the
+        // sight line to his knees passes over the drawn board.
+        System.Numerics.Vector3 camera = Fieldcrest.Match.MatchLayout.CameraStart - new System.Numerics.Vector3(0f, 0f, cameraSlidBack);
+        var knees = new System.Numerics.Vector3(0f, 0.5f, -Fieldcrest.Match.MatchLayout.HalfWidth + 0.3f);
+        float boardFrontZ = board.Position.Z + (board.LocalScale.Z / 2f);
+        float along = (boardFrontZ - camera.Z) / (knees.Z - camera.Z);
+        float sightHeight = camera.Y + ((knees.Y - camera.Y) * along);
+        Assert.True(sightHeight > board.Position.Y + (board.LocalScale.Y / 2f), $"the board hides a footballer's legs from a camera {cameraSlidBack} m further back");
+    }
 }
