@@ -1,6 +1,9 @@
+using System.Numerics;
 using Fieldcrest.Content;
+using Fieldcrest.Match;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Physics;
 
 namespace Fieldcrest.Tests.Match.Presentation;
 
@@ -33,13 +36,13 @@ public sealed class BoardPlacementTests
         GameObject wall = GameObject.Find("WallSouth")!;
         Transform board = GameObject.Find("WallSouthBoard")!.Transform;
 
-        Assert.Equal(Fieldcrest.Match.MatchLayout.WallHeight, wall.Transform.LocalScale.Y);
-        Assert.NotNull(wall.GetComponent<Fieldcrest.Platform.Physics.BoxCollider>());
+        Assert.Equal(MatchLayout.WallHeight, wall.Transform.LocalScale.Y);
+        Assert.NotNull(wall.GetComponent<BoxCollider>());
 
         // A footballer just inside the near touchline, seen from the camera (even slid far back): the
         // sight line to his knees passes over the drawn board.
-        System.Numerics.Vector3 camera = Fieldcrest.Match.MatchLayout.CameraStart - new System.Numerics.Vector3(0f, 0f, cameraSlidBack);
-        var knees = new System.Numerics.Vector3(0f, 0.5f, -Fieldcrest.Match.MatchLayout.HalfWidth + 0.3f);
+        Vector3 camera = MatchLayout.CameraStart - new Vector3(0f, 0f, cameraSlidBack);
+        var knees = new Vector3(0f, 0.5f, -MatchLayout.HalfWidth + 0.3f);
         float boardFrontZ = board.Position.Z + (board.LocalScale.Z / 2f);
         float along = (boardFrontZ - camera.Z) / (knees.Z - camera.Z);
         float sightHeight = camera.Y + ((knees.Y - camera.Y) * along);
