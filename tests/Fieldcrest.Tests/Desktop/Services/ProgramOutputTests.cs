@@ -9,19 +9,21 @@ public sealed class ProgramOutputTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    public static TheoryData<string, string?> Programs() => new()
+    // A program that ends well gets a generous limit, so that a loaded machine starting it slowly does
+    // not fail the case; the ones that must be cut off get a short one.
+    public static TheoryData<string, int, string?> Programs() => new()
     {
-        { "echo /fonts/sans.ttf", "/fonts/sans.ttf\n" },
-        { "echo partial; exit 3", null },
-        { "sleep 60", null },
+        { "echo /fonts/sans.ttf", 20, "/fonts/sans.ttf\n" },
+        { "echo partial; exit 3", 20, null },
+        { "sleep 60", 1, null },
 
         // Exits at once but leaves a child holding its output open.
-        { "(sleep 60; echo late) & echo early", null },
+        { "(sleep 60; echo late) & echo early", 1, null },
     };
 
     [Theory]
     [MemberData(nameof(Programs))]
-    public async Task AHelpersOutputIsTakenOnlyWhenItEndsWellWithinTheLimit(string script, string? expected)
+    public async Task AHelpersOutputIsTakenOnlyWhenItEndsWellWithinTheLimit(string script, int limitSeconds, string? expected)
     {
         if (OperatingSystem.IsWindows())
         {
@@ -33,7 +35,7 @@ public sealed class ProgramOutputTests : IDisposable
         File.SetUnixFileMode(program, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
         // The outer wait only keeps a broken limit from hanging the test run.
-        string? output = await Task.Run(() => ProgramOutput.Run(program, [], TimeSpan.FromSeconds(1))).WaitAsync(TimeSpan.FromSeconds(30));
+        string? output = await Task.Run(() => ProgramOutput.Run(program, [], TimeSpan.FromSeconds(limitSeconds))).WaitAsync(TimeSpan.FromSeconds(60));
 
         Assert.Equal(expected, output);
     }
