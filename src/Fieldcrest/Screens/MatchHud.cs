@@ -19,7 +19,7 @@ public static class MatchHud
         MatchBannerBuilder.Build();
         Pause pause = PausePanelBuilder.Build();
         EndPanelBuilder.Build(scene.Game);
-        PopupBuilder.Build();
+        PopupBuilder.Build(scene.Session);
         new GameObject(CoverName).AddComponent<PanelCover>(c =>
         {
             c.panels = [pause.background, scene.Game.endPanel];

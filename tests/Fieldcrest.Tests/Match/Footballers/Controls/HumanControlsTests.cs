@@ -157,7 +157,7 @@ public sealed class HumanControlsTests : IDisposable
         {
             built = scene;
             PausePanelBuilder.Build();
-            PopupBuilder.Build();
+            PopupBuilder.Build(GameSession.Current);
         }));
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);
