@@ -551,5 +551,11 @@ public class GameTests
         public void PauseGame() => Calls.Add("pause");
 
         public void ResumeGame() => Calls.Add("resume");
+
+        public bool Showing => false;
+
+        public void HoldForHelp() => Calls.Add("hold");
+
+        public void ReleaseHelp() => Calls.Add("release");
     }
 }
