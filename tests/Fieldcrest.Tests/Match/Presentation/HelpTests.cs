@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Match;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;

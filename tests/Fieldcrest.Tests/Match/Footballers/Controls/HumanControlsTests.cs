@@ -1,7 +1,7 @@
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;

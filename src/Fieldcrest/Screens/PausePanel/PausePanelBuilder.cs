@@ -3,9 +3,9 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.UI;
-using static Fieldcrest.Match.PausePanel.PausePanelLayout;
+using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
-namespace Fieldcrest.Match.PausePanel;
+namespace Fieldcrest.Screens.PausePanel;
 
 /// <summary>
 /// Builds the match's pause button and pause panel on a canvas of their own, and the match
