@@ -17,7 +17,7 @@ public static class MatchHud
     {
         ArgumentNullException.ThrowIfNull(scene);
         MatchBannerBuilder.Build();
-        Pause pause = PausePanelBuilder.Build();
+        Pause pause = PausePanelBuilder.Build(scene.Session);
         EndPanelBuilder.Build(scene.Game);
         PopupBuilder.Build(scene.Session);
         new GameObject(CoverName).AddComponent<PanelCover>(c =>

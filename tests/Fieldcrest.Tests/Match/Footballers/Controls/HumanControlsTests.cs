@@ -156,7 +156,7 @@ public sealed class HumanControlsTests : IDisposable
         GameScenes.Register(HumanControls.Options(matchLength, scene =>
         {
             built = scene;
-            PausePanelBuilder.Build();
+            PausePanelBuilder.Build(GameSession.Current);
             PopupBuilder.Build(GameSession.Current);
         }));
         MatchSetup.Prepare("germany", "england", 1);
