@@ -33,6 +33,9 @@ public sealed class AdsManager : Component
     public static AdsManager? Instance =>
         Held.Value is { IsDestroyed: false } held ? held : null;
 
+    /// <summary>Where the match reaches the schedule: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     /// <summary>Match ends counted in this run.</summary>
     public int LevelsCount { get; private set; }
 
@@ -125,8 +128,10 @@ public sealed class AdsManager : Component
         GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
-        GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = UpdateAdsEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = ShowingEntry;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.UpdateAds = UpdateAdsEntry;
+        Services.InterstitialShowing = ShowingEntry;
     }
 
     protected override void OnDestroy()
@@ -137,14 +142,14 @@ public sealed class AdsManager : Component
         }
 
         Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds == UpdateAdsEntry)
+        if (Services!.UpdateAds == UpdateAdsEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = null;
+            Services.UpdateAds = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing == ShowingEntry)
+        if (Services.InterstitialShowing == ShowingEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = null;
+            Services.InterstitialShowing = null;
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Fieldcrest.Session;
 
 /// <summary>
 /// What lives across the scenes of one run of the game, and across the runtimes a host makes one after
-/// another for it: the player's profile (settings store and saved files), the device services, and the
+/// another for it: the player's profile (settings store, saved files and kept recordings), the device services, and the
 /// calls the match makes into the panels and services beside it. A host makes the session and attaches
 /// each runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
 /// attached gets a session of its own over its own in-memory store and files at first use.
@@ -36,6 +36,9 @@ public sealed class GameSession
 
     /// <summary>The player's saved files (the tournament in progress).</summary>
     public IPersistentFiles Files { get; }
+
+    /// <summary>The player's kept recordings, where every match is recorded; null for a run that keeps none.</summary>
+    public ReplayLibrary? Replays { get; init; }
 
     /// <summary>The device the session's runtimes reach, or null to leave each runtime the one its host gave it.</summary>
     public IDeviceServices? Device { get; }

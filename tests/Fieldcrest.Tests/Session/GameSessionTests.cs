@@ -46,7 +46,7 @@ public sealed class GameSessionTests
         var session = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
         var host = new HeadlessHost();
         session.Attach(host.Runtime);
-        SceneManager.Register("popup", () => PopupBuilder.Build());
+        SceneManager.Register("popup", () => PopupBuilder.Build(GameSession.Current));
         host.Load("popup");
         host.Step();
         Assert.NotNull(session.MatchServices.PopupShowing);

@@ -58,6 +58,9 @@ public sealed class TournamentManager : Component
     public Bracket mid2 = new();
     public Bracket final = new();
 
+    /// <summary>The session whose matches the tournament starts, given by the builder.</summary>
+    internal GameSession? Session { get; set; }
+
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static TournamentManager? Instance =>
         Held.Value is { IsDestroyed: false } held ? held : null;
@@ -186,7 +189,7 @@ public sealed class TournamentManager : Component
 
         // Bonuses laid on in the last round stop with its clock; the new match must start from the base levels.
         data.playerSkills?.ApplyBonus(0);
-        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
+        MatchStart.FromMenus(Session!);
     }
 
     /// <summary>Applies the result of the human's match and goes on: the next round, or the end of the tournament.</summary>
@@ -379,6 +382,8 @@ public sealed class TournamentManager : Component
 
         Held.Value = this;
         GameObject.DontDestroyOnLoad();
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Session ??= GameSession.Of(GameObject.Runtime);
     }
 
     protected override void OnDestroy()

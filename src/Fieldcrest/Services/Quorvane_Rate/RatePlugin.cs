@@ -60,6 +60,9 @@ public sealed class RatePlugin : Component
     public static RatePlugin? instance =>
         Held.Value is { IsDestroyed: false } held ? held : null;
 
+    /// <summary>Where the match reaches the prompt, and the panels above it: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     public bool IsOpen => rateCanvas is not null && rateCanvas.ActiveSelf;
 
     /// <summary>Counts one match end and opens the panel when due. After an interstitial the same count comes up once more.</summary>
@@ -152,9 +155,11 @@ public sealed class RatePlugin : Component
 
         Held.Value = this;
         GameObject.DontDestroyOnLoad();
-        GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = UpdateRateEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = ShowingEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = LikeEntry;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.UpdateRate = UpdateRateEntry;
+        Services.RatePanelShowing = ShowingEntry;
+        Services.LikeRatePrompt = LikeEntry;
     }
 
     protected override void Start()
@@ -186,19 +191,19 @@ public sealed class RatePlugin : Component
         }
 
         Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate == UpdateRateEntry)
+        if (Services!.UpdateRate == UpdateRateEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = null;
+            Services.UpdateRate = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing == ShowingEntry)
+        if (Services.RatePanelShowing == ShowingEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = null;
+            Services.RatePanelShowing = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt == LikeEntry)
+        if (Services.LikeRatePrompt == LikeEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = null;
+            Services.LikeRatePrompt = null;
         }
     }
 
@@ -224,7 +229,7 @@ public sealed class RatePlugin : Component
     /// <summary>An interstitial or the shared popup above the panel takes the keys first.</summary>
     private bool OtherPanelShowing()
     {
-        MatchServices services = GameSession.Of(GameObject.Runtime).MatchServices;
+        MatchServices services = Services!;
         return (services.InterstitialShowing?.Invoke() ?? false) || (services.PopupShowing?.Invoke() ?? false);
     }
 

@@ -50,6 +50,9 @@ public sealed class PopupManager : Component
     public static PopupManager? Instance =>
         Held.Value is { IsDestroyed: false } held ? held : null;
 
+    /// <summary>Where the screens ask whether the popup takes the back key: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     /// <summary>The box is on screen (the back key then belongs to it).</summary>
     public bool IsShowing => panel.ActiveInHierarchy;
 
@@ -115,7 +118,9 @@ public sealed class PopupManager : Component
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
         GameObject.DontDestroyOnLoad();
-        GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = ShowingQuery;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.PopupShowing = ShowingQuery;
     }
 
     protected override void Start()
@@ -137,9 +142,9 @@ public sealed class PopupManager : Component
         }
 
         Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing == ShowingQuery)
+        if (Services!.PopupShowing == ShowingQuery)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = null;
+            Services.PopupShowing = null;
         }
     }
 
