@@ -65,7 +65,7 @@ public sealed class ReplayLibraryTests : IDisposable
         }
 
         using var log = new LogCapture();
-        List<ReplayListEntry> listed = OffThread.Run(library.List, TimeSpan.FromSeconds(20));
+        List<ReplayListEntry> listed = OffThread.Run(library.List);
 
         Assert.Equal(good, Assert.Single(listed).Path);
         Assert.Equal(6, log.Count(LogLevel.Warning));
