@@ -89,6 +89,19 @@ public static class Input
     /// <summary>The back key: the menu's back action (Escape, or any gamepad's select/back button).</summary>
     public static bool BackKeyDown => Menu.WentDown((int)MenuAction.Back);
 
+    /// <summary>
+    /// The menu's press action: Enter, unless Alt is held (Alt+Enter belongs to the window, for full screen), or
+    /// any gamepad's south button, which has no such clash.
+    /// </summary>
+    public static bool PressKeyDown
+    {
+        get
+        {
+            ActionState menu = Menu;
+            return (menu.WentDownOnKeys((int)MenuAction.Press) && !menu.IsHeld((int)MenuAction.Alt)) || menu.WentDownOnButtons((int)MenuAction.Press);
+        }
+    }
+
     /// <summary>The left stick pushed furthest of all gamepads', for screens anyone may steer.</summary>
     public static Vector2 LeftStick
     {
