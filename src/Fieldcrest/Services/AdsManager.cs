@@ -16,8 +16,6 @@ public sealed class AdsManager : Component
 
     private static readonly Func<bool> UpdateAdsEntry = static () => Instance?.UpdateAds() ?? false;
     private static readonly Func<bool> ShowingEntry = static () => Instance?.InterstitialShowing ?? false;
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<AdsManager> Held = new();
 
     public PrimaryInterstitials? primaryAds;
 
@@ -31,7 +29,7 @@ public sealed class AdsManager : Component
 
     /// <summary>The live scheduler, or null before one is created in this run.</summary>
     public static AdsManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<AdsManager>();
 
     /// <summary>Where the match reaches the schedule: the session's, given by the builder.</summary>
     internal MatchServices? Services { get; set; }
@@ -124,7 +122,7 @@ public sealed class AdsManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
@@ -136,12 +134,12 @@ public sealed class AdsManager : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
         {
             return;
         }
 
-        Held.Value = null;
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
         if (Services!.UpdateAds == UpdateAdsEntry)
         {
             Services.UpdateAds = null;

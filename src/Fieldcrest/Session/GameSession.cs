@@ -15,7 +15,8 @@ public sealed class GameSession
 {
     public const float DefaultMatchLength = 90f;
 
-    private static readonly RuntimeLocal<GameSession> Held = new();
+    // Which session each runtime belongs to, and the single objects the session keeps for it.
+    private static readonly RuntimeLocal<Membership> Held = new();
 
     private string? setUpScene;
 
@@ -29,7 +30,10 @@ public sealed class GameSession
     }
 
     /// <summary>The session of the runtime current on this thread.</summary>
-    public static GameSession Current => Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+    public static GameSession Current => Of(CurrentRuntime);
+
+    /// <summary>The single objects of the runtime current on this thread, which its session keeps.</summary>
+    public static SingleObjects CurrentSingles => SinglesOf(CurrentRuntime);
 
     /// <summary>The player's settings, which the session's runtimes read and write.</summary>
     public ISettingsStore Settings { get; }
@@ -63,11 +67,12 @@ public sealed class GameSession
     public static GameSession Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Held.For(runtime) is GameSession session)
+        if (Held.For(runtime) is { } membership)
         {
-            return session;
+            return membership.Session;
         }
 
+        GameSession session;
         using (runtime.Enter())
         {
             session = new GameSession(Prefs.Store, Platform.Storage.Files.Current);
@@ -75,6 +80,13 @@ public sealed class GameSession
 
         session.Join(runtime);
         return session;
+    }
+
+    /// <summary>The single objects the session of <paramref name="runtime"/> keeps for it.</summary>
+    public static SingleObjects SinglesOf(Runtime runtime)
+    {
+        Of(runtime);
+        return Held.For(runtime)!.Singles;
     }
 
     /// <summary>Hands <paramref name="setUp"/> to the next loads of <paramref name="scene"/>; the caller then loads it.</summary>
@@ -103,14 +115,18 @@ public sealed class GameSession
         }
     }
 
+    private static Runtime CurrentRuntime => Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+
     private void Join(Runtime runtime)
     {
-        if (Held.For(runtime) == this)
+        Membership? before = Held.For(runtime);
+        if (before?.Session == this)
         {
             return;
         }
 
-        Held.Set(runtime, this);
+        // The runtime's single objects live in its scenes, so they stay with it whichever session it joins.
+        Held.Set(runtime, new Membership(this, before?.Singles ?? new SingleObjects()));
         runtime.Scenes.Unloading.Add(next =>
         {
             if (next.Name != setUpScene)
@@ -120,4 +136,6 @@ public sealed class GameSession
             }
         });
     }
+
+    private sealed record Membership(GameSession Session, SingleObjects Singles);
 }

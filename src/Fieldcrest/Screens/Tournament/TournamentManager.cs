@@ -37,9 +37,6 @@ public sealed class TournamentManager : Component
     public const int FinalWinnerPoints = 2;
     public const int FinalLoserPoints = 1;
 
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<TournamentManager> Held = new();
-
     /// <summary>Why the save file found this session is not to be replaced, or null.</summary>
     private string? heldBack;
     private bool heldBackReported;
@@ -63,7 +60,7 @@ public sealed class TournamentManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static TournamentManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<TournamentManager>();
 
     /// <summary>The record last read from the save file.</summary>
     public TournamentInfo? Info { get; private set; }
@@ -380,7 +377,7 @@ public sealed class TournamentManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Session ??= GameSession.Of(GameObject.Runtime);
@@ -388,10 +385,7 @@ public sealed class TournamentManager : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 
     private static TeamStats Copy(TeamStats team) => new()

@@ -24,8 +24,6 @@ public sealed class RatePlugin : Component
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
     private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<RatePlugin> Held = new();
 
     /// <summary>The game's name in the store, put after <see cref="shareLinkAndroid"/> when the prompt starts.</summary>
     public string androidPackageName = ServiceLinks.PackageName;
@@ -58,7 +56,7 @@ public sealed class RatePlugin : Component
 
     /// <summary>The live rate prompt, or null before one is created in this run.</summary>
     public static RatePlugin? instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<RatePlugin>();
 
     /// <summary>Where the match reaches the prompt, and the panels above it: the session's, given by the builder.</summary>
     internal MatchServices? Services { get; set; }
@@ -153,7 +151,7 @@ public sealed class RatePlugin : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
@@ -185,12 +183,12 @@ public sealed class RatePlugin : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
         {
             return;
         }
 
-        Held.Value = null;
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
         if (Services!.UpdateRate == UpdateRateEntry)
         {
             Services.UpdateRate = null;
