@@ -18,11 +18,12 @@ namespace Fieldcrest.Screens;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name, ReplayViewerScene.Name];
 
     /// <summary>
     /// The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>, and
-    /// the replays list shows <paramref name="replays"/> and hands a chosen one to <paramref name="requests"/>.
+    /// the replays list shows <paramref name="replays"/> and hands a chosen one to <paramref name="requests"/>,
+    /// where the replay viewer takes it.
     /// </summary>
     public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
         Builders(() => match, replays, requests);
@@ -41,6 +42,7 @@ public static class GameScenes
         [OptionsScene.Name] = OptionsScene.Build,
         [TournamentScene.Name] = TournamentScene.Build,
         [ReplaysScene.Name] = () => ReplaysScene.Build(replays, requests),
+        [ReplayViewerScene.Name] = () => ReplayViewerScene.Build(requests),
     };
 
     public static void Register(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
