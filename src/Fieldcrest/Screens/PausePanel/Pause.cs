@@ -71,6 +71,9 @@ public sealed class Pause : Component, IPausePanel
     /// <summary>Raised whenever the match is resumed.</summary>
     public static GameEvent OnResume => MatchPause.OnResume;
 
+    /// <summary>Where the match and its help reach the panel: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     /// <summary>Whether the panel is on screen.</summary>
     public bool Showing => background.ActiveSelf;
 
@@ -158,7 +161,9 @@ public sealed class Pause : Component, IPausePanel
     protected override void Awake()
     {
         Instance = this;
-        GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = this;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.PausePanel = this;
     }
 
     protected override void Start()
@@ -203,9 +208,9 @@ public sealed class Pause : Component, IPausePanel
             Held.Value = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.PausePanel == this)
+        if (Services!.PausePanel == this)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = null;
+            Services.PausePanel = null;
         }
     }
 

@@ -3,6 +3,7 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 using static Fieldcrest.Screens.Replays.ReplayViewerLayout;
 
@@ -19,10 +20,11 @@ public static class ReplayViewerScene
     public const string ScreenName = "ReplayViewer";
     public const string RowName = "ReplayControls";
 
-    /// <summary>Builds the viewer over the request pending in <paramref name="requests"/>.</summary>
-    public static void Build(ReplayRequests? requests)
+    /// <summary>Builds the viewer, for the scenes of <paramref name="session"/>, over the request pending in <paramref name="requests"/>.</summary>
+    public static void Build(GameSession session, ReplayRequests? requests)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
 
         // The menus' music gives way to the match's own sound, as it does when a match begins.
         if (GameObject.Find(Game.MusicObjectName) is GameObject music)
@@ -74,7 +76,8 @@ public static class ReplayViewerScene
         var requests = new ReplayRequests();
         requests.Raise(new ReplayRequest(replay, goalsOnly, ReturnScene: null));
         using RuntimeScope scope = runtime.Enter();
-        GameScenes.Register(new Dictionary<string, Action>(StringComparer.Ordinal) { [Name] = () => Build(requests) });
+        GameSession session = GameSession.Of(runtime);
+        GameScenes.Register(new Dictionary<string, Action>(StringComparer.Ordinal) { [Name] = () => Build(session, requests) });
         runtime.Scenes.LoadNow(Name);
     }
 }

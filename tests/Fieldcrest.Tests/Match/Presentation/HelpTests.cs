@@ -332,8 +332,8 @@ public sealed class HelpTests
         TextResources.Register(typeof(HelpManager).Assembly);
         SceneManager.Register(UpgradeScene, () =>
         {
-            PersistentObjects.Place();
-            PopupBuilder.Build();
+            PersistentObjects.Place(GameSession.Current);
+            PopupBuilder.Build(GameSession.Current);
         });
         host.Load(UpgradeScene);
         host.Step();

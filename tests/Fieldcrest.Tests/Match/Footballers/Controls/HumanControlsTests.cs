@@ -156,8 +156,8 @@ public sealed class HumanControlsTests : IDisposable
         GameScenes.Register(HumanControls.Options(matchLength, scene =>
         {
             built = scene;
-            PausePanelBuilder.Build();
-            PopupBuilder.Build();
+            PausePanelBuilder.Build(GameSession.Current);
+            PopupBuilder.Build(GameSession.Current);
         }));
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);
