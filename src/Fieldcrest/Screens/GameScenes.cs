@@ -48,17 +48,16 @@ public static class GameScenes
         };
     }
 
-    /// <summary>The builders for the session of the current runtime, with one composition for every match.</summary>
-    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayRequests? requests = null) =>
-        Builders(CurrentSession(), () => match, requests);
-
     /// <summary>Registers the scenes of <paramref name="session"/> with the current runtime.</summary>
     public static void Register(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null) =>
         Register(Builders(session, match, requests));
 
-    /// <summary>Registers the scenes with the current runtime, for its session, with one composition for every match.</summary>
+    /// <summary>
+    /// Registers the scenes with the current runtime, with one composition for every match; they serve
+    /// the session of the runtime they are registered with.
+    /// </summary>
     public static void Register(MatchSceneOptions match, ReplayRequests? requests = null) =>
-        Register(Builders(CurrentSession(), () => match, requests));
+        Register(Builders(GameSession.Current, () => match, requests));
 
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
     public static void Register(IReadOnlyDictionary<string, Action> builders)
@@ -80,7 +79,4 @@ public static class GameScenes
             }
         }
     }
-
-    // The scenes are registered with the current runtime, so they serve that runtime's session.
-    private static GameSession CurrentSession() => GameSession.Current;
 }
