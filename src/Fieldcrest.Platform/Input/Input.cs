@@ -151,6 +151,9 @@ public static class Input
 
     public static Vector2 ScreenSize => State.Current.ScreenSize;
 
+    /// <summary>How far the mouse wheel turned in this frame, in notches.</summary>
+    public static float WheelTurn => State.Current.WheelTurn;
+
     /// <summary>Copies the frame's input as the game sees it.</summary>
     public static void CopyCurrent(InputFrame into)
     {
