@@ -142,15 +142,29 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// A new runtime, current on the calling thread, that leaves the one current before standing as it is
-    /// instead of tearing it down, for a host to enter again later (the game that waits while a recording
-    /// plays in a runtime of its own).
+    /// A new runtime beside the one current on the calling thread, which stays current and standing
+    /// instead of being torn down: for a runtime that steps another inside its own frames (a recording
+    /// played in a runtime of its own). Enter the new one to build in it.
     /// </summary>
     public static Runtime Beside()
     {
+        Runtime? caller = current;
         current = null;
-        return new Runtime();
+        try
+        {
+            return new Runtime();
+        }
+        finally
+        {
+            current = caller;
+        }
     }
+
+    /// <summary>
+    /// A runtime this one's scene runs inside its own frames and shows under its own canvases, or null:
+    /// the host draws that runtime's world and canvases first, then this runtime's canvases over them.
+    /// </summary>
+    public Runtime? Embedded { get; set; }
 
     /// <summary>
     /// Tears this runtime down as the thread's next runtime would: every object is destroyed with its

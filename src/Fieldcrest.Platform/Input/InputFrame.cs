@@ -30,6 +30,9 @@ public sealed class InputFrame
 
     public bool PointerHeld { get; set; }
 
+    /// <summary>How far the mouse wheel turned since the last frame, in notches, away from the user positive.</summary>
+    public float WheelTurn { get; set; }
+
     /// <summary>Size of the drawing area in pixels, for UI layout and hit tests.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
@@ -62,6 +65,7 @@ public sealed class InputFrame
 
         other.PointerPosition = PointerPosition;
         other.PointerHeld = PointerHeld;
+        other.WheelTurn = WheelTurn;
         other.ScreenSize = ScreenSize;
     }
 
@@ -74,5 +78,6 @@ public sealed class InputFrame
         }
 
         PointerHeld = false;
+        WheelTurn = 0f;
     }
 }

@@ -19,13 +19,13 @@ namespace Fieldcrest.Screens;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name, ReplayViewerScene.Name];
 
     /// <summary>
     /// The scenes the game builds, by name, for the scenes of <paramref name="session"/>: each builder hands
     /// its components what they reach of the session. Each match scene is completed by what
     /// <paramref name="match"/> gives as it is built; the replays list hands a chosen recording to
-    /// <paramref name="requests"/>.
+    /// <paramref name="requests"/>, where the replay viewer takes it.
     /// </summary>
     public static Dictionary<string, Action> Builders(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null)
     {
@@ -44,6 +44,7 @@ public static class GameScenes
             [OptionsScene.Name] = () => OptionsScene.Build(session),
             [TournamentScene.Name] = () => TournamentScene.Build(session),
             [ReplaysScene.Name] = () => ReplaysScene.Build(session, requests),
+            [ReplayViewerScene.Name] = () => ReplayViewerScene.Build(session, requests),
         };
     }
 
