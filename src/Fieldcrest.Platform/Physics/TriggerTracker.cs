@@ -287,7 +287,7 @@ internal sealed class TriggerTracker
             return;
         }
 
-        IReadOnlyList<Component> list = target.Components;
+        List<Component> list = target.Components;
         int count = list.Count;
         if (entered)
         {
