@@ -123,11 +123,11 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    // Every comparison is made, without a branch between them: which one tells is never predictable.
+    // Along the pitch first: that is where most pairs part.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
-        (bounds.Max.X < other.Min.X) | (bounds.Min.X > other.Max.X) | (bounds.Max.Z < other.Min.Z) | (bounds.Min.Z > other.Max.Z)
-        | (bounds.Max.Y < other.Min.Y) | (bounds.Min.Y > other.Max.Y);
+        bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
+        || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
 
     /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
     private static void SortKeys(long[] keys, int count)
