@@ -87,18 +87,18 @@ internal static class Program
             signals.StopsThen(host.RequestQuit);
 
             // The player's progress reaches each runtime of the run through the session, and nothing else does.
-            var session = new GameSession(progress.Settings, progress.Files);
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
+            // own, and a second copy of the game leaves them to the first.
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
+            var session = new GameSession(progress.Settings, progress.Files) { Replays = replays };
             var runtime = new Runtime();
             host.Attach(runtime);
             session.Attach(runtime);
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
-            // own, and a second copy of the game leaves them to the first.
-            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
             var requests = new ReplayRequests();
             try
             {
-                DesktopGame.Start(runtime, options, replays, requests);
+                DesktopGame.Start(runtime, options, requests);
             }
             catch (KeyNotFoundException e)
             {

@@ -7,6 +7,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Services;
 
@@ -55,7 +56,7 @@ public sealed class HouseInterstitialTests
     public void WithoutTextsToShowNothingIsReadyButTheAttemptCounts()
     {
         var host = new HeadlessHost();
-        SceneManager.Register(Scene, () => AdsBuilder.Build());
+        SceneManager.Register(Scene, () => AdsBuilder.Build(GameSession.Current));
         host.Load(Scene);
         host.Step();
         AdsManager ads = AdsManager.Instance!;
@@ -72,7 +73,7 @@ public sealed class HouseInterstitialTests
         var host = new HeadlessHost();
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         TextResources.Register(typeof(PersistentObjects).Assembly);
-        SceneManager.Register(Scene, PersistentObjects.Place);
+        SceneManager.Register(Scene, () => PersistentObjects.Place(GameSession.Current));
         host.Load(Scene);
         host.Step();
         AdsManager ads = AdsManager.Instance!;

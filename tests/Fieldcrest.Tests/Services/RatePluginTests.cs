@@ -232,7 +232,7 @@ public sealed class RatePluginTests
         before?.Invoke(host.Settings);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         TextResources.Register(typeof(RatePanelBuilder).Assembly);
-        SceneManager.Register(Scene, () => RatePanelBuilder.Build());
+        SceneManager.Register(Scene, () => RatePanelBuilder.Build(GameSession.Current));
         host.Load(Scene);
         host.Step();
         return (host, RatePlugin.instance!);

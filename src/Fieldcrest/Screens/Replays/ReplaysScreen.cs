@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Replays;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
 using Xunit.Abstractions;
 
@@ -25,7 +26,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
         (int played, string playLog) = ScreenshotWindowTests.RunGame(folder, "match", "--watch", "--home", "france", "--away", "spain", "--length", "3",
             "--screenshot", folder.File("match.png"), "--frames", "400", "--no-vsync", "--no-msaa", "--data-dir", folder.Path);
         Assert.True(played == 0, $"the match exited with {played}:\n{playLog}");
-        string replay = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayFormat.FolderName)));
+        string replay = Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayLibrary.FolderName)));
 
         (int verified, string verifyLog) = ScreenshotWindowTests.RunGame(folder, "replay", replay, "--verify");
         Assert.True(verified == 0, $"--verify exited with {verified}:\n{verifyLog}");
@@ -43,7 +44,7 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
         Assert.True(blue >= 30, $"{blue} pixels of France's blue");
 
         // The player's data folder holds nothing from watching: no second recording.
-        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayFormat.FolderName)));
+        Assert.Single(Directory.GetFiles(Path.Combine(folder.Path, ReplayLibrary.FolderName)));
     }
 
     [Fact]

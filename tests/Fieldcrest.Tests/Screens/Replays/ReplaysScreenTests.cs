@@ -4,6 +4,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Replays;
 using Fieldcrest.Tests.Screens.MainMenu;
 
