@@ -106,11 +106,8 @@ internal static class Program
                 return 2;
             }
 
-            // After a replay the game goes on in its own runtime, at the scene asked for.
-            var handover = new ReplayHandover(host, requests);
-
-            // A match left by closing the window, or for a replay, keeps its recording.
-            int exit = handover.Run(runtime, FinishRecording);
+            // A match left by closing the window keeps its recording.
+            int exit = host.Run(runtime);
             FinishRecording();
             replays?.WaitForSaves();
             return exit;

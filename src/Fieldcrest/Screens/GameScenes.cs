@@ -19,13 +19,13 @@ namespace Fieldcrest.Screens;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name, ReplayViewerScene.Name];
 
     /// <summary>
     /// The scenes the game builds, by name, for the scenes of <paramref name="session"/>: each builder hands
     /// its components what they reach of the session. Each match scene is completed by what
     /// <paramref name="match"/> gives as it is built; the replays list hands a chosen recording to
-    /// <paramref name="requests"/>.
+    /// <paramref name="requests"/>, where the replay viewer takes it.
     /// </summary>
     public static Dictionary<string, Action> Builders(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null)
     {
@@ -44,20 +44,20 @@ public static class GameScenes
             [OptionsScene.Name] = () => OptionsScene.Build(session),
             [TournamentScene.Name] = () => TournamentScene.Build(session),
             [ReplaysScene.Name] = () => ReplaysScene.Build(session, requests),
+            [ReplayViewerScene.Name] = () => ReplayViewerScene.Build(session, requests),
         };
     }
-
-    /// <summary>The builders for the session of the current runtime, with one composition for every match.</summary>
-    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayRequests? requests = null) =>
-        Builders(CurrentSession(), () => match, requests);
 
     /// <summary>Registers the scenes of <paramref name="session"/> with the current runtime.</summary>
     public static void Register(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null) =>
         Register(Builders(session, match, requests));
 
-    /// <summary>Registers the scenes with the current runtime, for its session, with one composition for every match.</summary>
+    /// <summary>
+    /// Registers the scenes with the current runtime, with one composition for every match; they serve
+    /// the session of the runtime they are registered with.
+    /// </summary>
     public static void Register(MatchSceneOptions match, ReplayRequests? requests = null) =>
-        Register(Builders(CurrentSession(), () => match, requests));
+        Register(Builders(GameSession.Current, () => match, requests));
 
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
     public static void Register(IReadOnlyDictionary<string, Action> builders)
@@ -79,7 +79,4 @@ public static class GameScenes
             }
         }
     }
-
-    // The scenes are registered with the current runtime, so they serve that runtime's session.
-    private static GameSession CurrentSession() => GameSession.Current;
 }

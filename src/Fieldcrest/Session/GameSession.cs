@@ -6,9 +6,10 @@ namespace Fieldcrest.Session;
 
 /// <summary>
 /// What lives across the scenes of one run of the game, and across the runtimes a host makes one after
-/// another for it: the player's profile (settings store, saved files and kept recordings), the device services, and the
-/// calls the match makes into the panels and services beside it. A host makes the session and attaches
-/// each runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
+/// another for it: the player's profile (settings store, saved files and kept recordings), the device
+/// services, the calls the match makes into the panels and services beside it, and, for each of its
+/// runtimes, the single objects that outlive their scene. A host makes the session and attaches each
+/// runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
 /// attached gets a session of its own over its own in-memory store and files at first use.
 /// </summary>
 public sealed class GameSession

@@ -181,16 +181,19 @@ public sealed class RatePluginTests
         Assert.True(rate.rateEnabled);
     }
 
-    [Fact]
-    public void ThePadsEastButtonClosesThePanel()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnyPadsBackButtonClosesThePanel(int pad)
     {
         (HeadlessHost host, RatePlugin rate) = Start();
         OpenAfterFourEnds(rate);
 
-        host.Input.Tap(GamepadButton.FaceEast);
+        host.Input.Tap(pad, GamepadButton.Select);
         host.Step();
 
         Assert.False(rate.IsOpen);
+        Assert.Empty(host.Device.OpenedUrls);
     }
 
     [Fact]

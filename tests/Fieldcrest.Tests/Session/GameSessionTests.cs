@@ -80,15 +80,19 @@ public sealed class GameSessionTests
         var otherSession = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
         otherSession.Settings.SetString(GameOptions.LanguageKey, "Italian");
         otherSession.Attach(other);
-        SceneManager.Register("menu", () => PersistentObjects.Place(otherSession));
-        other.Scenes.LoadNow("menu");
-        other.Frame(1f / 60f);
-        otherSession.MatchServices.UpdateAds!();
-        otherSession.MatchServices.UpdateAds!();
+        using (other.Enter())
+        {
+            SceneManager.Register("menu", () => PersistentObjects.Place(otherSession));
+            other.Scenes.LoadNow("menu");
+            other.Frame(1f / 60f);
+            otherSession.MatchServices.UpdateAds!();
+            otherSession.MatchServices.UpdateAds!();
 
-        Assert.NotSame(gameAds, AdsManager.Instance);
-        Assert.Equal(2, AdsManager.Instance!.LevelsCount);
-        Assert.Equal("Italian", LanguageManager.Instance!.language);
+            Assert.NotSame(gameAds, AdsManager.Instance);
+            Assert.Equal(2, AdsManager.Instance!.LevelsCount);
+            Assert.Equal("Italian", LanguageManager.Instance!.language);
+        }
+
         using (game.Runtime.Enter())
         {
             Assert.Same(gameAds, AdsManager.Instance);

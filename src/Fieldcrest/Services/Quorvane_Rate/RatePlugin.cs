@@ -101,7 +101,7 @@ public sealed class RatePlugin : Component
     /// <summary>Opens the store page and ends the prompt for good; the panel stays as it is.</summary>
     public void LikeButtonClick()
     {
-        Device.OpenUrl(shareLinkAndroid);
+        LinkOpener.Open(shareLinkAndroid);
         Prefs.SetInt(SettingsKeys.Rated, 1);
         rateEnabled = false;
     }
@@ -112,7 +112,7 @@ public sealed class RatePlugin : Component
 
     /// <summary>A feedback mail to <paramref name="email"/> whose subject is the app's name and <paramref name="subject"/>.</summary>
     public void SendEmail(string email, string subject) =>
-        Device.OpenUrl("mailto:" + email + "?subject=" + MyEscapeURL(Device.ProductName + " " + subject));
+        LinkOpener.Open("mailto:" + email + "?subject=" + MyEscapeURL(Device.ProductName + " " + subject));
 
     /// <summary>
     /// Escapes text for a link: UTF-8 bytes, each control, non-ASCII or reserved character as "%" and two lower-case
@@ -172,10 +172,10 @@ public sealed class RatePlugin : Component
         StartCoroutine(CloseOnBackKey());
     }
 
-    /// <summary>The back key or the pad's east button closes the panel once the frame is over, after the match has seen the key.</summary>
+    /// <summary>The menu's back action (Escape or a pad's back button) closes the panel once the frame is over, after the match has seen it.</summary>
     protected override void Update()
     {
-        if (IsOpen && !OtherPanelShowing() && (Input.BackKeyDown || Input.GetButtonDown(GamepadButton.FaceEast)))
+        if (IsOpen && !OtherPanelShowing() && Input.BackKeyDown)
         {
             closeAtEndOfFrame = true;
         }
