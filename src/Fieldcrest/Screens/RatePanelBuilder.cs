@@ -3,9 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services.Quorvane_Rate;
+using Fieldcrest.Session;
 using SceneObjects = Fieldcrest.UI.SceneObjects;
 using UiButtons = Fieldcrest.UI.UiButtons;
-using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 

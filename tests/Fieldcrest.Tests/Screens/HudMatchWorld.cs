@@ -1,14 +1,13 @@
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Match.Footballers;
 using Fieldcrest.UI;

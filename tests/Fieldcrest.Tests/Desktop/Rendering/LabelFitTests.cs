@@ -1,12 +1,12 @@
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Tests.Screens.Tournament;
 using Fieldcrest.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
@@ -8,7 +7,7 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;

@@ -10,7 +10,6 @@ using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Replays;
-using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;
