@@ -39,7 +39,7 @@ internal static class RecordedMatch
         byte[]? file = null;
         int played = 0;
         float? kickOffDelay = preMatchWait is null ? KickOffDelay : null;
-        GameScenes.Register(MatchComposition.Options(watch, length, kickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(watch, length, kickOffDelay, scene =>
         {
             if (played == matchesBefore)
             {

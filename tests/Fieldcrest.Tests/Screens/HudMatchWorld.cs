@@ -64,7 +64,7 @@ internal sealed class HudMatchWorld
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, mode);
         MatchSceneObjects? built = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             AddFootballer = static (obj, slot) => obj.AddComponent<TestFootballer>(slot.Configure),
             AddExtras = objects =>

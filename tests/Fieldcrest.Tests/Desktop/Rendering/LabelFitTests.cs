@@ -71,7 +71,7 @@ public sealed class LabelFitTests(ITestOutputHelper output)
         {
             host = new HeadlessHost(1);
             host.Input.SetScreenSize(Screen);
-            GameScenes.Register(MatchComposition.Options(false, 90f, null));
+            TestScenes.Register(MatchComposition.Options(false, 90f, null));
             host.Load(MenuScene.Name);
             host.Step();
         }

@@ -191,7 +191,7 @@ public sealed class HelpTests
         var host = new HeadlessHost(1, 0.02f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Practice);
-        GameScenes.Register(MatchComposition.Options(false, 90f, 0f));
+        TestScenes.Register(MatchComposition.Options(false, 90f, 0f));
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);
         host.Step(3);

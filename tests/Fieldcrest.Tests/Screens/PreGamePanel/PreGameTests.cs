@@ -169,7 +169,7 @@ public sealed class PreGameTests
 
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         PreGame? panel = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             AddFootballer = HumanControls.AddFootballer,
             AddExtras = scene =>

@@ -153,7 +153,7 @@ public sealed class HumanControlsTests : IDisposable
         host = new HeadlessHost(1, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;
-        GameScenes.Register(HumanControls.Options(matchLength, scene =>
+        TestScenes.Register(HumanControls.Options(matchLength, scene =>
         {
             built = scene;
             PausePanelBuilder.Build(GameSession.Current);
