@@ -84,8 +84,20 @@ public sealed class DesktopHost : IDisposable
         this.run = run;
         noteSceneLoaded = _ => sceneJustLoaded = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
-        IconImage.SetOnWindow();
+        // The glyphs and the icon are drawn on workers while the window opens, which takes a while itself.
+        Task<FontRasters> fonts = FontRasters.InBackground(gameAssembly);
+        Task<byte[]> icon = Task.Run(IconImage.Paint);
+        try
+        {
+            Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
+        }
+        catch (WindowUnavailableException)
+        {
+            FontRasters.Discard(fonts);
+            throw;
+        }
+
+        IconImage.SetOnWindow(icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -94,7 +106,7 @@ public sealed class DesktopHost : IDisposable
         bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
         display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0, Title);
         controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0, GameOptions.ToggleFullScreen);
-        renderer = new SceneRenderer(gameAssembly);
+        renderer = new SceneRenderer(fonts);
     }
 
     /// <summary>
