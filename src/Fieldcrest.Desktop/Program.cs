@@ -94,7 +94,7 @@ internal static class Program
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their
             // own, and a second copy of the game leaves them to the first.
-            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder, progress.Writes);
             var requests = new ReplayRequests();
             try
             {
