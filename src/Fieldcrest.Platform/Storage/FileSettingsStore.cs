@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Fieldcrest.Platform.Diagnostics;
 
@@ -26,7 +27,9 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Real settings take a few hundred bytes; a file far above that is not ours and is not read into memory.</summary>
     public const long MaxFileBytes = 1 << 20;
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // The default encoder, named so that it is made with the first store instead of at the first text
+    // value written, which can be the frame of the first save; the file is the same as with none named.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.Default };
 
     /// <summary>Room for the settings a game keeps, so that saving them never has to grow a buffer.</summary>
     private const int ExpectedBytes = 4096;
