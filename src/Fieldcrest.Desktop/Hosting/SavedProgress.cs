@@ -1,4 +1,5 @@
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Desktop.Hosting;
 
@@ -66,7 +67,7 @@ public sealed class SavedProgress : IDisposable
         {
             // Only the owner is writing here now; what killed writers left is removed before anything is read.
             AtomicFile.RemoveLeftovers(folder);
-            AtomicFile.RemoveLeftovers(Path.Combine(folder, Replays.ReplayFormat.FolderName));
+            AtomicFile.RemoveLeftovers(Path.Combine(folder, ReplayLibrary.FolderName));
             var store = new FileSettingsStore(folder, writes: writes);
             return new SavedProgress(store, new PersistentFiles(folder), owner, store, writes);
         }

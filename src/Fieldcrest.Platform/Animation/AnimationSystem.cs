@@ -60,7 +60,7 @@ public sealed class AnimationSystem
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
-            if (c != animator && c.EnabledHookCalled && !c.IsDestroyed)
+            if (c != animator && (c.OverriddenHooks & FrameHooks.OnAnimatorLookAt) != 0 && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 runtime.Invoke(c, Hook.OnAnimatorLookAt);
             }

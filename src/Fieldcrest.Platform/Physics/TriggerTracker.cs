@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fieldcrest.Platform.Core;
 using Jitter2.LinearMath;
 
@@ -12,8 +13,12 @@ internal sealed class TriggerTracker
     private readonly Runtime runtime;
     private readonly List<TriggerContact> contacts = new(PhysicsTuning.ExpectedTriggerPairs);
     private readonly StaticColumns statics = new();
-    private HashSet<long> previous = new(PhysicsTuning.ExpectedTriggerPairs);
-    private HashSet<long> current = new(PhysicsTuning.ExpectedTriggerPairs);
+    // The pairs found overlapping at the previous step and at this one, as sorted keys: a step has a
+    // dozen or so, and a search among them is cheaper than hashing.
+    private long[] previous = new long[PhysicsTuning.ExpectedTriggerPairs];
+    private long[] current = new long[PhysicsTuning.ExpectedTriggerPairs];
+    private int previousCount;
+    private int currentCount;
     private Entry[] entries = new Entry[PhysicsTuning.ExpectedColliders];
     private JBoundingBox[] boxes = new JBoundingBox[PhysicsTuning.ExpectedColliders];
     private bool[] onStatic = new bool[PhysicsTuning.ExpectedColliders];
@@ -64,28 +69,39 @@ internal sealed class TriggerTracker
 
             // A static trigger can only meet what moves; a moving one meets what moves and the static
             // colliders near it. Either way the others are met in their order.
+            // Most pairs are far apart; the bounds say so cheapest.
+            JBoundingBox bounds = boxes[i];
             if (entries[i].IsStatic)
             {
                 for (int k = 0; k < movingCount; k++)
                 {
-                    Meet(i, moving[k]);
+                    int j = moving[k];
+                    if (!Apart(bounds, boxes[j]))
+                    {
+                        Meet(i, j);
+                    }
                 }
 
                 continue;
             }
 
-            int nearCount = statics.Near(boxes[i], near);
+            int nearCount = statics.Near(bounds, near);
             int a = 0;
             int b = 0;
             while (a < movingCount || b < nearCount)
             {
                 int j = b == nearCount || (a < movingCount && moving[a] < near[b]) ? moving[a++] : near[b++];
-                Meet(i, j);
+                if (!Apart(bounds, boxes[j]))
+                {
+                    Meet(i, j);
+                }
             }
         }
 
+        Array.Sort(current, 0, currentCount);
         (previous, current) = (current, previous);
-        current.Clear();
+        previousCount = currentCount;
+        currentCount = 0;
     }
 
     /// <summary>Raises the callbacks of the last detected overlaps, in the order found.</summary>
@@ -108,15 +124,16 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/> when they overlap.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
+        bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
+        || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
+
+    /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/>, whose bounds meet, when they overlap.</summary>
     private void Meet(int i, int j)
     {
-        // Most pairs are far apart; the bounds say so cheapest. A pair of triggers is met twice; keep it once.
-        ref readonly JBoundingBox bounds = ref boxes[i];
-        ref readonly JBoundingBox other = ref boxes[j];
-        if (bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
-            || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y
-            || j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
+        // A pair of triggers is met twice; keep it once.
+        if (j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
         {
             return;
         }
@@ -124,8 +141,14 @@ internal sealed class TriggerTracker
         Collider a = entries[i].Collider;
         Collider b = entries[j].Collider;
         long key = PairKey(a.PhysicsId, b.PhysicsId);
-        current.Add(key);
-        contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, !previous.Contains(key)));
+        if (currentCount == current.Length)
+        {
+            Array.Resize(ref current, current.Length * 2);
+        }
+
+        current[currentCount++] = key;
+        bool entered = Array.BinarySearch(previous, 0, previousCount, key) < 0;
+        contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, entered));
     }
 
     /// <summary>The colliders that take part, with what the pair tests read most, side by side.</summary>

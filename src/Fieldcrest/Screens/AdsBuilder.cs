@@ -4,6 +4,7 @@ using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services;
 using Fieldcrest.UI;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 
@@ -30,8 +31,9 @@ public static class AdsBuilder
     private const int MessageFontSize = 34;
     private const int HintFontSize = 24;
 
-    public static AdsManager Build()
+    public static AdsManager Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(ManagerName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         root.AddComponent<RectTransform>(Stretch);
@@ -76,6 +78,7 @@ public static class AdsBuilder
         // A copy of a later scene switches its whole object off at creation, before any source starts.
         return root.AddComponent<AdsManager>(a =>
         {
+            a.Services = session.MatchServices;
             a.primaryAds = primary;
             a.secondaryAds = secondary;
         });

@@ -5,6 +5,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Services.Quorvane_Rate;
 using SceneObjects = Fieldcrest.UI.SceneObjects;
 using UiButtons = Fieldcrest.UI.UiButtons;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 
@@ -45,8 +46,9 @@ public static class RatePanelBuilder
     private const int MessageFontSize = 26;
     private const int ButtonFontSize = 26;
 
-    public static RatePlugin Build()
+    public static RatePlugin Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(RootName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         root.AddComponent<RectTransform>(Stretch);
@@ -74,7 +76,11 @@ public static class RatePanelBuilder
         Button later = Choice(LaterName, b, new Vector2(LaterX, LaterY), LaterSize, LaterColour, "rateLater");
         panel.SetActive(false);
 
-        RatePlugin rate = root.AddComponent<RatePlugin>(r => r.rateCanvas = panel);
+        RatePlugin rate = root.AddComponent<RatePlugin>(r =>
+        {
+            r.Services = session.MatchServices;
+            r.rateCanvas = panel;
+        });
         like.OnClick.Add(rate.LikeAndClose);
         normal.OnClick.Add(rate.NormalAndClose);
         bad.OnClick.Add(rate.BadAndClose);

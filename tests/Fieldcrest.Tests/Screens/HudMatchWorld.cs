@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;

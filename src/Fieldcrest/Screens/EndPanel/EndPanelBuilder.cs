@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
@@ -7,7 +7,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
-using static Fieldcrest.Match.PausePanel.PausePanelLayout;
+using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
 

@@ -168,13 +168,9 @@ public sealed class GameFlowTests
         {
             Host = new HeadlessHost(seed: 11, settings: settings);
             Host.Input.SetScreenSize(new Vector2(1280f, 720f));
-            if (files is not null)
-            {
-                Files.Current = files;
-            }
-
+            new GameSession(Host.Settings, files ?? Host.Files) { Replays = replays }.Attach(Host.Runtime);
             before?.Invoke(Host);
-            DesktopGame.Start(Host.Runtime, launch ?? new LaunchOptions { Length = MatchLength }, replays);
+            DesktopGame.Start(Host.Runtime, launch ?? new LaunchOptions { Length = MatchLength });
             Host.RunSeconds(SettleSeconds);
         }
 

@@ -7,6 +7,7 @@ using Fieldcrest.Screens.Options;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
 using Fieldcrest.Tests.Replays;
 using Fieldcrest.Tests.Screens.Tournament;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Match;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.UI;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Screens;
 using Fieldcrest.UI.Quorvane;

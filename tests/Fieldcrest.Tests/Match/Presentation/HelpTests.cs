@@ -1,6 +1,6 @@
 using System.Numerics;
 using Fieldcrest.Match;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
@@ -332,8 +332,8 @@ public sealed class HelpTests
         TextResources.Register(typeof(HelpManager).Assembly);
         SceneManager.Register(UpgradeScene, () =>
         {
-            PersistentObjects.Place();
-            PopupBuilder.Build();
+            PersistentObjects.Place(GameSession.Current);
+            PopupBuilder.Build(GameSession.Current);
         });
         host.Load(UpgradeScene);
         host.Step();

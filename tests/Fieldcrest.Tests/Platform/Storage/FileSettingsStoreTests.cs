@@ -227,7 +227,7 @@ public sealed class FileSettingsStoreTests : IDisposable
                 break;
         }
 
-        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(folder.Path), TimeSpan.FromSeconds(10));
+        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(folder.Path));
 
         Assert.False(store.HasKey("mode"));
         string aside = Assert.Single(folder.FileNames());

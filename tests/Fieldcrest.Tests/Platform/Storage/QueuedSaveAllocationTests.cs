@@ -1,5 +1,5 @@
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Replays;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Platform.Storage;
 

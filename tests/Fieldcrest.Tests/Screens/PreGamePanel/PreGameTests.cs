@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers.Controls;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;

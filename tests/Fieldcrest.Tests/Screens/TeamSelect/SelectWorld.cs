@@ -107,7 +107,7 @@ internal sealed class SelectWorld
 
     private static void BuildBare(int count)
     {
-        PersistentObjects.Place();
+        PersistentObjects.Place(GameSession.Current);
         SceneObjects.Create("Main Camera", null, SelectScene.CameraStart).AddComponent<Camera>();
         var teams = new TeamInfo[count];
         for (int i = 0; i < count; i++)

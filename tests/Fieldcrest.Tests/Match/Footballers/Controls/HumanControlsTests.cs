@@ -1,7 +1,7 @@
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
@@ -156,8 +156,8 @@ public sealed class HumanControlsTests : IDisposable
         GameScenes.Register(HumanControls.Options(matchLength, scene =>
         {
             built = scene;
-            PausePanelBuilder.Build();
-            PopupBuilder.Build();
+            PausePanelBuilder.Build(GameSession.Current);
+            PopupBuilder.Build(GameSession.Current);
         }));
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);

@@ -1,17 +1,25 @@
-using Fieldcrest.Session;
 using System.Globalization;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 
-namespace Fieldcrest.Replays;
+namespace Fieldcrest.Session;
 
 /// <summary>
-/// The "replays" folder of the data folder: every finished recording is saved there under the time it
-/// was saved, and only the newest <see cref="ReplayFormat.KeptCount"/> are kept. Names sort by time,
-/// so the newest are the last ones by name.
+/// The player's kept recordings, part of the profile: the "replays" folder of the data folder. Every
+/// finished recording is saved there under the time it was saved, and only the newest
+/// <see cref="KeptCount"/> are kept. Names sort by time, so the newest are the last ones by name. The
+/// library keeps files; what a file holds is the replay format's business.
 /// </summary>
 public sealed class ReplayLibrary
 {
+    public const string Extension = ".fcreplay";
+
+    /// <summary>The folder under the data folder that holds the recordings.</summary>
+    public const string FolderName = "replays";
+
+    /// <summary>Recordings kept; the oldest go when a newer one is saved.</summary>
+    public const int KeptCount = 30;
+
     private const string NameFormat = "yyyyMMdd-HHmmss-fff";
 
     private readonly object gate = new();
@@ -22,7 +30,7 @@ public sealed class ReplayLibrary
     public ReplayLibrary(string dataFolder, WriteQueue? writes = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
-        Folder = Path.Combine(dataFolder, ReplayFormat.FolderName);
+        Folder = Path.Combine(dataFolder, FolderName);
         this.writes = writes;
         // One save is made up front: the final whistle's frame hands it over without allocating.
         spareSaves.Push(new QueuedSave(this));
@@ -38,16 +46,16 @@ public sealed class ReplayLibrary
         {
             Directory.CreateDirectory(Folder);
             string stem = "replay-" + savedAtUtc.ToUniversalTime().ToString(NameFormat, CultureInfo.InvariantCulture);
-            string path = Path.Combine(Folder, stem + ReplayFormat.Extension);
+            string path = Path.Combine(Folder, stem + Extension);
             for (int n = 2; File.Exists(path); n++)
             {
-                path = Path.Combine(Folder, $"{stem}-{n}{ReplayFormat.Extension}");
+                path = Path.Combine(Folder, $"{stem}-{n}{Extension}");
             }
 
             // On the disk under a temporary name first, so the list never shows half a file; each name is written once.
             AtomicFile.WriteNew(path, file);
             string[] kept = Files();
-            for (int i = 0; i < kept.Length - ReplayFormat.KeptCount; i++)
+            for (int i = 0; i < kept.Length - KeptCount; i++)
             {
                 File.Delete(kept[i]);
             }
@@ -77,31 +85,6 @@ public sealed class ReplayLibrary
     /// <summary>Waits until every save asked for so far is on the disk; the game calls it before it exits.</summary>
     public void WaitForSaves() => writes?.WaitUntilDone();
 
-    /// <summary>
-    /// The kept recordings that this version can play, newest first (by the time each was saved); a
-    /// file that cannot be read or played (damaged, another version) is left out of the list.
-    /// </summary>
-    public List<ReplayListEntry> List()
-    {
-        string[] files = Files();
-        var entries = new List<ReplayListEntry>(files.Length);
-        for (int i = files.Length - 1; i >= 0; i--)
-        {
-            try
-            {
-                Replay replay = ReplayReader.ReadFile(files[i]);
-                MatchSetUp s = replay.Header.SetUp;
-                entries.Add(new ReplayListEntry(files[i], replay.Header.RecordedAtUtc, s.Home, s.Away, replay.Ending.PlayerScore, replay.Ending.OpponentScore));
-            }
-            catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
-            {
-                Log.Warning($"The replay {files[i]} is left out of the list: {e.Message}");
-            }
-        }
-
-        return entries;
-    }
-
     /// <summary>The kept files, oldest first.</summary>
     public string[] Files()
     {
@@ -110,7 +93,7 @@ public sealed class ReplayLibrary
             return [];
         }
 
-        string[] files = Directory.GetFiles(Folder, "*" + ReplayFormat.Extension);
+        string[] files = Directory.GetFiles(Folder, "*" + Extension);
         Array.Sort(files, StringComparer.Ordinal);
         return files;
     }

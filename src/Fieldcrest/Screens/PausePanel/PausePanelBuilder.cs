@@ -2,10 +2,11 @@ using System.Numerics;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
-using static Fieldcrest.Match.PausePanel.PausePanelLayout;
+using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
-namespace Fieldcrest.Match.PausePanel;
+namespace Fieldcrest.Screens.PausePanel;
 
 /// <summary>
 /// Builds the match's pause button and pause panel on a canvas of their own, and the match
@@ -38,8 +39,9 @@ public static class PausePanelBuilder
     public static int ShownRow(int row) => Math.Max(0, row - 1);
 
     /// <summary>Adds the pause panel and the statistics to a match scene being built, after its match controller.</summary>
-    public static Pause Build()
+    public static Pause Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var canvas = new GameObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         Stretch(canvas);
@@ -76,6 +78,7 @@ public static class PausePanelBuilder
         // Added last, so that every caption of the panel is filled in before the panel first hides.
         Pause pause = holder.AddComponent<Pause>(p =>
         {
+            p.Services = session.MatchServices;
             p.background = panel;
             p.pauseBtn = pauseButton.GameObject;
             p.resumeBtn = resume.GameObject;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match.PausePanel;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
@@ -10,7 +10,7 @@ using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
 
-namespace Fieldcrest.Tests.Match.PausePanel;
+namespace Fieldcrest.Tests.Screens.PausePanel;
 
 public sealed class PauseTests
 {
