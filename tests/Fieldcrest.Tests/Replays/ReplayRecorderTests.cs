@@ -17,7 +17,7 @@ public sealed class ReplayRecorderTests
     {
         var host = new HeadlessHost(3, 1f / 60f);
         ReplayRecording? recording = null;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, _ => { })));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
@@ -51,7 +51,7 @@ public sealed class ReplayRecorderTests
         var host = new HeadlessHost(5, 1f / 60f);
         ReplayRecording? recording = null;
         ReadOnlyMemory<byte> handed = default;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => handed = f)));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
@@ -97,7 +97,7 @@ public sealed class ReplayRecorderTests
     {
         var host = new HeadlessHost(4, 1f / 60f);
         byte[]? file = null;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => file ??= f.ToArray())));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
