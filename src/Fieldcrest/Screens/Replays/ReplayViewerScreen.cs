@@ -22,9 +22,6 @@ public sealed class ReplayViewerScreen : Component
 {
     public ReplayRequests? requests;
 
-    /// <summary>The on-screen buttons, which press the viewer's actions.</summary>
-    public Button[] buttons = [];
-
     private readonly ActionMap actions = new(ReplayKeys.ActionCount, new PlayerSeats(1));
     private ReplayViewer? viewer;
     private bool leaving;
