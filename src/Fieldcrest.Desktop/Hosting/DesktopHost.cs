@@ -103,9 +103,8 @@ public sealed class DesktopHost : IDisposable
 
         audio = new RaylibAudioBackend();
         device = new DesktopDeviceServices(() => quitRequested = true);
-        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
-        display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0, Title);
-        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0, GameOptions.ToggleFullScreen);
+        display = new RaylibDisplaySettings(run.Unattended, run.VSync && run.BenchFrames == 0, Title);
+        controls = new WindowControls(device, reportFocus: !run.Unattended, GameOptions.ToggleFullScreen);
         renderer = new SceneRenderer(fonts);
     }
 
@@ -125,6 +124,11 @@ public sealed class DesktopHost : IDisposable
         if (run.ScreenshotPath is not null)
         {
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
+        }
+
+        if (run.BenchStart)
+        {
+            return BenchStart(runtime);
         }
 
         if (run.BenchPacingSeconds > 0 && run.BenchFloor)
@@ -161,7 +165,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void KeepPlacementIn(ISettingsStore store)
     {
-        if (run.ScreenshotPath is not null || run.BenchFrames > 0 || run.BenchPacingSeconds > 0)
+        if (run.Unattended || run.BenchPacingSeconds > 0)
         {
             return;
         }
@@ -303,6 +307,16 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine($"Screenshot of frame {frames} saved to {full}.");
+        return 0;
+    }
+
+    // From the process's start (as the system tells it) to the first frame presented: what a player waits for.
+    private int BenchStart(Runtime runtime)
+    {
+        Step(runtime, FixedFrameTime);
+        using var process = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "First frame shown {0:F3} s after the process started", seconds));
         return 0;
     }
 
