@@ -45,6 +45,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PitchRenderer pitches;
     private readonly GoalRenderer goals;
     private readonly ShadowRenderer shadows;
+    private readonly TextAtlas textAtlas;
     private readonly UiRenderer ui;
     private readonly GameTexture ballTexture;
     private readonly List<GoalFrame> nets = [];
@@ -67,7 +68,8 @@ public sealed class SceneRenderer : IDisposable
         pitches = new PitchRenderer(painter, light);
         goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
-        ui = new UiRenderer(textures, fonts);
+        textAtlas = new TextAtlas();
+        ui = new UiRenderer(textures, fonts, textAtlas);
         ballTexture = BallTexture.Paint();
     }
 
@@ -96,6 +98,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         FindPitch(runtime);
+        ui.Prepare();
         Raylib.BeginDrawing();
         Clear(camera);
         painter.BeginFrame();
@@ -117,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows.Dispose();
+        textAtlas.Dispose();
         fonts.Dispose();
         textures.Dispose();
         painter.Dispose();
