@@ -9,8 +9,9 @@ namespace Fieldcrest.Desktop.Rendering;
 /// per letter for an outline). A software renderer pays for every pixel of every quad, and a label's
 /// letters sample a mipmapped font; a kept line is fetched pixel for pixel. The quad's shader gives
 /// the same picture as drawing the outline's eight copies and the letters over them, at any alpha.
-/// Plain rectangles go through the same shader, so that a row of buttons and their labels is one
-/// batch. A line is kept once it has looked the same two frames running; the atlas starts over at a
+/// Plain rectangles share the shader of lines without an outline, so that a row of buttons and their
+/// labels is one batch; outlined lines have one of their own, as a software renderer would otherwise
+/// pay the outline's eight extra reads at every pixel of every rectangle. A line is kept once it has looked the same two frames running; the atlas starts over at a
 /// scene load or when it is full.
 /// </summary>
 internal sealed unsafe class TextAtlas : IDisposable
@@ -36,9 +37,21 @@ internal sealed unsafe class TextAtlas : IDisposable
         }
         """;
 
-    // Coverage is in the red channel, texture coordinates are whole pixels of the atlas. The outline
-    // is the letters shifted eight ways by the reach; each copy lets through what it does not cover.
-    private const string FragmentSource = """
+    // Coverage is in the red channel, texture coordinates are whole pixels of the atlas.
+    private const string PlainSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = vec4(fragColor.rgb, fragColor.a * texelFetch(texture0, ivec2(fragTexCoord), 0).r);
+        }
+        """;
+
+    // The outline is the letters shifted eight ways by the reach; each copy lets through what it does not cover.
+    private const string OutlinedSource = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -53,12 +66,9 @@ internal sealed unsafe class TextAtlas : IDisposable
             ivec2 texel = ivec2(fragTexCoord);
             float fill = fragColor.a * texelFetch(texture0, texel, 0).r;
             float through = 1.0;
-            if (reach > 0 && fill < 1.0)
+            for (int i = 0; i < 8; i++)
             {
-                for (int i = 0; i < 8; i++)
-                {
-                    through *= 1.0 - (edgeColour.a * texelFetch(texture0, texel + (around[i] * reach), 0).r);
-                }
+                through *= 1.0 - (edgeColour.a * texelFetch(texture0, texel + (around[i] * reach), 0).r);
             }
 
             float edge = (1.0 - through) * (1.0 - fill);
@@ -73,7 +83,8 @@ internal sealed unsafe class TextAtlas : IDisposable
     private const int SolidBlock = (2 * MaxReach) + 1;
 
     private readonly RenderTexture2D target;
-    private readonly Shader shader;
+    private readonly Shader plain;
+    private readonly Shader outlined;
     private readonly int edgeLocation;
     private readonly int reachLocation;
     private readonly List<PendingLine> pending = [];
@@ -85,17 +96,21 @@ internal sealed unsafe class TextAtlas : IDisposable
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
-    private bool shading;
+    private Shader? shading;
     private int setReach = -1;
     private Raylib_cs.Color setEdge;
 
     public TextAtlas()
     {
         target = Raylib.LoadRenderTexture(Size, Size);
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        edgeLocation = Raylib.GetShaderLocation(shader, "edgeColour");
-        reachLocation = Raylib.GetShaderLocation(shader, "reach");
+        plain = Raylib.LoadShaderFromMemory(VertexSource, PlainSource);
+        outlined = Raylib.LoadShaderFromMemory(VertexSource, OutlinedSource);
+        edgeLocation = Raylib.GetShaderLocation(outlined, "edgeColour");
+        reachLocation = Raylib.GetShaderLocation(outlined, "reach");
+
+        // Rectangles can be drawn from the first frame on.
         StartOver();
+        Prepare();
     }
 
     /// <summary>Whether text whose outline is <paramref name="reach"/> pixels wide can be kept at all.</summary>
@@ -186,23 +201,24 @@ internal sealed unsafe class TextAtlas : IDisposable
     /// <summary>A plain rectangle, through the same shader as the kept lines.</summary>
     public void DrawRectangle(Rectangle rect, Raylib_cs.Color colour)
     {
-        Shade();
+        Shade(plain);
         Quad(rect.X, rect.Y, rect.X + rect.Width, rect.Y + rect.Height, SolidAt + 0.5f, SolidAt + 0.5f, 0f, 0f, colour);
     }
 
     /// <summary>Hands drawing back to Raylib's own shader, for anything not drawn through the atlas.</summary>
     public void Pause()
     {
-        if (shading)
+        if (shading is not null)
         {
             Raylib.EndShaderMode();
-            shading = false;
+            shading = null;
         }
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(plain);
+        Raylib.UnloadShader(outlined);
         Raylib.UnloadRenderTexture(target);
     }
 
@@ -312,20 +328,23 @@ internal sealed unsafe class TextAtlas : IDisposable
     private void DrawKept(LineImage image, int reach, Raylib_cs.Color? edge, Vector2 pen, Raylib_cs.Color fill)
     {
         int drawn = edge is null ? 0 : Math.Min(reach, image.Reach);
-        Shade();
-        if (drawn != setReach || (drawn > 0 && !SameColour(edge!.Value, setEdge)))
+        if (drawn == 0)
         {
-            // Uniforms apply to the whole batch: what was queued under the old ones is drawn first.
-            Rlgl.DrawRenderBatchActive();
-            Raylib.SetShaderValue(shader, reachLocation, drawn, ShaderUniformDataType.Int);
-            if (drawn > 0)
+            Shade(plain);
+        }
+        else
+        {
+            Shade(outlined);
+            Raylib_cs.Color e = edge!.Value;
+            if (drawn != setReach || !SameColour(e, setEdge))
             {
-                Raylib_cs.Color e = edge!.Value;
-                Raylib.SetShaderValue(shader, edgeLocation, new Vector4(e.R / 255f, e.G / 255f, e.B / 255f, e.A / 255f), ShaderUniformDataType.Vec4);
+                // Uniforms apply to the whole batch: what was queued under the old ones is drawn first.
+                Rlgl.DrawRenderBatchActive();
+                Raylib.SetShaderValue(outlined, reachLocation, drawn, ShaderUniformDataType.Int);
+                Raylib.SetShaderValue(outlined, edgeLocation, new Vector4(e.R / 255f, e.G / 255f, e.B / 255f, e.A / 255f), ShaderUniformDataType.Vec4);
+                setReach = drawn;
                 setEdge = e;
             }
-
-            setReach = drawn;
         }
 
         float x0 = pen.X + image.Left - drawn;
@@ -339,12 +358,13 @@ internal sealed unsafe class TextAtlas : IDisposable
 
     private static bool SameColour(Raylib_cs.Color a, Raylib_cs.Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
 
-    private void Shade()
+    // Switching shaders draws what was queued under the old one.
+    private void Shade(Shader shader)
     {
-        if (!shading)
+        if (shading?.Id != shader.Id)
         {
             Raylib.BeginShaderMode(shader);
-            shading = true;
+            shading = shader;
         }
     }
 

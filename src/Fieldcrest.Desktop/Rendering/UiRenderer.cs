@@ -218,53 +218,55 @@ internal sealed unsafe class UiRenderer
         };
         int horizontal = Horizontal(text.Alignment);
         ReadOnlySpan<TextLine> lines = layout.Lines;
-        fixed (int* codepoints = layout.Codepoints)
+        for (int i = 0; i < lines.Length; i++)
         {
-            for (int i = 0; i < lines.Length; i++)
+            TextLine line = lines[i];
+            float x = horizontal switch
             {
-                TextLine line = lines[i];
-                float x = horizontal switch
+                0 => screen.X,
+                1 => screen.X + ((screen.Width - line.Width) * 0.5f),
+                _ => screen.XMax - line.Width,
+            };
+            if (line.Count > 0)
+            {
+                // Whole pixels keep small text crisp.
+                var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
+                Raylib_cs.Color? edge = text.Outline is Platform.Graphics.Color outline
+                    ? ColorConvert.ToRaylib(outline.WithAlpha(outline.a * (tint.A / 255f)))
+                    : null;
+                int reach = OutlineReach(size);
+                ReadOnlySpan<int> letters = layout.Codepoints.Slice(line.Start, line.Count);
+                if (!atlas.TryDrawLine(layout.ImageOf(i), layout.Version, font, letters, size, spacing, reach, edge, position, tint))
                 {
-                    0 => screen.X,
-                    1 => screen.X + ((screen.Width - line.Width) * 0.5f),
-                    _ => screen.XMax - line.Width,
-                };
-                if (line.Count > 0)
-                {
-                    // Whole pixels keep small text crisp.
-                    var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
-                    Raylib_cs.Color? edge = text.Outline is Platform.Graphics.Color outline
-                        ? ColorConvert.ToRaylib(outline.WithAlpha(outline.a * (tint.A / 255f)))
-                        : null;
-                    int reach = OutlineReach(size);
-                    ReadOnlySpan<int> letters = layout.Codepoints.Slice(line.Start, line.Count);
-                    if (!atlas.TryDrawLine(layout.ImageOf(i), layout.Version, font, letters, size, spacing, reach, edge, position, tint))
-                    {
-                        atlas.Pause();
-                        if (edge is Raylib_cs.Color colour)
-                        {
-                            DrawOutline(font, codepoints + line.Start, line.Count, position, size, spacing, reach, colour);
-                        }
-
-                        Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, position, size, spacing, tint);
-                    }
+                    atlas.Pause();
+                    DrawLetters(font, letters, position, size, spacing, reach, edge, tint);
                 }
-
-                y += layout.LineHeight;
             }
+
+            y += layout.LineHeight;
         }
     }
 
     /// <summary>An outline is a twelfth of the letters' size wide, in whole pixels.</summary>
-    private static int OutlineReach(float size) => (int)MathF.Max(1f, MathF.Round(size / OutlineShare));
+    internal static int OutlineReach(float size) => (int)MathF.Max(1f, MathF.Round(size / OutlineShare));
 
-    /// <summary>The letters drawn eight times around their place, <paramref name="reach"/> pixels away: a dark edge all round.</summary>
-    private static void DrawOutline(Font font, int* codepoints, int count, Vector2 position, float size, float spacing, int reach, Raylib_cs.Color colour)
+    /// <summary>
+    /// A line letter by letter with Raylib's own shader; with <paramref name="edge"/>, first the letters
+    /// eight times around their place, <paramref name="reach"/> pixels away: a dark edge all round.
+    /// </summary>
+    internal static void DrawLetters(Font font, ReadOnlySpan<int> letters, Vector2 position, float size, float spacing, int reach, Raylib_cs.Color? edge, Raylib_cs.Color tint)
     {
-        float d = reach;
-        for (int i = 0; i < OutlineDirections.Length; i++)
+        fixed (int* codepoints = letters)
         {
-            Raylib.DrawTextCodepoints(font, codepoints, count, position + (OutlineDirections[i] * d), size, spacing, colour);
+            if (edge is Raylib_cs.Color colour)
+            {
+                for (int i = 0; i < OutlineDirections.Length; i++)
+                {
+                    Raylib.DrawTextCodepoints(font, codepoints, letters.Length, position + (OutlineDirections[i] * reach), size, spacing, colour);
+                }
+            }
+
+            Raylib.DrawTextCodepoints(font, codepoints, letters.Length, position, size, spacing, tint);
         }
     }
 
