@@ -56,7 +56,7 @@ internal static class Program
 
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0 || options.BenchStart;
         SavedProgress progress;
         string? folder;
         try
@@ -87,18 +87,18 @@ internal static class Program
             signals.StopsThen(host.RequestQuit);
 
             // The player's progress reaches each runtime of the run through the session, and nothing else does.
-            var session = new GameSession(progress.Settings, progress.Files);
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
+            // own, and a second copy of the game leaves them to the first.
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder, progress.Writes);
+            var session = new GameSession(progress.Settings, progress.Files) { Replays = replays };
             var runtime = new Runtime();
             host.Attach(runtime);
             session.Attach(runtime);
             GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
-            // own, and a second copy of the game leaves them to the first.
-            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
             var requests = new ReplayRequests();
             try
             {
-                DesktopGame.Start(runtime, options, replays, requests);
+                DesktopGame.Start(runtime, options, requests);
             }
             catch (KeyNotFoundException e)
             {
@@ -106,11 +106,8 @@ internal static class Program
                 return 2;
             }
 
-            // After a replay the game goes on in its own runtime, at the scene asked for.
-            var handover = new ReplayHandover(host, requests);
-
-            // A match left by closing the window, or for a replay, keeps its recording.
-            int exit = handover.Run(runtime, FinishRecording);
+            // A match left by closing the window keeps its recording.
+            int exit = host.Run(runtime);
             FinishRecording();
             replays?.WaitForSaves();
             return exit;

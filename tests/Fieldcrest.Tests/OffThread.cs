@@ -9,14 +9,23 @@ namespace Fieldcrest.Tests;
 /// </summary>
 internal static class OffThread
 {
-    public static T Run<T>(Func<T> work, TimeSpan timeout)
+    /// <summary>Far more than the work needs even on a loaded machine; a hang still fails the test rather than the run.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public static T Run<T>(Func<T> work)
     {
         Runtime runtime = Runtime.Current ?? throw new InvalidOperationException("The test has no runtime to lend the worker.");
-        Task<T> task = Task.Run(() =>
-        {
-            using RuntimeScope scope = runtime.Enter();
-            return work();
-        });
-        return task.Wait(timeout) ? task.Result : throw new TimeoutException($"The work did not finish within {timeout}.");
+
+        // A thread of its own: the pool may be short of threads while the other tests run.
+        Task<T> task = Task.Factory.StartNew(
+            () =>
+            {
+                using RuntimeScope scope = runtime.Enter();
+                return work();
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+        return task.Wait(Limit) ? task.Result : throw new TimeoutException($"The work did not finish within {Limit}.");
     }
 }

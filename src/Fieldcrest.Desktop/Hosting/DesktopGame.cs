@@ -9,8 +9,8 @@ namespace Fieldcrest.Desktop.Hosting;
 public static class DesktopGame
 {
     /// <summary>Starts the game in <paramref name="runtime"/> as <paramref name="options"/> ask; see <see cref="GameStart.Start"/>.</summary>
-    public static void Start(Runtime runtime, LaunchOptions options, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
-        GameStart.Start(runtime, Request(options), replays, requests);
+    public static void Start(Runtime runtime, LaunchOptions options, ReplayRequests? requests = null) =>
+        GameStart.Start(runtime, Request(options), requests);
 
     public static GameStartRequest Request(LaunchOptions options)
     {

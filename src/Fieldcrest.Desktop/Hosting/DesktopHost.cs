@@ -10,7 +10,6 @@ using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Replays;
 using Fieldcrest.Screens.Options;
 using Raylib_cs;
 
@@ -53,9 +52,6 @@ public sealed class DesktopHost : IDisposable
     private bool sceneJustLoaded;
     private readonly Action<SceneDefinition> noteSceneLoaded;
     private int appliedFrameRate = -1;
-    private IFrameDriver? driver;
-    private Runtime? attached;
-    private ReplayRequests? requests;
     private WindowMemory? placement;
     private ISettingsStore? placementStore;
 
@@ -88,43 +84,37 @@ public sealed class DesktopHost : IDisposable
         this.run = run;
         noteSceneLoaded = _ => sceneJustLoaded = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
-        IconImage.SetOnWindow();
+        // The glyphs and the icon are drawn on workers while the window opens, which takes a while itself.
+        Task<FontRasters> fonts = FontRasters.InBackground(gameAssembly);
+        Task<byte[]> icon = Task.Run(IconImage.Paint);
+        try
+        {
+            Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
+        }
+        catch (WindowUnavailableException)
+        {
+            FontRasters.Discard(fonts);
+            throw;
+        }
+
+        IconImage.SetOnWindow(icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         audio = new RaylibAudioBackend();
         device = new DesktopDeviceServices(() => quitRequested = true);
-        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
-        display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0);
-        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0, GameOptions.ToggleFullScreen);
-        renderer = new SceneRenderer(gameAssembly);
+        display = new RaylibDisplaySettings(run.Unattended, run.VSync && run.BenchFrames == 0, Title);
+        controls = new WindowControls(device, reportFocus: !run.Unattended, GameOptions.ToggleFullScreen);
+        renderer = new SceneRenderer(fonts);
     }
 
     /// <summary>
-    /// Runs the loop over <paramref name="runtime"/>, or over the frames of <paramref name="frames"/> when
-    /// given (which may change the runtime), until they finish or a request to play a recording is
-    /// raised in <paramref name="requests"/>; returns the process exit code.
+    /// Runs the loop over <paramref name="runtime"/>, which <see cref="Attach"/> gave the window's devices,
+    /// until the window closes or the game quits; returns the process exit code.
     /// </summary>
-    public int Run(Runtime runtime, IFrameDriver? frames = null, ReplayRequests? requests = null)
+    public int Run(Runtime runtime)
     {
-        driver = frames;
-        this.requests = requests;
-
-        // The game after a replay is drawn from its own camera, under the game's own title.
-        renderer.FreeView = null;
-        if (frames is null)
-        {
-            Raylib.SetWindowTitle(Title);
-        }
-
-        if (attached != runtime)
-        {
-            Attach(runtime, windowInput: frames is null);
-        }
-
-        // The game's runtime comes back after a replay: it is told once, not once per return.
-        runtime.Scenes.Loaded.Remove(noteSceneLoaded);
+        ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Loaded.Add(noteSceneLoaded);
         if (run.BenchFrames > 0)
         {
@@ -134,6 +124,11 @@ public sealed class DesktopHost : IDisposable
         if (run.ScreenshotPath is not null)
         {
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
+        }
+
+        if (run.BenchStart)
+        {
+            return BenchStart(runtime);
         }
 
         if (run.BenchPacingSeconds > 0 && run.BenchFloor)
@@ -151,20 +146,14 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>
-    /// Gives <paramref name="runtime"/> the window's sound, device and display and, unless it plays
-    /// recorded input, the window's input. A runtime the loop is handed is given them by itself; the game's
-    /// runtime is given them before its first scene is built, so that the scene finds them.
+    /// Gives <paramref name="runtime"/> the window's input, sound, device and display, before its first
+    /// scene is built, so that the scene finds them.
     /// </summary>
-    public void Attach(Runtime runtime, bool windowInput = true)
+    public void Attach(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        attached = runtime;
         using RuntimeScope scope = runtime.Enter();
-        if (windowInput)
-        {
-            Platform.Input.Input.Source = input;
-        }
-
+        Platform.Input.Input.Source = input;
         AudioSystem.Backend = audio;
         Device.Services = device;
         Display.Settings = display;
@@ -176,7 +165,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void KeepPlacementIn(ISettingsStore store)
     {
-        if (run.ScreenshotPath is not null || run.BenchFrames > 0 || run.BenchPacingSeconds > 0)
+        if (run.Unattended || run.BenchPacingSeconds > 0)
         {
             return;
         }
@@ -192,11 +181,8 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Whether the window multisamples: when asked for, and not on a software renderer.</summary>
     public bool Multisampled { get; }
 
-    /// <summary>Whether the window was closed or the game asked to quit, rather than the loop handing over to a replay.</summary>
+    /// <summary>Whether the window was closed or the game asked to quit.</summary>
     public bool Closing => Raylib.WindowShouldClose() || quitRequested;
-
-    // The frame that raised a request is finished, drawn and heard before the loop hands over.
-    private bool KeepRunning => !Closing && requests?.Pending is null && driver?.Finished != true;
 
     public void Dispose()
     {
@@ -215,22 +201,7 @@ public sealed class DesktopHost : IDisposable
     {
         controls.Update();
         placement?.Track();
-        if (driver is not null)
-        {
-            driver.Advance(dt);
-            runtime = driver.Runtime;
-            if (runtime != attached)
-            {
-                // A recording started over in a fresh runtime: its input stays the recording's.
-                Attach(runtime, windowInput: false);
-            }
-
-            renderer.FreeView = driver.FreeView;
-        }
-        else
-        {
-            runtime.Frame(dt);
-        }
+        runtime.Frame(dt);
 
         // A scene loaded at the end of this frame has not run its first-frame hooks yet (kits, labels,
         // hidden panels), so the old picture stays up one frame more instead of showing it half made.
@@ -262,7 +233,7 @@ public sealed class DesktopHost : IDisposable
     private void Play(Runtime runtime, double seconds)
     {
         long start = Stopwatch.GetTimestamp();
-        while (KeepRunning && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        while (!Closing && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
         {
             long frameStart = Stopwatch.GetTimestamp();
             Step(runtime, MathF.Min(Raylib.GetFrameTime(), MaxFrameTime));
@@ -323,7 +294,7 @@ public sealed class DesktopHost : IDisposable
     private int Screenshot(Runtime runtime, string path, int frames)
     {
         string full = Path.GetFullPath(path);
-        for (int i = 1; i < frames && KeepRunning; i++)
+        for (int i = 1; i < frames && !Closing; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -339,12 +310,22 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    // From the process's start (as the system tells it) to the first frame presented: what a player waits for.
+    private int BenchStart(Runtime runtime)
+    {
+        Step(runtime, FixedFrameTime);
+        using var process = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "First frame shown {0:F3} s after the process started", seconds));
+        return 0;
+    }
+
     private int Bench(Runtime runtime)
     {
         Raylib.SetTargetFPS(0);
         // The warm-up runs the same loop as the timed frames, window check included, so that whatever a
         // first call costs is paid before timing starts.
-        for (int i = 0; i < BenchWarmupFrames && KeepRunning; i++)
+        for (int i = 0; i < BenchWarmupFrames && !Closing; i++)
         {
             Step(runtime, FixedFrameTime);
         }
@@ -353,7 +334,7 @@ public sealed class DesktopHost : IDisposable
         long drawCalls = 0;
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         long previous = Stopwatch.GetTimestamp();
-        for (int i = 0; i < run.BenchFrames && KeepRunning; i++)
+        for (int i = 0; i < run.BenchFrames && !Closing; i++)
         {
             Step(runtime, FixedFrameTime);
             long now = Stopwatch.GetTimestamp();

@@ -13,9 +13,12 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
     private readonly bool unattended;
     private readonly bool vsyncAllowed;
     private bool vsync;
+    private string title;
 
-    public RaylibDisplaySettings(bool unattended, bool vsyncAllowed)
+    /// <summary>Over a window opened under <paramref name="title"/>.</summary>
+    public RaylibDisplaySettings(bool unattended, bool vsyncAllowed, string title)
     {
+        this.title = title;
         this.unattended = unattended;
         this.vsyncAllowed = vsyncAllowed;
         vsync = vsyncAllowed;
@@ -29,6 +32,20 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
             if (!unattended && value != FullScreen)
             {
                 Raylib.ToggleBorderlessWindowed();
+            }
+        }
+    }
+
+    public string Title
+    {
+        get => title;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (value != title)
+            {
+                title = value;
+                Raylib.SetWindowTitle(value);
             }
         }
     }

@@ -1,4 +1,5 @@
 using Fieldcrest.Desktop.Options;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.Replays;
@@ -72,8 +73,10 @@ public static class ReplayCommand
 
         using DesktopHost host = opened;
         signals.StopsThen(host.RequestQuit);
-        var viewer = new ReplayWindow(replay, options.Goals);
-        return host.Run(viewer.Runtime, viewer);
+        var runtime = new Runtime();
+        host.Attach(runtime);
+        ReplayViewerScene.Watch(runtime, replay, options.Goals);
+        return host.Run(runtime);
     }
 
     /// <summary>The replay in <paramref name="path"/>, or null (with the reason on standard error) when it cannot be played.</summary>

@@ -8,7 +8,7 @@ namespace Fieldcrest.Desktop.Input;
 
 /// <summary>
 /// Reads the window's input once per frame: every game key, each gamepad's buttons and left
-/// stick (y up, raw), the mouse or the first touch as the pointer, and the window size.
+/// stick (y up, raw), the mouse or the first touch as the pointer, the mouse wheel, and the window size.
 /// A key tapped between two polls counts as held for one frame, so that it still goes down.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
@@ -68,6 +68,7 @@ public sealed class RaylibInputSource : IInputSource
             frame.PointerHeld = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left);
         }
 
+        frame.WheelTurn = Raylib.GetMouseWheelMove();
         frame.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
 

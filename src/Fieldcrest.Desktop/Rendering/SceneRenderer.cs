@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Fieldcrest.Desktop.Rendering.Football;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
@@ -54,43 +53,73 @@ public sealed class SceneRenderer : IDisposable
     private readonly DepthTiles depthTiles = new();
     private bool clearDepthByTiles;
     private SceneDefinition? lastScene;
+    private SceneDefinition? lastEmbeddedScene;
     private PitchMarkings? lastPitch;
 
-    public SceneRenderer(Assembly gameAssembly)
+    /// <summary>A renderer whose fonts are <paramref name="fonts"/>, waited for here if they are not rasterised yet.</summary>
+    internal SceneRenderer(Task<FontRasters> fonts)
     {
+        ArgumentNullException.ThrowIfNull(fonts);
         shader = new PlainShader();
         shapes = new ShapeLibrary();
         textures = new TextureCache();
         var light = new SceneLight(LightingSettings.Afternoon);
         painter = new MeshPainter(shader, light, textures, new TextureAtlas());
-        fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
+        this.fonts = new FontLibrary(fonts.GetAwaiter().GetResult());
         figures = new FigureRenderer(new FigureMeshes(shapes), painter);
         pitches = new PitchRenderer(painter, light);
         goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
         textAtlas = new TextAtlas();
-        ui = new UiRenderer(textures, fonts, textAtlas);
+        ui = new UiRenderer(textures, this.fonts, textAtlas);
         ballTexture = BallTexture.Paint();
     }
-
-    /// <summary>A view that replaces the main camera's pose while set (the scene's camera is left alone).</summary>
-    public CameraPose? FreeView { get; set; }
 
     /// <summary>Mesh draw calls of the last frame.</summary>
     public int DrawCalls => painter.DrawCalls;
 
     /// <summary>
     /// Draws a whole frame and presents it; with <paramref name="capturePath"/>, also saves the frame there
-    /// as a PNG. False only when the frame was to be saved and could not be.
+    /// as a PNG. False only when the frame was to be saved and could not be. A runtime that shows another
+    /// (<see cref="Runtime.Embedded"/>) is drawn as that one's picture with its own canvases over it.
     /// </summary>
     public bool Render(Runtime runtime, string? capturePath = null)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         if (runtime.Scenes.Active != lastScene)
         {
             lastScene = runtime.Scenes.Active;
             ui.SceneChanged(runtime);
         }
 
+        Runtime world = runtime.Embedded ?? runtime;
+        ui.Prepare();
+        Raylib.BeginDrawing();
+        using (world.Enter())
+        {
+            if (world != runtime && world.Scenes.Active != lastEmbeddedScene)
+            {
+                lastEmbeddedScene = world.Scenes.Active;
+                ui.SceneChanged(world);
+            }
+
+            DrawScene(world);
+        }
+
+        if (world != runtime)
+        {
+            ui.Draw(runtime);
+        }
+
+        bool saved = capturePath is null || Capture(capturePath);
+        Raylib.EndDrawing();
+        textures.EndFrame();
+        return saved;
+    }
+
+    // The world through the runtime's main camera, and the runtime's canvases over it; the runtime is current.
+    private void DrawScene(Runtime runtime)
+    {
         GameCamera? camera = GameCamera.Main;
         if (camera is not null && (camera.IsDestroyed || camera.GameObject.Runtime != runtime))
         {
@@ -98,23 +127,17 @@ public sealed class SceneRenderer : IDisposable
         }
 
         FindPitch(runtime);
-        ui.Prepare();
-        Raylib.BeginDrawing();
         Clear(camera);
         painter.BeginFrame();
         if (camera is not null)
         {
-            CameraPose pose = FreeView ?? CameraPose.Of(camera.Transform);
+            CameraPose pose = camera.DrawnFrom is var (position, target) ? CameraPose.LookingAt(position, target) : CameraPose.Of(camera.Transform);
             Raylib.BeginMode3D(ToRaylib(pose, camera.FieldOfView));
             DrawWorld(runtime, Frustum(pose, camera.FieldOfView));
             Raylib.EndMode3D();
         }
 
         ui.Draw(runtime);
-        bool saved = capturePath is null || Capture(capturePath);
-        Raylib.EndDrawing();
-        textures.EndFrame();
-        return saved;
     }
 
     public void Dispose()

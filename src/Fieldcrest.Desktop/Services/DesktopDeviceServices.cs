@@ -42,7 +42,7 @@ public sealed class DesktopDeviceServices : IDeviceServices
 
     public string FormatDate(DateTime value) => dates.FormatDate(value);
 
-    public void OpenUrl(string url) => UrlLauncher.Open(url);
+    public bool OpenUrl(string url) => UrlLauncher.Open(url);
 
     public bool IsProgramInstalled(string program) => ProgramLocator.Find(program) is not null;
 

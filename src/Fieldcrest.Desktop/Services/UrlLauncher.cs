@@ -49,12 +49,13 @@ internal static class UrlLauncher
         return info;
     }
 
-    public static void Open(string url)
+    /// <summary>Starts the opener for the link; false, with the reason logged, when the link is refused or no opener starts.</summary>
+    public static bool Open(string url)
     {
         if (Accept(url) is null)
         {
             Log.Warning($"Refused to open \"{url}\": only absolute http, https and mailto links are opened.");
-            return;
+            return false;
         }
 
         DesktopOs os = DesktopOsInfo.Current;
@@ -62,16 +63,18 @@ internal static class UrlLauncher
         if (info is null)
         {
             Log.Warning($"Could not open \"{url}\": no {OpenerFor(os)} is installed on the search path.");
-            return;
+            return false;
         }
 
         try
         {
             using Process? opener = Process.Start(info);
+            return opener is not null;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException)
         {
             Log.Warning($"Could not open \"{info.ArgumentList[0]}\" with {info.FileName}: {e.Message}");
+            return false;
         }
     }
 }

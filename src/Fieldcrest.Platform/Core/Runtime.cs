@@ -24,6 +24,11 @@ public sealed class Runtime
 
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+
+    // The components with a per-frame or physics-step hook, in the order of all components: the frame
+    // walks these instead of every renderer, collider and label.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> startQueue = [];
     private readonly List<Component> pendingAwake = [];
     private readonly List<GameObject> destroyObjects = [];
@@ -137,15 +142,29 @@ public sealed class Runtime
     }
 
     /// <summary>
-    /// A new runtime, current on the calling thread, that leaves the one current before standing as it is
-    /// instead of tearing it down, for a host to enter again later (the game that waits while a recording
-    /// plays in a runtime of its own).
+    /// A new runtime beside the one current on the calling thread, which stays current and standing
+    /// instead of being torn down: for a runtime that steps another inside its own frames (a recording
+    /// played in a runtime of its own). Enter the new one to build in it.
     /// </summary>
     public static Runtime Beside()
     {
+        Runtime? caller = current;
         current = null;
-        return new Runtime();
+        try
+        {
+            return new Runtime();
+        }
+        finally
+        {
+            current = caller;
+        }
     }
+
+    /// <summary>
+    /// A runtime this one's scene runs inside its own frames and shows under its own canvases, or null:
+    /// the host draws that runtime's world and canvases first, then this runtime's canvases over them.
+    /// </summary>
+    public Runtime? Embedded { get; set; }
 
     /// <summary>
     /// Tears this runtime down as the thread's next runtime would: every object is destroyed with its
@@ -275,6 +294,16 @@ public sealed class Runtime
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        if ((c.OverriddenHooks & FrameHooks.Update) != 0)
+        {
+            updaters.Add(c);
+        }
+
+        if ((c.OverriddenHooks & FrameHooks.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(c);
+        }
+
         if (!c.GameObject.ActiveInHierarchy)
         {
             return; // Woken when the object is first switched on.
@@ -350,7 +379,7 @@ public sealed class Runtime
         }
 
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyedComponents();
         startQueue.RemoveAll(static c => c.IsDestroyed);
         destroyObjects.Clear();
         destroyComponents.Clear();
@@ -373,6 +402,8 @@ public sealed class Runtime
 
         objects.Clear();
         components.Clear();
+        updaters.Clear();
+        fixedUpdaters.Clear();
         Physics.Release();
         startQueue.Clear();
         pendingAwake.Clear();
@@ -461,7 +492,7 @@ public sealed class Runtime
             return;
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
@@ -495,7 +526,7 @@ public sealed class Runtime
 
     private void DeactivateTree(GameObject obj)
     {
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             DisableHook(list[i]);
@@ -528,11 +559,11 @@ public sealed class Runtime
             physicsAccumulator -= step;
             steps++;
             Clock.BeginFixedStep();
-            int count = components.Count;
+            int count = fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                Component c = components[i];
-                if ((c.OverriddenHooks & FrameHooks.FixedUpdate) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+                Component c = fixedUpdaters[i];
+                if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
                 {
                     Invoke(c, Hook.FixedUpdate);
                 }
@@ -572,15 +603,22 @@ public sealed class Runtime
 
     private void RunUpdates()
     {
-        int count = components.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Component c = components[i];
-            if ((c.OverriddenHooks & FrameHooks.Update) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+            Component c = updaters[i];
+            if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 Invoke(c, Hook.Update);
             }
         }
+    }
+
+    private void RemoveDestroyedComponents()
+    {
+        components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void ProcessDestroys()
@@ -606,7 +644,7 @@ public sealed class Runtime
         destroyComponents.Clear();
         destroyObjects.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyedComponents();
     }
 
     private void DestroyComponent(Component c)
@@ -634,7 +672,7 @@ public sealed class Runtime
             DestroyTree(obj.Transform.GetChild(i).GameObject);
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Platform.Graphics;
@@ -23,6 +24,12 @@ public sealed class Camera : Component
     public float FieldOfView { get; set; } = 45f;
 
     public Color BackgroundColor { get; set; } = new(0.45f, 0.62f, 0.82f);
+
+    /// <summary>
+    /// Where the picture is drawn from instead, and the point it looks at, or null for the camera's own
+    /// pose: a view laid over the scene that leaves the camera, and whatever moves it, alone.
+    /// </summary>
+    public (Vector3 Position, Vector3 Target)? DrawnFrom { get; set; }
 
     protected internal override void OnEnable()
     {

@@ -71,6 +71,11 @@ public static class Input
     public static bool AnyButtonDown(int pad)
     {
         bool[] now = State.Current.Pads[pad].Buttons;
+        if (!now.AsSpan(1).Contains(true))
+        {
+            return false;
+        }
+
         bool[] before = State.Previous.Pads[pad].Buttons;
         for (int i = 1; i < now.Length; i++)
         {
@@ -88,6 +93,19 @@ public static class Input
 
     /// <summary>The back key: the menu's back action (Escape, or any gamepad's select/back button).</summary>
     public static bool BackKeyDown => Menu.WentDown((int)MenuAction.Back);
+
+    /// <summary>
+    /// The menu's press action: Enter, unless Alt is held (Alt+Enter belongs to the window, for full screen), or
+    /// any gamepad's south button, which has no such clash.
+    /// </summary>
+    public static bool PressKeyDown
+    {
+        get
+        {
+            ActionState menu = Menu;
+            return (menu.WentDownOnKeys((int)MenuAction.Press) && !menu.IsHeld((int)MenuAction.Alt)) || menu.WentDownOnButtons((int)MenuAction.Press);
+        }
+    }
 
     /// <summary>The left stick pushed furthest of all gamepads', for screens anyone may steer.</summary>
     public static Vector2 LeftStick
@@ -137,6 +155,9 @@ public static class Input
     public static bool PointerReleased => !State.Current.PointerHeld && State.Previous.PointerHeld;
 
     public static Vector2 ScreenSize => State.Current.ScreenSize;
+
+    /// <summary>How far the mouse wheel turned in this frame, in notches.</summary>
+    public static float WheelTurn => State.Current.WheelTurn;
 
     /// <summary>Copies the frame's input as the game sees it.</summary>
     public static void CopyCurrent(InputFrame into)

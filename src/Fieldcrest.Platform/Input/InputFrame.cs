@@ -30,8 +30,30 @@ public sealed class InputFrame
 
     public bool PointerHeld { get; set; }
 
+    /// <summary>How far the mouse wheel turned since the last frame, in notches, away from the user positive.</summary>
+    public float WheelTurn { get; set; }
+
     /// <summary>Size of the drawing area in pixels, for UI layout and hit tests.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
+
+    /// <summary>Whether any key or pad button is held or any stick is off centre (the pointer aside).</summary>
+    public bool AnythingHeld()
+    {
+        if (Keys.AsSpan().Contains(true))
+        {
+            return true;
+        }
+
+        for (int i = 0; i < PadCount; i++)
+        {
+            if (Pads[i].AnythingHeld())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     public void CopyTo(InputFrame other)
     {
@@ -43,6 +65,7 @@ public sealed class InputFrame
 
         other.PointerPosition = PointerPosition;
         other.PointerHeld = PointerHeld;
+        other.WheelTurn = WheelTurn;
         other.ScreenSize = ScreenSize;
     }
 
@@ -55,5 +78,6 @@ public sealed class InputFrame
         }
 
         PointerHeld = false;
+        WheelTurn = 0f;
     }
 }

@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<Key> tappedKeys = [];
     private readonly List<(int Pad, GamepadButton Button)> tappedButtons = [];
     private bool tapPointer;
+    private float wheel;
 
     public void Hold(Key key) => state.Keys[(int)key] = true;
 
@@ -73,6 +74,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void SetScreenSize(Vector2 size) => state.ScreenSize = size;
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> in the next frame.</summary>
+    public void TurnWheel(float notches) => wheel += notches;
+
     public void Poll(InputFrame frame)
     {
         state.CopyTo(frame);
@@ -90,6 +94,9 @@ public sealed class ScriptedInput : IInputSource
         {
             frame.PointerHeld = true;
         }
+
+        frame.WheelTurn = wheel;
+        wheel = 0f;
 
         tappedKeys.Clear();
         tappedButtons.Clear();

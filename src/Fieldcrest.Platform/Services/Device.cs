@@ -32,7 +32,7 @@ public static class Device
 
     public static string FormatDate(DateTime value) => Services.FormatDate(value);
 
-    public static void OpenUrl(string url) => Services.OpenUrl(url);
+    public static bool OpenUrl(string url) => Services.OpenUrl(url);
 
     public static bool IsProgramInstalled(string program) => Services.IsProgramInstalled(program);
 

@@ -45,7 +45,15 @@ public sealed class FakeDeviceServices : IDeviceServices
 
     public string FormatDate(DateTime value) => dates.FormatDate(value);
 
-    public void OpenUrl(string url) => openedUrls.Add(url);
+    /// <summary>Whether links reach a program; false plays a machine with no browser or mail program.</summary>
+    public bool OpensLinks { get; set; } = true;
+
+    /// <summary>Records the link, opened or not.</summary>
+    public bool OpenUrl(string url)
+    {
+        openedUrls.Add(url);
+        return OpensLinks;
+    }
 
     public bool IsProgramInstalled(string program) => InstalledPrograms.Contains(program);
 

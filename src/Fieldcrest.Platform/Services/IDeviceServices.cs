@@ -20,8 +20,11 @@ public interface IDeviceServices
     /// <summary>The day of <paramref name="value"/> at midnight, as <see cref="FormatDateTime"/> writes it.</summary>
     string FormatDate(DateTime value);
 
-    /// <summary>Opens a web or mail link in the system's own program; any other kind of link is refused and logged.</summary>
-    void OpenUrl(string url);
+    /// <summary>
+    /// Opens a web or mail link in the system's own program; any other kind of link is refused and logged. False
+    /// when the link was refused or no program could be started for it; whether the program then shows it, nobody knows.
+    /// </summary>
+    bool OpenUrl(string url);
 
     /// <summary>Whether a program of this name is installed where the system looks for programs.</summary>
     bool IsProgramInstalled(string program);

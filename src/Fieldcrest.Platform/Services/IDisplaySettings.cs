@@ -7,4 +7,7 @@ public interface IDisplaySettings
 
     /// <summary>Waits for the screen's refresh before each frame, which paces the loop and stops tearing.</summary>
     bool VSync { get; set; }
+
+    /// <summary>The line the window shows in its title bar.</summary>
+    string Title { get; set; }
 }

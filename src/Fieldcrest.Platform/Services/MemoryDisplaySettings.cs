@@ -6,4 +6,6 @@ public sealed class MemoryDisplaySettings : IDisplaySettings
     public bool FullScreen { get; set; }
 
     public bool VSync { get; set; } = true;
+
+    public string Title { get; set; } = string.Empty;
 }

@@ -88,9 +88,7 @@ public static class UiNavigation
         ActionState menu = Input.Input.Menu;
         Vector2 direction = ReadDirection(menu);
         int tab = menu.WentDown((int)MenuAction.Tab) ? (menu.IsHeld((int)MenuAction.Shift) ? -1 : 1) : 0;
-
-        // Alt+Enter belongs to the window (full screen); the pad's press has no such clash.
-        bool press = (menu.WentDownOnKeys((int)MenuAction.Press) && !menu.IsHeld((int)MenuAction.Alt)) || menu.WentDownOnButtons((int)MenuAction.Press);
+        bool press = Input.Input.PressKeyDown;
         if (direction == Vector2.Zero && tab == 0 && !press)
         {
             if (ui.Focused is not null && !Usable(ui.Focused))

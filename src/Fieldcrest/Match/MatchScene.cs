@@ -6,6 +6,7 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Physics;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 using static Fieldcrest.Match.MatchLayout;
 
@@ -24,15 +25,18 @@ public static class MatchScene
     public const string CameraName = "Main Camera";
 
     /// <summary>
-    /// Builds the scene into the current runtime; call it inside a scene build (a creation batch), after
-    /// the objects that outlive their scene have been placed.
+    /// Builds the scene into the current runtime for <paramref name="session"/>; call it inside a scene
+    /// build (a creation batch), after the objects that outlive their scene have been placed.
     /// </summary>
-    public static MatchSceneObjects Build(MatchSceneOptions options)
+    public static MatchSceneObjects Build(MatchSceneOptions options, GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(session);
         // The controller comes first: footballers register with it at their creation.
         var gameObject = new GameObject(GameName);
         Game game = gameObject.AddComponent<Game>(g =>
         {
+            g.Services = session.MatchServices;
             g.timeLeft = options.MatchLength;
             g.clipBackground = [SoundLibrary.CrowdLayers[0]];
             g.clipGoal = SoundLibrary.GoalCheers;
@@ -99,6 +103,7 @@ public static class MatchScene
 
         var objects = new MatchSceneObjects
         {
+            Session = session,
             Game = game,
             Ball = ball,
             Camera = camera,

@@ -1,11 +1,15 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Match;
 
 /// <summary>The match scene's main objects, as built.</summary>
 public sealed class MatchSceneObjects
 {
+    /// <summary>The session the match is played in: its set-up, and what the match reaches beside it.</summary>
+    public required GameSession Session { get; init; }
+
     public required Game Game { get; init; }
 
     public required Ball Ball { get; init; }

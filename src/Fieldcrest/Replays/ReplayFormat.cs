@@ -6,16 +6,8 @@ public static class ReplayFormat
     /// <summary>Raised whenever the layout of the file changes.</summary>
     public const ushort Version = 2;
 
-    public const string Extension = ".fcreplay";
-
-    /// <summary>The folder under the data folder that holds the recordings.</summary>
-    public const string FolderName = "replays";
-
     /// <summary>Far more than the longest match takes (four hours come to a few megabytes); a larger file is refused unread.</summary>
     public const long MaxFileBytes = 64L << 20;
-
-    /// <summary>Recordings kept; the oldest go when a newer one is saved.</summary>
-    public const int KeptCount = 30;
 
     internal static ReadOnlySpan<byte> Magic => "FCRP"u8;
 

@@ -3,7 +3,6 @@ using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Replays;
@@ -37,7 +36,7 @@ public sealed class ReplayRecording : Component
         var header = new ReplayHeader(
             ReplayFormat.GameVersion,
             DateTime.UtcNow,
-            CaptureSetUp(GameSession.Of(scene.Game.GameObject.Runtime), watch, length, kickOffDelay, seed),
+            CaptureSetUp(scene.Session, watch, length, kickOffDelay, seed),
             Time.Capture(),
             ReplayFrame.From(lastInput));
         var recorder = new ReplayRecorder(Input.Source, new ReplayWriter(header), scene.Game, save);

@@ -1,9 +1,8 @@
-
-
 namespace Fieldcrest.Replays;
 
 /// <summary>
-/// A recording to be played in the window instead of the game: the whole match or only its goals,
-/// and the scene the game opens at once the player leaves it.
+/// A recording to be played back: the whole match or only its goals, and the scene the game opens once
+/// the player leaves it; without one, leaving the playback ends the run (a recording played from the
+/// command line).
 /// </summary>
-public sealed record ReplayRequest(Replay Replay, bool GoalsOnly, string ReturnScene);
+public sealed record ReplayRequest(Replay Replay, bool GoalsOnly, string? ReturnScene);

@@ -1,15 +1,12 @@
-
-
 namespace Fieldcrest.Replays;
 
 /// <summary>
-/// Where the game asks for a recording to be played. Playing one needs a runtime of its own, and only
-/// one runtime lives at a time, so a button only raises the request; the window host reads it between
-/// frames, ends the game's runtime, plays the recording and starts the game again at the scene named.
+/// Where the game asks for a recording to be played: a button raises the request and opens the replay
+/// viewer, whose scene takes the request as it is built.
 /// </summary>
 public sealed class ReplayRequests
 {
-    /// <summary>The request raised since the host last took one; a later request in the same frame replaces it.</summary>
+    /// <summary>The request raised since the viewer last took one; a later request replaces it.</summary>
     public ReplayRequest? Pending { get; private set; }
 
     public void Raise(ReplayRequest request)

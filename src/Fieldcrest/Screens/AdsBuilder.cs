@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens;
@@ -30,14 +31,15 @@ public static class AdsBuilder
     private const int MessageFontSize = 34;
     private const int HintFontSize = 24;
 
-    public static AdsManager Build()
+    public static AdsManager Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(ManagerName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        root.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(root);
 
         var card = new GameObject(CardName, root.Transform);
-        card.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(card);
         Image face = card.AddComponent<Image>(i => i.Color = CardColour);
         // A button like any other, so the keyboard focus stays on the card and never reaches the panels under it.
         Button closeArea = card.AddComponent<Button>(b =>
@@ -76,15 +78,9 @@ public static class AdsBuilder
         // A copy of a later scene switches its whole object off at creation, before any source starts.
         return root.AddComponent<AdsManager>(a =>
         {
+            a.Services = session.MatchServices;
             a.primaryAds = primary;
             a.secondaryAds = secondary;
         });
-    }
-
-    private static void Stretch(RectTransform r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = Vector2.Zero;
     }
 }

@@ -8,6 +8,7 @@ using Fieldcrest.Screens.Replays;
 using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 
@@ -18,36 +19,38 @@ namespace Fieldcrest.Screens;
 public static class GameScenes
 {
     /// <summary>Every scene of the game in build order: the index of a name is its build index.</summary>
-    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name];
+    public static readonly string[] BuildOrder = [MenuScene.Name, SelectScene.Name, UpgradeScene.Name, MatchScene.Name, OptionsScene.Name, TournamentScene.Name, ReplaysScene.Name, ReplayViewerScene.Name];
 
     /// <summary>
-    /// The scenes the game builds, by name; the match scene is completed by <paramref name="match"/>, and
-    /// the replays list shows <paramref name="replays"/> and hands a chosen one to <paramref name="requests"/>.
+    /// The scenes the game builds, by name, for the scenes of <paramref name="session"/>: each builder hands
+    /// its components what they reach of the session. Each match scene is completed by what
+    /// <paramref name="match"/> gives as it is built; the replays list hands a chosen recording to
+    /// <paramref name="requests"/>, where the replay viewer takes it.
     /// </summary>
-    public static Dictionary<string, Action> Builders(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
-        Builders(() => match, replays, requests);
-
-    /// <summary>The scenes the game builds, by name; each match scene is completed by what <paramref name="match"/> gives as it is built.</summary>
-    public static Dictionary<string, Action> Builders(Func<MatchSceneOptions> match, ReplayLibrary? replays = null, ReplayRequests? requests = null) => new(StringComparer.Ordinal)
+    public static Dictionary<string, Action> Builders(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null)
     {
-        [MenuScene.Name] = MenuScene.Build,
-        [SelectScene.Name] = SelectScene.Build,
-        [UpgradeScene.Name] = UpgradeScene.Build,
-        [MatchScene.Name] = () =>
+        ArgumentNullException.ThrowIfNull(session);
+        ArgumentNullException.ThrowIfNull(match);
+        return new(StringComparer.Ordinal)
         {
-            PersistentObjects.Place();
-            MatchScene.Build(match());
-        },
-        [OptionsScene.Name] = OptionsScene.Build,
-        [TournamentScene.Name] = TournamentScene.Build,
-        [ReplaysScene.Name] = () => ReplaysScene.Build(replays, requests),
-    };
+            [MenuScene.Name] = () => MenuScene.Build(session),
+            [SelectScene.Name] = () => SelectScene.Build(session),
+            [UpgradeScene.Name] = () => UpgradeScene.Build(session),
+            [MatchScene.Name] = () =>
+            {
+                PersistentObjects.Place(session);
+                MatchScene.Build(match(), session);
+            },
+            [OptionsScene.Name] = () => OptionsScene.Build(session),
+            [TournamentScene.Name] = () => TournamentScene.Build(session),
+            [ReplaysScene.Name] = () => ReplaysScene.Build(session, requests),
+            [ReplayViewerScene.Name] = () => ReplayViewerScene.Build(session, requests),
+        };
+    }
 
-    public static void Register(MatchSceneOptions match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
-        Register(Builders(match, replays, requests));
-
-    public static void Register(Func<MatchSceneOptions> match, ReplayLibrary? replays = null, ReplayRequests? requests = null) =>
-        Register(Builders(match, replays, requests));
+    /// <summary>Registers the scenes of <paramref name="session"/> with the current runtime.</summary>
+    public static void Register(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null) =>
+        Register(Builders(session, match, requests));
 
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
     public static void Register(IReadOnlyDictionary<string, Action> builders)

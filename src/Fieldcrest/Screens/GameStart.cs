@@ -33,17 +33,17 @@ public static class GameStart
 
     /// <summary>
     /// Registers the scenes with <paramref name="runtime"/> and opens what <paramref name="request"/> asks
-    /// for. Every match is recorded into <paramref name="replays"/> unless it is null; the replays list and
-    /// the end panel's goals ask for playback through <paramref name="requests"/>.
+    /// for. Every match is recorded into the session's kept recordings when it keeps any; the replays
+    /// list and the end panel's goals ask for playback through <paramref name="requests"/>.
     /// </summary>
-    public static void Start(Runtime runtime, GameStartRequest request, ReplayLibrary? replays = null, ReplayRequests? requests = null)
+    public static void Start(Runtime runtime, GameStartRequest request, ReplayRequests? requests = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(request);
         GameOptions.ApplyStored();
         GameSession session = GameSession.Of(runtime);
         session.MatchLength = request.Length ?? GameSession.DefaultMatchLength;
-        GameScenes.Register(() => Composition(session, replays, requests), replays, requests);
+        GameScenes.Register(session, () => Composition(session, requests), requests);
         if (request.Match)
         {
             MatchStart.Now(runtime, ForMatch(request, session.MatchLength));
@@ -106,8 +106,9 @@ public static class GameStart
 
     // The match scene as its set-up asks; a match loaded with none (a test's scene list) is the human's
     // behind the panel. A recorded match's end panel offers its goals when someone listens for the request.
-    private static MatchSceneOptions Composition(GameSession session, ReplayLibrary? replays, ReplayRequests? requests)
+    private static MatchSceneOptions Composition(GameSession session, ReplayRequests? requests)
     {
+        ReplayLibrary? replays = session.Replays;
         MatchSetUp? setUp = session.MatchSetUp;
         bool watch = setUp?.Watch ?? false;
         float length = setUp?.Length ?? session.MatchLength;

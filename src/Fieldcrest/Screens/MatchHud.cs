@@ -1,9 +1,9 @@
 using Fieldcrest.Match;
-using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Screens.EndPanel;
+using Fieldcrest.Screens.PausePanel;
 
 namespace Fieldcrest.Screens;
 
@@ -17,9 +17,9 @@ public static class MatchHud
     {
         ArgumentNullException.ThrowIfNull(scene);
         MatchBannerBuilder.Build();
-        Pause pause = PausePanelBuilder.Build();
+        Pause pause = PausePanelBuilder.Build(scene.Session);
         EndPanelBuilder.Build(scene.Game);
-        PopupBuilder.Build();
+        PopupBuilder.Build(scene.Session);
         new GameObject(CoverName).AddComponent<PanelCover>(c =>
         {
             c.panels = [pause.background, scene.Game.endPanel];

@@ -4,6 +4,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Screens.Options;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens;
@@ -20,15 +21,17 @@ public static class PersistentObjects
     public const string TournamentManagerName = "TournamentManager";
     public const string PushTagManagerName = "PushTagManager";
 
-    public static void Place()
+    /// <summary>Places them for the scenes of <paramref name="session"/>, handing each what it reaches of the session.</summary>
+    public static void Place(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         GameObject data = new GameObject(DataName);
         data.AddComponent<Data>(GameContent.Fill);
         data.AddComponent<SeatTracker>();
         new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
-        new GameObject(TournamentManagerName).AddComponent<TournamentManager>();
-        AdsBuilder.Build();
-        RatePanelBuilder.Build();
+        new GameObject(TournamentManagerName).AddComponent<TournamentManager>(t => t.Session = session);
+        AdsBuilder.Build(session);
+        RatePanelBuilder.Build(session);
         new GameObject(PushTagManagerName).AddComponent<PushTagManager>();
     }
 

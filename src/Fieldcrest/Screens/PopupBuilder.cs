@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Screens.PopupLayout;
@@ -18,8 +19,9 @@ public static class PopupBuilder
     public const string LeftButtonName = "LeftButton";
     public const string RightButtonName = "RightButton";
 
-    public static PopupManager Build()
+    public static PopupManager Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(ManagerName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
         root.AddComponent<RectTransform>(r =>
@@ -53,6 +55,7 @@ public static class PopupBuilder
 
         return root.AddComponent<PopupManager>(p =>
         {
+            p.Services = session.MatchServices;
             p.leftB = left;
             p.rightB = right;
             p.leftT = leftLabel;

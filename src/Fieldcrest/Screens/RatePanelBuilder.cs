@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services.Quorvane_Rate;
+using Fieldcrest.Session;
 using SceneObjects = Fieldcrest.UI.SceneObjects;
 using UiButtons = Fieldcrest.UI.UiButtons;
 
@@ -45,15 +46,16 @@ public static class RatePanelBuilder
     private const int MessageFontSize = 26;
     private const int ButtonFontSize = 26;
 
-    public static RatePlugin Build()
+    public static RatePlugin Build(GameSession session)
     {
+        ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(RootName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        root.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(root);
         root.AddComponent<LanguageManager>();
 
         var panel = new GameObject(PanelName, root.Transform);
-        panel.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = Shade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = BoxColour);
@@ -74,7 +76,11 @@ public static class RatePanelBuilder
         Button later = Choice(LaterName, b, new Vector2(LaterX, LaterY), LaterSize, LaterColour, "rateLater");
         panel.SetActive(false);
 
-        RatePlugin rate = root.AddComponent<RatePlugin>(r => r.rateCanvas = panel);
+        RatePlugin rate = root.AddComponent<RatePlugin>(r =>
+        {
+            r.Services = session.MatchServices;
+            r.rateCanvas = panel;
+        });
         like.OnClick.Add(rate.LikeAndClose);
         normal.OnClick.Add(rate.NormalAndClose);
         bad.OnClick.Add(rate.BadAndClose);
@@ -94,11 +100,4 @@ public static class RatePanelBuilder
     }
 
     private static void Translate(Text label, string key) => label.GameObject.AddComponent<TranstatedText>(t => t.key = key);
-
-    private static void Stretch(RectTransform r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = Vector2.Zero;
-    }
 }

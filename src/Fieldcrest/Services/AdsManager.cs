@@ -16,8 +16,6 @@ public sealed class AdsManager : Component
 
     private static readonly Func<bool> UpdateAdsEntry = static () => Instance?.UpdateAds() ?? false;
     private static readonly Func<bool> ShowingEntry = static () => Instance?.InterstitialShowing ?? false;
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<AdsManager> Held = new();
 
     public PrimaryInterstitials? primaryAds;
 
@@ -31,7 +29,10 @@ public sealed class AdsManager : Component
 
     /// <summary>The live scheduler, or null before one is created in this run.</summary>
     public static AdsManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<AdsManager>();
+
+    /// <summary>Where the match reaches the schedule: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
 
     /// <summary>Match ends counted in this run.</summary>
     public int LevelsCount { get; private set; }
@@ -121,30 +122,31 @@ public sealed class AdsManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
-        GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = UpdateAdsEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = ShowingEntry;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.UpdateAds = UpdateAdsEntry;
+        Services.InterstitialShowing = ShowingEntry;
     }
 
     protected override void OnDestroy()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds == UpdateAdsEntry)
+        if (Services!.UpdateAds == UpdateAdsEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.UpdateAds = null;
+            Services.UpdateAds = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing == ShowingEntry)
+        if (Services.InterstitialShowing == ShowingEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.InterstitialShowing = null;
+            Services.InterstitialShowing = null;
         }
     }
 }

@@ -1,5 +1,4 @@
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Services;
 using Fieldcrest.Services.Quorvane_Rate;
 
 namespace Fieldcrest.Services;
@@ -11,7 +10,7 @@ public sealed class AdsWrappers : Component
     public string moreAppsLink = ServiceLinks.MoreAppsPage;
 
     /// <summary>Opens the maker's other games in the browser.</summary>
-    public void ShowMoreApps() => Device.OpenUrl(moreAppsLink);
+    public void ShowMoreApps() => LinkOpener.Open(moreAppsLink);
 
     /// <summary>The rate prompt's like action, when a rate prompt exists.</summary>
     public void RateStore() => RatePlugin.instance?.LikeButtonClick();

@@ -8,13 +8,11 @@ namespace Fieldcrest.Services;
 
 /// <summary>
 /// The game's own interstitial: a full-screen card with one of its tips or modes, taking turns through them. It
-/// needs nothing from outside the machine, and closes at once with the back key, a click anywhere or a pad button.
+/// needs nothing from outside the machine, and closes at once with a click anywhere or the menu's press or back
+/// action, as every screen reads them (Enter or Escape, a pad's south or back button).
 /// </summary>
 public sealed class HouseInterstitialCard : Component, IInterstitialProvider
 {
-    /// <summary>Pad buttons that close the card besides the back button.</summary>
-    public static readonly GamepadButton[] CloseButtons = [GamepadButton.FaceSouth, GamepadButton.FaceEast, GamepadButton.Start];
-
     /// <summary>The card itself, over the whole screen; it takes the click that closes it.</summary>
     public GameObject card = null!;
 
@@ -95,28 +93,10 @@ public sealed class HouseInterstitialCard : Component, IInterstitialProvider
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
-            if (IsShowing && CloseRequested())
+            if (IsShowing && (Input.PressKeyDown || Input.BackKeyDown))
             {
                 Close();
             }
         }
-    }
-
-    private static bool CloseRequested()
-    {
-        if (Input.BackKeyDown || Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))
-        {
-            return true;
-        }
-
-        foreach (GamepadButton button in CloseButtons)
-        {
-            if (Input.GetButtonDown(button))
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

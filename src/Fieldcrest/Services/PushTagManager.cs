@@ -1,6 +1,5 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Services;
@@ -12,12 +11,9 @@ namespace Fieldcrest.Services;
 /// </summary>
 public sealed class PushTagManager : Component
 {
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<PushTagManager> Held = new();
-
     /// <summary>The live reporter, or null before one is created in this run.</summary>
     public static PushTagManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<PushTagManager>();
 
     /// <summary>The unspent skill points as last worked out.</summary>
     public string UnspentPoints { get; private set; } = string.Empty;
@@ -41,15 +37,12 @@ public sealed class PushTagManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()
     {
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 }

@@ -1,5 +1,4 @@
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Services;
 
 namespace Fieldcrest.Services;
 
@@ -10,7 +9,7 @@ public sealed class SocialMedia : Component
 
     public string webSite = ServiceLinks.WebSite;
 
-    public void facebookUrl() => Device.OpenUrl(socialPage);
+    public void facebookUrl() => LinkOpener.Open(socialPage);
 
-    public void webUrl() => Device.OpenUrl(webSite);
+    public void webUrl() => LinkOpener.Open(webSite);
 }

@@ -8,6 +8,8 @@ namespace Fieldcrest.Session;
 /// </summary>
 public static class GameHelper
 {
+    // Called from everywhere with no arguments, as the store is: a match's set-up is found through the
+    // session of the runtime current on this thread, which is the runtime asking.
     public static bool Is2v2() => GameSession.Current.MatchSetUp is { } setUp ? setUp.Players == 2 : Prefs.GetInt(SettingsKeys.TwoVsTwo) == 1;
 
     public static void Set2v2(int val) => WriteFlag(SettingsKeys.TwoVsTwo, val);

@@ -6,16 +6,18 @@ namespace Fieldcrest.Session;
 
 /// <summary>
 /// What lives across the scenes of one run of the game, and across the runtimes a host makes one after
-/// another for it: the player's profile (settings store and saved files), the device services, and the
-/// calls the match makes into the panels and services beside it. A host makes the session and attaches
-/// each runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
+/// another for it: the player's profile (settings store, saved files and kept recordings), the device
+/// services, the calls the match makes into the panels and services beside it, and, for each of its
+/// runtimes, the single objects that outlive their scene. A host makes the session and attaches each
+/// runtime it starts to it; nothing else passes from one runtime to the next. A runtime no host
 /// attached gets a session of its own over its own in-memory store and files at first use.
 /// </summary>
 public sealed class GameSession
 {
     public const float DefaultMatchLength = 90f;
 
-    private static readonly RuntimeLocal<GameSession> Held = new();
+    // Which session each runtime belongs to, and the single objects the session keeps for it.
+    private static readonly RuntimeLocal<Membership> Held = new();
 
     private string? setUpScene;
 
@@ -29,13 +31,19 @@ public sealed class GameSession
     }
 
     /// <summary>The session of the runtime current on this thread.</summary>
-    public static GameSession Current => Of(Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread."));
+    public static GameSession Current => Of(CurrentRuntime);
+
+    /// <summary>The single objects of the runtime current on this thread, which its session keeps.</summary>
+    public static SingleObjects CurrentSingles => SinglesOf(CurrentRuntime);
 
     /// <summary>The player's settings, which the session's runtimes read and write.</summary>
     public ISettingsStore Settings { get; }
 
     /// <summary>The player's saved files (the tournament in progress).</summary>
     public IPersistentFiles Files { get; }
+
+    /// <summary>The player's kept recordings, where every match is recorded; null for a run that keeps none.</summary>
+    public ReplayLibrary? Replays { get; init; }
 
     /// <summary>The device the session's runtimes reach, or null to leave each runtime the one its host gave it.</summary>
     public IDeviceServices? Device { get; }
@@ -60,11 +68,12 @@ public sealed class GameSession
     public static GameSession Of(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        if (Held.For(runtime) is GameSession session)
+        if (Held.For(runtime) is { } membership)
         {
-            return session;
+            return membership.Session;
         }
 
+        GameSession session;
         using (runtime.Enter())
         {
             session = new GameSession(Prefs.Store, Platform.Storage.Files.Current);
@@ -72,6 +81,13 @@ public sealed class GameSession
 
         session.Join(runtime);
         return session;
+    }
+
+    /// <summary>The single objects the session of <paramref name="runtime"/> keeps for it.</summary>
+    public static SingleObjects SinglesOf(Runtime runtime)
+    {
+        Of(runtime);
+        return Held.For(runtime)!.Singles;
     }
 
     /// <summary>Hands <paramref name="setUp"/> to the next loads of <paramref name="scene"/>; the caller then loads it.</summary>
@@ -100,14 +116,18 @@ public sealed class GameSession
         }
     }
 
+    private static Runtime CurrentRuntime => Runtime.Current ?? throw new InvalidOperationException("No runtime is current on this thread.");
+
     private void Join(Runtime runtime)
     {
-        if (Held.For(runtime) == this)
+        Membership? before = Held.For(runtime);
+        if (before?.Session == this)
         {
             return;
         }
 
-        Held.Set(runtime, this);
+        // The runtime's single objects live in its scenes, so they stay with it whichever session it joins.
+        Held.Set(runtime, new Membership(this, before?.Singles ?? new SingleObjects()));
         runtime.Scenes.Unloading.Add(next =>
         {
             if (next.Name != setUpScene)
@@ -117,4 +137,6 @@ public sealed class GameSession
             }
         });
     }
+
+    private sealed record Membership(GameSession Session, SingleObjects Singles);
 }

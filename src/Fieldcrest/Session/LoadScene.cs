@@ -16,6 +16,9 @@ public sealed class LoadScene : Component
     /// <summary>The scene the back key loads; empty goes back to the noted scene.</summary>
     public string backButton = string.Empty;
 
+    /// <summary>Whether a popup or panel takes the back key: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     public void OnClick(string toLoad)
     {
         Prefs.SetInt(SettingsKeys.LastScene, SceneManager.ActiveScene?.BuildIndex ?? 0);
@@ -29,9 +32,15 @@ public sealed class LoadScene : Component
         SceneManager.LoadScene(index >= 0 && index < Runtime.Current.Scenes.All.Count ? index : 0);
     }
 
+    protected override void Awake()
+    {
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+    }
+
     protected override void Update()
     {
-        if (!Input.BackKeyDown || GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken() || !backActive)
+        if (!Input.BackKeyDown || Services!.BackKeyTaken() || !backActive)
         {
             return;
         }

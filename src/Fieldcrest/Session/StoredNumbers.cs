@@ -20,6 +20,9 @@ public static class StoredNumbers
 
     public const int MaxDifficulty = 4;
 
+    // Called from everywhere with no arguments, as the store is: a match's set-up is found through the
+    // session of the runtime current on this thread, which is the runtime asking.
+
     /// <summary>A skill level, 5 when never stored.</summary>
     public static int Skill(string key) =>
         Math.Clamp(GameSession.Current.MatchSetUp is { } setUp ? Level(setUp.PlayerSkills, key) : Prefs.GetInt(key, SettingsKeys.SkillDefault), MinSkill, MaxSkill);

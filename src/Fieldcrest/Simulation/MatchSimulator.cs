@@ -6,7 +6,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
 
@@ -121,7 +120,8 @@ public static class MatchSimulator
         var setUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
         session.HandOver(setUp, MatchScene.Name);
 
-        GameScenes.Register(AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics));
+        MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics);
+        GameScenes.Register(session, () => scene);
         MatchSetup.Prepare(setUp);
         host.Load(MatchScene.Name);
 

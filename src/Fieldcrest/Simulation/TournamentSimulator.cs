@@ -9,7 +9,6 @@ using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Session;
@@ -145,10 +144,11 @@ public static class TournamentSimulator
     private static string PlayTournament(SimulationOptions options, TextWriter output, HeadlessHost host, string folder, CancellationToken stop)
     {
         // A session of its own: the host's in-memory settings, and the save file in a folder of its own.
-        new GameSession(host.Settings, new PersistentFiles(folder)).Attach(host.Runtime);
+        var session = new GameSession(host.Settings, new PersistentFiles(folder));
+        session.Attach(host.Runtime);
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Tournament);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, options.Players == 2 ? 1 : 0);
-        RegisterScenes(options.Length);
+        RegisterScenes(session, options.Length);
         host.Load(Game.MenuScene);
 
         List<TeamStats> teams = TeamRoster.Teams.Select(GameContent.CreateTeamStats).ToList();
@@ -239,16 +239,16 @@ public static class TournamentSimulator
     }
 
     /// <summary>The match scene with the computer on both sides, and plain stand-ins for the menu and the tournament screen, whose part the simulator plays.</summary>
-    private static void RegisterScenes(float length)
+    private static void RegisterScenes(GameSession session, float length)
     {
         TextResources.Register(typeof(GameScenes).Assembly);
-        SceneManager.Register(Game.MenuScene, PersistentObjects.Place);
-        SceneManager.Register(TournamentManager.TournamentScene, PersistentObjects.Place);
+        SceneManager.Register(Game.MenuScene, () => PersistentObjects.Place(session));
+        SceneManager.Register(TournamentManager.TournamentScene, () => PersistentObjects.Place(session));
         MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics);
         SceneManager.Register(Game.MatchScene, () =>
         {
-            PersistentObjects.Place();
-            MatchScene.Build(match);
+            PersistentObjects.Place(session);
+            MatchScene.Build(match, session);
         });
     }
 

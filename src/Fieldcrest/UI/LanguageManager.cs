@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.UI;
 
@@ -18,9 +19,6 @@ public sealed class LanguageManager : Component
 
     /// <summary>The table used when a language has none of its own; it must exist.</summary>
     public const string BaseTable = "Languages/values/values";
-
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<LanguageManager> Held = new();
 
     /// <summary>Current language, as the platform's English name of a language.</summary>
     public string language = "English";
@@ -48,7 +46,7 @@ public sealed class LanguageManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static LanguageManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<LanguageManager>();
 
     /// <summary>The current table's text for <paramref name="key"/>; a key the table lacks is a fault in the tables and throws.</summary>
     public string Get(string key)
@@ -85,7 +83,7 @@ public sealed class LanguageManager : Component
     {
         if (Instance is null)
         {
-            Held.Value = this;
+            GameSession.SinglesOf(GameObject.Runtime).Set(this);
             GameObject.DontDestroyOnLoad();
         }
         else
@@ -119,10 +117,7 @@ public sealed class LanguageManager : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 
     private void LoadTable()

@@ -140,6 +140,9 @@ public static class LocalisationKeys
 
     public const string ReplayLastGoal = "replayLastGoal";
 
+    /// <summary>The replay viewer's button that swaps the match camera for a free one.</summary>
+    public const string ReplayCamera = "replayCamera";
+
     /// <summary>The kick-off banner's line: the player's side ("$") and an arrow toward the goal it attacks on screen.</summary>
     public const string AttackRight = "attackRight";
 

@@ -1,6 +1,7 @@
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Platform.Storage;
 
 namespace Fieldcrest.Tests.Replays;
@@ -16,17 +17,17 @@ public sealed class ReplayLibraryTests : IDisposable
     {
         var library = new ReplayLibrary(folder);
         var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
-        for (int i = 0; i < ReplayFormat.KeptCount + 3; i++)
+        for (int i = 0; i < ReplayLibrary.KeptCount + 3; i++)
         {
             library.Save([(byte)i], start.AddSeconds(i));
         }
 
         string[] kept = library.Files();
 
-        Assert.Equal(ReplayFormat.KeptCount, kept.Length);
+        Assert.Equal(ReplayLibrary.KeptCount, kept.Length);
         Assert.Equal([3], File.ReadAllBytes(kept[0]));
-        Assert.Equal([ReplayFormat.KeptCount + 2], File.ReadAllBytes(kept[^1]));
-        Assert.All(kept, p => Assert.Equal(Path.Combine(folder, ReplayFormat.FolderName), Path.GetDirectoryName(p)));
+        Assert.Equal([ReplayLibrary.KeptCount + 2], File.ReadAllBytes(kept[^1]));
+        Assert.All(kept, p => Assert.Equal(Path.Combine(folder, ReplayLibrary.FolderName), Path.GetDirectoryName(p)));
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class ReplayLibraryTests : IDisposable
         }
 
         using var log = new LogCapture();
-        List<ReplayListEntry> listed = OffThread.Run(library.List, TimeSpan.FromSeconds(20));
+        List<ReplayListEntry> listed = OffThread.Run(library.List);
 
         Assert.Equal(good, Assert.Single(listed).Path);
         Assert.Equal(6, log.Count(LogLevel.Warning));

@@ -7,8 +7,8 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 
@@ -56,8 +56,8 @@ internal sealed class ProgressionWorld
         {
             SceneManager.Register(scene, static () =>
             {
-                PersistentObjects.Place();
-                PopupBuilder.Build();
+                PersistentObjects.Place(GameSession.Current);
+                PopupBuilder.Build(GameSession.Current);
             });
         }
 

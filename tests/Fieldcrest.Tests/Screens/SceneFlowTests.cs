@@ -17,10 +17,10 @@ public sealed class SceneFlowTests
     public void TheGameRegistersItsScenesInTheDocumentedBuildOrder()
     {
         _ = new HeadlessHost();
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
 
         Assert.Equal(GameScenes.BuildOrder, Runtime.Current.Scenes.All.Select(s => s.Name));
-        Assert.Equal(["1 menu", "2 select", "3 upgrade", "4 scene", "5 options", "7 tournament", "8 replays"], GameScenes.BuildOrder);
+        Assert.Equal(["1 menu", "2 select", "3 upgrade", "4 scene", "5 options", "7 tournament", "8 replays", "9 replay"], GameScenes.BuildOrder);
         Assert.All(Runtime.Current.Scenes.All, s => Assert.Equal(Array.IndexOf(GameScenes.BuildOrder, s.Name), s.BuildIndex));
     }
 
@@ -29,7 +29,7 @@ public sealed class SceneFlowTests
     {
         _ = new HeadlessHost();
 
-        Assert.Throws<InvalidOperationException>(() => GameScenes.Register(new Dictionary<string, Action> { ["9 bonus"] = () => { } }));
+        Assert.Throws<InvalidOperationException>(() => GameScenes.Register(new Dictionary<string, Action> { ["10 bonus"] = () => { } }));
         Assert.Empty(Runtime.Current.Scenes.All);
     }
 

@@ -3,10 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
-using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Services;
 
@@ -14,7 +13,11 @@ public sealed class HouseInterstitialTests
 {
     private const string Scene = "house card scene";
 
-    public static TheoryData<string> CloseInputs => new("escape", "click", "pad south", "pad east", "pad start", "pad back", "enter");
+    // The menu's press and back, as every screen reads them, from the keys and every pad; and a click.
+    public static TheoryData<string> CloseInputs => new("escape", "click", "pad south", "pad back", "second pad south", "enter");
+
+    // Keys and buttons that are no menu press or back: Alt+Enter is the window's full-screen key.
+    public static TheoryData<string> OtherInputs => new("pad east", "pad start", "space", "alt enter");
 
     [Theory]
     [MemberData(nameof(CloseInputs))]
@@ -25,10 +28,24 @@ public sealed class HouseInterstitialTests
         Assert.Equal("Did you know?", card.title.Value);
         Assert.Equal("Your team's morale is up!\nFor a while your players are faster, stronger and harder to stop.", card.message.Value);
 
-        Press(host, card, input);
+        Press(host, input);
 
         Assert.False(card.IsShowing);
         Assert.True(ads.primaryAds!.CheckForAds());
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherInputs))]
+    public void OtherKeysLeaveTheCardUp(string input)
+    {
+        (HeadlessHost host, AdsManager ads, HouseInterstitialCard card) = Start();
+        ShowAtSecondMatchEnd(ads);
+
+        Press(host, input);
+
+        Assert.True(card.IsShowing);
+        Press(host, "escape");
+        Assert.False(card.IsShowing);
     }
 
     [Fact]
@@ -42,7 +59,7 @@ public sealed class HouseInterstitialTests
             if (card.IsShowing)
             {
                 shown.Add(card.message.Value.Split('\n')[0]);
-                Press(host, card, "escape");
+                Press(host, "escape");
             }
         }
 
@@ -55,7 +72,7 @@ public sealed class HouseInterstitialTests
     public void WithoutTextsToShowNothingIsReadyButTheAttemptCounts()
     {
         var host = new HeadlessHost();
-        SceneManager.Register(Scene, () => AdsBuilder.Build());
+        SceneManager.Register(Scene, () => AdsBuilder.Build(GameSession.Current));
         host.Load(Scene);
         host.Step();
         AdsManager ads = AdsManager.Instance!;
@@ -72,7 +89,7 @@ public sealed class HouseInterstitialTests
         var host = new HeadlessHost();
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         TextResources.Register(typeof(PersistentObjects).Assembly);
-        SceneManager.Register(Scene, PersistentObjects.Place);
+        SceneManager.Register(Scene, () => PersistentObjects.Place(GameSession.Current));
         host.Load(Scene);
         host.Step();
         AdsManager ads = AdsManager.Instance!;
@@ -86,7 +103,7 @@ public sealed class HouseInterstitialTests
         Assert.True(ads.InterstitialShowing);
     }
 
-    private static void Press(HeadlessHost host, HouseInterstitialCard card, string input)
+    private static void Press(HeadlessHost host, string input)
     {
         switch (input)
         {
@@ -97,13 +114,19 @@ public sealed class HouseInterstitialTests
             case "escape": host.Input.Tap(Key.Escape); break;
             case "enter": host.Input.Tap(Key.Enter); break;
             case "pad south": host.Input.Tap(GamepadButton.FaceSouth); break;
+            case "second pad south": host.Input.Tap(1, GamepadButton.FaceSouth); break;
             case "pad east": host.Input.Tap(GamepadButton.FaceEast); break;
             case "pad start": host.Input.Tap(GamepadButton.Start); break;
             case "pad back": host.Input.Tap(GamepadButton.Select); break;
+            case "space": host.Input.Tap(Key.Space); break;
+            case "alt enter":
+                host.Input.Hold(Key.LeftAlt);
+                host.Input.Tap(Key.Enter);
+                break;
         }
 
         host.Step();
-        Assert.False(card.card.ActiveSelf);
+        host.Input.Release(Key.LeftAlt);
 
         // Lets go of the tapped key, so that the next tap is a fresh press.
         host.Step();

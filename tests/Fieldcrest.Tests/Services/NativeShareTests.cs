@@ -3,8 +3,8 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Services;
+using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Services;
@@ -122,8 +122,8 @@ public sealed class NativeShareTests
         TextResources.Register(typeof(PersistentObjects).Assembly);
         SceneManager.Register(Scene, () =>
         {
-            PersistentObjects.Place();
-            PopupBuilder.Build();
+            PersistentObjects.Place(GameSession.Current);
+            PopupBuilder.Build(GameSession.Current);
             new GameObject("Share").AddComponent<NativeShareToParticularApp>();
         });
         host.Load(Scene);

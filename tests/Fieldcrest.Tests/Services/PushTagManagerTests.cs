@@ -18,7 +18,7 @@ public sealed class PushTagManagerTests
         var host = new HeadlessHost();
         host.Settings.SetInt(SettingsKeys.AttributePoints, 7);
         TextResources.Register(typeof(PersistentObjects).Assembly);
-        SceneManager.Register(Scene, PersistentObjects.Place);
+        SceneManager.Register(Scene, () => PersistentObjects.Place(GameSession.Current));
         host.Load(Scene);
         host.Step();
         var skills = new SkillInfo(6, 7, 8, 9, 10);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
@@ -181,16 +180,19 @@ public sealed class RatePluginTests
         Assert.True(rate.rateEnabled);
     }
 
-    [Fact]
-    public void ThePadsEastButtonClosesThePanel()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AnyPadsBackButtonClosesThePanel(int pad)
     {
         (HeadlessHost host, RatePlugin rate) = Start();
         OpenAfterFourEnds(rate);
 
-        host.Input.Tap(GamepadButton.FaceEast);
+        host.Input.Tap(pad, GamepadButton.Select);
         host.Step();
 
         Assert.False(rate.IsOpen);
+        Assert.Empty(host.Device.OpenedUrls);
     }
 
     [Fact]
@@ -232,7 +234,7 @@ public sealed class RatePluginTests
         before?.Invoke(host.Settings);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         TextResources.Register(typeof(RatePanelBuilder).Assembly);
-        SceneManager.Register(Scene, () => RatePanelBuilder.Build());
+        SceneManager.Register(Scene, () => RatePanelBuilder.Build(GameSession.Current));
         host.Load(Scene);
         host.Step();
         return (host, RatePlugin.instance!);

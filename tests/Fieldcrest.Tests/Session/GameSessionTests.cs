@@ -4,8 +4,11 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Physics;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.Options;
+using Fieldcrest.Services;
 using Fieldcrest.Session;
 using Fieldcrest.Simulation;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Session;
 
@@ -46,7 +49,7 @@ public sealed class GameSessionTests
         var session = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
         var host = new HeadlessHost();
         session.Attach(host.Runtime);
-        SceneManager.Register("popup", () => PopupBuilder.Build());
+        SceneManager.Register("popup", () => PopupBuilder.Build(GameSession.Current));
         host.Load("popup");
         host.Step();
         Assert.NotNull(session.MatchServices.PopupShowing);
@@ -56,6 +59,55 @@ public sealed class GameSessionTests
 
         Assert.Null(session.MatchServices.PopupShowing);
         Assert.False(session.MatchServices.BackKeyTaken());
+    }
+
+    [Fact]
+    public void TwoSessionsRunningAtOnceEachKeepTheirOwnSingleObjects()
+    {
+        var game = new HeadlessHost();
+        var gameSession = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
+        gameSession.Settings.SetString(GameOptions.LanguageKey, "French");
+        gameSession.Attach(game.Runtime);
+        SceneManager.Register("menu", () => PersistentObjects.Place(gameSession));
+        game.Load("menu");
+        game.Step();
+        AdsManager gameAds = AdsManager.Instance!;
+        LanguageManager gameLanguage = LanguageManager.Instance!;
+        gameSession.MatchServices.UpdateAds!();
+
+        // A second run stands beside the first, as a recording played back does.
+        var other = Runtime.Beside();
+        var otherSession = new GameSession(new MemorySettingsStore(), new MemoryPersistentFiles());
+        otherSession.Settings.SetString(GameOptions.LanguageKey, "Italian");
+        otherSession.Attach(other);
+        using (other.Enter())
+        {
+            SceneManager.Register("menu", () => PersistentObjects.Place(otherSession));
+            other.Scenes.LoadNow("menu");
+            other.Frame(1f / 60f);
+            otherSession.MatchServices.UpdateAds!();
+            otherSession.MatchServices.UpdateAds!();
+
+            Assert.NotSame(gameAds, AdsManager.Instance);
+            Assert.Equal(2, AdsManager.Instance!.LevelsCount);
+            Assert.Equal("Italian", LanguageManager.Instance!.language);
+        }
+
+        using (game.Runtime.Enter())
+        {
+            Assert.Same(gameAds, AdsManager.Instance);
+            Assert.Equal(1, gameAds.LevelsCount);
+            Assert.Same(gameLanguage, LanguageManager.Instance);
+            Assert.Equal("French", gameLanguage.language);
+        }
+
+        // The first run's objects stay its own when the second ends.
+        other.End();
+        using (game.Runtime.Enter())
+        {
+            Assert.Same(gameAds, AdsManager.Instance);
+            Assert.NotNull(gameSession.MatchServices.UpdateAds);
+        }
     }
 
     [Theory]

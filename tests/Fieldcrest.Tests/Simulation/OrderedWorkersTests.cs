@@ -37,6 +37,7 @@ public sealed class OrderedWorkersTests
     public void EachItemIsWorkedOnOneThreadFromStartToEnd()
     {
         var threads = new int[12];
+        using var another = new ManualResetEventSlim();
 
         OrderedWorkers.Run(
             threads.Length,
@@ -44,6 +45,18 @@ public sealed class OrderedWorkersTests
             i =>
             {
                 int before = Environment.CurrentManagedThreadId;
+
+                // The first item holds its thread until another one is begun, so that one thread, however
+                // quick, cannot do them all before the others start.
+                if (i == 0)
+                {
+                    Assert.True(another.Wait(TimeSpan.FromSeconds(30)), "no other item was begun while the first was worked on");
+                }
+                else
+                {
+                    another.Set();
+                }
+
                 Thread.Sleep(2);
                 threads[i] = before == Environment.CurrentManagedThreadId ? before : -1;
                 return i;

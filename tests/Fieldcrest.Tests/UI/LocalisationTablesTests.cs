@@ -13,7 +13,7 @@ public class LocalisationTablesTests
         "helpUpgrade", "helpFirstMorale", "helpBallGK", "thanks",
         "earnedSkills1", "earnedSkills2", "congratulations", "rateUs",
         "atrAvailable", "strength", "offtime",
-        "houseTipTitle", "houseClose", "modeQuickInfo", "modeTournamentInfo", "modePracticeInfo", "shareCopied");
+        "houseTipTitle", "houseClose", "modeQuickInfo", "modeTournamentInfo", "modePracticeInfo", "shareCopied", "linkNotOpened", "mailNotOpened");
 
     public static TheoryData<string> RatePanelKeys => new(
         "rateTitle", "rateMessage", "rateLike", "rateNormal", "rateBad", "rateLater");
@@ -28,6 +28,8 @@ public class LocalisationTablesTests
         [LocalisationKeys.SeatPad] = [LocalisationKeys.ValuePlaceholder],
         [LocalisationKeys.AttackRight] = [LocalisationKeys.ValuePlaceholder],
         [LocalisationKeys.AttackLeft] = [LocalisationKeys.ValuePlaceholder],
+        ["linkNotOpened"] = [LocalisationKeys.ValuePlaceholder],
+        ["mailNotOpened"] = [LocalisationKeys.ValuePlaceholder],
     };
 
     [Theory]

@@ -4,7 +4,7 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI.Quorvane;
 
@@ -242,8 +242,8 @@ public sealed class PopupTests
     {
         var host = new HeadlessHost();
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        SceneManager.Register(FirstScene, () => PopupBuilder.Build());
-        SceneManager.Register(SecondScene, () => PopupBuilder.Build());
+        SceneManager.Register(FirstScene, () => PopupBuilder.Build(GameSession.Current));
+        SceneManager.Register(SecondScene, () => PopupBuilder.Build(GameSession.Current));
         host.Load(FirstScene);
         host.Step();
         return (host, PopupManager.Instance!);

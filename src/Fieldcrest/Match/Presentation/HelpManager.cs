@@ -1,4 +1,3 @@
-using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Storage;
@@ -114,7 +113,10 @@ public static class HelpManager
         moraleHelp = false;
     }
 
-    private static void ResumeMatch() => Pause.Instance?.ReleaseHelp();
+    private static void ResumeMatch() => PausePanel?.ReleaseHelp();
+
+    // The match's pause panel, wherever the screens put it; a match without one is never held.
+    private static IPausePanel? PausePanel => GameSession.Current.MatchServices.PausePanel;
 
     /// <summary>
     /// Holds the match still if asked (and there is one), then shows the help with its single button.
@@ -134,7 +136,7 @@ public static class HelpManager
 
         if (pausesMatch)
         {
-            Pause.Instance?.HoldForHelp();
+            PausePanel?.HoldForHelp();
         }
 
         popup.SetupLeft(true, acknowledge, language.Get(LocalisationKeys.Thanks));
@@ -148,7 +150,7 @@ public static class HelpManager
 
     private static bool InPlay(PopupManager popup)
     {
-        if (popup.IsShowing || Pause.Instance is { background.ActiveSelf: true })
+        if (popup.IsShowing || PausePanel is { Showing: true })
         {
             return false;
         }

@@ -1,7 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.State;
@@ -14,9 +13,6 @@ namespace Fieldcrest.Match.State;
 public sealed class Data : Component
 {
     private const int CreationDifficulty = 1;
-
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<Data> Held = new();
 
     /// <summary>Flag per team id.</summary>
     public Sprite[] teamFlags = [];
@@ -64,10 +60,10 @@ public sealed class Data : Component
 
     /// <summary>The surviving holder; fails when none has been created in this run.</summary>
     public static Data instance =>
-        Held.Value is { IsDestroyed: false } held ? held : throw new InvalidOperationException("No Data holder has been created yet.");
+        GameSession.CurrentSingles.Get<Data>() ?? throw new InvalidOperationException("No Data holder has been created yet.");
 
     /// <summary>True once a holder lives in the current runtime.</summary>
-    public static bool Exists => Held.Value is { IsDestroyed: false };
+    public static bool Exists => GameSession.CurrentSingles.Get<Data>() is not null;
 
     /// <summary>The human's team (team 1); fails when none has been chosen.</summary>
     public TeamStats PlayerTeam
@@ -93,7 +89,7 @@ public sealed class Data : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
     }
 
@@ -112,10 +108,7 @@ public sealed class Data : Component
             SceneManager.SceneLoaded.Remove(onSceneLoaded);
         }
 
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 
     private static int StoredDifficulty() => StoredNumbers.Difficulty();

@@ -97,8 +97,6 @@ public sealed class Game : Component
     private bool ballAtKeeper;
     private MatchAudio audio = null!;
 
-    // The pause panel and the services the match reaches, from its own runtime's session.
-    private MatchServices services = null!;
     private readonly Action ballBackToCentre;
     private readonly Action whistle;
     private readonly Action matchOver;
@@ -113,6 +111,8 @@ public sealed class Game : Component
 
     // Each runtime has its own.
     private static readonly RuntimeLocal<Game> Held = new();
+
+    private MatchServices? services;
 
     public static Game Instance
     {
@@ -169,6 +169,13 @@ public sealed class Game : Component
 
     /// <summary>The kick-off has been called for: the pre-match wait is over.</summary>
     public bool KickedOff { get; private set; }
+
+    /// <summary>The pause panel and the services the match reaches, which the scene's builder takes from its session.</summary>
+    internal MatchServices Services
+    {
+        get => services!;
+        set => services = value;
+    }
 
     /// <summary>The match counts toward the player's progress and the services' match counts.</summary>
     public bool EarnsProgress => !watched && !playback;
@@ -288,8 +295,9 @@ public sealed class Game : Component
         KitDresser.Attach(this);
         MatchScoreboard.Attach(this);
         audio = MatchAudio.Attach(this);
-        services = GameSession.Of(GameObject.Runtime).MatchServices;
-        MatchEndFlow.Attach(this, services);
+        // A controller placed without the scene's builder (a bare scene) serves its runtime's session.
+        services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        MatchEndFlow.Attach(this, Services);
         initialTime = timeLeft;
     }
 
@@ -305,7 +313,7 @@ public sealed class Game : Component
 
     protected override void Update()
     {
-        PauseRouting.FollowBackKey(services);
+        PauseRouting.FollowBackKey(Services);
 
         if (!StartTimer)
         {
@@ -346,7 +354,7 @@ public sealed class Game : Component
     }
 
     /// <summary>Pauses a running match and resumes a paused one, through the pause panel when there is one.</summary>
-    public void TogglePause() => PauseRouting.Toggle(services);
+    public void TogglePause() => PauseRouting.Toggle(Services);
 
     // The two waits after every goal run as delayed calls, so goals leave no garbage.
     private void BallBackToCentre()

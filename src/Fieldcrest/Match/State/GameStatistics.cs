@@ -1,6 +1,5 @@
 using System.Globalization;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using GameTime = Fieldcrest.Platform.Core.Time;
@@ -135,7 +134,7 @@ public sealed class GameStatistics : Component
             players[i].onTackle.Add(onTackle);
         }
 
-        Pause.OnPause.Add(calculateStats);
+        MatchPause.OnPause.Add(calculateStats);
         ball = Ball.Instance;
         ball.OnBallPassed.Add(onPass);
         ball.OnShotTarget.Add(onShotTargeted);
@@ -157,7 +156,7 @@ public sealed class GameStatistics : Component
             players[i].onTackle.Remove(onTackle!);
         }
 
-        Pause.OnPause.Remove(calculateStats!);
+        MatchPause.OnPause.Remove(calculateStats!);
         ball!.OnBallPassed.Remove(onPass!);
         ball.OnShotTarget.Remove(onShotTargeted!);
     }

@@ -5,7 +5,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.UI;
-using static Fieldcrest.Match.PausePanel.PausePanelLayout;
+using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
 

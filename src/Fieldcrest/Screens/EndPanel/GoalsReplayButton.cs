@@ -1,6 +1,7 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
+using Fieldcrest.Screens.Replays;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens.EndPanel;
@@ -24,6 +25,7 @@ public sealed class GoalsReplayButton : Component
         if (recorder.File is { } file && recorder.GoalCount > 0)
         {
             requests.Raise(new ReplayRequest(ReplayReader.Read(file.ToArray()), GoalsOnly: true, returnScene));
+            SceneManager.LoadScene(ReplayViewerScene.Name);
         }
     }
 

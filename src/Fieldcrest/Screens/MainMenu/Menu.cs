@@ -6,7 +6,6 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Services;
 using Fieldcrest.Session;
@@ -26,7 +25,16 @@ public sealed class Menu : Component
 
     private bool focusPending;
 
+    /// <summary>Whether a popup or panel takes the back key: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
     public void loadSelect() => SceneManager.LoadScene(SelectScene);
+
+    protected override void Awake()
+    {
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+    }
 
     protected override void Start()
     {
@@ -58,7 +66,7 @@ public sealed class Menu : Component
         }
 
         AdsManager? ads = AdsManager.Instance;
-        if (!Input.BackKeyDown || GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken() || ads is null)
+        if (!Input.BackKeyDown || Services!.BackKeyTaken() || ads is null)
         {
             return;
         }

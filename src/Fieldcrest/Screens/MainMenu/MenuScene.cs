@@ -2,7 +2,6 @@ using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Animation;
@@ -54,15 +53,16 @@ public static class MenuScene
     /// <summary>The mode text of a single match: any text but the two that mean a mode of their own.</summary>
     public const string SingleMatchMode = "single";
 
-    public static void Build()
+    public static void Build(GameSession session)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuAudio.Place();
-        PopupBuilder.Build();
+        PopupBuilder.Build(session);
         BuildBackdrop();
 
         var menuObject = new GameObject(MenuName);
-        menuObject.AddComponent<Menu>();
+        menuObject.AddComponent<Menu>(m => m.Services = session.MatchServices);
         GameModeScript modes = menuObject.AddComponent<GameModeScript>();
 
         GameObject canvas = BuildCanvas();
@@ -95,7 +95,7 @@ public static class MenuScene
         // While practice is chosen every mode button would lead to practice: only Practice stays pressable.
         BuildDifficulty(root, intro, [two, three, single, tournament]);
         Button replays = intro.Add(ReplaysName, LocalisationKeys.Replays, Centre, ModeColumn(3), ModeSize, StyleColour, fromLeft: true);
-        Navigate(replays, ReplaysScene.Name);
+        Navigate(replays, ReplaysScene.Name, session);
 
         Button versus = intro.Add(VersusName, LocalisationKeys.ModeVersus, Centre, VersusPosition, SizeButtonSize, ModeColour, fromLeft: false);
         Button together = intro.Add(TogetherName, LocalisationKeys.ModeTogether, Centre, TogetherPosition, SizeButtonSize, ModeColour, fromLeft: false);
@@ -107,8 +107,8 @@ public static class MenuScene
         Button rate = intro.AddRow(RateName, LocalisationKeys.RateUs, 2);
         Button share = intro.AddRow(ShareName, LocalisationKeys.Share, 3);
         Button quit = intro.AddRow(QuitName, LocalisationKeys.Quit, 4);
-        Navigate(upgrade, UpgradeScene.Name);
-        Navigate(options, OptionsScene.Name);
+        Navigate(upgrade, UpgradeScene.Name, session);
+        Navigate(options, OptionsScene.Name, session);
         rate.OnClick.Add(() => RatePlugin.instance?.LikeButtonClick());
         NativeShareToParticularApp sharing = share.AddComponent<NativeShareToParticularApp>();
         share.OnClick.Add(sharing.OnShareSimpleText);
@@ -144,9 +144,13 @@ public static class MenuScene
         });
 
     /// <summary>A button that leaves for another scene, noting this one; the menu's own back key quits, so its back key stays off.</summary>
-    private static void Navigate(Button button, string scene)
+    private static void Navigate(Button button, string scene, GameSession session)
     {
-        LoadScene load = button.AddComponent<LoadScene>(l => l.backActive = false);
+        LoadScene load = button.AddComponent<LoadScene>(l =>
+        {
+            l.Services = session.MatchServices;
+            l.backActive = false;
+        });
         button.OnClick.Add(() => load.OnClick(scene));
     }
 

@@ -64,11 +64,12 @@ public static class OptionsScene
     private const int TitleFontSize = 52;
     private const int FontSize = 24;
 
-    public static void Build()
+    public static void Build(GameSession session)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuAudio.Place();
-        PopupBuilder.Build();
+        PopupBuilder.Build(session);
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);
 
@@ -139,7 +140,7 @@ public static class OptionsScene
         screen.prompt.Color = TitleColour;
 
         Button back = UiButtons.CreateTranslated(BackName, canvas, Centre, new Vector2(0f, FooterY), FooterButtonSize, BackColour, FontSize, LocalisationKeys.Back);
-        LoadScene load = back.AddComponent<LoadScene>();
+        LoadScene load = back.AddComponent<LoadScene>(l => l.Services = session.MatchServices);
         back.OnClick.Add(load.BackFuction);
         screen.back = load;
     }

@@ -1,9 +1,6 @@
-using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Session;
 
@@ -26,15 +23,17 @@ public static class ReplayPlayback
         MatchSetUp s = header.SetUp;
 
         // The match takes its set-up from the session, not from the store, which playback never writes to.
-        GameSession.Of(runtime).HandOver(s, MatchScene.Name);
+        GameSession session = GameSession.Of(runtime);
+        session.HandOver(s, MatchScene.Name);
         var player = new ReplayPlayer(replay);
-        GameScenes.Register(MatchComposition.Options(s.Watch, s.Length, s.KickOffDelay, scene =>
+        MatchSceneOptions match = MatchComposition.Options(s.Watch, s.Length, s.KickOffDelay, scene =>
         {
             GameRandom.Current = new GameRandom(s.Seed);
             player.Attach(scene.Game);
             ReplayBadge.AddTo(scene);
             addMore?.Invoke(scene);
-        }, playback: true));
+        }, playback: true);
+        GameScenes.Register(session, () => match);
         foreach (string team in (string[])[s.Home, s.Away])
         {
             if (GameContent.FindTeam(team) is null)

@@ -3,9 +3,7 @@ using System.Numerics;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Replays;
@@ -18,9 +16,10 @@ namespace Fieldcrest.Screens.Replays;
 /// drawn frame, never their delta times, so the match plays exactly as it was recorded. Jumping back
 /// starts the match over and runs it silently up to the moment asked for. Showing only the goals, it
 /// plays each goal's clip in turn, slowed around the shot, G and B moving between the clips. Escape
-/// (or the pad's back button) leaves, and so does the end of the last clip when asked to. The window
-/// hands in the viewer's controls each drawn frame, draws <see cref="Runtime"/> from <see cref="OrbitView"/>
-/// when there is one, and shows <see cref="Status"/> in its title.
+/// (or the pad's back button) leaves, and so does the end of the last clip when asked to. The viewer's
+/// screen hands in the controls each drawn frame, shows <see cref="Runtime"/> from <see cref="OrbitView"/>
+/// when there is one, and <see cref="Status"/> in the window's title. The recording plays in a runtime of
+/// its own, which the viewer steps inside its caller's frames; whatever runtime is current stays current.
 /// </summary>
 public sealed class ReplayViewer
 {
@@ -42,6 +41,7 @@ public sealed class ReplayViewer
     private readonly Replay replay;
     private readonly IReadOnlyList<GoalClip> clips;
     private readonly bool leaveAfterClips;
+    private readonly Action<Runtime>? joined;
     private Runtime? playback;
     private ReplayPlayer player = null!;
     private int clip = -1;
@@ -58,13 +58,16 @@ public sealed class ReplayViewer
 
     /// <summary>
     /// The whole match, or with <paramref name="goalsOnly"/> its goals one clip after another, finishing
-    /// after the last one with <paramref name="leaveAfterClips"/> and pausing there without.
+    /// after the last one with <paramref name="leaveAfterClips"/> and pausing there without. Each runtime
+    /// the recording starts in goes to <paramref name="joined"/> once its match is built (to be heard and
+    /// shown where the caller is).
     /// </summary>
-    public ReplayViewer(Replay replay, bool goalsOnly = false, bool leaveAfterClips = false)
+    public ReplayViewer(Replay replay, bool goalsOnly = false, bool leaveAfterClips = false, Action<Runtime>? joined = null)
     {
         ArgumentNullException.ThrowIfNull(replay);
         this.replay = replay;
         this.leaveAfterClips = leaveAfterClips;
+        this.joined = joined;
         clips = goalsOnly ? GoalClip.Of(replay) : [];
         StartOver();
         if (clips.Count > 0)
@@ -149,6 +152,7 @@ public sealed class ReplayViewer
         owed = Math.Min(owed, 0.25);
         if (player.AtEnd)
         {
+            using RuntimeScope scope = Runtime.Enter();
             player.CheckPlayedFrames();
             owed = 0;
         }
@@ -233,7 +237,11 @@ public sealed class ReplayViewer
         SeekTo(clips[index].StartFrame);
     }
 
-    private void PlayFrame() => Runtime.Frame(player.NextDelta);
+    private void PlayFrame()
+    {
+        using RuntimeScope scope = Runtime.Enter();
+        Runtime.Frame(player.NextDelta);
+    }
 
     private void JumpToGoal(bool next)
     {
@@ -298,14 +306,18 @@ public sealed class ReplayViewer
     }
 
     // A fresh runtime keeps its settings and files in memory: watching a replay never touches the player's
-    // progress. Only this viewer's earlier playback gives way to it; a runtime waiting beside it stays.
+    // progress. Only this viewer's earlier playback gives way to it; the runtime that steps it stays.
     private void StartOver()
     {
         playback?.End();
         playback = Runtime.Beside();
-        player = ReplayPlayback.Load(playback, replay);
-        using RuntimeScope scope = playback.Enter();
-        badge = GameObject.FindObjectOfType<ReplayBadge>();
+        using (playback.Enter())
+        {
+            player = ReplayPlayback.Load(playback, replay);
+            badge = GameObject.FindObjectOfType<ReplayBadge>();
+        }
+
+        joined?.Invoke(playback);
         shown = (false, -1, null, -1, false);
     }
 

@@ -46,12 +46,13 @@ public static class ReplaysScene
     private const int TitleFontSize = 52;
     private const int FontSize = 24;
 
-    /// <summary>Builds the screen over <paramref name="library"/>; a chosen row goes to <paramref name="requests"/>.</summary>
-    public static void Build(ReplayLibrary? library, ReplayRequests? requests)
+    /// <summary>Builds the screen over the session's kept recordings; a chosen row goes to <paramref name="requests"/>.</summary>
+    public static void Build(GameSession session, ReplayRequests? requests)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuAudio.Place();
-        PopupBuilder.Build();
+        PopupBuilder.Build(session);
         var camera = new GameObject(MatchScene.CameraName);
         camera.AddComponent<Camera>(c => c.BackgroundColor = Background);
 
@@ -80,7 +81,7 @@ public static class ReplaysScene
         var screenObject = new GameObject(ScreenName, canvas);
         ReplaysScreen screen = screenObject.AddComponent<ReplaysScreen>(s =>
         {
-            s.library = library;
+            s.library = session.Replays;
             s.requests = requests;
             s.returnScene = Name;
             s.rows = rows;
@@ -100,7 +101,11 @@ public static class ReplaysScene
         next.OnClick.Add(() => screen.Turn(1));
 
         Button back = UiButtons.CreateTranslated(BackName, canvas, Centre, new Vector2(0f, FooterY), BackSize, BackColour, FontSize, LocalisationKeys.Back);
-        LoadScene load = back.AddComponent<LoadScene>(l => l.backButton = MenuScene.Name);
+        LoadScene load = back.AddComponent<LoadScene>(l =>
+        {
+            l.Services = session.MatchServices;
+            l.backButton = MenuScene.Name;
+        });
         back.OnClick.Add(() => load.OnClick(MenuScene.Name));
     }
 }

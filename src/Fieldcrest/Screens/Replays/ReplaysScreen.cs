@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Replays;
@@ -40,7 +41,7 @@ public sealed class ReplaysScreen : Component
         Show();
     }
 
-    /// <summary>Asks for the recording of the row <paramref name="row"/> of this page to be played.</summary>
+    /// <summary>Asks for the recording of the row <paramref name="row"/> of this page to be played, and opens the viewer.</summary>
     public void Open(int row)
     {
         int index = (page * rows.Length) + row;
@@ -53,6 +54,7 @@ public sealed class ReplaysScreen : Component
         try
         {
             requests.Raise(new ReplayRequest(ReplayReader.ReadFile(path), GoalsOnly: false, returnScene));
+            SceneManager.LoadScene(ReplayViewerScene.Name);
         }
         catch (Exception e) when (e is ReplayFileException or IOException or UnauthorizedAccessException)
         {

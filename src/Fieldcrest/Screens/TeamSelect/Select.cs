@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;
@@ -69,6 +68,9 @@ public sealed class Select : Component
     /// <summary>Camera pan speed, units per second.</summary>
     public float speed = 0.5f;
 
+    /// <summary>The session whose match the play button starts, given by the builder.</summary>
+    internal GameSession? Session { get; set; }
+
     public Vector3 moveVector;
 
     public Camera cam = null!;
@@ -120,7 +122,7 @@ public sealed class Select : Component
         }
 
         holder.playerSkills = UpgradeMenu.GetAllInfo();
-        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
+        MatchStart.FromMenus(Session!);
     }
 
     public void Quit() => SceneManager.LoadScene(MenuScene);
@@ -157,11 +159,13 @@ public sealed class Select : Component
         holder.OpponentTeam = new TeamStats(teams[current]);
         holder.playerSkills = UpgradeMenu.GetAllInfo();
         holder.opponentSkills = UpgradeMenu.GetAllInfo();
-        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
+        MatchStart.FromMenus(Session!);
     }
 
     protected override void Awake()
     {
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Session ??= GameSession.Of(GameObject.Runtime);
         teamAnimators = new Animator?[teams.Length];
         for (int i = 0; i < teams.Length; i++)
         {

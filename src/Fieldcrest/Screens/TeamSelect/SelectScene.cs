@@ -8,6 +8,7 @@ using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.TeamSelect;
@@ -70,9 +71,10 @@ public static class SelectScene
     private static readonly Color PanelColour = new(0.08f, 0.1f, 0.16f, 0.85f);
     private static readonly Color HeadingColour = new(1f, 0.85f, 0.1f);
 
-    public static void Build()
+    public static void Build(GameSession session)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuAudio.Place();
         GameObject camera = SceneObjects.Create(CameraName, null, CameraStart);
         camera.Transform.LookAt(new Vector3(CameraStart.X, LookAtOffset.Y, 0f));
@@ -116,6 +118,7 @@ public static class SelectScene
 
         Select select = new GameObject(SelectName).AddComponent<Select>(s =>
         {
+            s.Session = session;
             s.teams = teams;
             s.nameText = name;
             s.teamFlag = flag;

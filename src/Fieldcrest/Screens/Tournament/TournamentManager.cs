@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
@@ -37,9 +36,6 @@ public sealed class TournamentManager : Component
     public const int FinalWinnerPoints = 2;
     public const int FinalLoserPoints = 1;
 
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<TournamentManager> Held = new();
-
     /// <summary>Why the save file found this session is not to be replaced, or null.</summary>
     private string? heldBack;
     private bool heldBackReported;
@@ -58,9 +54,12 @@ public sealed class TournamentManager : Component
     public Bracket mid2 = new();
     public Bracket final = new();
 
+    /// <summary>The session whose matches the tournament starts, given by the builder.</summary>
+    internal GameSession? Session { get; set; }
+
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static TournamentManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<TournamentManager>();
 
     /// <summary>The record last read from the save file.</summary>
     public TournamentInfo? Info { get; private set; }
@@ -186,7 +185,7 @@ public sealed class TournamentManager : Component
 
         // Bonuses laid on in the last round stop with its clock; the new match must start from the base levels.
         data.playerSkills?.ApplyBonus(0);
-        MatchStart.FromMenus(GameSession.Of(GameObject.Runtime));
+        MatchStart.FromMenus(Session!);
     }
 
     /// <summary>Applies the result of the human's match and goes on: the next round, or the end of the tournament.</summary>
@@ -377,16 +376,15 @@ public sealed class TournamentManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Session ??= GameSession.Of(GameObject.Runtime);
     }
 
     protected override void OnDestroy()
     {
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 
     private static TeamStats Copy(TeamStats team) => new()

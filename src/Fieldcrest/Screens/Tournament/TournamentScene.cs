@@ -2,8 +2,8 @@ using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Tournament;
@@ -51,9 +51,10 @@ public static class TournamentScene
     private static readonly Color ButtonColour = UiStyle.ButtonFace;
     private static readonly Color BackColour = UiStyle.ButtonFace;
 
-    public static void Build()
+    public static void Build(GameSession session)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuAudio.Place();
         SceneObjects.Create("Main Camera", null, Vector3.Zero).AddComponent<Camera>(c => c.BackgroundColor = Background);
         GameObject canvas = SceneObjects.ScreenCanvas("Canvas");

@@ -69,8 +69,6 @@ public sealed class UpgradeMenu : Component
         SettingsKeys.TeamMorale,
     ];
 
-    private static readonly PopupManager.Callback LikeRatePrompt = static () => GameSession.Current.MatchServices.LikeRatePrompt?.Invoke();
-
     public int speed;
     public int shooting;
     public int dribble;
@@ -285,7 +283,9 @@ public sealed class UpgradeMenu : Component
 
         string key = points == 1 ? LocalisationKeys.EarnedSkills1 : LocalisationKeys.EarnedSkills2;
         string message = language.Get(key).Replace(LocalisationKeys.ValuePlaceholder, points.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
-        popup.SetupLeft(true, LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
+        // The popup belongs to the session whose rate prompt the player is offered.
+        Action? like = popup.Services?.LikeRatePrompt;
+        popup.SetupLeft(true, like is null ? null : like.Invoke, language.Get(LocalisationKeys.RateUs));
         popup.SetupRight(true, null, language.Get(LocalisationKeys.Thanks));
         popup.ShowPanel(message, language.Get(LocalisationKeys.Congratulations));
 

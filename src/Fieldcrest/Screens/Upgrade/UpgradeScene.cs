@@ -65,11 +65,12 @@ public static class UpgradeScene
     private static readonly Color ButtonColour = UiStyle.ButtonFace;
     private static readonly Color BackColour = UiStyle.ButtonFace;
 
-    public static void Build()
+    public static void Build(GameSession session)
     {
-        PersistentObjects.Place();
+        ArgumentNullException.ThrowIfNull(session);
+        PersistentObjects.Place(session);
         MenuSounds sounds = MenuAudio.Place();
-        PopupBuilder.Build();
+        PopupBuilder.Build(session);
         new GameObject("Main Camera").AddComponent<Camera>();
 
         GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
@@ -148,7 +149,7 @@ public static class UpgradeScene
         buttons[3].OnClick.Add(menu.UpgradeDefense);
         buttons[4].OnClick.Add(menu.UpgradeMorale);
         menu.OnSkillRaised.Add(sounds.SkillRaised);
-        LoadScene back = screen.AddComponent<LoadScene>();
+        LoadScene back = screen.AddComponent<LoadScene>(l => l.Services = session.MatchServices);
         backButton.OnClick.Add(back.BackFuction);
     }
 }

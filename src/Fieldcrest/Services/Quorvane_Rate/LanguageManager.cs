@@ -3,6 +3,7 @@ using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Services.Quorvane_Rate;
@@ -16,9 +17,6 @@ public sealed class LanguageManager : Component
 {
     /// <summary>Tables are this name plus the language's suffix.</summary>
     public const string BaseTable = "Quorvane/RatePlugin/values/values";
-
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<LanguageManager> Held = new();
 
     /// <summary>The set language, as the platform's English name of a language; the font is chosen by it.</summary>
     public string language = "English";
@@ -47,7 +45,7 @@ public sealed class LanguageManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static LanguageManager? instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<LanguageManager>();
 
     /// <summary>The table's text for <paramref name="key"/>; a key the table lacks is a fault in the tables and throws.</summary>
     public string Get(string key)
@@ -84,7 +82,7 @@ public sealed class LanguageManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
         string tableLanguage = useDeviceLanguage ? Device.SystemLanguage : language;
         languageTag = languageTags.GetValueOrDefault(tableLanguage, string.Empty);
@@ -93,10 +91,7 @@ public sealed class LanguageManager : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value == this)
-        {
-            Held.Value = null;
-        }
+        GameSession.SinglesOf(GameObject.Runtime).Release(this);
     }
 
     private void LoadTable()

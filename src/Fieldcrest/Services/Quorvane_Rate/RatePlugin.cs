@@ -24,8 +24,6 @@ public sealed class RatePlugin : Component
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
     private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<RatePlugin> Held = new();
 
     /// <summary>The game's name in the store, put after <see cref="shareLinkAndroid"/> when the prompt starts.</summary>
     public string androidPackageName = ServiceLinks.PackageName;
@@ -58,7 +56,10 @@ public sealed class RatePlugin : Component
 
     /// <summary>The live rate prompt, or null before one is created in this run.</summary>
     public static RatePlugin? instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<RatePlugin>();
+
+    /// <summary>Where the match reaches the prompt, and the panels above it: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
 
     public bool IsOpen => rateCanvas is not null && rateCanvas.ActiveSelf;
 
@@ -100,7 +101,7 @@ public sealed class RatePlugin : Component
     /// <summary>Opens the store page and ends the prompt for good; the panel stays as it is.</summary>
     public void LikeButtonClick()
     {
-        Device.OpenUrl(shareLinkAndroid);
+        LinkOpener.Open(shareLinkAndroid);
         Prefs.SetInt(SettingsKeys.Rated, 1);
         rateEnabled = false;
     }
@@ -111,7 +112,7 @@ public sealed class RatePlugin : Component
 
     /// <summary>A feedback mail to <paramref name="email"/> whose subject is the app's name and <paramref name="subject"/>.</summary>
     public void SendEmail(string email, string subject) =>
-        Device.OpenUrl("mailto:" + email + "?subject=" + MyEscapeURL(Device.ProductName + " " + subject));
+        LinkOpener.Open("mailto:" + email + "?subject=" + MyEscapeURL(Device.ProductName + " " + subject));
 
     /// <summary>
     /// Escapes text for a link: UTF-8 bytes, each control, non-ASCII or reserved character as "%" and two lower-case
@@ -150,11 +151,13 @@ public sealed class RatePlugin : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         GameObject.DontDestroyOnLoad();
-        GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = UpdateRateEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = ShowingEntry;
-        GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = LikeEntry;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.UpdateRate = UpdateRateEntry;
+        Services.RatePanelShowing = ShowingEntry;
+        Services.LikeRatePrompt = LikeEntry;
     }
 
     protected override void Start()
@@ -169,10 +172,10 @@ public sealed class RatePlugin : Component
         StartCoroutine(CloseOnBackKey());
     }
 
-    /// <summary>The back key or the pad's east button closes the panel once the frame is over, after the match has seen the key.</summary>
+    /// <summary>The menu's back action (Escape or a pad's back button) closes the panel once the frame is over, after the match has seen it.</summary>
     protected override void Update()
     {
-        if (IsOpen && !OtherPanelShowing() && (Input.BackKeyDown || Input.GetButtonDown(GamepadButton.FaceEast)))
+        if (IsOpen && !OtherPanelShowing() && Input.BackKeyDown)
         {
             closeAtEndOfFrame = true;
         }
@@ -180,25 +183,24 @@ public sealed class RatePlugin : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate == UpdateRateEntry)
+        if (Services!.UpdateRate == UpdateRateEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.UpdateRate = null;
+            Services.UpdateRate = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing == ShowingEntry)
+        if (Services.RatePanelShowing == ShowingEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.RatePanelShowing = null;
+            Services.RatePanelShowing = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt == LikeEntry)
+        if (Services.LikeRatePrompt == LikeEntry)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.LikeRatePrompt = null;
+            Services.LikeRatePrompt = null;
         }
     }
 
@@ -224,7 +226,7 @@ public sealed class RatePlugin : Component
     /// <summary>An interstitial or the shared popup above the panel takes the keys first.</summary>
     private bool OtherPanelShowing()
     {
-        MatchServices services = GameSession.Of(GameObject.Runtime).MatchServices;
+        MatchServices services = Services!;
         return (services.InterstitialShowing?.Invoke() ?? false) || (services.PopupShowing?.Invoke() ?? false);
     }
 

@@ -18,8 +18,6 @@ public sealed class PopupManager : Component
 {
     private static readonly Func<bool> ShowingQuery = static () => Instance?.IsShowing ?? false;
     private static readonly Action Nothing = static () => { };
-    // The holder of the runtime current on this thread: each run has its own.
-    private static readonly RuntimeLocal<PopupManager> Held = new();
 
     public Button leftB = null!;
 
@@ -48,7 +46,10 @@ public sealed class PopupManager : Component
 
     /// <summary>The live manager, or null before one is created in this run.</summary>
     public static PopupManager? Instance =>
-        Held.Value is { IsDestroyed: false } held ? held : null;
+        GameSession.CurrentSingles.Get<PopupManager>();
+
+    /// <summary>Where the screens ask whether the popup takes the back key: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
 
     /// <summary>The box is on screen (the back key then belongs to it).</summary>
     public bool IsShowing => panel.ActiveInHierarchy;
@@ -111,16 +112,18 @@ public sealed class PopupManager : Component
             return;
         }
 
-        Held.Value = this;
+        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
         GameObject.DontDestroyOnLoad();
-        GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = ShowingQuery;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.PopupShowing = ShowingQuery;
     }
 
     protected override void Start()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
         {
             return;
         }
@@ -131,15 +134,14 @@ public sealed class PopupManager : Component
 
     protected override void OnDestroy()
     {
-        if (Held.Value != this)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        Held.Value = null;
-        if (GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing == ShowingQuery)
+        if (Services!.PopupShowing == ShowingQuery)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.PopupShowing = null;
+            Services.PopupShowing = null;
         }
     }
 

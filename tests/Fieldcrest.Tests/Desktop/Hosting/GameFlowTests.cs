@@ -85,7 +85,8 @@ public sealed class GameFlowTests
         DirectoryInfo folder = Directory.CreateTempSubdirectory("fieldcrest-rematch-");
         try
         {
-            var replays = new ReplayLibrary(folder.FullName);
+            using var writes = new WriteQueue();
+            var replays = new ReplayLibrary(folder.FullName, writes);
             var launch = new LaunchOptions { Verb = LaunchVerb.Match, Home = "germany", Away = "england", Watch = watch, Length = MatchLength };
             var game = new Flow(null, null, null, replays, launch);
 
@@ -167,13 +168,9 @@ public sealed class GameFlowTests
         {
             Host = new HeadlessHost(seed: 11, settings: settings);
             Host.Input.SetScreenSize(new Vector2(1280f, 720f));
-            if (files is not null)
-            {
-                Files.Current = files;
-            }
-
+            new GameSession(Host.Settings, files ?? Host.Files) { Replays = replays }.Attach(Host.Runtime);
             before?.Invoke(Host);
-            DesktopGame.Start(Host.Runtime, launch ?? new LaunchOptions { Length = MatchLength }, replays);
+            DesktopGame.Start(Host.Runtime, launch ?? new LaunchOptions { Length = MatchLength });
             Host.RunSeconds(SettleSeconds);
         }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Storage;
 
@@ -11,6 +12,8 @@ namespace Fieldcrest.Tests.Desktop.Hosting;
 /// </summary>
 public sealed class GameProcess : IDisposable
 {
+    private const int Hangup = 1;
+
     private readonly Process process;
     private readonly Task<string> stdout;
     private readonly Task<string> stderr;
@@ -43,8 +46,8 @@ public sealed class GameProcess : IDisposable
         stderr = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>How long any run here may take at most; far more than any of them needs.</summary>
-    public static TimeSpan Limit { get; } = TimeSpan.FromSeconds(60);
+    /// <summary>How long any run here may take at most; far more than any of them needs, even on a loaded machine.</summary>
+    public static TimeSpan Limit { get; } = TimeSpan.FromMinutes(2);
 
     public int Id => process.Id;
 
@@ -68,11 +71,51 @@ public sealed class GameProcess : IDisposable
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// <summary>
+    /// Waits until the game handles SIGTERM, SIGINT and SIGHUP the orderly way, so that a signal sent next
+    /// tests that and not how fast the game started. The runtime catches the first two from the start
+    /// and SIGHUP only once the game takes all three, so its catching SIGHUP shows that moment.
+    /// </summary>
+    public void WaitUntilItHandlesSignals()
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Catches(Hangup))
+        {
+            if (process.HasExited)
+            {
+                throw new InvalidOperationException($"the game exited with {process.ExitCode} before it handled signals:\n{stderr.Result}");
+            }
+
+            if (clock.Elapsed > Limit)
+            {
+                throw new TimeoutException($"the game did not handle signals within {Limit.TotalSeconds} s");
+            }
+
+            Thread.Sleep(50);
+        }
+    }
+
     /// <summary>Sends a Unix signal, as a desktop's session manager or a closing terminal does.</summary>
     public void Signal(string name)
     {
-        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        using var kill = Process.Start("kill", ["-" + name, process.Id.ToString(CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
+    }
+
+    /// <summary>Whether the game catches signal <paramref name="number"/>, as the kernel sees it.</summary>
+    private bool Catches(int number)
+    {
+        string? line;
+        try
+        {
+            line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:", StringComparison.Ordinal));
+        }
+        catch (IOException)
+        {
+            return false; // it has just exited
+        }
+
+        return line is not null && (ulong.Parse(line["SigCgt:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & (1UL << (number - 1))) != 0;
     }
 
     public void Dispose()

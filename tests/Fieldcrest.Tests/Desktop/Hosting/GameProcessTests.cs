@@ -88,7 +88,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("HUP")]
     public void ASignalAfterAChangeLeavesTheChangeOnDisk(string signal)
     {
-        if (!HasDisplay() || InheritsIgnored(signal))
+        if (!HasDisplay() || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
@@ -97,9 +97,10 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         // and longer on a busy machine; a stop before the match started proves nothing, so wait longer then.
         string data = home.File("data");
         string settings = Path.Combine(data, "settings.json");
-        foreach (int wait in new[] { 1500, 4000, 10000 })
+        foreach (int wait in new[] { 1500, 4000, 10000, 30000 })
         {
             using var game = new GameProcess(home.Path, null, "match", "--no-msaa", "--data-dir", data);
+            game.WaitUntilItHandlesSignals();
             Thread.Sleep(wait);
             game.Signal(signal);
             (int exit, _, string stderr) = game.WaitForExit();
@@ -119,7 +120,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void ASecondCopyOnTheSameFolderSaysSoRunsAndWritesNothing()
     {
-        if (!HasDisplay())
+        if (!HasDisplay() || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
@@ -130,6 +131,9 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         using FileLock first = FileLock.TryAcquire(Path.Combine(data, SavedProgress.OwnerLockFileName))!;
 
         using var second = new GameProcess(home.Path, null, "match", "--watch", "--no-msaa", "--data-dir", data);
+        second.WaitUntilItHandlesSignals();
+
+        // A few seconds of the match, where a copy that saved would begin its replay.
         Thread.Sleep(4000);
         second.Signal("TERM");
         (int exit, _, string stderr) = second.WaitForExit();
@@ -161,14 +165,32 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     private bool InheritsIgnored(string signal)
     {
         int number = signal switch { "HUP" => 1, "INT" => 2, _ => 15 };
-        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        if (line is null || (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber) & (1UL << (number - 1))) == 0)
+        if (!IsIgnoredHere(number))
         {
             return false;
         }
 
         output.WriteLine($"SIG{signal} is ignored in this process, and so in the game it starts: nothing to test.");
         return true;
+    }
+
+    // The game shows that it handles signals by catching SIGHUP; when SIGHUP is ignored here, it is in
+    // the game too, and there is no telling.
+    private bool CannotTellWhenSignalsAreHandled()
+    {
+        if (!IsIgnoredHere(1))
+        {
+            return false;
+        }
+
+        output.WriteLine("SIGHUP is ignored in this process, so the game cannot show when it handles signals: nothing to test.");
+        return true;
+    }
+
+    private static bool IsIgnoredHere(int number)
+    {
+        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+        return line is not null && (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber) & (1UL << (number - 1))) != 0;
     }
 
     private bool HasDisplay()
@@ -262,12 +284,15 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("INT")]
     public void ASignalEndsASimulationWithWhatItFinishedAndItsSummary(string signal)
     {
-        if (InheritsIgnored(signal))
+        if (InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
 
         using var game = new GameProcess(home.Path, null, "simulate", "--matches", "100000", "--length", "60");
+        game.WaitUntilItHandlesSignals();
+
+        // Some matches finished, and one under way.
         Thread.Sleep(3000);
         game.Signal(signal);
         (int exit, string stdout, string stderr) = game.WaitForExit();
@@ -283,7 +308,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("INT")]
     public void ASignalClosesTheReplayWindowTheOrderlyWay(string signal)
     {
-        if (!HasDisplay() || InheritsIgnored(signal))
+        if (!HasDisplay() || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
@@ -291,6 +316,9 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         string replay = home.File("match.fcreplay");
         File.WriteAllBytes(replay, CraftedReplay.WithHeader(h => h));
         using var game = new GameProcess(home.Path, null, "replay", replay, "--no-msaa");
+        game.WaitUntilItHandlesSignals();
+
+        // The window opening or open, the replay playing.
         Thread.Sleep(3000);
         game.Signal(signal);
         (int exit, _, string stderr) = game.WaitForExit();

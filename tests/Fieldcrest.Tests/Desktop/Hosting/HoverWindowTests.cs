@@ -30,20 +30,53 @@ public sealed class HoverWindowTests(ITestOutputHelper output)
         using var game = new GameProcess(folder.Path, null, "play");
         string window = WaitForWindow(game.Id);
 
-        // Away from every button first, then over Practice.
+        // Away from every button first, until the menu has slid in and stands still; then over Practice,
+        // until the light has come up; then away again, until it has gone. A slow machine only takes longer.
         Run("xdotool", "mousemove", "--window", window, "1270", "10");
-        float before = Lift(Capture(folder, window, "before.png"));
+        float before = Steady(folder, window, "before.png");
         Run("xdotool", "mousemove", "--window", window, "370", "341");
         Thread.Sleep(150);
         Run("xdotool", "mousemove", "--window", window, "372", "343");
-        float during = Lift(Capture(folder, window, "during.png"));
+        float during = Until(folder, window, "during.png", lift => lift > 0.08f);
         Run("xdotool", "mousemove", "--window", window, "1270", "10");
-        float after = Lift(Capture(folder, window, "after.png"));
+        float after = Until(folder, window, "after.png", lift => lift is >= -0.02f and <= 0.02f);
         output.WriteLine($"Practice brighter than Replays by {before:F3} before, {during:F3} over it, {after:F3} after");
 
         Assert.InRange(before, -0.02f, 0.02f);
         Assert.True(during > 0.08f, $"the hovered button is only {during:F3} brighter than its twin");
         Assert.InRange(after, -0.02f, 0.02f);
+    }
+
+    /// <summary>The lift once two captures in a row agree, the picture no longer moving.</summary>
+    private static float Steady(TempFolder folder, string window, string name)
+    {
+        var clock = Stopwatch.StartNew();
+        float last = Lift(Capture(folder, window, name));
+        while (clock.Elapsed < GameProcess.Limit)
+        {
+            float now = Lift(Capture(folder, window, name));
+            if (MathF.Abs(now - last) < 0.002f)
+            {
+                return now;
+            }
+
+            last = now;
+        }
+
+        return last;
+    }
+
+    /// <summary>The first lift that meets <paramref name="wanted"/>, or the last one seen when none did in time.</summary>
+    private static float Until(TempFolder folder, string window, string name, Func<float, bool> wanted)
+    {
+        var clock = Stopwatch.StartNew();
+        float lift = Lift(Capture(folder, window, name));
+        while (!wanted(lift) && clock.Elapsed < GameProcess.Limit)
+        {
+            lift = Lift(Capture(folder, window, name));
+        }
+
+        return lift;
     }
 
     private static float Lift(PngImage image) => Mean(image, Practice) - Mean(image, Replays);
@@ -63,7 +96,7 @@ public sealed class HoverWindowTests(ITestOutputHelper output)
         return sum / (box.Width * box.Height);
     }
 
-    /// <summary>The game's window once it shows, with the menu's buttons slid in.</summary>
+    /// <summary>The game's window once it shows.</summary>
     private static string WaitForWindow(int pid)
     {
         var clock = Stopwatch.StartNew();
@@ -72,6 +105,7 @@ public sealed class HoverWindowTests(ITestOutputHelper output)
             string found = Run("xdotool", "search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture)).Trim();
             if (found.Length > 0)
             {
+                // The time the menu's buttons take to slide in at full speed.
                 Thread.Sleep(2500);
                 return found.Split('\n')[0].Trim();
             }

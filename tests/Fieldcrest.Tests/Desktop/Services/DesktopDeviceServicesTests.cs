@@ -52,7 +52,7 @@ public sealed class DesktopDeviceServicesTests
         using var log = new LogCapture();
         var services = new DesktopDeviceServices(() => { });
 
-        services.OpenUrl("file:///etc/passwd");
+        Assert.False(services.OpenUrl("file:///etc/passwd"));
 
         var line = Assert.Single(log.Sink.Lines);
         Assert.Equal(LogLevel.Warning, line.Level);

@@ -4,6 +4,7 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Desktop.Services;
@@ -38,7 +39,7 @@ public sealed class LocaleLanguageTests
         var host = new HeadlessHost();
         host.Device.SystemLanguage = language;
         TextResources.Register(typeof(LanguageManager).Assembly);
-        host.Runtime.CreateBatch(PersistentObjects.Place);
+        host.Runtime.CreateBatch(() => PersistentObjects.Place(GameSession.Current));
 
         Assert.Equal(passText, LanguageManager.Instance!.Get(LocalisationKeys.Pass));
     }

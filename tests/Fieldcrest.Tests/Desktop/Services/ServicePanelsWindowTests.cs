@@ -5,6 +5,7 @@ using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
 using Fieldcrest.Services;
 using Fieldcrest.Services.Quorvane_Rate;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Desktop.Hosting;
 using Fieldcrest.Tests.Platform.Storage;
 using Xunit.Abstractions;
@@ -90,7 +91,7 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
                 TextResources.Register(typeof(GameScenes).Assembly);
                 SceneManager.Register(Scene, () =>
                 {
-                    PersistentObjects.Place();
+                    PersistentObjects.Place(GameSession.Current);
                     new GameObject("Main Camera").AddComponent<Camera>();
                     new GameObject("Opener").AddComponent<FirstFrameAction>(a => a.action = open);
                 });

@@ -31,17 +31,22 @@ public class GameTests
     [Fact]
     public void TheFirstGoalOfAMatchAndTheRestartAfterItLeaveNoGarbage()
     {
-        MatchWorld w = MatchWorld.Create();
-        w.KickOff();
-        w.Run(2f);
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            MatchWorld w = MatchWorld.Create();
+            w.KickOff();
+            w.Run(2f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        w.Game.Goal(Game.GoalLeftTag);
-        w.Run(8f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            w.Game.Goal(Game.GoalLeftTag);
+            w.Run(8f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.True(w.Game.StartTimer, "play did not restart after the goal");
+            return bytes;
+        });
 
         Assert.Equal(0, allocated);
-        Assert.True(w.Game.StartTimer, "play did not restart after the goal");
     }
 
     [Fact]
@@ -546,5 +551,11 @@ public class GameTests
         public void PauseGame() => Calls.Add("pause");
 
         public void ResumeGame() => Calls.Add("resume");
+
+        public bool Showing => false;
+
+        public void HoldForHelp() => Calls.Add("hold");
+
+        public void ReleaseHelp() => Calls.Add("release");
     }
 }

@@ -213,7 +213,9 @@ public class RuntimeTests
 
         var beside = Runtime.Beside();
 
-        Assert.Same(beside, Runtime.Current);
+        Assert.Same(game.Runtime, Runtime.Current);
+        Assert.NotSame(game.Runtime, beside);
+        Assert.Empty(beside.Objects);
         Assert.False(keeper.IsDestroyed);
         Assert.DoesNotContain("c.OnDestroy", journal);
         using (game.Runtime.Enter())
@@ -232,11 +234,14 @@ public class RuntimeTests
         var beside = Runtime.Beside();
         var besideJournal = new List<string>();
         Runtime? currentAtTeardown = null;
-        var keeper = new GameObject("keeper");
-        keeper.DontDestroyOnLoad();
-        keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
-        keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
-        beside.Frame(0.02f);
+        using (beside.Enter())
+        {
+            var keeper = new GameObject("keeper");
+            keeper.DontDestroyOnLoad();
+            keeper.AddComponent<HookRecorder>(c => c.Journal = besideJournal);
+            keeper.AddComponent<TeardownWitness>(w => w.Seen = r => currentAtTeardown = r);
+            beside.Frame(0.02f);
+        }
 
         using (game.Runtime.Enter())
         {

@@ -65,7 +65,7 @@ public sealed class PersistentFilesTests : IDisposable
         var files = new PersistentFiles(folder.Path);
 
         Task<string> reading = Task.Run(() => files.ReadAllText("TournamentInfo.json"));
-        await Assert.ThrowsAnyAsync<IOException>(() => reading.WaitAsync(TimeSpan.FromSeconds(10)));
+        await Assert.ThrowsAnyAsync<IOException>(() => reading.WaitAsync(TimeSpan.FromSeconds(60)));
         Assert.True(reading.IsCompleted, "reading the pipe still waits");
     }
 

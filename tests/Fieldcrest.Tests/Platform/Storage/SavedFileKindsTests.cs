@@ -18,7 +18,7 @@ public sealed class SavedFileKindsTests : IDisposable
     {
         using var fixture = new SavedFileFixture(kind, FileSettingsStore.DefaultFileName);
 
-        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(fixture.Data.Path), TimeSpan.FromSeconds(10));
+        FileSettingsStore store = OffThread.Run(() => new FileSettingsStore(fixture.Data.Path));
         store.SetInt("speed", 9);
         store.Flush();
         store.Flush();

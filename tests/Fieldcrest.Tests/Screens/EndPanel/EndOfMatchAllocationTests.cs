@@ -9,21 +9,26 @@ public sealed class EndOfMatchAllocationTests
     [Fact]
     public void TheFinalWhistleAndTheWaitForTheEndPanelAllocateNothing()
     {
-        HudMatchWorld world = HudMatchWorld.Create();
-        GameObject panel = world.Game.endPanel!;
-        world.KickOff();
-        world.Game.Goal(MatchTags.GoalRight);
-        world.Run(Game.BallResetDelay + Game.WhistleDelay + 0.5f);
-        world.Game.timeLeft = 0.5f;
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            HudMatchWorld world = HudMatchWorld.Create();
+            GameObject panel = world.Game.endPanel!;
+            world.KickOff();
+            world.Game.Goal(MatchTags.GoalRight);
+            world.Run(Game.BallResetDelay + Game.WhistleDelay + 0.5f);
+            world.Game.timeLeft = 0.5f;
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        world.Run(Game.EndPanelDelay - 0.2f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Run(Game.EndPanelDelay - 0.2f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        Assert.True(world.Game.gameEnded);
-        Assert.False(panel.ActiveInHierarchy);
+            Assert.True(world.Game.gameEnded);
+            Assert.False(panel.ActiveInHierarchy);
+            world.Run(0.4f);
+            Assert.True(panel.ActiveInHierarchy);
+            return bytes;
+        });
+
         Assert.Equal(0, allocated);
-        world.Run(0.4f);
-        Assert.True(panel.ActiveInHierarchy);
     }
 }

@@ -9,12 +9,12 @@ using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
-using Fieldcrest.Session;
+using Fieldcrest.Screens.Replays;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;
 
-/// <summary>The end panel of a recorded match: its "Goals" button shows only after goals and asks for them to be played.</summary>
+/// <summary>The end panel of a recorded match: its "Goals" button shows only after goals and plays them in the replay viewer.</summary>
 public sealed class GoalsReplayButtonTests
 {
     private const float Length = 20f;
@@ -23,7 +23,7 @@ public sealed class GoalsReplayButtonTests
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
-    public void TheGoalsButtonShowsAfterGoalsAndAsksForThemFromTheMatchsRecording(int goals)
+    public void TheGoalsButtonShowsAfterGoalsAndPlaysThemFromTheMatchsRecordingInTheViewer(int goals)
     {
         var requests = new ReplayRequests();
         HeadlessHost host = PlayToTheEndPanel(goals, requests, out GoalsReplayButton button);
@@ -34,14 +34,16 @@ public sealed class GoalsReplayButtonTests
             return;
         }
 
+        int scored = Game.Instance.PScore + Game.Instance.OScore;
         host.Input.Click(button.button.GetComponent<RectTransform>()!.GetScreenRect().Center);
         host.Step(3);
 
-        ReplayRequest? request = requests.Take();
+        Assert.Equal(ReplayViewerScene.Name, SceneManager.ActiveScene!.Name);
+        ReplayRequest? request = GameObject.FindObjectOfType<ReplayViewerScreen>()!.Playing;
         Assert.NotNull(request);
+        Assert.Null(requests.Pending);
         Assert.True(request.GoalsOnly);
         Assert.Equal(MenuScene.Name, request.ReturnScene);
-        int scored = Game.Instance.PScore + Game.Instance.OScore;
         Assert.InRange(scored, goals, int.MaxValue);
         Assert.Equal(scored, request.Replay.Ending.Goals.Count);
         Assert.Equal(scored, GoalClip.Of(request.Replay).Count);
@@ -70,11 +72,11 @@ public sealed class GoalsReplayButtonTests
         var host = new HeadlessHost(11, 1f / 60f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         GoalsReplayButton? added = null;
-        GameScenes.Register(MatchComposition.Options(false, Length, KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, Length, KickOffDelay, scene =>
         {
             ReplayRecording recording = ReplayRecording.Begin(scene, false, Length, KickOffDelay, _ => { });
             added = EndGoalsButton.AddTo(scene.Game, recording, requests);
-        }));
+        }), requests: requests);
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
         Assert.True(host.RunUntil(() => Game.Instance.StartTimer, 5f), "the match never kicked off");

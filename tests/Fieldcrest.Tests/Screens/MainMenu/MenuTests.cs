@@ -352,6 +352,7 @@ public sealed class MenuTests
         world.Press(MenuScene.RateName);
         Assert.Equal(1, Prefs.GetInt(SettingsKeys.Rated));
         Assert.Single(world.Host.Device.OpenedUrls);
+        Assert.False(world.Popup.IsShowing, "an opened link needs no word to the player");
 
         world.Press(MenuScene.ShareName);
         Assert.True(world.Popup.IsShowing);

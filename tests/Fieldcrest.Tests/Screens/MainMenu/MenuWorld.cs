@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
@@ -6,6 +7,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Screens.MainMenu;
@@ -35,13 +37,16 @@ internal sealed class MenuWorld
     {
         var host = new HeadlessHost(seed: 5);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        Dictionary<string, Action> builders = GameScenes.Builders(HumanControls.Options(matchLength), replays, requests);
+        var session = new GameSession(host.Settings, host.Files) { Replays = replays };
+        session.Attach(host.Runtime);
+        MatchSceneOptions match = HumanControls.Options(matchLength);
+        Dictionary<string, Action> builders = GameScenes.Builders(session, () => match, requests);
         foreach (string name in GameScenes.BuildOrder)
         {
-            builders.TryAdd(name, static () =>
+            builders.TryAdd(name, () =>
             {
-                PersistentObjects.Place();
-                PopupBuilder.Build();
+                PersistentObjects.Place(session);
+                PopupBuilder.Build(session);
             });
         }
 

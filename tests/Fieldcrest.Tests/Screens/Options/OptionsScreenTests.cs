@@ -9,6 +9,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Options;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens.MainMenu;
 using Fieldcrest.UI;
 
@@ -132,7 +133,7 @@ public sealed class OptionsScreenTests
         Assert.Equal(back, GameObject.Find(OptionsScene.BackName + UiButtons.LabelSuffix)!.GetComponent<Text>()!.Value);
 
         var restarted = new HeadlessHost(settings: world.Host.Settings);
-        PersistentObjects.Place();
+        PersistentObjects.Place(GameSession.Current);
         restarted.Step();
         Assert.Equal("French", LanguageManager.Instance!.language);
     }
@@ -142,7 +143,7 @@ public sealed class OptionsScreenTests
     {
         var host = new HeadlessHost();
         host.Device.SystemLanguage = "Italian";
-        PersistentObjects.Place();
+        PersistentObjects.Place(GameSession.Current);
         host.Step();
 
         Assert.Equal("Italian", LanguageManager.Instance!.language);

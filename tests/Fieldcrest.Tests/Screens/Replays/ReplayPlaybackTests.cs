@@ -1,6 +1,8 @@
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
@@ -165,7 +167,8 @@ public sealed class ReplayPlaybackTests
         Assert.Equal(GameModes.Practice, GameHelper.GetGameMode());
         Assert.True(GameHelper.Is2v2());
         Assert.Equal(17, StoredSkills.Read().runningSkill);
-        Assert.Equal(new[] { Key.L }, ActionBindings.Load().KeysOf(MatchAction.Shoot));
+        PlayerCharacter human = GameObject.FindObjectOfType<PlayerCharacter>()!;
+        Assert.Equal(new[] { Key.L }, human.actions!.Bindings.KeysOf(MatchAction.Shoot));
         string[] setUpKeys = [SettingsKeys.Mode, SettingsKeys.TwoVsTwo, SettingsKeys.Difficulty, SettingsKeys.Speed, ActionBindings.KeysPrefix + ActionBindings.StoredName(MatchAction.Shoot)];
         Assert.All(setUpKeys, key => Assert.False(host.Settings.HasKey(key), key));
     }

@@ -177,7 +177,11 @@ public sealed class ReplayViewerTests
         viewer.Advance(0f, None with { ToggleOrbit = true, OrbitDrag = new Vector2(0f, 10_000f), Zoom = -100f });
 
         (Vector3 position, Vector3 target) = viewer.OrbitView!.Value;
-        Assert.Equal(Ball.Instance.Transform.Position, target);
+        using (viewer.Runtime.Enter())
+        {
+            Assert.Equal(Ball.Instance.Transform.Position, target);
+        }
+
         Vector3 offset = position - target;
         Assert.Equal(40f, offset.Length(), 0.01f);
         Assert.Equal(85f, MathF.Asin(offset.Y / offset.Length()) * 180f / MathF.PI, 0.01f);

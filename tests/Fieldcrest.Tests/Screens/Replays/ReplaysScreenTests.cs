@@ -4,6 +4,7 @@ using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Replays;
+using Fieldcrest.Session;
 using Fieldcrest.Tests.Replays;
 using Fieldcrest.Tests.Screens.MainMenu;
 
@@ -11,7 +12,7 @@ namespace Fieldcrest.Tests.Screens.Replays;
 
 /// <summary>
 /// The replays list over a folder of small recordings: what it lists and in which order, its pages,
-/// and the request a chosen row raises for the window to act on.
+/// and the request a chosen row hands to the replay viewer.
 /// </summary>
 public sealed class ReplaysScreenTests : IDisposable
 {
@@ -52,7 +53,7 @@ public sealed class ReplaysScreenTests : IDisposable
     }
 
     [Fact]
-    public void TheScreenShowsAPageOfRowsAndAChosenRowAsksForItsRecordingThenThisScreenAgain()
+    public void TheScreenShowsAPageOfRowsAndAChosenRowPlaysItsRecordingInTheViewerWhichComesBackHere()
     {
         var library = new ReplayLibrary(folder);
         string[] saved = new string[ReplaysScene.RowsPerPage + 2];
@@ -73,7 +74,8 @@ public sealed class ReplaysScreenTests : IDisposable
         Assert.Equal(2, ShownRows());
 
         world.Press(ReplaysScene.RowName + "1");
-        ReplayRequest? request = requests.Take();
+        Assert.Equal(ReplayViewerScene.Name, world.Scene);
+        ReplayRequest? request = GameObject.FindObjectOfType<ReplayViewerScreen>()!.Playing;
         Assert.NotNull(request);
         Assert.False(request.GoalsOnly);
         Assert.Equal(ReplaysScene.Name, request.ReturnScene);

@@ -40,7 +40,7 @@ internal sealed class SelectWorld
     public static SelectWorld Create(string mode = "", int seed = 1)
     {
         HeadlessHost host = NewHost(mode, seed);
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Load(SelectScene.Name);
         host.Step();
         return new SelectWorld(host);
@@ -50,7 +50,7 @@ internal sealed class SelectWorld
     public static SelectWorld CreateBare(int teams, string mode = "", int seed = 1)
     {
         HeadlessHost host = NewHost(mode, seed);
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Runtime.Scenes.Register("bare select", () => BuildBare(teams));
         host.Load("bare select");
         host.Step();
@@ -107,7 +107,7 @@ internal sealed class SelectWorld
 
     private static void BuildBare(int count)
     {
-        PersistentObjects.Place();
+        PersistentObjects.Place(GameSession.Current);
         SceneObjects.Create("Main Camera", null, SelectScene.CameraStart).AddComponent<Camera>();
         var teams = new TeamInfo[count];
         for (int i = 0; i < count; i++)

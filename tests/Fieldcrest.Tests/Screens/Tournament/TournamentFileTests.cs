@@ -237,7 +237,7 @@ public sealed class TournamentFileTests : IDisposable
         ProgressionWorld world = ProgressionWorld.Create(files: new PersistentFiles(fixture.Data.Path));
         TournamentManager manager = world.Manager;
 
-        bool started = OffThread.Run(manager.IsStarted, TimeSpan.FromSeconds(10));
+        bool started = OffThread.Run(manager.IsStarted);
         List<TeamStats> teams = ProgressionWorld.RosterTeams(8);
         manager.Initialize(teams[0], teams);
         manager.SaveData();

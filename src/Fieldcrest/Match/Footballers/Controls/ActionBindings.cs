@@ -46,19 +46,22 @@ public sealed class ActionBindings : IActionBindings
     /// <summary>The stored bindings of one player alone; an action stored unreadably, or bindings that clash, give the defaults.</summary>
     public static ActionBindings Load() => Load(ControlLayout.Alone);
 
-    /// <summary>The stored bindings of <paramref name="layout"/>, read as <see cref="Load()"/> reads them.</summary>
-    public static ActionBindings Load(ControlLayout layout)
+    /// <summary>
+    /// The bindings of <paramref name="layout"/>, read as <see cref="Load()"/> reads them: those of a
+    /// match's <paramref name="setUp"/> when it has one (the bindings it plays on), else the stored ones.
+    /// </summary>
+    public static ActionBindings Load(ControlLayout layout, MatchSetUp? setUp = null)
     {
         var bindings = new ActionBindings(layout);
         for (int i = 0; i < ActionCount; i++)
         {
             var action = (MatchAction)i;
-            if (bindings.TryParseKeys(Stored(layout.KeysPrefix + StoredName(action)), out Key[] stored))
+            if (bindings.TryParseKeys(Stored(setUp, layout.KeysPrefix + StoredName(action)), out Key[] stored))
             {
                 bindings.keys[i] = stored;
             }
 
-            if (TryParseName(Stored(layout.PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
+            if (TryParseName(Stored(setUp, layout.PadPrefix + StoredName(action)), out GamepadButton button) && Assignable(button))
             {
                 bindings.SetPad(i, button);
             }
@@ -223,7 +226,6 @@ public sealed class ActionBindings : IActionBindings
         return true;
     }
 
-    // A match started with a set-up (a simulated one, a replay played back) plays on the set-up's bindings.
-    private static string Stored(string key) =>
-        GameSession.Current.MatchSetUp is { } setUp ? setUp.Control(key) : Prefs.GetString(key);
+    private static string Stored(MatchSetUp? setUp, string key) =>
+        setUp is not null ? setUp.Control(key) : Prefs.GetString(key);
 }

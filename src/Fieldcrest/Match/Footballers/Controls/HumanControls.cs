@@ -109,7 +109,7 @@ public static class HumanControls
             Prefs.SetInt(ControlLayout.SecondPlayerSeenKey, 1);
         }
 
-        ActionMap map = MapFor(seats, two);
+        ActionMap map = MapFor(seats, two, scene.Session.MatchSetUp);
         OnScreenControls controls = OnScreenControls.Build(scene.Canvas.Transform, new MatchActions(map, 0));
         var first = new List<PlayerCharacter>();
         var second = new List<PlayerCharacter>();
@@ -152,11 +152,12 @@ public static class HumanControls
         return controls;
     }
 
-    private static ActionMap MapFor(PlayerSeats seats, bool two)
+    // A match started with a set-up (a simulated one, a replay played back) plays on the set-up's bindings.
+    private static ActionMap MapFor(PlayerSeats seats, bool two, MatchSetUp? setUp)
     {
         var map = new ActionMap(ActionBindings.ActionCount, seats);
-        map.Bind(0, ActionBindings.Load(ControlLayout.For(0, two ? 2 : 1)));
-        map.Bind(1, ActionBindings.Load(ControlLayout.SecondOfTwo));
+        map.Bind(0, ActionBindings.Load(ControlLayout.For(0, two ? 2 : 1), setUp));
+        map.Bind(1, ActionBindings.Load(ControlLayout.SecondOfTwo, setUp));
         return map;
     }
 

@@ -1,7 +1,6 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.Footballers.Controls;
 
@@ -17,7 +16,7 @@ public sealed class PauseShortcut : Component
 
     protected override void Update()
     {
-        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !GameSession.Of(GameObject.Runtime).MatchServices.BackKeyTaken())
+        if (actions!.Current.WentDown(MatchAction.Pause) && !Input.BackKeyDown && !game!.Services.BackKeyTaken())
         {
             game!.TogglePause();
         }

@@ -10,7 +10,7 @@ using Fieldcrest.Session;
 using Fieldcrest.UI;
 using GameTime = Fieldcrest.Platform.Core.Time;
 
-namespace Fieldcrest.Match.PausePanel;
+namespace Fieldcrest.Screens.PausePanel;
 
 /// <summary>
 /// The match's pause panel and its pause button. Pausing freezes the whole match (time scale 0:
@@ -20,10 +20,8 @@ namespace Fieldcrest.Match.PausePanel;
 /// </summary>
 public sealed class Pause : Component, IPausePanel
 {
-    // The panel and the events of the runtime current on this thread: each run has its own.
+    // The panel of the runtime current on this thread: each run has its own.
     private static readonly RuntimeLocal<Pause> Held = new();
-    private static readonly RuntimeLocal<GameEvent> Paused = new(static () => new GameEvent());
-    private static readonly RuntimeLocal<GameEvent> Resumed = new(static () => new GameEvent());
 
     /// <summary>The panel itself, hidden while the match runs.</summary>
     public GameObject background = null!;
@@ -67,11 +65,17 @@ public sealed class Pause : Component, IPausePanel
         set => Held.Value = value;
     }
 
-    /// <summary>Raised whenever the match is paused. Static: a listener removes itself when it goes away.</summary>
-    public static GameEvent OnPause => Paused.Value!;
+    /// <summary>Raised whenever the match is paused: the match's own news, which this panel brings about. Static: a listener removes itself when it goes away.</summary>
+    public static GameEvent OnPause => MatchPause.OnPause;
 
     /// <summary>Raised whenever the match is resumed.</summary>
-    public static GameEvent OnResume => Resumed.Value!;
+    public static GameEvent OnResume => MatchPause.OnResume;
+
+    /// <summary>Where the match and its help reach the panel: the session's, given by the builder.</summary>
+    internal MatchServices? Services { get; set; }
+
+    /// <summary>Whether the panel is on screen.</summary>
+    public bool Showing => background.ActiveSelf;
 
     /// <summary>Shows the panel and freezes and mutes the match; pausing twice repeats it all.</summary>
     public void PauseGame()
@@ -86,9 +90,7 @@ public sealed class Pause : Component, IPausePanel
         pauseBtn.SetActive(false);
         resumeBtn?.SetActive(!Game.Instance.gameEnded);
         SetControls(false);
-        GameTime.TimeScale = 0f;
-        AudioListener.Volume = 0f;
-        OnPause.Raise();
+        MatchPause.Freeze();
     }
 
     /// <summary>
@@ -107,9 +109,7 @@ public sealed class Pause : Component, IPausePanel
         controlsWereShown = ControlsShown();
         pauseBtn.SetActive(false);
         SetControls(false);
-        GameTime.TimeScale = 0f;
-        AudioListener.Volume = 0f;
-        OnPause.Raise();
+        MatchPause.Freeze();
     }
 
     /// <summary>The help was answered: the match runs again if it was the help that stopped it.</summary>
@@ -131,9 +131,7 @@ public sealed class Pause : Component, IPausePanel
         background.SetActive(false);
         pauseBtn.SetActive(true);
         SetControls(controlsWereShown);
-        AudioListener.Volume = 1f;
-        GameTime.TimeScale = 1f;
-        OnResume.Raise();
+        MatchPause.Thaw();
     }
 
     /// <summary>
@@ -163,7 +161,9 @@ public sealed class Pause : Component, IPausePanel
     protected override void Awake()
     {
         Instance = this;
-        GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = this;
+        // Placed without a builder (a bare scene), it serves its own runtime's session.
+        Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
+        Services.PausePanel = this;
     }
 
     protected override void Start()
@@ -208,9 +208,9 @@ public sealed class Pause : Component, IPausePanel
             Held.Value = null;
         }
 
-        if (GameSession.Of(GameObject.Runtime).MatchServices.PausePanel == this)
+        if (Services!.PausePanel == this)
         {
-            GameSession.Of(GameObject.Runtime).MatchServices.PausePanel = null;
+            Services.PausePanel = null;
         }
     }
 

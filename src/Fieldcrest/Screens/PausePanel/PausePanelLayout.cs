@@ -2,7 +2,7 @@ using System.Numerics;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.UI;
 
-namespace Fieldcrest.Match.PausePanel;
+namespace Fieldcrest.Screens.PausePanel;
 
 /// <summary>
 /// Where the pause button and the pause panel's parts stand and how they look, in canvas units

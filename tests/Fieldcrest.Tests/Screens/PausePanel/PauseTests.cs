@@ -1,16 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
-using Fieldcrest.Tests.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 
-namespace Fieldcrest.Tests.Match.PausePanel;
+namespace Fieldcrest.Tests.Screens.PausePanel;
 
 public sealed class PauseTests
 {
