@@ -43,20 +43,28 @@ internal sealed class ShapeAssembly
 
     /// <summary>
     /// Rebuilds what changed since the last sync; nothing is touched otherwise. Unless bodies came or went
-    /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped.
+    /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped;
+    /// with <paramref name="staticsStill"/> (no transform placing one changed since they were last checked)
+    /// static colliders are passed over without looking at their transforms.
     /// </summary>
-    public void Sync(bool structureChanged)
+    public void Sync(bool structureChanged, bool staticsStill = false)
     {
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            if (!structureChanged && !c.ShapeChanged && c.Owner is { } built && Unchanged(c, built))
+            if (!structureChanged && !c.ShapeChanged && c.Owner is { } built
+                && ((staticsStill && built.IsStatic) || Unchanged(c, built)))
             {
                 continue;
             }
 
             c.CheckedVersion = c.Transform.Version;
             PhysicsBody owner = ResolveOwner(c);
+            if (owner.IsStatic)
+            {
+                MarkPlacing(c.Transform);
+            }
+
             c.CheckedChainVersion = ChainVersion(c.Transform, owner.Transform);
             Vector3 scale = c.Transform.LossyScale;
             Placement(c, owner, scale, out Vector3 offset, out Quaternion turn);
@@ -102,6 +110,15 @@ internal sealed class ShapeAssembly
     private static bool Unchanged(Collider c, PhysicsBody owner) => owner.IsStatic
         ? c.Transform.Version == c.CheckedVersion
         : ChainVersion(c.Transform, owner.Transform) == c.CheckedChainVersion && c.Transform.LossyScale == c.BuiltScale;
+
+    /// <summary>Every transform from the collider's up to the root now counts its changes for the runtime.</summary>
+    private static void MarkPlacing(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            t.PlacesStaticCollider = true;
+        }
+    }
 
     /// <summary>The local versions from <paramref name="from"/> up to <paramref name="body"/>, that one left out; -1 when it is no ancestor.</summary>
     private static int ChainVersion(Transform from, Transform body)

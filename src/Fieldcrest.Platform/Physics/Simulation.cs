@@ -18,9 +18,17 @@ internal sealed class Simulation : IDisposable
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> colliders = [];
 
-    // The colliders in contact with the solver, for rays; gathered again when the layout changes.
-    private readonly List<Collider> solids = [];
+    // The colliders in contact with the solver, for rays, filed by layer (in registration order within
+    // one) so that a ray walks only the layers it asks for; filed again when the layout or a layer changes.
+    private Collider[] solids = [];
+    private int[] solidOrder = [];
+    private readonly int[] layerStart = new int[33];
+    private readonly int[] layerFill = new int[32];
+    private uint solidLayers;
     private int solidsLayout = -1;
+    private int solidsLayerMoves = -1;
+    private int checkedStaticMoves = -1;
+    private readonly Runtime runtime;
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
     private readonly ContinuousSweep sweep;
@@ -32,6 +40,8 @@ internal sealed class Simulation : IDisposable
 
     public Simulation(Runtime runtime)
     {
+        this.runtime = runtime;
+
         // Each runtime has a world of its own: a world handed on would carry the last run's solver state.
         world = new World();
         sweep = new ContinuousSweep(runtime.IgnoredLayers);
@@ -150,17 +160,26 @@ internal sealed class Simulation : IDisposable
 
     public void Step(float dt)
     {
-        assembly.Sync(structureChanged);
+        // While no transform placing a static collider changed since the last step looked at them all,
+        // their shapes and bodies stand as they were: most steps, as the scenery stays put.
+        int rebuilds = assembly.Rebuilds;
+        bool staticsStill = !structureChanged && runtime.StaticPlacementMoves == checkedStaticMoves;
+        assembly.Sync(structureChanged, staticsStill);
         structureChanged = false;
         shapesChanged = false;
-        for (int i = 0; i < colliders.Count; i++)
+        if (!staticsStill || assembly.Rebuilds != rebuilds)
         {
-            if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
+            for (int i = 0; i < colliders.Count; i++)
             {
-                layoutChanges++;
-                colliders[i].BoundsStale = true;
+                if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
+                {
+                    layoutChanges++;
+                    colliders[i].BoundsStale = true;
+                }
             }
         }
+
+        checkedStaticMoves = runtime.StaticPlacementMoves;
 
         for (int i = 0; i < rigidbodies.Count; i++)
         {
@@ -218,33 +237,37 @@ internal sealed class Simulation : IDisposable
 
         // The scene holds a few dozen solid shapes and a ray asks for one or two layers of them: a walk
         // over those, each passed over unless the ray comes near it, is cheaper than the library's tree.
-        // The nearest hit is the one kept, as the tree gives it.
+        // The nearest hit is the one kept, as the tree gives it; of two at the same distance, the
+        // collider registered first.
         JVector from = origin;
         JVector unit = direction / length;
         float best = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         Collider? found = null;
+        int foundOrder = int.MaxValue;
         JVector normal = JVector.Zero;
-        GatherSolids();
-        for (int i = 0; i < solids.Count; i++)
+        FileSolids();
+        uint layers = (uint)layerMask & solidLayers;
+        while (layers != 0)
         {
-            Collider c = solids[i];
-            if ((layerMask & (1 << c.GameObject.Layer)) == 0)
+            int layer = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            for (int i = layerStart[layer]; i < layerStart[layer + 1]; i++)
             {
-                continue;
-            }
+                ColliderShape shape = solids[i].Shape;
+                if (!shape.RayMayReach(from, unit, best))
+                {
+                    continue;
+                }
 
-            ColliderShape shape = c.Shape;
-            if (!shape.RayMayReach(from, unit, best))
-            {
-                continue;
-            }
-
-            // A ray starting inside a shape reports it at 0: pass through that one.
-            if (shape.RayCast(from, unit, out JVector n, out float lambda) && lambda < best && lambda > 0f)
-            {
-                best = lambda;
-                found = c;
-                normal = n;
+                // A ray starting inside a shape reports it at 0: pass through that one.
+                if (shape.RayCast(from, unit, out JVector n, out float lambda) && lambda > 0f
+                    && (lambda < best || (lambda == best && found is not null && solidOrder[i] < foundOrder)))
+                {
+                    best = lambda;
+                    found = solids[i];
+                    foundOrder = solidOrder[i];
+                    normal = n;
+                }
             }
         }
 
@@ -258,23 +281,57 @@ internal sealed class Simulation : IDisposable
     }
 
     /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
-    private void GatherSolids()
+    private void FileSolids()
     {
         int layout = layoutChanges + assembly.Rebuilds;
-        if (layout == solidsLayout)
+        if (layout == solidsLayout && runtime.LayerMoves == solidsLayerMoves)
         {
             return;
         }
 
-        solids.Clear();
+        Array.Clear(layerStart);
+        int count = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i].InSolver)
             {
-                solids.Add(colliders[i]);
+                layerStart[colliders[i].GameObject.Layer + 1]++;
+                count++;
             }
         }
 
+        if (solids.Length < count)
+        {
+            solids = new Collider[count * 2];
+            solidOrder = new int[count * 2];
+        }
+
+        solidLayers = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layerStart[layer + 1] > 0)
+            {
+                solidLayers |= 1u << layer;
+            }
+
+            layerStart[layer + 1] += layerStart[layer];
+            layerFill[layer] = layerStart[layer];
+        }
+
+        int order = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.InSolver)
+            {
+                int slot = layerFill[c.GameObject.Layer]++;
+                solids[slot] = c;
+                solidOrder[slot] = order++;
+            }
+        }
+
+        Array.Clear(solids, count, solids.Length - count);
         solidsLayout = layout;
+        solidsLayerMoves = runtime.LayerMoves;
     }
 }
