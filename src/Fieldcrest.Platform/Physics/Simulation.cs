@@ -28,6 +28,7 @@ internal sealed class Simulation : IDisposable
     private int solidsLayout = -1;
     private int solidsLayerMoves = -1;
     private int checkedStaticMoves = -1;
+    private int lastBoundsLayout = -1;
     private readonly Runtime runtime;
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
@@ -115,7 +116,7 @@ internal sealed class Simulation : IDisposable
         {
             if (colliders[i].Owner == sim)
             {
-                ShapeAssembly.Detach(colliders[i]);
+                assembly.Detach(colliders[i]);
             }
         }
 
@@ -146,7 +147,7 @@ internal sealed class Simulation : IDisposable
             return;
         }
 
-        ShapeAssembly.Detach(collider);
+        assembly.Detach(collider);
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
         colliders.Remove(collider);
@@ -164,7 +165,7 @@ internal sealed class Simulation : IDisposable
         // their shapes and bodies stand as they were: most steps, as the scenery stays put.
         int rebuilds = assembly.Rebuilds;
         bool staticsStill = !structureChanged && runtime.StaticPlacementMoves == checkedStaticMoves;
-        assembly.Sync(structureChanged, staticsStill);
+        assembly.Sync(structureChanged, shapesChanged, staticsStill);
         structureChanged = false;
         shapesChanged = false;
         if (!staticsStill || assembly.Rebuilds != rebuilds)
@@ -202,10 +203,13 @@ internal sealed class Simulation : IDisposable
             BodyMotion.Pull(rigidbodies[i]);
         }
 
-        for (int i = 0; i < colliders.Count; i++)
+        // A static collider's bounds only change when it is rebuilt or moved by game code: while neither
+        // happened since the last step, only the colliders on moving bodies are looked at.
+        int boundsLayout = layoutChanges + assembly.Rebuilds;
+        List<Collider> bounded = boundsLayout == lastBoundsLayout ? assembly.OnMovingBodies : colliders;
+        for (int i = 0; i < bounded.Count; i++)
         {
-            // A static collider's bounds only change when it is rebuilt or moved by game code.
-            Collider c = colliders[i];
+            Collider c = bounded[i];
             if (c.Owner is { } owner && (c.BoundsStale || !owner.IsStatic))
             {
                 JQuaternion rotation = owner.Rotation;
@@ -214,6 +218,8 @@ internal sealed class Simulation : IDisposable
                 c.BoundsStale = false;
             }
         }
+
+        lastBoundsLayout = boundsLayout;
 
         triggers.Detect(colliders, layoutChanges + assembly.Rebuilds);
         triggers.Dispatch();
