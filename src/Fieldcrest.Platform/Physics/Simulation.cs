@@ -22,6 +22,9 @@ internal sealed class Simulation : IDisposable
     // one) so that a ray walks only the layers it asks for; filed again when the layout or a layer changes.
     private Collider[] solids = [];
     private int[] solidOrder = [];
+    private bool[] solidStill = [];
+    private JVector[] solidCentre = [];
+    private float[] solidBound = [];
     private readonly int[] layerStart = new int[33];
     private readonly int[] layerFill = new int[32];
     private uint solidLayers;
@@ -260,7 +263,9 @@ internal sealed class Simulation : IDisposable
             for (int i = layerStart[layer]; i < layerStart[layer + 1]; i++)
             {
                 ColliderShape shape = solids[i].Shape;
-                if (!shape.RayMayReach(from, unit, best))
+                if (solidStill[i]
+                    ? !ColliderShape.RayPassesNear(solidCentre[i], solidBound[i], from, unit, best)
+                    : !shape.RayMayReach(from, unit, best))
                 {
                     continue;
                 }
@@ -310,6 +315,9 @@ internal sealed class Simulation : IDisposable
         {
             solids = new Collider[count * 2];
             solidOrder = new int[count * 2];
+            solidStill = new bool[count * 2];
+            solidCentre = new JVector[count * 2];
+            solidBound = new float[count * 2];
         }
 
         solidLayers = 0;
@@ -333,6 +341,10 @@ internal sealed class Simulation : IDisposable
                 int slot = layerFill[c.GameObject.Layer]++;
                 solids[slot] = c;
                 solidOrder[slot] = order++;
+
+                // A static body moves only through game code or a rebuild, either of which files again.
+                solidStill[slot] = c.Owner!.IsStatic;
+                c.Shape.ReachSphere(out solidCentre[slot], out solidBound[slot]);
             }
         }
 
