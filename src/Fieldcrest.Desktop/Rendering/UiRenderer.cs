@@ -28,7 +28,6 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>How far toward white a face goes while the pointer is over its button.</summary>
     private const float HoverLift = 0.25f;
-    private static readonly Raylib_cs.Color FocusColour = new(255, 214, 64, 255);
     private const float FocusThickness = 4f;
 
     private readonly TextureCache textures;
@@ -135,7 +134,7 @@ internal sealed unsafe class UiRenderer
             // The keyboard and pad focus: a bright frame around the whole button.
             float width = FocusThickness * scale;
             var frame = new Rectangle(screen.X - width, screen.Y - width, screen.Width + (2f * width), screen.Height + (2f * width));
-            Raylib.DrawRectangleLinesEx(frame, width, FocusColour);
+            Raylib.DrawRectangleLinesEx(frame, width, ColorConvert.ToRaylib(FocusFrame.On(image?.Color)));
         }
 
         Text? text = obj.GetComponent<Text>();
