@@ -25,10 +25,11 @@ trap 'rm -rf "$staging"' EXIT
 
 publish() {
   # ReadyToRun code starts the game about a third sooner than compiling everything at first use.
-  # On Windows the game is a windowed program, so starting it opens no console beside it.
-  local kind=()
-  [[ "$1" == win-* ]] && kind=(-p:OutputType=WinExe)
-  dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun=true "${kind[@]}" \
+  # Compiled as one composite image with the runtime's own libraries, the game's code may inline
+  # theirs and the generic code it uses of theirs is compiled ahead too: the headless simulation
+  # runs faster than with separately compiled libraries and fewer methods are compiled at start.
+  # (A build for Windows is a windowed program: see the project file.)
+  dotnet publish "$project" -c Release -r "$1" --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     -o "$2" -v quiet -nologo >/dev/null
 }
 

@@ -56,7 +56,7 @@ internal static class Program
 
         // Unattended runs replay the same match, so screenshots and timings can be compared; nobody
         // plays them, so they keep their settings in memory unless a data folder is named for them.
-        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0;
+        bool unattended = options.ScreenshotPath is not null || options.BenchFrames > 0 || options.BenchPacingSeconds > 0 || options.BenchStart;
         SavedProgress progress;
         string? folder;
         try
@@ -89,7 +89,7 @@ internal static class Program
             // The player's progress reaches each runtime of the run through the session, and nothing else does.
             // Runs nobody plays leave the player's replays alone unless they were given a folder of their
             // own, and a second copy of the game leaves them to the first.
-            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder);
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder, progress.Writes);
             var session = new GameSession(progress.Settings, progress.Files) { Replays = replays };
             var runtime = new Runtime();
             host.Attach(runtime);

@@ -84,17 +84,28 @@ public sealed class DesktopHost : IDisposable
         this.run = run;
         noteSceneLoaded = _ => sceneJustLoaded = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
-        IconImage.SetOnWindow();
+        // The glyphs and the icon are drawn on workers while the window opens, which takes a while itself.
+        Task<FontRasters> fonts = FontRasters.InBackground(gameAssembly);
+        Task<byte[]> icon = Task.Run(IconImage.Paint);
+        try
+        {
+            Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
+        }
+        catch (WindowUnavailableException)
+        {
+            FontRasters.Discard(fonts);
+            throw;
+        }
+
+        IconImage.SetOnWindow(icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
 
         audio = new RaylibAudioBackend();
         device = new DesktopDeviceServices(() => quitRequested = true);
-        bool unattended = run.ScreenshotPath is not null || run.BenchFrames > 0;
-        display = new RaylibDisplaySettings(unattended, run.VSync && run.BenchFrames == 0, Title);
-        controls = new WindowControls(device, reportFocus: run.ScreenshotPath is null && run.BenchFrames == 0, GameOptions.ToggleFullScreen);
-        renderer = new SceneRenderer(gameAssembly);
+        display = new RaylibDisplaySettings(run.Unattended, run.VSync && run.BenchFrames == 0, Title);
+        controls = new WindowControls(device, reportFocus: !run.Unattended, GameOptions.ToggleFullScreen);
+        renderer = new SceneRenderer(fonts);
     }
 
     /// <summary>
@@ -113,6 +124,11 @@ public sealed class DesktopHost : IDisposable
         if (run.ScreenshotPath is not null)
         {
             return Screenshot(runtime, run.ScreenshotPath, run.ScreenshotFrames);
+        }
+
+        if (run.BenchStart)
+        {
+            return BenchStart(runtime);
         }
 
         if (run.BenchPacingSeconds > 0 && run.BenchFloor)
@@ -149,7 +165,7 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public void KeepPlacementIn(ISettingsStore store)
     {
-        if (run.ScreenshotPath is not null || run.BenchFrames > 0 || run.BenchPacingSeconds > 0)
+        if (run.Unattended || run.BenchPacingSeconds > 0)
         {
             return;
         }
@@ -291,6 +307,16 @@ public sealed class DesktopHost : IDisposable
         }
 
         Console.WriteLine($"Screenshot of frame {frames} saved to {full}.");
+        return 0;
+    }
+
+    // From the process's start (as the system tells it) to the first frame presented: what a player waits for.
+    private int BenchStart(Runtime runtime)
+    {
+        Step(runtime, FixedFrameTime);
+        using var process = Process.GetCurrentProcess();
+        double seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "First frame shown {0:F3} s after the process started", seconds));
         return 0;
     }
 

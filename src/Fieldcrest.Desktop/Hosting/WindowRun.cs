@@ -25,6 +25,12 @@ public sealed record WindowRun
     /// <summary>The paced run draws one 3D plane instead of the game: the window's own cost, the floor the menu is set against.</summary>
     public bool BenchFloor { get; init; }
 
+    /// <summary>Show one frame and print how long after the process started it was shown.</summary>
+    public bool BenchStart { get; init; }
+
+    /// <summary>Nobody plays the run: it draws a fixed number of frames or times them.</summary>
+    public bool Unattended => ScreenshotPath is not null || BenchFrames > 0 || BenchStart;
+
     public bool VSync { get; init; } = true;
 
     public bool Msaa { get; init; } = true;
@@ -38,6 +44,7 @@ public sealed record WindowRun
         BenchPacingSeconds = options.BenchPacingSeconds,
         BenchBackground = options.BenchBackground,
         BenchFloor = options.BenchFloor,
+        BenchStart = options.BenchStart,
         VSync = options.VSync,
         Msaa = options.Msaa,
     };

@@ -51,6 +51,7 @@ public static class CommandLineParser
         new("--bench-pacing", "SECONDS", Windowed, "run SECONDS paced as in play (vsync as asked), print the CPU time used per second and exit", static (o, v) => Seconds(v, "--bench-pacing", s => o with { BenchPacingSeconds = s })),
         new("--bench-background", null, Windowed, "with --bench-pacing: run as a window without the focus (5 frames a second)", static (o, _) => (o with { BenchBackground = true }, null)),
         new("--bench-floor", null, Windowed, "with --bench-pacing: measure a bare window drawing one 3D plane instead of the game, the floor of what a frame costs", static (o, _) => (o with { BenchFloor = true }, null)),
+        new("--bench-start", null, Windowed, "show the first frame, print how long after the process started it was shown and exit", static (o, _) => (o with { BenchStart = true }, null)),
         new("--players", "2|3", MatchAndSimulate, "footballers per side", static (o, v) => InRange(v, "--players", 2, 3, n => o with { Players = n })),
         new("--difficulty", "0..4", MatchAndSimulate, "0 practice, 1 easy, 2 medium, 3 hard, 4 expert (simulate: 1 to 4)", static (o, v) => InRange(v, "--difficulty", LowestDifficulty(o.Verb), 4, n => o with { Difficulty = n })),
         new("--matches", "N", SimulateOnly, "matches to simulate (default 1)", static (o, v) => InRange(v, "--matches", 1, MaxMatches, n => o with { Matches = n })),
@@ -248,6 +249,11 @@ public static class CommandLineParser
         if (o.Tournament && (seen.Contains("--matches") || seen.Contains("--difficulty")))
         {
             return "A simulated tournament is one tournament whose rounds set the difficulty; '--matches' and '--difficulty' do not apply.";
+        }
+
+        if (o.BenchStart && (o.ScreenshotPath is not null || o.BenchFrames > 0 || o.BenchPacingSeconds > 0 || o.Headless))
+        {
+            return "Option '--bench-start' times the start alone; it cannot be combined with '--screenshot', '--bench-frames', '--bench-pacing' or '--headless'.";
         }
 
         if (o.BenchFloor && o.BenchPacingSeconds <= 0)

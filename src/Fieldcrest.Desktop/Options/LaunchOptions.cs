@@ -47,6 +47,9 @@ public sealed record LaunchOptions
     /// <summary>With --bench-pacing: measure a bare window drawing one 3D plane instead of the game.</summary>
     public bool BenchFloor { get; init; }
 
+    /// <summary>Show the first frame, print how long after the process started it was shown, and exit.</summary>
+    public bool BenchStart { get; init; }
+
     public bool VSync { get; init; } = true;
 
     /// <summary>Four-sample antialiasing of the window.</summary>

@@ -5,9 +5,10 @@ namespace Fieldcrest.Desktop.Rendering;
 /// <summary>The loaded fonts: labels marked bold, or whose font name says bold, use the bold face.</summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public FontLibrary(int[] codepoints)
+    /// <summary>Uploads the faces of <paramref name="rasters"/> (taking them over); on the window's thread.</summary>
+    public FontLibrary(FontRasters rasters)
     {
-        (Regular, Bold, IsTrueType) = FontLoader.LoadGameFonts(codepoints);
+        (Regular, Bold, IsTrueType) = FontLoader.Upload(rasters);
     }
 
     public Font Regular { get; }

@@ -6,8 +6,9 @@ namespace Fieldcrest.Desktop.Rendering;
 
 /// <summary>
 /// Finds a sans-serif TrueType font on this machine and loads it with every glyph the game needs
-/// (Raylib loads only ASCII unless told). Looks first at fontconfig's choice, then at the usual
-/// places of DejaVu Sans and Liberation Sans. Without any, text falls back to Raylib's built-in font.
+/// (Raylib loads only ASCII unless told): rasterised on any thread, then uploaded on the window's.
+/// Looks first at fontconfig's choice, then at the usual places of DejaVu Sans and Liberation Sans.
+/// Without any, text falls back to Raylib's built-in font.
 /// </summary>
 internal static class FontLoader
 {
@@ -58,42 +59,55 @@ internal static class FontLoader
         return null;
     }
 
-    /// <summary>Loads a font file with the given glyphs; null when Raylib cannot read it.</summary>
-    public static Font? Load(string path, int[] codepoints)
+    /// <summary>
+    /// The regular and bold faces with <paramref name="codepoints"/>, rasterised side by side; needs no
+    /// window, so it may run on any thread.
+    /// </summary>
+    public static FontRasters Rasterise(int[] codepoints)
     {
-        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount < codepoints.Length || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+        Task<(string? Path, FontRaster? Raster)> bold = Task.Run(() => Face(bold: true, codepoints));
+        (string? regularPath, FontRaster? regular) = Face(bold: false, codepoints);
+        (string? boldPath, FontRaster? boldRaster) = bold.GetAwaiter().GetResult();
+        // A machine with one face draws bold text with it as the regular face.
+        if (boldRaster is not null && boldPath == regularPath)
         {
-            return null;
+            boldRaster.Dispose();
+            boldRaster = null;
         }
 
-        // Smaller copies of the glyph atlas keep small text smooth; made on the CPU (see MipmappedTexture).
-        Image atlas = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageMipmaps(ref atlas);
-        Raylib.UnloadTexture(font.Texture);
-        font.Texture = Raylib.LoadTextureFromImage(atlas);
-        Raylib.UnloadImage(atlas);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        return new FontRasters(regular, boldRaster);
     }
 
-    /// <summary>The regular and bold fonts, each falling back to the next best (the built-in font at worst, logged once).</summary>
-    public static (Font Regular, Font Bold, bool TrueType) LoadGameFonts(int[] codepoints)
+    /// <summary>
+    /// The rasterised faces as fonts on the GPU, on the window's thread, each falling back to the next
+    /// best (the built-in font at worst, logged once). Takes the rasters over.
+    /// </summary>
+    public static (Font Regular, Font Bold, bool TrueType) Upload(FontRasters rasters)
     {
-        string? regularPath = FindFile(bold: false);
-        Font? regular = regularPath is null ? null : Load(regularPath, codepoints);
-        if (regular is null)
+        ArgumentNullException.ThrowIfNull(rasters);
+        using (rasters)
         {
-            Log.Warning("No TrueType sans-serif font could be loaded (looked at fontconfig, DejaVu Sans and Liberation Sans); " +
-                "text uses Raylib's built-in font, which has no accented letters.");
-            Font builtIn = Raylib.GetFontDefault();
-            return (builtIn, builtIn, false);
-        }
+            if (rasters.Regular is null)
+            {
+                Log.Warning("No TrueType sans-serif font could be loaded (looked at fontconfig, DejaVu Sans and Liberation Sans); " +
+                    "text uses Raylib's built-in font, which has no accented letters.");
+                Font builtIn = Raylib.GetFontDefault();
+                return (builtIn, builtIn, false);
+            }
 
-        string? boldPath = FindFile(bold: true);
-        Font? bold = boldPath is null || boldPath == regularPath ? null : Load(boldPath, codepoints);
-        return (regular.Value, bold ?? regular.Value, true);
+            Font regular = rasters.Regular.Upload();
+            Font? bold = rasters.Bold?.Upload();
+            return (regular, bold ?? regular, true);
+        }
+    }
+
+    /// <summary>The regular and bold fonts with <paramref name="codepoints"/>, rasterised and uploaded here and now; see <see cref="Upload"/>.</summary>
+    public static (Font Regular, Font Bold, bool TrueType) LoadGameFonts(int[] codepoints) => Upload(Rasterise(codepoints));
+
+    private static (string? Path, FontRaster? Raster) Face(bool bold, int[] codepoints)
+    {
+        string? path = FindFile(bold);
+        return (path, path is null ? null : FontRaster.Rasterise(path, BaseSize, codepoints));
     }
 
     private static bool IsTrueType(string path) =>

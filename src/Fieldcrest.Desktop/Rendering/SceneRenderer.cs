@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Fieldcrest.Desktop.Rendering.Football;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
@@ -56,19 +55,21 @@ public sealed class SceneRenderer : IDisposable
     private SceneDefinition? lastEmbeddedScene;
     private PitchMarkings? lastPitch;
 
-    public SceneRenderer(Assembly gameAssembly)
+    /// <summary>A renderer whose fonts are <paramref name="fonts"/>, waited for here if they are not rasterised yet.</summary>
+    internal SceneRenderer(Task<FontRasters> fonts)
     {
+        ArgumentNullException.ThrowIfNull(fonts);
         shader = new PlainShader();
         shapes = new ShapeLibrary();
         textures = new TextureCache();
         var light = new SceneLight(LightingSettings.Afternoon);
         painter = new MeshPainter(shader, light, textures, new TextureAtlas());
-        fonts = new FontLibrary(GlyphSet.Collect(gameAssembly));
+        this.fonts = new FontLibrary(fonts.GetAwaiter().GetResult());
         figures = new FigureRenderer(new FigureMeshes(shapes), painter);
         pitches = new PitchRenderer(painter, light);
         goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
-        ui = new UiRenderer(textures, fonts);
+        ui = new UiRenderer(textures, this.fonts);
         ballTexture = BallTexture.Paint();
     }
 

@@ -56,11 +56,11 @@ public sealed class AnimationSystem
     private void RunLookAt(Animator animator)
     {
         animator.BeginLookAtPass();
-        IReadOnlyList<Component> list = animator.GameObject.Components;
+        List<Component> list = animator.GameObject.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
-            if (c != animator && c.EnabledHookCalled && !c.IsDestroyed)
+            if (c != animator && (c.OverriddenHooks & FrameHooks.OnAnimatorLookAt) != 0 && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 runtime.Invoke(c, Hook.OnAnimatorLookAt);
             }

@@ -18,7 +18,8 @@ internal static class FrameHookTable
         (Overrides(type, nameof(Component.Update), Type.EmptyTypes) ? FrameHooks.Update : FrameHooks.None)
         | (Overrides(type, nameof(Component.FixedUpdate), Type.EmptyTypes) ? FrameHooks.FixedUpdate : FrameHooks.None)
         | (Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Collider)]) ? FrameHooks.OnTriggerEnter : FrameHooks.None)
-        | (Overrides(type, nameof(Component.OnTriggerStay), [typeof(Collider)]) ? FrameHooks.OnTriggerStay : FrameHooks.None);
+        | (Overrides(type, nameof(Component.OnTriggerStay), [typeof(Collider)]) ? FrameHooks.OnTriggerStay : FrameHooks.None)
+        | (Overrides(type, nameof(Component.OnAnimatorLookAt), Type.EmptyTypes) ? FrameHooks.OnAnimatorLookAt : FrameHooks.None);
 
     private static bool Overrides(Type type, string name, Type[] parameters) =>
         type.GetMethod(name, Instance, parameters)?.DeclaringType != typeof(Component);

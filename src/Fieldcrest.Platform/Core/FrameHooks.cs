@@ -1,7 +1,8 @@
 namespace Fieldcrest.Platform.Core;
 
 /// <summary>
-/// Which of the often-called hooks (per frame, per physics step, per trigger overlap) a component type
+/// Which of the often-called hooks (per frame, per physics step, per trigger overlap, the animation's
+/// look-at pass) a component type
 /// overrides. Most components override none of them, and the runtime skips calling their empty bases.
 /// Worked out once per type.
 /// </summary>
@@ -13,4 +14,5 @@ internal enum FrameHooks
     FixedUpdate = 2,
     OnTriggerEnter = 4,
     OnTriggerStay = 8,
+    OnAnimatorLookAt = 16,
 }

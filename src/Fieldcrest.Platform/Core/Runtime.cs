@@ -24,6 +24,11 @@ public sealed class Runtime
 
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+
+    // The components with a per-frame or physics-step hook, in the order of all components: the frame
+    // walks these instead of every renderer, collider and label.
+    private readonly List<Component> updaters = [];
+    private readonly List<Component> fixedUpdaters = [];
     private readonly List<Component> startQueue = [];
     private readonly List<Component> pendingAwake = [];
     private readonly List<GameObject> destroyObjects = [];
@@ -289,6 +294,16 @@ public sealed class Runtime
     internal void OnComponentAdded(Component c)
     {
         components.Add(c);
+        if ((c.OverriddenHooks & FrameHooks.Update) != 0)
+        {
+            updaters.Add(c);
+        }
+
+        if ((c.OverriddenHooks & FrameHooks.FixedUpdate) != 0)
+        {
+            fixedUpdaters.Add(c);
+        }
+
         if (!c.GameObject.ActiveInHierarchy)
         {
             return; // Woken when the object is first switched on.
@@ -364,7 +379,7 @@ public sealed class Runtime
         }
 
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyedComponents();
         startQueue.RemoveAll(static c => c.IsDestroyed);
         destroyObjects.Clear();
         destroyComponents.Clear();
@@ -387,6 +402,8 @@ public sealed class Runtime
 
         objects.Clear();
         components.Clear();
+        updaters.Clear();
+        fixedUpdaters.Clear();
         Physics.Release();
         startQueue.Clear();
         pendingAwake.Clear();
@@ -475,7 +492,7 @@ public sealed class Runtime
             return;
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
@@ -509,7 +526,7 @@ public sealed class Runtime
 
     private void DeactivateTree(GameObject obj)
     {
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             DisableHook(list[i]);
@@ -542,11 +559,11 @@ public sealed class Runtime
             physicsAccumulator -= step;
             steps++;
             Clock.BeginFixedStep();
-            int count = components.Count;
+            int count = fixedUpdaters.Count;
             for (int i = 0; i < count; i++)
             {
-                Component c = components[i];
-                if ((c.OverriddenHooks & FrameHooks.FixedUpdate) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+                Component c = fixedUpdaters[i];
+                if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
                 {
                     Invoke(c, Hook.FixedUpdate);
                 }
@@ -586,15 +603,22 @@ public sealed class Runtime
 
     private void RunUpdates()
     {
-        int count = components.Count;
+        int count = updaters.Count;
         for (int i = 0; i < count; i++)
         {
-            Component c = components[i];
-            if ((c.OverriddenHooks & FrameHooks.Update) != 0 && c.Started && c.EnabledHookCalled && !c.IsDestroyed)
+            Component c = updaters[i];
+            if (c.Started && c.EnabledHookCalled && !c.IsDestroyed)
             {
                 Invoke(c, Hook.Update);
             }
         }
+    }
+
+    private void RemoveDestroyedComponents()
+    {
+        components.RemoveAll(static c => c.IsDestroyed);
+        updaters.RemoveAll(static c => c.IsDestroyed);
+        fixedUpdaters.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void ProcessDestroys()
@@ -620,7 +644,7 @@ public sealed class Runtime
         destroyComponents.Clear();
         destroyObjects.Clear();
         objects.RemoveAll(static o => o.IsDestroyed);
-        components.RemoveAll(static c => c.IsDestroyed);
+        RemoveDestroyedComponents();
     }
 
     private void DestroyComponent(Component c)
@@ -648,7 +672,7 @@ public sealed class Runtime
             DestroyTree(obj.Transform.GetChild(i).GameObject);
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];

@@ -25,8 +25,12 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
-    /// <summary>Raised by one on every change of this transform or of any ancestor's placement.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Grows with every change of this transform or of any ancestor's placement, so that a reader who
+    /// kept it can tell whether anything moved since. Worked out up the chain when read: a change costs
+    /// nothing for the descendants.
+    /// </summary>
+    public int Version => Parent is null ? LocalVersion : LocalVersion + Parent.Version;
 
     /// <summary>Raised by one on every change of this transform's own local values or parent (not of an ancestor's).</summary>
     internal int LocalVersion { get; private set; }
@@ -111,6 +115,7 @@ public sealed class Transform
             }
         }
 
+        int before = Version;
         Vector3 worldPos = Position;
         Quaternion worldRot = Rotation;
         Parent?.children.Remove(this);
@@ -127,6 +132,15 @@ public sealed class Transform
         }
 
         LocalVersion++;
+
+        // Under a parent whose own changes add up to less, the version would fall back to a value it
+        // had before and hide the move: it is lifted above where it stood.
+        int after = Version;
+        if (after <= before)
+        {
+            LocalVersion += before - after + 1;
+        }
+
         GameObject.OnParentChanged();
     }
 
@@ -195,18 +209,5 @@ public sealed class Transform
         }
     }
 
-    private void ChangedLocally()
-    {
-        LocalVersion++;
-        Touch();
-    }
-
-    private void Touch()
-    {
-        Version++;
-        foreach (Transform child in children)
-        {
-            child.Touch();
-        }
-    }
+    private void ChangedLocally() => LocalVersion++;
 }

@@ -16,6 +16,12 @@ public static class ActionReader
         ArgumentNullException.ThrowIfNull(before);
         ArgumentNullException.ThrowIfNull(bindings);
         ArgumentNullException.ThrowIfNull(readsPad);
+        if (!now.AnythingHeld())
+        {
+            // Nothing is down, so nothing went down either: most frames of a match, and every headless one.
+            return new ActionState(0, 0, 0, 0, screenPresses, Vector2.Zero, screenStick);
+        }
+
         int keysHeld = 0;
         int keysPressed = 0;
         int padHeld = 0;

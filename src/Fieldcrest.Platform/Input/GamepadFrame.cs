@@ -12,6 +12,8 @@ public sealed class GamepadFrame
 
     public bool Connected { get; set; }
 
+    public bool AnythingHeld() => Buttons.AsSpan().Contains(true) || LeftStick != Vector2.Zero;
+
     public void CopyTo(GamepadFrame other)
     {
         Array.Copy(Buttons, other.Buttons, Buttons.Length);

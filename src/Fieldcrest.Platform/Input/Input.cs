@@ -71,6 +71,11 @@ public static class Input
     public static bool AnyButtonDown(int pad)
     {
         bool[] now = State.Current.Pads[pad].Buttons;
+        if (!now.AsSpan(1).Contains(true))
+        {
+            return false;
+        }
+
         bool[] before = State.Previous.Pads[pad].Buttons;
         for (int i = 1; i < now.Length; i++)
         {

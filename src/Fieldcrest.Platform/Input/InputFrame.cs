@@ -36,6 +36,25 @@ public sealed class InputFrame
     /// <summary>Size of the drawing area in pixels, for UI layout and hit tests.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>Whether any key or pad button is held or any stick is off centre (the pointer aside).</summary>
+    public bool AnythingHeld()
+    {
+        if (Keys.AsSpan().Contains(true))
+        {
+            return true;
+        }
+
+        for (int i = 0; i < PadCount; i++)
+        {
+            if (Pads[i].AnythingHeld())
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public void CopyTo(InputFrame other)
     {
         Array.Copy(Keys, other.Keys, KeyCount);

@@ -118,6 +118,28 @@ internal sealed class ColliderShape : RigidBodyShape
         com = translation;
     }
 
+    /// <summary>
+    /// Whether a ray from <paramref name="origin"/> along the unit <paramref name="direction"/> comes, within
+    /// <paramref name="reach"/>, near enough to the shape on its body to hit it: a test against a sphere
+    /// round the shape, a little larger than it, that never turns away a ray that hits.
+    /// </summary>
+    public bool RayMayReach(in JVector origin, in JVector direction, float reach)
+    {
+        ref Jitter2.Dynamics.RigidBodyData data = ref RigidBody.Data;
+        JVector centre = data.Position + JVector.Transform(translation, data.Orientation);
+        float bound = Kind switch
+        {
+            ShapeKind.Box => halfExtents.Length(),
+            ShapeKind.Sphere => radius,
+            _ => halfLength + radius,
+        };
+        bound = (bound * 1.001f) + skin + 1e-3f;
+        JVector toCentre = centre - origin;
+        float along = Math.Clamp(JVector.Dot(toCentre, direction), 0f, reach);
+        JVector miss = toCentre - (direction * along);
+        return JVector.Dot(miss, miss) <= bound * bound;
+    }
+
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
         if (Kind == ShapeKind.Capsule)

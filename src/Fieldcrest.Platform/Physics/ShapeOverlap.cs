@@ -157,6 +157,14 @@ internal static class ShapeOverlap
     {
         Vector3 ha = a.HalfExtents + new Vector3(a.Radius);
         Vector3 hb = b.HalfExtents + new Vector3(b.Radius);
+
+        // A box whose centre lies inside the other overlaps it: the usual case of a volume holding a body,
+        // where every axis would have to be tried to find none that separates.
+        if (Within(a.ToLocal(b.Centre), ha) || Within(b.ToLocal(a.Centre), hb))
+        {
+            return true;
+        }
+
         Vector3 gap = b.Centre - a.Centre;
         Vector3 ax = a.AxisX;
         Vector3 ay = a.AxisY;
@@ -170,6 +178,9 @@ internal static class ShapeOverlap
             || SeparatesEdges(ay, bx, gap, ha, hb, a, b) || SeparatesEdges(ay, by, gap, ha, hb, a, b) || SeparatesEdges(ay, bz, gap, ha, hb, a, b)
             || SeparatesEdges(az, bx, gap, ha, hb, a, b) || SeparatesEdges(az, by, gap, ha, hb, a, b) || SeparatesEdges(az, bz, gap, ha, hb, a, b));
     }
+
+    private static bool Within(Vector3 local, Vector3 half) =>
+        MathF.Abs(local.X) <= half.X && MathF.Abs(local.Y) <= half.Y && MathF.Abs(local.Z) <= half.Z;
 
     private static bool SeparatesEdges(Vector3 edgeA, Vector3 edgeB, Vector3 gap, Vector3 ha, Vector3 hb, in WorldShape a, in WorldShape b)
     {

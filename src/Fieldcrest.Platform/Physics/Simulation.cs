@@ -17,13 +17,14 @@ internal sealed class Simulation : IDisposable
     private readonly World world;
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> colliders = [];
+
+    // The colliders in contact with the solver, for rays; gathered again when the layout changes.
+    private readonly List<Collider> solids = [];
+    private int solidsLayout = -1;
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
     private readonly ContinuousSweep sweep;
-    private readonly DynamicTree.RayCastFilterPre rayCandidate;
-    private readonly DynamicTree.RayCastFilterPost rayResult;
     private int nextId;
-    private int rayMask;
     private int layoutChanges;
     private bool structureChanged;
     private bool shapesChanged;
@@ -59,8 +60,6 @@ internal sealed class Simulation : IDisposable
         world.DynamicTree.EnableAutomaticOptimization = false;
         assembly = new ShapeAssembly(world, colliders, rigidbodies);
         triggers = new TriggerTracker(runtime);
-        rayCandidate = AcceptRayCandidate;
-        rayResult = AcceptRayResult;
     }
 
     public void Dispose()
@@ -217,27 +216,65 @@ internal sealed class Simulation : IDisposable
             shapesChanged = false;
         }
 
+        // The scene holds a few dozen solid shapes and a ray asks for one or two layers of them: a walk
+        // over those, each passed over unless the ray comes near it, is cheaper than the library's tree.
+        // The nearest hit is the one kept, as the tree gives it.
         JVector from = origin;
         JVector unit = direction / length;
-        rayMask = layerMask;
-        IDynamicTreeProxy? proxy;
-        JVector normal;
-        float lambda;
-        bool found = float.IsPositiveInfinity(maxDistance)
-            ? world.DynamicTree.RayCast(from, unit, rayCandidate, rayResult, out proxy, out normal, out lambda)
-            : world.DynamicTree.RayCast(from, unit, maxDistance, rayCandidate, rayResult, out proxy, out normal, out lambda);
-        if (!found || proxy is not ColliderShape shape)
+        float best = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
+        Collider? found = null;
+        JVector normal = JVector.Zero;
+        GatherSolids();
+        for (int i = 0; i < solids.Count; i++)
+        {
+            Collider c = solids[i];
+            if ((layerMask & (1 << c.GameObject.Layer)) == 0)
+            {
+                continue;
+            }
+
+            ColliderShape shape = c.Shape;
+            if (!shape.RayMayReach(from, unit, best))
+            {
+                continue;
+            }
+
+            // A ray starting inside a shape reports it at 0: pass through that one.
+            if (shape.RayCast(from, unit, out JVector n, out float lambda) && lambda < best && lambda > 0f)
+            {
+                best = lambda;
+                found = c;
+                normal = n;
+            }
+        }
+
+        if (found is null)
         {
             return false;
         }
 
-        hit = new RaycastHit(shape.Collider, origin + ((Vector3)unit * lambda), Vector3.Normalize(normal), lambda);
+        hit = new RaycastHit(found, origin + ((Vector3)unit * best), Vector3.Normalize(normal), best);
         return true;
     }
 
-    private bool AcceptRayCandidate(IDynamicTreeProxy proxy) =>
-        proxy is ColliderShape shape && (rayMask & (1 << shape.Collider.GameObject.Layer)) != 0;
+    /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
+    private void GatherSolids()
+    {
+        int layout = layoutChanges + assembly.Rebuilds;
+        if (layout == solidsLayout)
+        {
+            return;
+        }
 
-    // A ray starting inside a shape reports it at 0: pass through that one.
-    private bool AcceptRayResult(DynamicTree.RayCastResult result) => result.Lambda > 0f;
+        solids.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].InSolver)
+            {
+                solids.Add(colliders[i]);
+            }
+        }
+
+        solidsLayout = layout;
+    }
 }

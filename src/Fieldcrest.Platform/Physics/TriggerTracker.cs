@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fieldcrest.Platform.Core;
 using Jitter2.LinearMath;
 
@@ -12,17 +13,23 @@ internal sealed class TriggerTracker
     private readonly Runtime runtime;
     private readonly List<TriggerContact> contacts = new(PhysicsTuning.ExpectedTriggerPairs);
     private readonly StaticColumns statics = new();
-    private HashSet<long> previous = new(PhysicsTuning.ExpectedTriggerPairs);
-    private HashSet<long> current = new(PhysicsTuning.ExpectedTriggerPairs);
+    // The pairs found overlapping at the previous step and at this one, as sorted keys: a step has a
+    // dozen or so, and a search among them is cheaper than hashing.
+    private long[] previous = new long[PhysicsTuning.ExpectedTriggerPairs];
+    private long[] current = new long[PhysicsTuning.ExpectedTriggerPairs];
+    private int previousCount;
+    private int currentCount;
     private Entry[] entries = new Entry[PhysicsTuning.ExpectedColliders];
     private JBoundingBox[] boxes = new JBoundingBox[PhysicsTuning.ExpectedColliders];
     private bool[] onStatic = new bool[PhysicsTuning.ExpectedColliders];
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
     private int[] near = new int[PhysicsTuning.ExpectedColliders];
+    private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
     private int entryCount;
     private int movingCount;
+    private int triggerCount;
     private int gatheredLayout = -1;
 
     public TriggerTracker(Runtime runtime)
@@ -55,37 +62,45 @@ internal sealed class TriggerTracker
                 shapeReady[m] = false;
             }
         }
-        for (int i = 0; i < entryCount; i++)
+        for (int t = 0; t < triggerCount; t++)
         {
-            if (!entries[i].IsTrigger)
-            {
-                continue;
-            }
+            int i = triggers[t];
 
             // A static trigger can only meet what moves; a moving one meets what moves and the static
             // colliders near it. Either way the others are met in their order.
+            // Most pairs are far apart; the bounds say so cheapest.
+            JBoundingBox bounds = boxes[i];
             if (entries[i].IsStatic)
             {
                 for (int k = 0; k < movingCount; k++)
                 {
-                    Meet(i, moving[k]);
+                    int j = moving[k];
+                    if (!Apart(bounds, boxes[j]))
+                    {
+                        Meet(i, j);
+                    }
                 }
 
                 continue;
             }
 
-            int nearCount = statics.Near(boxes[i], near);
+            int nearCount = statics.Near(bounds, near);
             int a = 0;
             int b = 0;
             while (a < movingCount || b < nearCount)
             {
                 int j = b == nearCount || (a < movingCount && moving[a] < near[b]) ? moving[a++] : near[b++];
-                Meet(i, j);
+                if (!Apart(bounds, boxes[j]))
+                {
+                    Meet(i, j);
+                }
             }
         }
 
+        SortKeys(current, currentCount);
         (previous, current) = (current, previous);
-        current.Clear();
+        previousCount = currentCount;
+        currentCount = 0;
     }
 
     /// <summary>Raises the callbacks of the last detected overlaps, in the order found.</summary>
@@ -108,15 +123,60 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/> when they overlap.</summary>
+    // Along the pitch first: that is where most pairs part.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
+        bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
+        || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
+
+    /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
+    private static void SortKeys(long[] keys, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            long key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+
+            keys[j + 1] = key;
+        }
+    }
+
+    private static bool Contains(long[] keys, int count, long key)
+    {
+        int low = 0;
+        int high = count - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) >> 1;
+            long k = keys[middle];
+            if (k == key)
+            {
+                return true;
+            }
+
+            if (k < key)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/>, whose bounds meet, when they overlap.</summary>
     private void Meet(int i, int j)
     {
-        // Most pairs are far apart; the bounds say so cheapest. A pair of triggers is met twice; keep it once.
-        ref readonly JBoundingBox bounds = ref boxes[i];
-        ref readonly JBoundingBox other = ref boxes[j];
-        if (bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
-            || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y
-            || j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
+        // A pair of triggers is met twice; keep it once.
+        if (j == i || (entries[j].IsTrigger && j < i) || !MayTouch(i, j))
         {
             return;
         }
@@ -124,8 +184,14 @@ internal sealed class TriggerTracker
         Collider a = entries[i].Collider;
         Collider b = entries[j].Collider;
         long key = PairKey(a.PhysicsId, b.PhysicsId);
-        current.Add(key);
-        contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, !previous.Contains(key)));
+        if (currentCount == current.Length)
+        {
+            Array.Resize(ref current, current.Length * 2);
+        }
+
+        current[currentCount++] = key;
+        bool entered = !Contains(previous, previousCount, key);
+        contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, entered));
     }
 
     /// <summary>The colliders that take part, with what the pair tests read most, side by side.</summary>
@@ -141,11 +207,13 @@ internal sealed class TriggerTracker
             near = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
+            triggers = new int[size];
         }
 
         int before = entryCount;
         entryCount = 0;
         movingCount = 0;
+        triggerCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -154,6 +222,11 @@ internal sealed class TriggerTracker
                 if (!owner.IsStatic)
                 {
                     moving[movingCount++] = entryCount;
+                }
+
+                if (c.IsTrigger)
+                {
+                    triggers[triggerCount++] = entryCount;
                 }
 
                 onStatic[entryCount] = owner.IsStatic;
@@ -214,7 +287,7 @@ internal sealed class TriggerTracker
             return;
         }
 
-        IReadOnlyList<Component> list = target.Components;
+        List<Component> list = target.Components;
         int count = list.Count;
         if (entered)
         {

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Fieldcrest.Platform.Diagnostics;
 
@@ -14,7 +15,9 @@ namespace Fieldcrest.Platform.Storage;
 /// that exists but cannot be read, and a link to anything but a regular file (a device, a pipe, a
 /// folder, nothing outside the data folder), are left where they are, and the store then never writes,
 /// so nothing outside the data folder is replaced. A damaged file never stops the game and is still
-/// there to look at.
+/// there to look at. Given a <see cref="WriteQueue"/>, a flush serialises the settings at once and the
+/// queue's thread writes them, so the game's frame never waits for the disk; a flush handed over
+/// while the write before it still waits only replaces what that write will store.
 /// </summary>
 public sealed class FileSettingsStore : ISettingsStore, IDisposable
 {
@@ -24,25 +27,38 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
     /// <summary>Real settings take a few hundred bytes; a file far above that is not ours and is not read into memory.</summary>
     public const long MaxFileBytes = 1 << 20;
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+    // The default encoder, named so that it is made with the first store instead of at the first text
+    // value written, which can be the frame of the first save; the file is the same as with none named.
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.Default };
+
+    /// <summary>Room for the settings a game keeps, so that saving them never has to grow a buffer.</summary>
+    private const int ExpectedBytes = 4096;
+
+    private const int ExpectedKeys = 64;
 
     private readonly MemorySettingsStore values = new();
 
     // Kept from one flush to the next, so that saving the settings builds no new buffer or writer each time.
-    private readonly ArrayBufferWriter<byte> serialized = new();
-    private readonly List<string> sortedKeys = [];
-    private Utf8JsonWriter? writer;
+    private readonly ArrayBufferWriter<byte> serialized = new(ExpectedBytes);
+    private readonly List<string> sortedKeys = new(ExpectedKeys);
+    private readonly Utf8JsonWriter writer;
+    private readonly BackgroundSave? background;
     private bool dirty;
     private bool readOnlyReported;
 
     /// <param name="readOnly">Read the file but never write it: another copy of the game owns the folder.</param>
-    public FileSettingsStore(string folder, string fileName = DefaultFileName, bool readOnly = false)
+    /// <param name="writes">Where flushes are written, off the caller's thread; without one, a flush writes the file before it returns.</param>
+    public FileSettingsStore(string folder, string fileName = DefaultFileName, bool readOnly = false, WriteQueue? writes = null)
     {
         PersistentFileName.Validate(fileName);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(Path.GetFullPath(folder), fileName);
         IsReadOnly = readOnly;
+        writer = new Utf8JsonWriter(serialized, WriterOptions);
+        background = writes is null ? null : new BackgroundSave(this, writes);
         Load();
+        // The JSON writer sets itself up at its first use; paid here, it stays out of the frame that first saves.
+        Serialize();
     }
 
     public string FilePath { get; }
@@ -74,10 +90,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         dirty = true;
     }
 
-    /// <summary>Writes the file when anything changed since the last flush. A failed write is logged and retried at the next flush.</summary>
+    /// <summary>
+    /// Writes the file when anything changed since the last flush, or hands the write to the queue when
+    /// the store has one. A failed write is logged and retried at the next flush.
+    /// </summary>
     public void Flush()
     {
-        if (!dirty)
+        if (!dirty && background?.Failed != true)
         {
             return;
         }
@@ -93,6 +112,13 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
             return;
         }
 
+        if (background is not null)
+        {
+            background.HandOver(Serialize().Span);
+            dirty = false;
+            return;
+        }
+
         try
         {
             AtomicFile.WriteAllBytes(FilePath, Serialize().Span);
@@ -100,16 +126,16 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Could not save settings to {FilePath}: {e.Message}");
+            ReportFailedWrite(Log.Sink, e);
         }
     }
 
-    /// <summary>The host's orderly shutdown: whatever was not flushed yet becomes durable.</summary>
+    /// <summary>The host's orderly shutdown: whatever was not flushed yet becomes durable before this returns.</summary>
     public void Dispose()
     {
         Flush();
-        writer?.Dispose();
-        writer = null;
+        background?.WaitUntilWritten();
+        writer.Dispose();
     }
 
     private void Load()
@@ -232,20 +258,91 @@ public sealed class FileSettingsStore : ISettingsStore, IDisposable
         return candidate;
     }
 
+    private void ReportFailedWrite(ILogSink log, Exception e) =>
+        log.Write(LogLevel.Warning, $"Could not save settings to {FilePath}: {e.Message}");
+
     private ReadOnlyMemory<byte> Serialize()
     {
         serialized.ResetWrittenCount();
-        if (writer is null)
-        {
-            writer = new Utf8JsonWriter(serialized, WriterOptions);
-        }
-        else
-        {
-            writer.Reset(serialized);
-        }
-
+        writer.Reset(serialized);
         SettingsJson.Write(writer, values, sortedKeys);
         writer.Flush();
         return serialized.WrittenMemory;
+    }
+
+    /// <summary>
+    /// The store's one write on the queue. The flush copies the serialised settings into the waiting
+    /// buffer; the queue's thread swaps it with its own and writes that, so neither side waits for the other.
+    /// </summary>
+    private sealed class BackgroundSave : IQueuedWrite
+    {
+        private readonly FileSettingsStore store;
+        private readonly WriteQueue queue;
+        private readonly object gate = new();
+        private byte[] waiting = new byte[ExpectedBytes];
+        private byte[] writing = new byte[ExpectedBytes];
+        private int waitingLength;
+        private bool queued;
+        private ILogSink log = Log.Sink;
+        private volatile bool failed;
+
+        public BackgroundSave(FileSettingsStore store, WriteQueue queue)
+        {
+            this.store = store;
+            this.queue = queue;
+        }
+
+        /// <summary>The last write failed: the next flush writes again even when nothing changed.</summary>
+        public bool Failed => failed;
+
+        public void HandOver(ReadOnlySpan<byte> json)
+        {
+            bool enqueue;
+            lock (gate)
+            {
+                if (waiting.Length < json.Length)
+                {
+                    waiting = new byte[json.Length * 2];
+                }
+
+                json.CopyTo(waiting);
+                waitingLength = json.Length;
+                // A failure is reported to the log of the run that asked for the write.
+                log = Log.Sink;
+                failed = false;
+                enqueue = !queued;
+                queued = true;
+            }
+
+            if (enqueue)
+            {
+                queue.Enqueue(this);
+            }
+        }
+
+        public void WaitUntilWritten() => queue.WaitUntilDone();
+
+        public void Run()
+        {
+            int length;
+            ILogSink to;
+            lock (gate)
+            {
+                (waiting, writing) = (writing, waiting);
+                length = waitingLength;
+                to = log;
+                queued = false;
+            }
+
+            try
+            {
+                AtomicFile.WriteAllBytes(store.FilePath, writing.AsSpan(0, length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failed = true;
+                store.ReportFailedWrite(to, e);
+            }
+        }
     }
 }

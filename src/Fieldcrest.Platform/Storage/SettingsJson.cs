@@ -6,6 +6,9 @@ namespace Fieldcrest.Platform.Storage;
 /// <summary>The settings file's shape: one flat object whose values are 32-bit integers or strings, keys in ordinal order.</summary>
 internal static class SettingsJson
 {
+    // Made once: sorting through a comparer object would make a delegate of it at every save.
+    private static readonly Comparison<string> Ordinal = string.CompareOrdinal;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>
@@ -78,7 +81,7 @@ internal static class SettingsJson
         keys.Clear();
         keys.AddRange(values.Ints.Keys);
         keys.AddRange(values.Strings.Keys);
-        keys.Sort(StringComparer.Ordinal);
+        keys.Sort(Ordinal);
 
         writer.WriteStartObject();
         foreach (string key in keys)

@@ -33,11 +33,20 @@ internal sealed class ReplayBuffer
 
     public void Bytes(ReadOnlySpan<byte> bytes) => bytes.CopyTo(Take(bytes.Length));
 
+    /// <summary>The text's UTF-8 length and bytes, encoded in place; a text past the length's range keeps only its first bytes.</summary>
     public void Text(string value)
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(value);
-        UShort((ushort)Math.Min(bytes.Length, ushort.MaxValue));
-        Bytes(bytes.AsSpan(0, Math.Min(bytes.Length, ushort.MaxValue)));
+        int length = Encoding.UTF8.GetByteCount(value);
+        if (length > ushort.MaxValue)
+        {
+            byte[] bytes = Encoding.UTF8.GetBytes(value);
+            UShort(ushort.MaxValue);
+            Bytes(bytes.AsSpan(0, ushort.MaxValue));
+            return;
+        }
+
+        UShort((ushort)length);
+        Encoding.UTF8.GetBytes(value, Take(length));
     }
 
     public void PatchUShort(int at, ushort value) => BinaryPrimitives.WriteUInt16LittleEndian(data.AsSpan(at, 2), value);

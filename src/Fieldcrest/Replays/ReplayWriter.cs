@@ -194,7 +194,7 @@ public sealed class ReplayWriter
     /// </summary>
     public ReadOnlyMemory<byte> Finish(ReplayEnding ending)
     {
-        ArgumentNullException.ThrowIfNull(ending);
+        ArgumentNullException.ThrowIfNull(ending.Goals);
         if (frameOpen)
         {
             throw new InvalidOperationException("The last frame has no check byte yet.");
@@ -213,8 +213,10 @@ public sealed class ReplayWriter
             buffer.Byte((byte)Math.Clamp(ending.PlayerScore, 0, byte.MaxValue));
             buffer.Byte((byte)Math.Clamp(ending.OpponentScore, 0, byte.MaxValue));
             buffer.UShort((ushort)ending.Goals.Count);
-            foreach (ReplayGoal goal in ending.Goals)
+            // By index: the goals come as a list interface, whose enumerator would be boxed.
+            for (int i = 0; i < ending.Goals.Count; i++)
             {
+                ReplayGoal goal = ending.Goals[i];
                 buffer.Int(goal.Frame);
                 buffer.Byte((byte)goal.Team);
                 buffer.Text(goal.Scorer);

@@ -3,8 +3,8 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services;
-using Fieldcrest.UI;
 using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens;
 
@@ -36,10 +36,10 @@ public static class AdsBuilder
         ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(ManagerName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        root.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(root);
 
         var card = new GameObject(CardName, root.Transform);
-        card.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(card);
         Image face = card.AddComponent<Image>(i => i.Color = CardColour);
         // A button like any other, so the keyboard focus stays on the card and never reaches the panels under it.
         Button closeArea = card.AddComponent<Button>(b =>
@@ -82,12 +82,5 @@ public static class AdsBuilder
             a.primaryAds = primary;
             a.secondaryAds = secondary;
         });
-    }
-
-    private static void Stretch(RectTransform r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = Vector2.Zero;
     }
 }

@@ -52,13 +52,6 @@ public static class GameScenes
     public static void Register(GameSession session, Func<MatchSceneOptions> match, ReplayRequests? requests = null) =>
         Register(Builders(session, match, requests));
 
-    /// <summary>
-    /// Registers the scenes with the current runtime, with one composition for every match; they serve
-    /// the session of the runtime they are registered with.
-    /// </summary>
-    public static void Register(MatchSceneOptions match, ReplayRequests? requests = null) =>
-        Register(Builders(GameSession.Current, () => match, requests));
-
     /// <summary>Registers the given builders in build order; a builder for a scene outside the order is a mistake.</summary>
     public static void Register(IReadOnlyDictionary<string, Action> builders)
     {

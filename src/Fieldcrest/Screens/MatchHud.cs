@@ -1,9 +1,9 @@
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Screens.EndPanel;
+using Fieldcrest.Screens.PausePanel;
 
 namespace Fieldcrest.Screens;
 

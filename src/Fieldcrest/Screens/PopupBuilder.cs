@@ -1,10 +1,10 @@
 using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Session;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Screens.PopupLayout;
-using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 

@@ -3,9 +3,9 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Services.Quorvane_Rate;
+using Fieldcrest.Session;
 using SceneObjects = Fieldcrest.UI.SceneObjects;
 using UiButtons = Fieldcrest.UI.UiButtons;
-using Fieldcrest.Session;
 
 namespace Fieldcrest.Screens;
 
@@ -51,11 +51,11 @@ public static class RatePanelBuilder
         ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(RootName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        root.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(root);
         root.AddComponent<LanguageManager>();
 
         var panel = new GameObject(PanelName, root.Transform);
-        panel.AddComponent<RectTransform>(Stretch);
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = Shade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = BoxColour);
@@ -100,11 +100,4 @@ public static class RatePanelBuilder
     }
 
     private static void Translate(Text label, string key) => label.GameObject.AddComponent<TranstatedText>(t => t.key = key);
-
-    private static void Stretch(RectTransform r)
-    {
-        r.AnchorMin = Vector2.Zero;
-        r.AnchorMax = Vector2.One;
-        r.SizeDelta = Vector2.Zero;
-    }
 }

@@ -1,6 +1,5 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Services;

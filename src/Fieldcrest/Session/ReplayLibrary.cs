@@ -23,12 +23,17 @@ public sealed class ReplayLibrary
     private const string NameFormat = "yyyyMMdd-HHmmss-fff";
 
     private readonly object gate = new();
-    private Task pending = Task.CompletedTask;
+    private readonly WriteQueue? writes;
+    private readonly Stack<QueuedSave> spareSaves = new();
 
-    public ReplayLibrary(string dataFolder)
+    /// <param name="writes">The queue that <see cref="SaveInBackground"/> saves on; a library without one only saves in the caller's thread.</param>
+    public ReplayLibrary(string dataFolder, WriteQueue? writes = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         Folder = Path.Combine(dataFolder, FolderName);
+        this.writes = writes;
+        // One save is made up front: the final whistle's frame hands it over without allocating.
+        spareSaves.Push(new QueuedSave(this));
     }
 
     public string Folder { get; }
@@ -59,30 +64,26 @@ public sealed class ReplayLibrary
         }
     }
 
-    /// <summary>Saves on a worker thread, so that writing to the disk never holds up a frame; a failure is logged.</summary>
+    /// <summary>
+    /// Saves on the write queue's thread, so that writing to the disk never holds up a frame; a failure is
+    /// logged. The file's bytes must stay as they are until the save is done.
+    /// </summary>
     public void SaveInBackground(ReadOnlyMemory<byte> file)
     {
-        DateTime now = DateTime.UtcNow;
+        WriteQueue queue = writes ?? throw new InvalidOperationException("This replay library was opened without a write queue.");
+        QueuedSave save;
+        lock (gate)
+        {
+            save = spareSaves.Count > 0 ? spareSaves.Pop() : new QueuedSave(this);
+        }
 
-        // The worker has no runtime of its own: a failure goes to the log of the run that saved.
-        ILogSink log = Log.Sink;
-        pending = pending.ContinueWith(
-            _ =>
-            {
-                try
-                {
-                    Save(file.ToArray(), now);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    log.Write(LogLevel.Error, $"The replay could not be saved in {Folder}: {e.Message}");
-                }
-            },
-            TaskScheduler.Default);
+        // The queue's thread has no runtime of its own: a failure goes to the log of the run that saved.
+        save.Set(file, DateTime.UtcNow, Log.Sink);
+        queue.Enqueue(save);
     }
 
     /// <summary>Waits until every save asked for so far is on the disk; the game calls it before it exits.</summary>
-    public void WaitForSaves() => pending.Wait();
+    public void WaitForSaves() => writes?.WaitUntilDone();
 
     /// <summary>The kept files, oldest first.</summary>
     public string[] Files()
@@ -95,5 +96,40 @@ public sealed class ReplayLibrary
         string[] files = Directory.GetFiles(Folder, "*" + Extension);
         Array.Sort(files, StringComparer.Ordinal);
         return files;
+    }
+
+    /// <summary>One background save: made once and used again for the next recording.</summary>
+    private sealed class QueuedSave(ReplayLibrary library) : IQueuedWrite
+    {
+        private ReadOnlyMemory<byte> file;
+        private DateTime savedAtUtc;
+        private ILogSink log = Log.Sink;
+
+        public void Set(ReadOnlyMemory<byte> bytes, DateTime at, ILogSink to)
+        {
+            file = bytes;
+            savedAtUtc = at;
+            log = to;
+        }
+
+        public void Run()
+        {
+            try
+            {
+                library.Save(file.ToArray(), savedAtUtc);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                log.Write(LogLevel.Error, $"The replay could not be saved in {library.Folder}: {e.Message}");
+            }
+            finally
+            {
+                file = default;
+                lock (library.gate)
+                {
+                    library.spareSaves.Push(this);
+                }
+            }
+        }
     }
 }

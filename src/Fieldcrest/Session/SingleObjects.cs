@@ -30,13 +30,11 @@ public sealed class SingleObjects
         where T : Component =>
         held.TryGetValue(typeof(T), out Component? current) && current == one;
 
-    /// <summary>Leaves the place of kind <typeparamref name="T"/> empty if <paramref name="one"/> holds it.</summary>
-    public void Release<T>(T one)
-        where T : Component
-    {
-        if (Holds(one))
-        {
-            held.Remove(typeof(T));
-        }
-    }
+    /// <summary>
+    /// Leaves the place of kind <typeparamref name="T"/> empty if <paramref name="one"/> holds it; whether
+    /// it did, so that only the one of its kind undoes what it set up.
+    /// </summary>
+    public bool Release<T>(T one)
+        where T : Component =>
+        Holds(one) && held.Remove(typeof(T));
 }

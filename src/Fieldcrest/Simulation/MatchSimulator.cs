@@ -6,7 +6,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
 using Fieldcrest.Session;
 

@@ -32,21 +32,25 @@ public static class SceneObjects
             r.Material = new Material { Color = colour };
         });
 
-    /// <summary>A UI object under <paramref name="parent"/>, placed by its anchor point and offset.</summary>
     /// <summary>A canvas stretched over the whole screen, the root of a screen's or panel's UI.</summary>
     public static GameObject ScreenCanvas(string name)
     {
         var canvas = new GameObject(name);
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<RectTransform>(r =>
+        Stretch(canvas);
+        return canvas;
+    }
+
+    /// <summary>Gives <paramref name="obj"/> a rectangle that fills its parent's, or the screen at the root.</summary>
+    public static void Stretch(GameObject obj) =>
+        obj.AddComponent<RectTransform>(r =>
         {
             r.AnchorMin = Vector2.Zero;
             r.AnchorMax = Vector2.One;
             r.SizeDelta = Vector2.Zero;
         });
-        return canvas;
-    }
 
+    /// <summary>A UI object under <paramref name="parent"/>, placed by its anchor point and offset.</summary>
     public static GameObject UiObject(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size)
     {
         var obj = new GameObject(name, parent);

@@ -175,7 +175,7 @@ public class MatchSceneTests
     {
         var slots = new List<FootballerSlot>();
         _ = new HeadlessHost();
-        GameScenes.Register(new MatchSceneOptions { AddFootballer = (_, slot) => slots.Add(slot) });
+        TestScenes.Register(new MatchSceneOptions { AddFootballer = (_, slot) => slots.Add(slot) });
         MatchSetup.Prepare("france", "brazil", 2);
 
         Runtime.Current.Scenes.LoadNow(MatchScene.Name);
@@ -222,7 +222,7 @@ public class MatchSceneTests
     public void SceneCanStartItselfWithoutAStartButton()
     {
         _ = new HeadlessHost();
-        GameScenes.Register(new MatchSceneOptions { KickOffDelay = 1f, MatchLength = 3f });
+        TestScenes.Register(new MatchSceneOptions { KickOffDelay = 1f, MatchLength = 3f });
         MatchSetup.Prepare("germany", "england", 1);
         Runtime.Current.Scenes.LoadNow(MatchScene.Name);
 

@@ -67,7 +67,7 @@ internal sealed class MatchWorld
         var host = new HeadlessHost(seed, frameTime);
         before?.Invoke(host);
         MatchSceneObjects? built = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             MatchLength = matchLength,
             AddFootballer = static (obj, slot) => obj.AddComponent<TestFootballer>(slot.Configure),

@@ -1,5 +1,4 @@
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
@@ -8,6 +7,7 @@ using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
@@ -39,7 +39,7 @@ internal static class RecordedMatch
         byte[]? file = null;
         int played = 0;
         float? kickOffDelay = preMatchWait is null ? KickOffDelay : null;
-        GameScenes.Register(MatchComposition.Options(watch, length, kickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(watch, length, kickOffDelay, scene =>
         {
             if (played == matchesBefore)
             {

@@ -17,7 +17,7 @@ public sealed class ReplayRecorderTests
     {
         var host = new HeadlessHost(3, 1f / 60f);
         ReplayRecording? recording = null;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, _ => { })));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
@@ -46,12 +46,12 @@ public sealed class ReplayRecorderTests
     }
 
     [Fact]
-    public void FinishingHandsTheRecordedBytesOverWithoutCopyingThem()
+    public void FinishingHandsTheRecordedBytesOverWithoutCopyingOrAllocating()
     {
         var host = new HeadlessHost(5, 1f / 60f);
         ReplayRecording? recording = null;
         ReadOnlyMemory<byte> handed = default;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             recording = ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => handed = f)));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
@@ -62,11 +62,34 @@ public sealed class ReplayRecorderTests
         recording!.Recorder.Finish();
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // A copy of the file would cost its whole length on the final whistle's frame.
         Assert.True(handed.Length > 2048, $"the file has {handed.Length} bytes");
-        Assert.True(allocated < handed.Length / 4, $"finishing allocated {allocated} bytes for a file of {handed.Length}");
+        Assert.Equal(0, allocated);
         Assert.Equal(handed.ToArray(), recording.Recorder.File!.Value.ToArray());
         Assert.True(ReplayVerifier.Verify(ReplayReader.Read(handed.ToArray())).Exact);
+    }
+
+    [Fact]
+    public void WritingTheEndingWithItsScorersAllocatesNothing()
+    {
+        Replay recorded = CraftedReplay.SoundReplay;
+        var writer = new ReplayWriter(recorded.Header);
+        var input = new InputFrame();
+        foreach (ReplayFrame frame in recorded.Frames)
+        {
+            frame.ApplyTo(input);
+            writer.AddFrame(frame.Delta, input);
+            writer.EndFrame(frame.Check);
+        }
+
+        List<ReplayGoal> goals = [new(3, 1, "Müller"), new(40, 2, "Kane")];
+        ReplayEnding ending = recorded.Ending with { Goals = goals };
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        ReadOnlyMemory<byte> file = writer.Finish(ending);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(goals, ReplayReader.Read(file.ToArray()).Ending.Goals);
     }
 
     [Fact]
@@ -74,7 +97,7 @@ public sealed class ReplayRecorderTests
     {
         var host = new HeadlessHost(4, 1f / 60f);
         byte[]? file = null;
-        GameScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, 90f, RecordedMatch.KickOffDelay, scene =>
             ReplayRecording.Begin(scene, false, 90f, RecordedMatch.KickOffDelay, f => file ??= f.ToArray())));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);

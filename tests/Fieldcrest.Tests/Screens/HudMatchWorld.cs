@@ -1,14 +1,13 @@
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Match.Footballers;
 using Fieldcrest.UI;
@@ -65,7 +64,7 @@ internal sealed class HudMatchWorld
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, mode);
         MatchSceneObjects? built = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             AddFootballer = static (obj, slot) => obj.AddComponent<TestFootballer>(slot.Configure),
             AddExtras = objects =>

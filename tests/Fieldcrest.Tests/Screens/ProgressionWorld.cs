@@ -7,7 +7,6 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Session;
 using Fieldcrest.UI;

@@ -17,7 +17,7 @@ public sealed class SceneFlowTests
     public void TheGameRegistersItsScenesInTheDocumentedBuildOrder()
     {
         _ = new HeadlessHost();
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
 
         Assert.Equal(GameScenes.BuildOrder, Runtime.Current.Scenes.All.Select(s => s.Name));
         Assert.Equal(["1 menu", "2 select", "3 upgrade", "4 scene", "5 options", "7 tournament", "8 replays", "9 replay"], GameScenes.BuildOrder);

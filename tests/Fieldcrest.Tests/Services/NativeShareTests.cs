@@ -3,7 +3,6 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Services;
 using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;

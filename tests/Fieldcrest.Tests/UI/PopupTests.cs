@@ -4,7 +4,6 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI.Quorvane;

@@ -1,7 +1,6 @@
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Match.State;

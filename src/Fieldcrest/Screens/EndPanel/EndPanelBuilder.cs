@@ -1,12 +1,12 @@
 using System.Numerics;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
+using static Fieldcrest.Screens.PausePanel.PanelParts;
 using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.EndPanel;
@@ -64,12 +64,12 @@ public static class EndPanelBuilder
         ArgumentNullException.ThrowIfNull(game);
         var canvas = new GameObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = EndSortingOrder);
-        Stretch(canvas);
+        SceneObjects.Stretch(canvas);
 
         // Hidden before anything goes in, so nothing on it wakes until the match ends.
         var panel = new GameObject(PanelName, canvas.Transform);
         panel.SetActive(false);
-        Stretch(panel);
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = PanelShade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = EndBoxColour);
@@ -77,12 +77,12 @@ public static class EndPanelBuilder
 
         Text title = Caption("Title", b, new Vector2(0f, TitlePosition.Y), TitleSize, TitleFontSize, HeadingColour);
         UiButtons.Translate(title, LocalisationKeys.FullTime, toUpper: true);
-        Image flag1 = Flag("flagTeam1", b, -FlagX);
+        Image flag1 = TeamFlag("flagTeam1", b, -FlagX);
         Text name1 = Caption("nameTeam1", b, new Vector2(-NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
         Text score1 = Caption("scoreTeam1", b, new Vector2(-ScoreX, TeamsRowY), EndScoreSize, EndScoreFontSize, TextColour);
         Text score2 = Caption("scoreTeam2", b, new Vector2(ScoreX, TeamsRowY), EndScoreSize, EndScoreFontSize, TextColour);
         Text name2 = Caption("nameTeam2", b, new Vector2(NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
-        Image flag2 = Flag("flagTeam2", b, FlagX);
+        Image flag2 = TeamFlag("flagTeam2", b, FlagX);
         Text[] figures = BuildStatistics(b);
 
         Button menu = UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(-ButtonX, EndButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Menu);
@@ -148,23 +148,4 @@ public static class EndPanelBuilder
 
         return labels;
     }
-
-    private static Text Caption(string name, Transform parent, Vector2 position, Vector2 size, int fontSize, Color colour)
-    {
-        Text label = SceneObjects.Label(name, parent, Centre, position, size, fontSize);
-        label.Color = colour;
-        return label;
-    }
-
-    private static Image Flag(string name, Transform parent, float x) =>
-        SceneObjects.UiObject(name, parent, Centre, new Vector2(x, TeamsRowY), FlagSize)
-            .AddComponent<Image>(i => i.RaycastTarget = false);
-
-    private static void Stretch(GameObject obj) =>
-        obj.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
 }

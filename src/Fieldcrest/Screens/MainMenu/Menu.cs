@@ -6,7 +6,6 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.TeamSelect;
 using Fieldcrest.Screens.Upgrade;
 using Fieldcrest.Services;
 using Fieldcrest.Session;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Animation;

@@ -4,6 +4,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
+using static Fieldcrest.Screens.PausePanel.PanelParts;
 using static Fieldcrest.Screens.PausePanel.PausePanelLayout;
 
 namespace Fieldcrest.Screens.PausePanel;
@@ -44,14 +45,14 @@ public static class PausePanelBuilder
         ArgumentNullException.ThrowIfNull(session);
         var canvas = new GameObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        Stretch(canvas);
+        SceneObjects.Stretch(canvas);
 
         // The component stays on an object that is never hidden, so it keeps following the goals.
         var holder = new GameObject(PauseName, canvas.Transform);
-        Stretch(holder);
+        SceneObjects.Stretch(holder);
 
         GameObject panel = new(PanelName, holder.Transform);
-        Stretch(panel);
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = Shade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = BoxColour);
@@ -67,12 +68,12 @@ public static class PausePanelBuilder
         pauseButton.Navigable = false;
         Button resume = UiButtons.CreateTranslated(ResumeButtonName, b, Centre, new Vector2(-ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Resume);
         Button menu = UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(ButtonX, ButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.MainMenu);
-        Image flag1 = Flag("flagTeam1", b, -FlagX);
+        Image flag1 = TeamFlag("flagTeam1", b, -FlagX);
         Text name1 = Caption("nameTeam1", b, new Vector2(-NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
         Text score1 = Caption("scoreTeam1", b, new Vector2(-ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
         Text score2 = Caption("scoreTeam2", b, new Vector2(ScoreX, TeamsRowY), ScoreSize, ScoreFontSize, TextColour);
         Text name2 = Caption("nameTeam2", b, new Vector2(NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
-        Image flag2 = Flag("flagTeam2", b, FlagX);
+        Image flag2 = TeamFlag("flagTeam2", b, FlagX);
         BuildStatistics(b);
 
         // Added last, so that every caption of the panel is filled in before the panel first hides.
@@ -136,23 +137,4 @@ public static class PausePanelBuilder
             s.t2DistanceTraveled = labels[15];
         });
     }
-
-    private static Text Caption(string name, Transform parent, Vector2 position, Vector2 size, int fontSize, Platform.Graphics.Color colour)
-    {
-        Text label = SceneObjects.Label(name, parent, Centre, position, size, fontSize);
-        label.Color = colour;
-        return label;
-    }
-
-    private static Image Flag(string name, Transform parent, float x) =>
-        SceneObjects.UiObject(name, parent, Centre, new Vector2(x, TeamsRowY), FlagSize)
-            .AddComponent<Image>(i => i.RaycastTarget = false);
-
-    private static void Stretch(GameObject obj) =>
-        obj.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
 }

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.PreGamePanel;

@@ -67,9 +67,9 @@ public static class PreGameBuilder
         ArgumentNullException.ThrowIfNull(scene);
         var canvas = new GameObject(CanvasName);
         canvas.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        Stretch(canvas);
+        SceneObjects.Stretch(canvas);
         var panel = new GameObject(PanelName, canvas.Transform);
-        Stretch(panel);
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = Shade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = BoxColour);
@@ -157,12 +157,4 @@ public static class PreGameBuilder
                 i.RaycastTarget = false;
             });
     }
-
-    private static void Stretch(GameObject obj) =>
-        obj.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
 }

@@ -1,9 +1,6 @@
-using Fieldcrest.Content;
 using Fieldcrest.Match;
-using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
 using Fieldcrest.Session;
 

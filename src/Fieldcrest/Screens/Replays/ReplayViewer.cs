@@ -3,9 +3,7 @@ using System.Numerics;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
-using Fieldcrest.Platform.Storage;
 using Fieldcrest.Replays;
-using Fieldcrest.Session;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Replays;

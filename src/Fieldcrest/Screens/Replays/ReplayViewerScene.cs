@@ -53,11 +53,7 @@ public static class ReplayViewerScene
             buttons[i] = button;
         }
 
-        ReplayViewerScreen screen = new GameObject(ScreenName, canvas.Transform).AddComponent<ReplayViewerScreen>(s =>
-        {
-            s.requests = requests;
-            s.buttons = buttons;
-        });
+        ReplayViewerScreen screen = new GameObject(ScreenName, canvas.Transform).AddComponent<ReplayViewerScreen>(s => s.requests = requests);
         for (int i = 0; i < Row.Length; i++)
         {
             ReplayAction action = Row[i].Action;

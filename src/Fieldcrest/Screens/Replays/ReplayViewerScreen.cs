@@ -22,11 +22,7 @@ public sealed class ReplayViewerScreen : Component
 {
     public ReplayRequests? requests;
 
-    /// <summary>The on-screen buttons, which press the viewer's actions.</summary>
-    public Button[] buttons = [];
-
     private readonly ActionMap actions = new(ReplayKeys.ActionCount, new PlayerSeats(1));
-    private ReplayViewer? viewer;
     private bool leaving;
     private bool dragsView;
     private Vector2 lastPointer;
@@ -34,7 +30,7 @@ public sealed class ReplayViewerScreen : Component
     private string titleBefore = string.Empty;
 
     /// <summary>The playback, or null when nothing was asked for.</summary>
-    public ReplayViewer? Viewer => viewer;
+    public ReplayViewer? Viewer { get; private set; }
 
     /// <summary>The request being played, or null when nothing was asked for.</summary>
     public ReplayRequest? Playing { get; private set; }
@@ -54,35 +50,35 @@ public sealed class ReplayViewerScreen : Component
 
         Playing = request;
         titleBefore = Display.Settings.Title;
-        viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, Join);
-        Show(viewer);
+        Viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, Join);
+        Show(Viewer);
     }
 
     protected override void Update()
     {
-        if (viewer is null || leaving)
+        if (Viewer is null || leaving)
         {
             return;
         }
 
-        viewer.Advance(Time.UnscaledDeltaTime, ReadControls());
-        if (viewer.Finished)
+        Viewer.Advance(Time.UnscaledDeltaTime, ReadControls());
+        if (Viewer.Finished)
         {
             Leave();
             return;
         }
 
-        Show(viewer);
+        Show(Viewer);
     }
 
     protected override void OnDestroy()
     {
-        if (viewer is null)
+        if (Viewer is null)
         {
             return;
         }
 
-        viewer.Close();
+        Viewer.Close();
         GameObject.Runtime.Embedded = null;
         Display.Settings.Title = titleBefore;
     }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;

@@ -8,8 +8,8 @@ using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.UI;
 using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.TeamSelect;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fieldcrest.Match;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;

@@ -2,10 +2,9 @@ using System.Numerics;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.TeamSelect;
-using Fieldcrest.UI;
 using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Screens.Tournament;
 

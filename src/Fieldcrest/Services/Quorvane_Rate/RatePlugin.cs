@@ -183,12 +183,11 @@ public sealed class RatePlugin : Component
 
     protected override void OnDestroy()
     {
-        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Release(this);
         if (Services!.UpdateRate == UpdateRateEntry)
         {
             Services.UpdateRate = null;

@@ -134,12 +134,11 @@ public sealed class PopupManager : Component
 
     protected override void OnDestroy()
     {
-        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Release(this);
         if (Services!.PopupShowing == ShowingQuery)
         {
             Services.PopupShowing = null;

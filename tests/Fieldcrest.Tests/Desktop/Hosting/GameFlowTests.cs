@@ -85,7 +85,8 @@ public sealed class GameFlowTests
         DirectoryInfo folder = Directory.CreateTempSubdirectory("fieldcrest-rematch-");
         try
         {
-            var replays = new ReplayLibrary(folder.FullName);
+            using var writes = new WriteQueue();
+            var replays = new ReplayLibrary(folder.FullName, writes);
             var launch = new LaunchOptions { Verb = LaunchVerb.Match, Home = "germany", Away = "england", Watch = watch, Length = MatchLength };
             var game = new Flow(null, null, null, replays, launch);
 

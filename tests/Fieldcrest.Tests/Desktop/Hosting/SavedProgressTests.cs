@@ -35,6 +35,7 @@ public sealed class SavedProgressTests : IDisposable
 
         first.Settings.SetInt("speed", 8);
         first.Settings.Flush();
+        first.Writes!.WaitUntilDone();
         Assert.Equal(8, new FileSettingsStore(folder.Path).GetInt("speed"));
     }
 

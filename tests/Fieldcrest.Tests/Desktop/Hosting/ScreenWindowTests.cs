@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Fieldcrest.Desktop.Hosting;
 using Fieldcrest.Platform.Hosting;
-using Fieldcrest.Replays;
 using Fieldcrest.Screens.Options;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Screens.TeamSelect;

@@ -178,6 +178,9 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "match", "--tournament" }, "'--tournament' does not apply to 'match'")]
     [InlineData(new[] { "play", "--bench-floor" }, "'--bench-floor' measures the paced run; it needs '--bench-pacing'")]
     [InlineData(new[] { "play", "--bench-background" }, "'--bench-background' measures the paced run; it needs '--bench-pacing'")]
+    [InlineData(new[] { "match", "--bench-start", "--screenshot", "a.png" }, "'--bench-start' times the start alone")]
+    [InlineData(new[] { "play", "--bench-start", "--bench-pacing", "5" }, "'--bench-start' times the start alone")]
+    [InlineData(new[] { "simulate", "--bench-start" }, "'--bench-start' does not apply to 'simulate'")]
     [InlineData(new[] { "simulate", "--tournaments", "3" }, "'--tournaments' counts simulated tournaments; it needs '--tournament'")]
     [InlineData(new[] { "simulate", "--jobs", "0" }, "'--jobs' must be 1 to 1024; 0 is too small")]
     [InlineData(new[] { "match", "--jobs", "2" }, "'--jobs' does not apply to 'match'")]
@@ -199,7 +202,7 @@ public sealed class CommandLineParserTests
     {
         string help = HelpText.Build();
 
-        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--bench-background", "--bench-floor", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--jobs", "--tournaments", "--help" })
+        foreach (string option in new[] { "--home", "--away", "--watch", "--headless", "--seconds", "--wav", "--screenshot", "--frames", "--bench-frames", "--bench-pacing", "--bench-background", "--bench-floor", "--bench-start", "--no-vsync", "--no-msaa", "--data-dir", "--players", "--difficulty", "--matches", "--seed", "--length", "--jobs", "--tournaments", "--help" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

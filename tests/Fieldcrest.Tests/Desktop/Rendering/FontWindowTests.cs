@@ -49,6 +49,65 @@ public sealed class FontWindowTests(ITestOutputHelper output)
         }
     }
 
+    // Rasterised on a worker without a window, a face must come out as Raylib's own loader makes it:
+    // the same glyph metrics, the same places in the atlas and the same atlas pixels.
+    [Fact]
+    public unsafe void AFaceRasterisedOffTheWindowMatchesRaylibsOwnLoading()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            output.WriteLine("No DISPLAY: the font test needs an X display (run the tests under xvfb-run).");
+            return;
+        }
+
+        string? path = FontLoader.FindFile(bold: true);
+        Assert.True(path is not null, "no TrueType font was found (install fonts-dejavu-core)");
+        int[] codepoints = GlyphSet.Collect(typeof(GameScenes).Assembly);
+        FontRaster? raster = null;
+        var worker = new Thread(() => raster = FontRaster.Rasterise(path, FontLoader.BaseSize, codepoints));
+        worker.Start();
+        worker.Join();
+        Assert.NotNull(raster);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "font test");
+        try
+        {
+            Font expected = Raylib.LoadFontEx(path, FontLoader.BaseSize, codepoints, codepoints.Length);
+            Font actual = raster.Upload();
+            Assert.Equal((expected.BaseSize, expected.GlyphCount, expected.GlyphPadding), (actual.BaseSize, actual.GlyphCount, actual.GlyphPadding));
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                GlyphInfo e = expected.Glyphs[i];
+                GlyphInfo a = actual.Glyphs[i];
+                Assert.Equal((e.Value, e.OffsetX, e.OffsetY, e.AdvanceX, e.Image.Width, e.Image.Height), (a.Value, a.OffsetX, a.OffsetY, a.AdvanceX, a.Image.Width, a.Image.Height));
+                Assert.Equal(expected.Recs[i], actual.Recs[i]);
+            }
+
+            Image wanted = Raylib.LoadImageFromTexture(expected.Texture);
+            Raylib.ImageFormat(ref wanted, PixelFormat.UncompressedR8G8B8A8);
+            Image got = Raylib.LoadImageFromTexture(actual.Texture);
+            try
+            {
+                Assert.Equal((wanted.Width, wanted.Height), (got.Width, got.Height));
+                int bytes = wanted.Width * wanted.Height * 4;
+                Assert.True(new ReadOnlySpan<byte>(wanted.Data, bytes).SequenceEqual(new ReadOnlySpan<byte>(got.Data, bytes)), "the atlas pixels differ");
+                Assert.True(actual.Texture.Mipmaps > 1, "the atlas has no smaller copies");
+            }
+            finally
+            {
+                Raylib.UnloadImage(wanted);
+                Raylib.UnloadImage(got);
+                Raylib.UnloadFont(expected);
+                Raylib.UnloadFont(actual);
+            }
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
     // Laid out with the real font: explicit breaks are kept, long lines wrap at spaces within the width.
     private static void CheckWrapping(Font font)
     {

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.MainMenu;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Screens.Tournament;
 using Fieldcrest.Tests.Screens.Tournament;
 using Fieldcrest.UI;
@@ -71,7 +71,7 @@ public sealed class LabelFitTests(ITestOutputHelper output)
         {
             host = new HeadlessHost(1);
             host.Input.SetScreenSize(Screen);
-            GameScenes.Register(MatchComposition.Options(false, 90f, null));
+            TestScenes.Register(MatchComposition.Options(false, 90f, null));
             host.Load(MenuScene.Name);
             host.Step();
         }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Fieldcrest.Match.Footballers;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Match.Footballers;

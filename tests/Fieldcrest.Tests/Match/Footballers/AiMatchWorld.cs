@@ -52,7 +52,7 @@ internal sealed class AiMatchWorld : IDisposable
         var host = new HeadlessHost(seed, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;
-        GameScenes.Register(AiFootballers.WatchOptions(addMore: scene =>
+        TestScenes.Register(AiFootballers.WatchOptions(addMore: scene =>
         {
             built = scene;
             addMore?.Invoke(scene);

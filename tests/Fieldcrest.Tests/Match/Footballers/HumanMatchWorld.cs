@@ -64,7 +64,7 @@ internal sealed class HumanMatchWorld : IDisposable
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;
         OnScreenControls? controls = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             AddFootballer = HumanControls.AddFootballer,
             AddExtras = scene =>

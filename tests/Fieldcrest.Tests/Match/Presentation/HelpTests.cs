@@ -1,6 +1,5 @@
 using System.Numerics;
 using Fieldcrest.Match;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
@@ -8,7 +7,7 @@ using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Screens;
-using Fieldcrest.Screens.Upgrade;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 using Fieldcrest.Tests.Screens;
 using Fieldcrest.UI;
@@ -192,7 +191,7 @@ public sealed class HelpTests
         var host = new HeadlessHost(1, 0.02f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         host.Settings.SetString(SettingsKeys.Mode, GameModes.Practice);
-        GameScenes.Register(MatchComposition.Options(false, 90f, 0f));
+        TestScenes.Register(MatchComposition.Options(false, 90f, 0f));
         MatchSetup.Prepare("germany", "england", 1);
         host.Load(MatchScene.Name);
         host.Step(3);

@@ -88,7 +88,7 @@ public sealed class MatchBannerTests
     {
         var host = new HeadlessHost(1, 0.02f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        GameScenes.Register(MatchComposition.Options(false, 90f, 0.5f));
+        TestScenes.Register(MatchComposition.Options(false, 90f, 0.5f));
         MatchSetup.Prepare("france", "spain", 1);
         host.Load(MatchScene.Name);
         host.Step();

@@ -45,7 +45,7 @@ public sealed class PlayerBadgesTests
     {
         var host = new HeadlessHost();
         host.Settings.SetString(SettingsKeys.Mode, mode);
-        GameScenes.Register(MatchComposition.Options(false, 90f, null));
+        TestScenes.Register(MatchComposition.Options(false, 90f, null));
         MatchSetup.Prepare("germany", "england", 2);
         host.Load(MatchScene.Name);
         host.Step();

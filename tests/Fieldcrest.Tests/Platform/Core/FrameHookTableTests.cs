@@ -5,13 +5,14 @@ namespace Fieldcrest.Tests.Platform.Core;
 
 public sealed class FrameHookTableTests
 {
-    // The hooks as plain numbers: Update 1, FixedUpdate 2, OnTriggerEnter 4, OnTriggerStay 8.
+    // The hooks as plain numbers: Update 1, FixedUpdate 2, OnTriggerEnter 4, OnTriggerStay 8, OnAnimatorLookAt 16.
     public static TheoryData<Type, int> Types => new()
     {
         { typeof(Plain), 0 },
         { typeof(Runner), 1 | 2 },
         { typeof(InheritedRunner), 1 | 2 },
         { typeof(Sensor), 4 | 8 },
+        { typeof(Looker), 16 },
         { typeof(BoxCollider), 0 },
     };
 
@@ -49,6 +50,13 @@ public sealed class FrameHookTableTests
     }
 
     private sealed class InheritedRunner : Runner;
+
+    private sealed class Looker : Component
+    {
+        protected internal override void OnAnimatorLookAt()
+        {
+        }
+    }
 
     private sealed class Sensor : Component
     {

@@ -49,6 +49,53 @@ public class TransformTests
         Near(new Vector3(0, 0, -1), o.Transform.Right);
     }
 
+    public static TheoryData<string> Moves => new()
+    {
+        "own position",
+        "parent's rotation",
+        "grandparent's scale",
+        "moved under a parent that never changed",
+        "parent moved under a parent that never changed",
+    };
+
+    /// <summary>
+    /// The version a reader kept differs after any change to the transform's placement in the world,
+    /// its ancestors' included; a new parent with fewer changes behind it must not bring an old value back.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Moves))]
+    public void TheVersionChangesWithEveryMoveOfTheTransformOrItsAncestors(string move)
+    {
+        _ = new Runtime();
+        var grandparent = new GameObject("g");
+        var parent = new GameObject("p", grandparent.Transform);
+        var child = new GameObject("c", parent.Transform);
+        var seen = new HashSet<int> { child.Transform.Version };
+        for (int i = 0; i < 5; i++)
+        {
+            grandparent.Transform.Position = new Vector3(i, 0, 0);
+            seen.Add(child.Transform.Version);
+            parent.Transform.LocalPosition = new Vector3(0, i, 0);
+            seen.Add(child.Transform.Version);
+        }
+
+        var fresh = new GameObject("fresh");
+        int before = child.Transform.Version;
+        switch (move)
+        {
+            case "own position": child.Transform.LocalPosition = Vector3.One; break;
+            case "parent's rotation": parent.Transform.LocalRotation = GameMath.Euler(0, 30, 0); break;
+            case "grandparent's scale": grandparent.Transform.LocalScale = new Vector3(2, 2, 2); break;
+            case "moved under a parent that never changed": child.Transform.SetParent(fresh.Transform, false); break;
+            default: parent.Transform.SetParent(fresh.Transform, false); break;
+        }
+
+        Assert.NotEqual(before, child.Transform.Version);
+        Assert.DoesNotContain(child.Transform.Version, seen);
+        int after = child.Transform.Version;
+        Assert.Equal(after, child.Transform.Version); // reading it changes nothing
+    }
+
     [Fact]
     public void FindWalksAPathOfChildNames()
     {

@@ -52,6 +52,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void TheNearestHitWinsWhicheverColliderCameFirst()
+    {
+        _ = Lane();
+
+        // Back along -x from beyond the post: the post came last, the player first.
+        bool found = PhysicsQuery.Raycast(new Vector3(12f, 0f, 0f), new Vector3(-1f, 0f, 0f), out RaycastHit hit, 20f, PhysicsQuery.AllLayers);
+
+        Assert.True(found);
+        Assert.Equal("post", hit.GameObject.Name);
+        Assert.Equal(2.75f, hit.Distance, 1e-3f);
+        Assert.Equal(1f, hit.Normal.X, 1e-3f);
+    }
+
+    [Fact]
     public void TheHitNormalFollowsTheSurfaceMet()
     {
         _ = Lane();

@@ -353,4 +353,69 @@ public sealed class FileSettingsStoreTests : IDisposable
     [InlineData("")]
     public void FileNamesOutsideTheFolderAreRefused(string fileName) =>
         Assert.Throws<ArgumentException>(() => new FileSettingsStore(folder.Path, fileName));
+
+    [Fact]
+    public void AFlushOnTheWriteQueueStoresTheSameFileAsADirectFlush()
+    {
+        string direct = Directory.CreateDirectory(folder.File("direct")).FullName;
+        string queued = Directory.CreateDirectory(folder.File("queued")).FullName;
+        using var writes = new WriteQueue();
+        var stores = new[] { new FileSettingsStore(direct), new FileSettingsStore(queued, writes: writes) };
+        foreach (FileSettingsStore store in stores)
+        {
+            store.SetInt("speed", 12);
+            store.SetInt("min", int.MinValue);
+            store.SetString("mode", "tournament");
+            store.SetString("tricky", "quote \" line\nbreak é 日本");
+            store.Flush();
+        }
+
+        writes.WaitUntilDone();
+
+        Assert.Equal(File.ReadAllBytes(stores[0].FilePath), File.ReadAllBytes(stores[1].FilePath));
+        Assert.Equal(12, new FileSettingsStore(queued).GetInt("speed"));
+    }
+
+    [Fact]
+    public void QueuedFlushesLeaveTheLastValuesAndDisposeWaitsForThemAndForWhatWasNotFlushed()
+    {
+        using var writes = new WriteQueue();
+        var store = new FileSettingsStore(folder.Path, writes: writes);
+        for (int i = 1; i <= 50; i++)
+        {
+            store.SetInt("speed", i);
+            store.Flush();
+        }
+
+        store.SetInt("kicking", 9);
+        store.Dispose();
+
+        var reopened = new FileSettingsStore(folder.Path);
+        Assert.Equal(50, reopened.GetInt("speed"));
+        Assert.Equal(9, reopened.GetInt("kicking"));
+        Assert.Equal(["settings.json", "settings.json" + AtomicFile.LockSuffix], folder.FileNames());
+    }
+
+    [Fact]
+    public void AQueuedFlushThatFailsIsLoggedInTheFlushingRunAndRetriedAtTheNextFlush()
+    {
+        using var writes = new WriteQueue();
+        var store = new FileSettingsStore(folder.Path, writes: writes);
+        store.SetInt("hadPractice", 1);
+        string blocker = folder.File("settings.json" + AtomicFile.LockSuffix);
+        Directory.CreateDirectory(blocker);
+
+        store.Flush();
+        writes.WaitUntilDone();
+
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+        Assert.False(File.Exists(store.FilePath));
+
+        Directory.Delete(blocker);
+        store.Flush();
+        writes.WaitUntilDone();
+
+        Assert.Equal(1, new FileSettingsStore(folder.Path).GetInt("hadPractice"));
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
 }

@@ -112,7 +112,7 @@ public sealed class EndPanelTests
         // The match as the window composes it, the player running about, to its end panel.
         var host = new HeadlessHost(5, 1f / 60f);
         host.Input.SetScreenSize(new System.Numerics.Vector2(1280f, 720f));
-        GameScenes.Register(MatchComposition.Options(false, 15f, 0.5f));
+        TestScenes.Register(MatchComposition.Options(false, 15f, 0.5f));
         MatchSetup.Prepare("france", "unitedStates", 2);
         host.Load(Fieldcrest.Match.MatchScene.Name);
         GameObject panel = Game.Instance.endPanel!;

@@ -10,7 +10,6 @@ using Fieldcrest.Screens;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Screens.MainMenu;
 using Fieldcrest.Screens.Replays;
-using Fieldcrest.Session;
 using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;
@@ -73,7 +72,7 @@ public sealed class GoalsReplayButtonTests
         var host = new HeadlessHost(11, 1f / 60f);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         GoalsReplayButton? added = null;
-        GameScenes.Register(MatchComposition.Options(false, Length, KickOffDelay, scene =>
+        TestScenes.Register(MatchComposition.Options(false, Length, KickOffDelay, scene =>
         {
             ReplayRecording recording = ReplayRecording.Begin(scene, false, Length, KickOffDelay, _ => { });
             added = EndGoalsButton.AddTo(scene.Game, recording, requests);

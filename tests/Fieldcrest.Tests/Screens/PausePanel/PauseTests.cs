@@ -1,13 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens.MainMenu;
-using Fieldcrest.Tests.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.PausePanel;

@@ -2,13 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers.Controls;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Screens.PreGamePanel;
 using Fieldcrest.Session;
 using Fieldcrest.UI;
@@ -184,7 +184,7 @@ public sealed class PreGameTests
 
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         PreGame? panel = null;
-        GameScenes.Register(new MatchSceneOptions
+        TestScenes.Register(new MatchSceneOptions
         {
             AddFootballer = HumanControls.AddFootballer,
             AddExtras = scene =>

@@ -118,7 +118,7 @@ public sealed class ReplayViewerScreenTests
     public void OpenedWithNothingAskedForTheViewerGoesToTheReplaysList()
     {
         var host = new HeadlessHost(4);
-        GameScenes.Register(new MatchSceneOptions(), requests: new ReplayRequests());
+        TestScenes.Register(new MatchSceneOptions(), requests: new ReplayRequests());
 
         host.Load(ReplayViewerScene.Name);
         host.Step(2);
@@ -132,7 +132,7 @@ public sealed class ReplayViewerScreenTests
         var host = new HeadlessHost(4);
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
         var requests = new ReplayRequests();
-        GameScenes.Register(new MatchSceneOptions(), requests: requests);
+        TestScenes.Register(new MatchSceneOptions(), requests: requests);
         requests.Raise(new ReplayRequest(Short.Value, GoalsOnly: false, returnScene));
         host.Load(ReplayViewerScene.Name);
         return (host, GameObject.FindObjectOfType<ReplayViewerScreen>()!);

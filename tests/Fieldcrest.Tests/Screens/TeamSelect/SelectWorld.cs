@@ -40,7 +40,7 @@ internal sealed class SelectWorld
     public static SelectWorld Create(string mode = "", int seed = 1)
     {
         HeadlessHost host = NewHost(mode, seed);
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Load(SelectScene.Name);
         host.Step();
         return new SelectWorld(host);
@@ -50,7 +50,7 @@ internal sealed class SelectWorld
     public static SelectWorld CreateBare(int teams, string mode = "", int seed = 1)
     {
         HeadlessHost host = NewHost(mode, seed);
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Runtime.Scenes.Register("bare select", () => BuildBare(teams));
         host.Load("bare select");
         host.Step();

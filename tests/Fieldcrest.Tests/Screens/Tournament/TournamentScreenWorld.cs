@@ -74,7 +74,7 @@ internal static class TournamentScreenWorld
             Files.Current = files;
         }
 
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Load(MenuScene.Name);
         host.Step();
         return host;

@@ -130,7 +130,7 @@ public sealed class UpgradeScreenTests
     {
         var host = new HeadlessHost();
         host.Input.SetScreenSize(new Vector2(1280f, 720f));
-        GameScenes.Register(new MatchSceneOptions());
+        TestScenes.Register(new MatchSceneOptions());
         host.Load(MenuScene.Name);
         host.Step();
         return host;

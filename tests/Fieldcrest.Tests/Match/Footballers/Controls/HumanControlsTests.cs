@@ -1,7 +1,6 @@
 using Fieldcrest.Match;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
@@ -9,6 +8,7 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
 using Fieldcrest.Screens;
+using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Match.Footballers.Controls;
@@ -153,7 +153,7 @@ public sealed class HumanControlsTests : IDisposable
         host = new HeadlessHost(1, Frame);
         host.Settings.SetInt(SettingsKeys.TwoVsTwo, twoASide ? 1 : 0);
         MatchSceneObjects? built = null;
-        GameScenes.Register(HumanControls.Options(matchLength, scene =>
+        TestScenes.Register(HumanControls.Options(matchLength, scene =>
         {
             built = scene;
             PausePanelBuilder.Build(GameSession.Current);
