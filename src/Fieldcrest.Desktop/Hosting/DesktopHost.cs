@@ -182,7 +182,7 @@ public sealed class DesktopHost : IDisposable
     public bool Multisampled { get; }
 
     /// <summary>Whether the window was closed or the game asked to quit.</summary>
-    public bool Closing => Raylib.WindowShouldClose() || quitRequested;
+    private bool Closing => Raylib.WindowShouldClose() || quitRequested;
 
     public void Dispose()
     {
