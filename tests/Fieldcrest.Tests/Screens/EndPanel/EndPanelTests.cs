@@ -333,6 +333,21 @@ public sealed class EndPanelTests
         Assert.Equal(TournamentManager.TournamentScene, SceneManager.ActiveScene!.Name);
     }
 
+    // The panel is switched on in the middle of a frame and drawn at its end, before its labels start.
+    [Fact]
+    public void ThePanelIsDrawnWithItsCaptionsInTheFrameItOpens()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+
+        End end = Finish(world);
+
+        Transform box = end.Transform.Find("Box")!;
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime).ToUpperInvariant(), box.Find("Title")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.StatShots), box.Find(LocalisationKeys.StatShots)!.GameObject.GetComponent<Text>()!.Value);
+        Assert.NotEqual(string.Empty, end.menuButton.GetComponentInChildren<Text>()!.Value);
+    }
+
     public enum OpenedBy
     {
         KeysWithoutPopup,
