@@ -106,16 +106,14 @@ public sealed class PopupManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
-        GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
         Services.PopupShowing = ShowingQuery;
