@@ -17,7 +17,6 @@ namespace Fieldcrest.UI.Quorvane;
 public sealed class PopupManager : Component
 {
     private static readonly Func<bool> ShowingQuery = static () => Instance?.IsShowing ?? false;
-    private static readonly Action Nothing = static () => { };
 
     public Button leftB = null!;
 
@@ -36,7 +35,12 @@ public sealed class PopupManager : Component
     /// <summary>The box itself; shown and hidden as a whole.</summary>
     public GameObject panel = null!;
 
-    private Action? close;
+    private Action? onLeft;
+    private Action? onRight;
+    private Callback? leftAction;
+    private Callback? rightAction;
+    private bool leftWired;
+    private bool rightWired;
     private Vector2 leftSlot;
     private Vector2 rightSlot;
     private PopupPlacement? usual;
@@ -128,6 +132,8 @@ public sealed class PopupManager : Component
             return;
         }
 
+        // Measured once built, so that the end panel's placing the box later allocates nothing.
+        usual ??= Measure();
         ClosePanel();
         StartCoroutine(CloseOnBackKey());
     }
@@ -204,16 +210,39 @@ public sealed class PopupManager : Component
         PlaceButtons();
     }
 
-    private static Action Run(Callback? callback) => callback is null ? Nothing : callback.Invoke;
-
+    // Each button keeps one listener; setting the box up only swaps the action it runs, so showing the
+    // box allocates nothing. The action is taken before the box closes, as closing forgets it.
     private void Setup(Button button, Text label, bool active, Callback? callback, string? caption)
     {
         button.GameObject.SetActive(active);
-        button.OnClick.Clear();
-        button.OnClick.Add(close ??= ClosePanel);
-        button.OnClick.Add(Run(callback));
+        bool left = button == leftB;
+        if (left)
+        {
+            leftAction = callback;
+        }
+        else
+        {
+            rightAction = callback;
+        }
+
+        Action listener = left ? (onLeft ??= () => Press(ref leftAction)) : (onRight ??= () => Press(ref rightAction));
+        if (!(left ? leftWired : rightWired))
+        {
+            button.OnClick.Clear();
+            button.OnClick.Add(listener);
+            leftWired |= left;
+            rightWired |= !left;
+        }
+
         label.Value = caption ?? string.Empty;
         PlaceButtons();
+    }
+
+    private void Press(ref Callback? action)
+    {
+        Callback? chosen = action;
+        ClosePanel();
+        chosen?.Invoke();
     }
 
     /// <summary>Two buttons take their slots; a single one stands in the middle between them.</summary>
