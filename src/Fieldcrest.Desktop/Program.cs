@@ -76,29 +76,23 @@ internal static class Program
         {
             using var signals = new ShutdownSignals();
             var run = WindowRun.From(options);
-            DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly);
+            // The player's progress reaches each runtime of the run through the session, and nothing else does.
+            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
+            // own, and a second copy of the game leaves them to the first.
+            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder, progress.Writes);
+            var session = new GameSession(progress.Settings, progress.Files) { Replays = replays };
+            var requests = new ReplayRequests();
+            DesktopHost? opened = DesktopHost.Open(run, typeof(GameScenes).Assembly, attach => StartGame(attach, session, options, requests, unattended));
             if (opened is null)
             {
                 return 2;
             }
 
             using DesktopHost host = opened;
-            host.KeepPlacementIn(progress.Settings);
-            signals.StopsThen(host.RequestQuit);
-
-            // The player's progress reaches each runtime of the run through the session, and nothing else does.
-            // Runs nobody plays leave the player's replays alone unless they were given a folder of their
-            // own, and a second copy of the game leaves them to the first.
-            ReplayLibrary? replays = folder is null || !progress.Saves ? null : new ReplayLibrary(folder, progress.Writes);
-            var session = new GameSession(progress.Settings, progress.Files) { Replays = replays };
-            var runtime = new Runtime();
-            host.Attach(runtime);
-            session.Attach(runtime);
-            GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
-            var requests = new ReplayRequests();
+            Runtime runtime;
             try
             {
-                DesktopGame.Start(runtime, options, requests);
+                runtime = host.FirstRuntime();
             }
             catch (KeyNotFoundException e)
             {
@@ -106,12 +100,28 @@ internal static class Program
                 return 2;
             }
 
+            host.KeepPlacementIn(progress.Settings);
+            signals.StopsThen(host.RequestQuit);
+            using RuntimeScope current = runtime.Enter();
+
             // A match left by closing the window keeps its recording.
             int exit = host.Run(runtime);
             FinishRecording();
             replays?.WaitForSaves();
             return exit;
         }
+    }
+
+    // Built on a worker while the window opens (see DesktopHost): the runtime is entered only there meanwhile.
+    private static Runtime StartGame(Action<Runtime> attach, GameSession session, LaunchOptions options, ReplayRequests requests, bool unattended)
+    {
+        Runtime runtime = Runtime.Beside();
+        using RuntimeScope scope = runtime.Enter();
+        attach(runtime);
+        session.Attach(runtime);
+        GameRandom.Current = new GameRandom(unattended ? UnattendedSeed : Environment.TickCount);
+        DesktopGame.Start(runtime, options, requests);
+        return runtime;
     }
 
     private static void FinishRecording() => GameObject.FindObjectOfType<ReplayRecording>()?.Recorder.Finish();

@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInputSource input = new();
     private readonly RaylibDisplaySettings display;
     private readonly RaylibAudioBackend audio;
+    private readonly Task<Runtime>? firstRuntime;
     private readonly SceneRenderer renderer;
     private readonly DesktopDeviceServices device;
     private readonly WindowControls controls;
@@ -59,7 +60,7 @@ public sealed class DesktopHost : IDisposable
     /// The window for <paramref name="run"/>, or null, with the reason on standard error, when a
     /// screenshot could not be saved where asked or no window can open here.
     /// </summary>
-    public static DesktopHost? Open(WindowRun run, Assembly gameAssembly)
+    public static DesktopHost? Open(WindowRun run, Assembly gameAssembly, Func<Action<Runtime>, Runtime>? buildBesideWindow = null)
     {
         ArgumentNullException.ThrowIfNull(run);
         string? problem = run.ScreenshotPath is null ? null : ScreenshotFolder.Prepare(run.ScreenshotPath);
@@ -67,7 +68,7 @@ public sealed class DesktopHost : IDisposable
         {
             try
             {
-                return new DesktopHost(run, gameAssembly);
+                return new DesktopHost(run, gameAssembly, buildBesideWindow);
             }
             catch (WindowUnavailableException e)
             {
@@ -79,14 +80,25 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
-    public DesktopHost(WindowRun run, Assembly gameAssembly)
+    /// <summary>
+    /// Opens the window for <paramref name="run"/>. <paramref name="buildBesideWindow"/>, when given, makes
+    /// the game's first runtime and scene on a worker while the window opens, which takes a while itself:
+    /// it is handed <see cref="Attach"/> to give that runtime the window's devices before building in it;
+    /// <see cref="FirstRuntime"/> waits for it. The window's thread touches no runtime meanwhile.
+    /// </summary>
+    public DesktopHost(WindowRun run, Assembly gameAssembly, Func<Action<Runtime>, Runtime>? buildBesideWindow = null)
     {
         this.run = run;
         noteSceneLoaded = _ => sceneJustLoaded = true;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // The glyphs and the icon are drawn on workers while the window opens, which takes a while itself.
+        // The glyphs and the icon are drawn on workers while the window opens.
         Task<FontRasters> fonts = FontRasters.InBackground(gameAssembly);
         Task<byte[]> icon = Task.Run(IconImage.Paint);
+        // The sound and the devices need no window, so the first scene can find them while it opens.
+        audio = new RaylibAudioBackend();
+        device = new DesktopDeviceServices(() => quitRequested = true);
+        display = new RaylibDisplaySettings(run.Unattended, run.VSync && run.BenchFrames == 0, Title);
+        firstRuntime = buildBesideWindow is null ? null : Task.Run(() => buildBesideWindow(r => Attach(r)));
         try
         {
             Multisampled = GameWindow.Open(run, DefaultWidth, DefaultHeight, Title);
@@ -100,12 +112,28 @@ public sealed class DesktopHost : IDisposable
         IconImage.SetOnWindow(icon.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-
-        audio = new RaylibAudioBackend();
-        device = new DesktopDeviceServices(() => quitRequested = true);
-        display = new RaylibDisplaySettings(run.Unattended, run.VSync && run.BenchFrames == 0, Title);
         controls = new WindowControls(device, reportFocus: !run.Unattended, GameOptions.ToggleFullScreen);
         renderer = new SceneRenderer(fonts);
+        if (firstRuntime is null)
+        {
+            display.WindowOpened();
+        }
+    }
+
+    /// <summary>
+    /// The runtime built beside the window (see the constructor), once it is built, with what its scene
+    /// asked of the display applied to the window; rethrows what stopped the build.
+    /// </summary>
+    public Runtime FirstRuntime()
+    {
+        if (firstRuntime is null)
+        {
+            throw new InvalidOperationException("This window was opened without a runtime built beside it.");
+        }
+
+        Runtime runtime = firstRuntime.GetAwaiter().GetResult();
+        display.WindowOpened();
+        return runtime;
     }
 
     /// <summary>
@@ -147,7 +175,7 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Gives <paramref name="runtime"/> the window's input, sound, device and display, before its first
-    /// scene is built, so that the scene finds them.
+    /// scene is built, so that the scene finds them. The window need not be open yet.
     /// </summary>
     public void Attach(Runtime runtime)
     {
@@ -182,7 +210,7 @@ public sealed class DesktopHost : IDisposable
     public bool Multisampled { get; }
 
     /// <summary>Whether the window was closed or the game asked to quit.</summary>
-    public bool Closing => Raylib.WindowShouldClose() || quitRequested;
+    private bool Closing => Raylib.WindowShouldClose() || quitRequested;
 
     public void Dispose()
     {

@@ -6,19 +6,25 @@ namespace Fieldcrest.Desktop.Hosting;
 /// <summary>
 /// Full screen (borderless, at the desktop's resolution, so switching is instant) and vertical sync of
 /// the game window. Unattended runs (screenshots, benchmarks) and --no-vsync keep their window as asked:
-/// the choices are remembered but change nothing there.
+/// the choices are remembered but change nothing there. Made before the window opens, it keeps what is
+/// asked of it until <see cref="WindowOpened"/>.
 /// </summary>
 internal sealed class RaylibDisplaySettings : IDisplaySettings
 {
     private readonly bool unattended;
     private readonly bool vsyncAllowed;
+    private readonly string openedTitle;
     private bool vsync;
     private string title;
+    private bool windowOpen;
+    private bool? fullScreenAsked;
+    private bool vsyncAsked;
 
-    /// <summary>Over a window opened under <paramref name="title"/>.</summary>
+    /// <summary>For a window opened under <paramref name="title"/>.</summary>
     public RaylibDisplaySettings(bool unattended, bool vsyncAllowed, string title)
     {
         this.title = title;
+        openedTitle = title;
         this.unattended = unattended;
         this.vsyncAllowed = vsyncAllowed;
         vsync = vsyncAllowed;
@@ -26,9 +32,15 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
 
     public bool FullScreen
     {
-        get => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        get => windowOpen ? Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) : fullScreenAsked ?? false;
         set
         {
+            if (!windowOpen)
+            {
+                fullScreenAsked = value;
+                return;
+            }
+
             if (!unattended && value != FullScreen)
             {
                 Raylib.ToggleBorderlessWindowed();
@@ -45,7 +57,10 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
             if (value != title)
             {
                 title = value;
-                Raylib.SetWindowTitle(value);
+                if (windowOpen)
+                {
+                    Raylib.SetWindowTitle(value);
+                }
             }
         }
     }
@@ -56,7 +71,8 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
         set
         {
             vsync = value;
-            if (!vsyncAllowed)
+            vsyncAsked = true;
+            if (!vsyncAllowed || !windowOpen)
             {
                 return;
             }
@@ -69,6 +85,31 @@ internal sealed class RaylibDisplaySettings : IDisplaySettings
             {
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
+        }
+    }
+
+    /// <summary>On the window's thread once the window is open: puts what was asked before into effect.</summary>
+    public void WindowOpened()
+    {
+        if (windowOpen)
+        {
+            return;
+        }
+
+        windowOpen = true;
+        if (fullScreenAsked is bool fullScreen)
+        {
+            FullScreen = fullScreen;
+        }
+
+        if (vsyncAsked)
+        {
+            VSync = vsync;
+        }
+
+        if (title != openedTitle)
+        {
+            Raylib.SetWindowTitle(title);
         }
     }
 }

@@ -113,7 +113,13 @@ internal sealed unsafe class MeshPainter : IDisposable
         groundMarks.Draw(ref lit, ref litPlain, plainTexture);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        OpenGl.Flush();
+
+        // With no ground (a floor that is an ordinary shape) there is nothing to fill early, and each
+        // flush wakes every one of the renderer's threads.
+        if (ground.DrawCalls + groundMarks.DrawCalls > 0)
+        {
+            OpenGl.Flush();
+        }
     }
 
     /// <summary>

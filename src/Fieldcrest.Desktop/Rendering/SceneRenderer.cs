@@ -44,6 +44,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PitchRenderer pitches;
     private readonly GoalRenderer goals;
     private readonly ShadowRenderer shadows;
+    private readonly TextAtlas textAtlas;
     private readonly UiRenderer ui;
     private readonly GameTexture ballTexture;
     private readonly List<GoalFrame> nets = [];
@@ -69,7 +70,8 @@ public sealed class SceneRenderer : IDisposable
         pitches = new PitchRenderer(painter, light);
         goals = new GoalRenderer(shapes, painter);
         shadows = new ShadowRenderer(shapes, painter);
-        ui = new UiRenderer(textures, this.fonts);
+        textAtlas = new TextAtlas();
+        ui = new UiRenderer(textures, this.fonts, textAtlas);
         ballTexture = BallTexture.Paint();
     }
 
@@ -91,6 +93,7 @@ public sealed class SceneRenderer : IDisposable
         }
 
         Runtime world = runtime.Embedded ?? runtime;
+        ui.Prepare();
         Raylib.BeginDrawing();
         using (world.Enter())
         {
@@ -140,6 +143,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadows.Dispose();
+        textAtlas.Dispose();
         fonts.Dispose();
         textures.Dispose();
         painter.Dispose();

@@ -14,6 +14,7 @@ internal sealed unsafe class TextLayout
     // Room for a popup's message from the start: growing on the frame a long text first shows allocates.
     private int[] codepoints = new int[128];
     private TextLine[] lines = new TextLine[4];
+    private LineImage[] images = [new(), new(), new(), new()];
     private string? source;
     private float builtSize;
     private float builtWidth;
@@ -23,6 +24,9 @@ internal sealed unsafe class TextLayout
     private float fittedFloor;
 
     public int LineCount { get; private set; }
+
+    /// <summary>Goes up each time the lines are laid out again.</summary>
+    public int Version { get; private set; }
 
     public float LineHeight { get; private set; }
 
@@ -41,6 +45,9 @@ internal sealed unsafe class TextLayout
 
     /// <summary>The size the lines were laid out at: the asked size, or less once fitted.</summary>
     public float Size => builtSize;
+
+    /// <summary>Where the atlas keeps the letters of line <paramref name="line"/>.</summary>
+    public LineImage ImageOf(int line) => images[line];
 
     /// <summary>The widest line.</summary>
     public float Width
@@ -111,6 +118,7 @@ internal sealed unsafe class TextLayout
 
     private void Build(string text, Font font, float size, float spacing, float wrapWidth)
     {
+        Version++;
         int count = 0;
         foreach (Rune rune in text.EnumerateRunes())
         {
@@ -184,6 +192,12 @@ internal sealed unsafe class TextLayout
         if (LineCount == lines.Length)
         {
             Array.Resize(ref lines, lines.Length * 2);
+            int had = images.Length;
+            Array.Resize(ref images, lines.Length);
+            for (int i = had; i < images.Length; i++)
+            {
+                images[i] = new LineImage();
+            }
         }
 
         lines[LineCount++] = new TextLine { Start = start, Count = count, Width = width };

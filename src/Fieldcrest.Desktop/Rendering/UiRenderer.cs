@@ -13,6 +13,7 @@ namespace Fieldcrest.Desktop.Rendering;
 /// siblings on top, images as stretched (or left-filled) sprites or plain rectangles, labels in their
 /// rectangles with their alignment. Everything is laid out in canvas units and scaled to the window.
 /// Buttons darken while pressed, fade while not interactable and wear a bright frame while focused.
+/// Plain rectangles and labels that stay the same are drawn through the text atlas.
 /// </summary>
 internal sealed unsafe class UiRenderer
 {
@@ -28,19 +29,20 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>How far toward white a face goes while the pointer is over its button.</summary>
     private const float HoverLift = 0.25f;
-    private static readonly Raylib_cs.Color FocusColour = new(255, 214, 64, 255);
     private const float FocusThickness = 4f;
 
     private readonly TextureCache textures;
     private readonly FontLibrary fonts;
+    private readonly TextAtlas atlas;
     private readonly Dictionary<Text, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private readonly List<Text> forgotten = [];
     private readonly Func<float, float> spacingAt;
 
-    public UiRenderer(TextureCache textures, FontLibrary fonts)
+    public UiRenderer(TextureCache textures, FontLibrary fonts, TextAtlas atlas)
     {
         this.textures = textures;
         this.fonts = fonts;
+        this.atlas = atlas;
         spacingAt = fonts.Spacing;
     }
 
@@ -58,7 +60,12 @@ internal sealed unsafe class UiRenderer
             Vector2 size = canvas.Size;
             Visit(canvas.GameObject, new Rect(0f, 0f, size.X, size.Y), canvas.ScaleFactor, true);
         }
+
+        atlas.Pause();
     }
+
+    /// <summary>Draws the labels kept in the last frame into the atlas; before the frame is begun.</summary>
+    public void Prepare() => atlas.Prepare();
 
     /// <summary>
     /// After a scene load: drops the layouts of labels that are gone and makes one for every label of
@@ -67,6 +74,7 @@ internal sealed unsafe class UiRenderer
     /// </summary>
     public void SceneChanged(Runtime runtime)
     {
+        atlas.StartOver();
         foreach (Text text in layouts.Keys)
         {
             if (text.IsDestroyed)
@@ -134,8 +142,15 @@ internal sealed unsafe class UiRenderer
         {
             // The keyboard and pad focus: a bright frame around the whole button.
             float width = FocusThickness * scale;
-            var frame = new Rectangle(screen.X - width, screen.Y - width, screen.Width + (2f * width), screen.Height + (2f * width));
-            Raylib.DrawRectangleLinesEx(frame, width, FocusColour);
+            Raylib_cs.Color colour = ColorConvert.ToRaylib(FocusFrame.On(image?.Color));
+            float x0 = screen.X - width;
+            float y0 = screen.Y - width;
+            float outerWidth = screen.Width + (2f * width);
+            float outerHeight = screen.Height + (2f * width);
+            atlas.DrawRectangle(new Rectangle(x0, y0, outerWidth, width), colour);
+            atlas.DrawRectangle(new Rectangle(x0, y0 + outerHeight - width, outerWidth, width), colour);
+            atlas.DrawRectangle(new Rectangle(x0, y0 + width, width, outerHeight - (2f * width)), colour);
+            atlas.DrawRectangle(new Rectangle(x0 + outerWidth - width, y0 + width, width, outerHeight - (2f * width)), colour);
         }
 
         Text? text = obj.GetComponent<Text>();
@@ -173,9 +188,11 @@ internal sealed unsafe class UiRenderer
         var destination = new Rectangle(screen.X, screen.Y, screen.Width * fill, screen.Height);
         if (image.Sprite is null)
         {
-            Raylib.DrawRectangleRec(destination, tint);
+            atlas.DrawRectangle(destination, tint);
             return;
         }
+
+        atlas.Pause();
 
         Texture2D texture = textures.Get(image.Sprite.Texture).Texture;
         var source = new Rectangle(0f, 0f, texture.Width * fill, texture.Height);
@@ -201,41 +218,55 @@ internal sealed unsafe class UiRenderer
         };
         int horizontal = Horizontal(text.Alignment);
         ReadOnlySpan<TextLine> lines = layout.Lines;
-        fixed (int* codepoints = layout.Codepoints)
+        for (int i = 0; i < lines.Length; i++)
         {
-            for (int i = 0; i < lines.Length; i++)
+            TextLine line = lines[i];
+            float x = horizontal switch
             {
-                TextLine line = lines[i];
-                float x = horizontal switch
+                0 => screen.X,
+                1 => screen.X + ((screen.Width - line.Width) * 0.5f),
+                _ => screen.XMax - line.Width,
+            };
+            if (line.Count > 0)
+            {
+                // Whole pixels keep small text crisp.
+                var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
+                Raylib_cs.Color? edge = text.Outline is Platform.Graphics.Color outline
+                    ? ColorConvert.ToRaylib(outline.WithAlpha(outline.a * (tint.A / 255f)))
+                    : null;
+                int reach = OutlineReach(size);
+                ReadOnlySpan<int> letters = layout.Codepoints.Slice(line.Start, line.Count);
+                if (!atlas.TryDrawLine(layout.ImageOf(i), layout.Version, font, letters, size, spacing, reach, edge, position, tint))
                 {
-                    0 => screen.X,
-                    1 => screen.X + ((screen.Width - line.Width) * 0.5f),
-                    _ => screen.XMax - line.Width,
-                };
-                if (line.Count > 0)
-                {
-                    // Whole pixels keep small text crisp.
-                    var position = new Vector2(MathF.Round(x), MathF.Round(y + ((layout.LineHeight - size) * 0.5f)));
-                    if (text.Outline is Platform.Graphics.Color edge)
-                    {
-                        DrawOutline(font, codepoints + line.Start, line.Count, position, size, spacing, ColorConvert.ToRaylib(edge.WithAlpha(edge.a * (tint.A / 255f))));
-                    }
-
-                    Raylib.DrawTextCodepoints(font, codepoints + line.Start, line.Count, position, size, spacing, tint);
+                    atlas.Pause();
+                    DrawLetters(font, letters, position, size, spacing, reach, edge, tint);
                 }
-
-                y += layout.LineHeight;
             }
+
+            y += layout.LineHeight;
         }
     }
 
-    /// <summary>The letters drawn eight times around their place, a twelfth of their size away: a dark edge all round.</summary>
-    private static void DrawOutline(Font font, int* codepoints, int count, Vector2 position, float size, float spacing, Raylib_cs.Color colour)
+    /// <summary>An outline is a twelfth of the letters' size wide, in whole pixels.</summary>
+    internal static int OutlineReach(float size) => (int)MathF.Max(1f, MathF.Round(size / OutlineShare));
+
+    /// <summary>
+    /// A line letter by letter with Raylib's own shader; with <paramref name="edge"/>, first the letters
+    /// eight times around their place, <paramref name="reach"/> pixels away: a dark edge all round.
+    /// </summary>
+    internal static void DrawLetters(Font font, ReadOnlySpan<int> letters, Vector2 position, float size, float spacing, int reach, Raylib_cs.Color? edge, Raylib_cs.Color tint)
     {
-        float d = MathF.Max(1f, MathF.Round(size / OutlineShare));
-        for (int i = 0; i < OutlineDirections.Length; i++)
+        fixed (int* codepoints = letters)
         {
-            Raylib.DrawTextCodepoints(font, codepoints, count, position + (OutlineDirections[i] * d), size, spacing, colour);
+            if (edge is Raylib_cs.Color colour)
+            {
+                for (int i = 0; i < OutlineDirections.Length; i++)
+                {
+                    Raylib.DrawTextCodepoints(font, codepoints, letters.Length, position + (OutlineDirections[i] * reach), size, spacing, colour);
+                }
+            }
+
+            Raylib.DrawTextCodepoints(font, codepoints, letters.Length, position, size, spacing, tint);
         }
     }
 

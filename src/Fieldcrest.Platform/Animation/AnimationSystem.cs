@@ -56,7 +56,7 @@ public sealed class AnimationSystem
     private void RunLookAt(Animator animator)
     {
         animator.BeginLookAtPass();
-        IReadOnlyList<Component> list = animator.GameObject.Components;
+        List<Component> list = animator.GameObject.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];

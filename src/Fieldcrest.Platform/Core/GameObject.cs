@@ -60,7 +60,7 @@ public sealed class GameObject
     /// <summary>Its components are being switched off and destroyed; none may be switched back on.</summary>
     internal bool TearingDown { get; set; }
 
-    internal IReadOnlyList<Component> Components => components;
+    internal List<Component> Components => components;
 
     /// <summary>Every hook that one of the components overrides, so that callers can pass over an object none of whose components listen.</summary>
     internal FrameHooks Hooks { get; private set; }

@@ -492,7 +492,7 @@ public sealed class Runtime
             return;
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
@@ -526,7 +526,7 @@ public sealed class Runtime
 
     private void DeactivateTree(GameObject obj)
     {
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             DisableHook(list[i]);
@@ -672,7 +672,7 @@ public sealed class Runtime
             DestroyTree(obj.Transform.GetChild(i).GameObject);
         }
 
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];

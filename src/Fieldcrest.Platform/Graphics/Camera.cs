@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fieldcrest.Platform.Core;
 
 namespace Fieldcrest.Platform.Graphics;
@@ -28,7 +29,7 @@ public sealed class Camera : Component
     /// Where the picture is drawn from instead, and the point it looks at, or null for the camera's own
     /// pose: a view laid over the scene that leaves the camera, and whatever moves it, alone.
     /// </summary>
-    public (System.Numerics.Vector3 Position, System.Numerics.Vector3 Target)? DrawnFrom { get; set; }
+    public (Vector3 Position, Vector3 Target)? DrawnFrom { get; set; }
 
     protected internal override void OnEnable()
     {

@@ -17,6 +17,10 @@ internal sealed class Simulation : IDisposable
     private readonly World world;
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> colliders = [];
+
+    // The colliders in contact with the solver, for rays; gathered again when the layout changes.
+    private readonly List<Collider> solids = [];
+    private int solidsLayout = -1;
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
     private readonly ContinuousSweep sweep;
@@ -220,10 +224,11 @@ internal sealed class Simulation : IDisposable
         float best = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         Collider? found = null;
         JVector normal = JVector.Zero;
-        for (int i = 0; i < colliders.Count; i++)
+        GatherSolids();
+        for (int i = 0; i < solids.Count; i++)
         {
-            Collider c = colliders[i];
-            if (!c.InSolver || (layerMask & (1 << c.GameObject.Layer)) == 0)
+            Collider c = solids[i];
+            if ((layerMask & (1 << c.GameObject.Layer)) == 0)
             {
                 continue;
             }
@@ -250,5 +255,26 @@ internal sealed class Simulation : IDisposable
 
         hit = new RaycastHit(found, origin + ((Vector3)unit * best), Vector3.Normalize(normal), best);
         return true;
+    }
+
+    /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
+    private void GatherSolids()
+    {
+        int layout = layoutChanges + assembly.Rebuilds;
+        if (layout == solidsLayout)
+        {
+            return;
+        }
+
+        solids.Clear();
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].InSolver)
+            {
+                solids.Add(colliders[i]);
+            }
+        }
+
+        solidsLayout = layout;
     }
 }

@@ -15,6 +15,9 @@ internal sealed class StaticColumns
     private readonly int[] fill = new int[Columns];
     private int[] items = new int[PhysicsTuning.ExpectedColliders * 2];
     private int[] stamps = new int[PhysicsTuning.ExpectedColliders];
+    private JBoundingBox[] filedBounds = new JBoundingBox[PhysicsTuning.ExpectedColliders];
+    private bool[] filedStatic = new bool[PhysicsTuning.ExpectedColliders];
+    private int filedCount = -1;
     private int stamp;
     private float origin;
     private float width = 1f;
@@ -22,6 +25,13 @@ internal sealed class StaticColumns
     /// <summary>Files the entries of <paramref name="bounds"/> whose <paramref name="isStatic"/> is set, by their index.</summary>
     public void Build(ReadOnlySpan<JBoundingBox> bounds, ReadOnlySpan<bool> isStatic)
     {
+        // Most layout changes are a moving collider switched or rebuilt: the static ones stand as filed.
+        if (SameAsFiled(bounds, isStatic))
+        {
+            return;
+        }
+
+        Remember(bounds, isStatic);
         float low = float.MaxValue;
         float high = float.MinValue;
         for (int i = 0; i < bounds.Length; i++)
@@ -110,6 +120,40 @@ internal sealed class StaticColumns
         Array.Sort(found, 0, n);
         return n;
     }
+
+    private bool SameAsFiled(ReadOnlySpan<JBoundingBox> bounds, ReadOnlySpan<bool> isStatic)
+    {
+        if (bounds.Length != filedCount)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < bounds.Length; i++)
+        {
+            if (isStatic[i] != filedStatic[i] || (isStatic[i] && !Same(bounds[i], filedBounds[i])))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Remember(ReadOnlySpan<JBoundingBox> bounds, ReadOnlySpan<bool> isStatic)
+    {
+        if (filedBounds.Length < bounds.Length)
+        {
+            filedBounds = new JBoundingBox[Math.Max(bounds.Length, filedBounds.Length * 2)];
+            filedStatic = new bool[filedBounds.Length];
+        }
+
+        bounds.CopyTo(filedBounds);
+        isStatic.CopyTo(filedStatic);
+        filedCount = bounds.Length;
+    }
+
+    private static bool Same(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X == b.Min.X && a.Min.Y == b.Min.Y && a.Min.Z == b.Min.Z && a.Max.X == b.Max.X && a.Max.Y == b.Max.Y && a.Max.Z == b.Max.Z;
 
     private static bool Finite(in JBoundingBox box) => float.IsFinite(box.Min.X) && float.IsFinite(box.Max.X);
 

@@ -24,10 +24,12 @@ internal sealed class TriggerTracker
     private bool[] onStatic = new bool[PhysicsTuning.ExpectedColliders];
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
     private int[] near = new int[PhysicsTuning.ExpectedColliders];
+    private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
     private int entryCount;
     private int movingCount;
+    private int triggerCount;
     private int gatheredLayout = -1;
 
     public TriggerTracker(Runtime runtime)
@@ -60,12 +62,9 @@ internal sealed class TriggerTracker
                 shapeReady[m] = false;
             }
         }
-        for (int i = 0; i < entryCount; i++)
+        for (int t = 0; t < triggerCount; t++)
         {
-            if (!entries[i].IsTrigger)
-            {
-                continue;
-            }
+            int i = triggers[t];
 
             // A static trigger can only meet what moves; a moving one meets what moves and the static
             // colliders near it. Either way the others are met in their order.
@@ -98,7 +97,7 @@ internal sealed class TriggerTracker
             }
         }
 
-        Array.Sort(current, 0, currentCount);
+        SortKeys(current, currentCount);
         (previous, current) = (current, previous);
         previousCount = currentCount;
         currentCount = 0;
@@ -124,10 +123,54 @@ internal sealed class TriggerTracker
 
     private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
+    // Along the pitch first: that is where most pairs part.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
         bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
         || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
+
+    /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
+    private static void SortKeys(long[] keys, int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            long key = keys[i];
+            int j = i - 1;
+            while (j >= 0 && keys[j] > key)
+            {
+                keys[j + 1] = keys[j];
+                j--;
+            }
+
+            keys[j + 1] = key;
+        }
+    }
+
+    private static bool Contains(long[] keys, int count, long key)
+    {
+        int low = 0;
+        int high = count - 1;
+        while (low <= high)
+        {
+            int middle = (low + high) >> 1;
+            long k = keys[middle];
+            if (k == key)
+            {
+                return true;
+            }
+
+            if (k < key)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle - 1;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Notes the pair of entries <paramref name="i"/> (a trigger) and <paramref name="j"/>, whose bounds meet, when they overlap.</summary>
     private void Meet(int i, int j)
@@ -147,7 +190,7 @@ internal sealed class TriggerTracker
         }
 
         current[currentCount++] = key;
-        bool entered = Array.BinarySearch(previous, 0, previousCount, key) < 0;
+        bool entered = !Contains(previous, previousCount, key);
         contacts.Add(new TriggerContact(a, a.PhysicsId, b, b.PhysicsId, entered));
     }
 
@@ -164,11 +207,13 @@ internal sealed class TriggerTracker
             near = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
+            triggers = new int[size];
         }
 
         int before = entryCount;
         entryCount = 0;
         movingCount = 0;
+        triggerCount = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
@@ -177,6 +222,11 @@ internal sealed class TriggerTracker
                 if (!owner.IsStatic)
                 {
                     moving[movingCount++] = entryCount;
+                }
+
+                if (c.IsTrigger)
+                {
+                    triggers[triggerCount++] = entryCount;
                 }
 
                 onStatic[entryCount] = owner.IsStatic;
@@ -237,7 +287,7 @@ internal sealed class TriggerTracker
             return;
         }
 
-        IReadOnlyList<Component> list = target.Components;
+        List<Component> list = target.Components;
         int count = list.Count;
         if (entered)
         {

@@ -8,11 +8,13 @@ namespace Fieldcrest.Platform.Physics;
 /// </summary>
 internal readonly struct WorldShape
 {
-    private WorldShape(ShapeKind kind, Vector3 centre, Matrix4x4 axes, Vector3 halfExtents, float halfLength, float radius)
+    private WorldShape(ShapeKind kind, Vector3 centre, in Matrix4x4 axes, Vector3 halfExtents, float halfLength, float radius)
     {
         Kind = kind;
         Centre = centre;
-        Axes = axes;
+        AxisX = new Vector3(axes.M11, axes.M12, axes.M13);
+        AxisY = new Vector3(axes.M21, axes.M22, axes.M23);
+        AxisZ = new Vector3(axes.M31, axes.M32, axes.M33);
         HalfExtents = halfExtents;
         HalfLength = halfLength;
         Radius = radius;
@@ -22,9 +24,6 @@ internal readonly struct WorldShape
 
     public Vector3 Centre { get; }
 
-    /// <summary>The shape's own x, y and z axes in the world, as the matrix's first three rows.</summary>
-    public Matrix4x4 Axes { get; }
-
     /// <summary>Half size of a box's core.</summary>
     public Vector3 HalfExtents { get; }
 
@@ -33,11 +32,12 @@ internal readonly struct WorldShape
 
     public float Radius { get; }
 
-    public Vector3 AxisX => new(Axes.M11, Axes.M12, Axes.M13);
+    /// <summary>The shape's own x axis in the world.</summary>
+    public Vector3 AxisX { get; }
 
-    public Vector3 AxisY => new(Axes.M21, Axes.M22, Axes.M23);
+    public Vector3 AxisY { get; }
 
-    public Vector3 AxisZ => new(Axes.M31, Axes.M32, Axes.M33);
+    public Vector3 AxisZ { get; }
 
     /// <summary>The shape of <paramref name="shape"/> on a body at <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
     public static WorldShape Of(ColliderShape shape, Quaternion rotation, Vector3 position)

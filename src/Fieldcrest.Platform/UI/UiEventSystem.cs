@@ -173,7 +173,7 @@ public static class UiEventSystem
 
     private static bool TakesPointer(GameObject obj)
     {
-        IReadOnlyList<Component> list = obj.Components;
+        List<Component> list = obj.Components;
         for (int i = 0; i < list.Count; i++)
         {
             Component c = list[i];
@@ -195,7 +195,7 @@ public static class UiEventSystem
     {
         for (Transform? t = obj.Transform; t is not null; t = t.Parent)
         {
-            IReadOnlyList<Component> list = t.GameObject.Components;
+            List<Component> list = t.GameObject.Components;
             for (int i = 0; i < list.Count; i++)
             {
                 Component c = list[i];

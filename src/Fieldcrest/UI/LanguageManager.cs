@@ -116,12 +116,7 @@ public sealed class LanguageManager : Component
 
     protected override void Awake()
     {
-        if (Instance is null)
-        {
-            GameSession.SinglesOf(GameObject.Runtime).Set(this);
-            GameObject.DontDestroyOnLoad();
-        }
-        else
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
         }

@@ -58,6 +58,7 @@ public sealed class End : Component
     private bool reported;
     private DateTime preparedDay;
     private string? preparedDayText;
+    private bool focusPending;
 
     /// <summary>Reports the match to the tournament, once: won only when team 1 scored more (a draw is not a win).</summary>
     public void TournamentButton()
@@ -110,12 +111,41 @@ public sealed class End : Component
         }
 
         GiveAwards();
+        focusPending = true;
 
         // No points, no popup: the next one, on any screen, stands in the usual place.
         if (popup is not null && !popup.IsShowing)
         {
             popup.PlaceUsually();
         }
+    }
+
+    // The match ended under a player on the keys or a pad: once nothing stands over the panel any more
+    // (the points' popup, a card), its first button takes the focus, so that the next press answers.
+    protected override void Update()
+    {
+        if (!focusPending)
+        {
+            return;
+        }
+
+        UiNavigation.FocusFirstUnlessPointer();
+
+        // No focus at all: the pointer was last to work the buttons, and its player keeps them unfocused.
+        focusPending = UiNavigation.Focused is { } focused && !IsMine(focused);
+    }
+
+    private bool IsMine(Component button)
+    {
+        for (Transform? t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A popup still open when the match scene goes must not stay in this panel's place on the next screen.

@@ -23,7 +23,6 @@ public sealed class ReplayViewerScreen : Component
     public ReplayRequests? requests;
 
     private readonly ActionMap actions = new(ReplayKeys.ActionCount, new PlayerSeats(1));
-    private ReplayViewer? viewer;
     private bool leaving;
     private bool dragsView;
     private Vector2 lastPointer;
@@ -31,7 +30,7 @@ public sealed class ReplayViewerScreen : Component
     private string titleBefore = string.Empty;
 
     /// <summary>The playback, or null when nothing was asked for.</summary>
-    public ReplayViewer? Viewer => viewer;
+    public ReplayViewer? Viewer { get; private set; }
 
     /// <summary>The request being played, or null when nothing was asked for.</summary>
     public ReplayRequest? Playing { get; private set; }
@@ -51,35 +50,35 @@ public sealed class ReplayViewerScreen : Component
 
         Playing = request;
         titleBefore = Display.Settings.Title;
-        viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, Join);
-        Show(viewer);
+        Viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, ShareDevicesWith);
+        Show(Viewer);
     }
 
     protected override void Update()
     {
-        if (viewer is null || leaving)
+        if (Viewer is null || leaving)
         {
             return;
         }
 
-        viewer.Advance(Time.UnscaledDeltaTime, ReadControls());
-        if (viewer.Finished)
+        Viewer.Advance(Time.UnscaledDeltaTime, ReadControls());
+        if (Viewer.Finished)
         {
             Leave();
             return;
         }
 
-        Show(viewer);
+        Show(Viewer);
     }
 
     protected override void OnDestroy()
     {
-        if (viewer is null)
+        if (Viewer is null)
         {
             return;
         }
 
-        viewer.Close();
+        Viewer.Close();
         GameObject.Runtime.Embedded = null;
         Display.Settings.Title = titleBefore;
     }
@@ -99,7 +98,7 @@ public sealed class ReplayViewerScreen : Component
     }
 
     /// <summary>The recording's runtime, once its match is built, is heard, reached and shown as this scene is.</summary>
-    private static void Join(Runtime playback)
+    private static void ShareDevicesWith(Runtime playback)
     {
         IAudioBackend audio = AudioSystem.Backend;
         IDeviceServices device = Device.Services;

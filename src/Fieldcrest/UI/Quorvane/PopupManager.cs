@@ -110,16 +110,14 @@ public sealed class PopupManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
-        GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
         Services.PopupShowing = ShowingQuery;
@@ -140,12 +138,11 @@ public sealed class PopupManager : Component
 
     protected override void OnDestroy()
     {
-        if (!GameSession.SinglesOf(GameObject.Runtime).Holds(this))
+        if (!GameSession.SinglesOf(GameObject.Runtime).Release(this))
         {
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Release(this);
         if (Services!.PopupShowing == ShowingQuery)
         {
             Services.PopupShowing = null;

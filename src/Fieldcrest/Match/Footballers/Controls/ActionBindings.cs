@@ -46,14 +46,11 @@ public sealed class ActionBindings : IActionBindings
     /// <summary>The stored bindings of one player alone; an action stored unreadably, or bindings that clash, give the defaults.</summary>
     public static ActionBindings Load() => Load(ControlLayout.Alone);
 
-    /// <summary>The stored bindings of <paramref name="layout"/>, read as <see cref="Load()"/> reads them.</summary>
-    public static ActionBindings Load(ControlLayout layout) => Load(layout, setUp: null);
-
     /// <summary>
-    /// The bindings of <paramref name="layout"/> a match plays on: those of its <paramref name="setUp"/>
-    /// when it has one, else the stored ones.
+    /// The bindings of <paramref name="layout"/>, read as <see cref="Load()"/> reads them: those of a
+    /// match's <paramref name="setUp"/> when it has one (the bindings it plays on), else the stored ones.
     /// </summary>
-    public static ActionBindings Load(ControlLayout layout, MatchSetUp? setUp)
+    public static ActionBindings Load(ControlLayout layout, MatchSetUp? setUp = null)
     {
         var bindings = new ActionBindings(layout);
         for (int i = 0; i < ActionCount; i++)
