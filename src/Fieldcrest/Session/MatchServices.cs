@@ -1,5 +1,3 @@
-using Fieldcrest.UI.Quorvane;
-
 namespace Fieldcrest.Session;
 
 /// <summary>
@@ -28,8 +26,8 @@ public sealed class MatchServices
     /// <summary>Counts a match end in the rate prompt, told whether an interstitial was tried.</summary>
     public Action<bool>? UpdateRate { get; set; }
 
-    /// <summary>The rate prompt's like action, offered by the skill-point popup's left button as it stands, without a wrapper made for each showing.</summary>
-    public PopupManager.Callback? LikeRatePrompt { get; set; }
+    /// <summary>The rate prompt's like action, offered by the skill-point popup's left button.</summary>
+    public Action? LikeRatePrompt { get; set; }
 
     /// <summary>One of the panels that take the back key for themselves is on screen.</summary>
     public bool BackKeyTaken() =>

@@ -289,7 +289,7 @@ public sealed class UpgradeMenu : Component
         string key = points == 1 ? LocalisationKeys.EarnedSkills1 : LocalisationKeys.EarnedSkills2;
         string message = language.GetWithValue(key, points);
         // The popup belongs to the session whose rate prompt the player is offered.
-        popup.SetupLeft(true, popup.Services?.LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
+        popup.SetupLeftAction(true, popup.Services?.LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
         popup.SetupRight(true, null, language.Get(LocalisationKeys.Thanks));
         popup.ShowPanel(message, language.GetUpper(LocalisationKeys.Congratulations));
 

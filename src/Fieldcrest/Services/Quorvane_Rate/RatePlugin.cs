@@ -4,7 +4,6 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Session;
-using Fieldcrest.UI.Quorvane;
 
 namespace Fieldcrest.Services.Quorvane_Rate;
 
@@ -23,7 +22,7 @@ public sealed class RatePlugin : Component
     private const int DefaultShowRate = 5;
 
     private static readonly Action<bool> UpdateRateEntry = static withAds => instance?.UpdateRate(withAds);
-    private static readonly PopupManager.Callback LikeEntry = static () => instance?.LikeButtonClick();
+    private static readonly Action LikeEntry = static () => instance?.LikeButtonClick();
     private static readonly Func<bool> ShowingEntry = static () => instance?.IsOpen ?? false;
 
     /// <summary>The game's name in the store, put after <see cref="shareLinkAndroid"/> when the prompt starts.</summary>

@@ -37,8 +37,9 @@ public sealed class PopupManager : Component
 
     private Action? onLeft;
     private Action? onRight;
-    private Callback? leftAction;
-    private Callback? rightAction;
+    // A callback or a plain action, run as it is handed over: no wrapper is made for either.
+    private Delegate? leftAction;
+    private Delegate? rightAction;
     private bool leftWired;
     private bool rightWired;
     private Vector2 leftSlot;
@@ -63,6 +64,9 @@ public sealed class PopupManager : Component
 
     /// <summary>Shows or hides the left button and gives it a label and an action.</summary>
     public void SetupLeft(bool active, Callback? callback, string? text) => Setup(leftB, leftT, active, callback, text);
+
+    /// <summary>Shows the left button with a label and an action someone else keeps as a plain action (the rate prompt's like).</summary>
+    public void SetupLeftAction(bool active, Action? action, string? text) => Setup(leftB, leftT, active, action, text);
 
     /// <summary>Shows or hides the right button and gives it a label and an action.</summary>
     public void SetupRight(bool active, Callback? callback, string? text) => Setup(rightB, rightT, active, callback, text);
@@ -209,7 +213,7 @@ public sealed class PopupManager : Component
 
     // Each button keeps one listener; setting the box up only swaps the action it runs, so showing the
     // box allocates nothing. The action is taken before the box closes, as closing forgets it.
-    private void Setup(Button button, Text label, bool active, Callback? callback, string? caption)
+    private void Setup(Button button, Text label, bool active, Delegate? callback, string? caption)
     {
         button.GameObject.SetActive(active);
         bool left = button == leftB;
@@ -235,11 +239,19 @@ public sealed class PopupManager : Component
         PlaceButtons();
     }
 
-    private void Press(ref Callback? action)
+    private void Press(ref Delegate? action)
     {
-        Callback? chosen = action;
+        Delegate? chosen = action;
         ClosePanel();
-        chosen?.Invoke();
+        switch (chosen)
+        {
+            case Callback callback:
+                callback();
+                break;
+            case Action plain:
+                plain();
+                break;
+        }
     }
 
     /// <summary>Two buttons take their slots; a single one stands in the middle between them.</summary>
