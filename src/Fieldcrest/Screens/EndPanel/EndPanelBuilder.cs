@@ -3,7 +3,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Screens.PausePanel.PanelParts;
