@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
@@ -37,11 +36,7 @@ public sealed class TranstatedText : Component
         }
 
         text.Font = overrideFont ?? manager.GetFont();
-        text.Value = manager.Get(key);
-        if (toUpper)
-        {
-            text.Value = text.Value.ToUpper(CultureInfo.CurrentCulture);
-        }
+        text.Value = toUpper ? manager.GetUpper(key) : manager.Get(key);
     }
 
     protected override void OnEnable()

@@ -3,7 +3,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Screens.PausePanel.PanelParts;
@@ -121,6 +120,7 @@ public static class EndPanelBuilder
         menu.OnClick.Add(game.Menu);
         again.OnClick.Add(game.Rematch);
         next.OnClick.Add(end.TournamentButton);
+        game.OnMatchReady.Add(end.PrepareDay);
         game.endPanel = panel;
         return end;
     }
