@@ -106,6 +106,9 @@ public sealed class DesktopHost : IDisposable
         catch (WindowUnavailableException)
         {
             FontRasters.Discard(fonts);
+            // The first scene may be using the player's settings and the sound: it is let finish before the run ends.
+            AwaitQuietly(firstRuntime);
+            audio.Dispose();
             throw;
         }
 
@@ -210,7 +213,7 @@ public sealed class DesktopHost : IDisposable
     public bool Multisampled { get; }
 
     /// <summary>Whether the window was closed or the game asked to quit.</summary>
-    public bool Closing => Raylib.WindowShouldClose() || quitRequested;
+    private bool Closing => Raylib.WindowShouldClose() || quitRequested;
 
     public void Dispose()
     {
@@ -336,6 +339,18 @@ public sealed class DesktopHost : IDisposable
 
         Console.WriteLine($"Screenshot of frame {frames} saved to {full}.");
         return 0;
+    }
+
+    // A build whose window never opened: what stopped it, if anything, matters no more.
+    private static void AwaitQuietly(Task<Runtime>? build)
+    {
+        try
+        {
+            build?.Wait();
+        }
+        catch (AggregateException)
+        {
+        }
     }
 
     // From the process's start (as the system tells it) to the first frame presented: what a player waits for.

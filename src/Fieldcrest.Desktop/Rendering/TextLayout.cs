@@ -11,7 +11,8 @@ namespace Fieldcrest.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextLayout
 {
-    private int[] codepoints = new int[32];
+    // Room for a popup's message from the start: growing on the frame a long text first shows allocates.
+    private int[] codepoints = new int[128];
     private TextLine[] lines = new TextLine[4];
     private LineImage[] images = [new(), new(), new(), new()];
     private string? source;

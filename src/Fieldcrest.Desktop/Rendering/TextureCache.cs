@@ -13,12 +13,26 @@ internal sealed class TextureCache : IDisposable
     /// <summary>About ten seconds of frames; then an unused texture is released.</summary>
     private const int UnusedFramesBeforeRelease = 600;
 
-    private readonly Dictionary<GameTexture, GpuTexture> uploaded = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Textures a scene can hold, and entries made up front: an image first shown in play (the flags of
+    /// the end panel) is uploaded without growing the table or allocating its entry.
+    /// </summary>
+    private const int Room = 256;
+
+    private const int SpareEntries = 32;
+
+    private readonly Dictionary<GameTexture, GpuTexture> uploaded = new(Room, ReferenceEqualityComparer.Instance);
     private readonly List<GameTexture> released = [];
+    private readonly Stack<GpuTexture> spare = new(SpareEntries);
     private int frame;
 
     public TextureCache()
     {
+        for (int i = 0; i < SpareEntries; i++)
+        {
+            spare.Push(new GpuTexture());
+        }
+
         var white = new GameTexture(1, 1, "white");
         white.Fill(GameColor.White);
         White = Upload(white);
@@ -67,8 +81,10 @@ internal sealed class TextureCache : IDisposable
 
         foreach (GameTexture texture in released)
         {
-            Raylib.UnloadTexture(uploaded[texture].Texture);
+            GpuTexture gpu = uploaded[texture];
+            Raylib.UnloadTexture(gpu.Texture);
             uploaded.Remove(texture);
+            spare.Push(gpu);
         }
 
         released.Clear();
@@ -85,12 +101,15 @@ internal sealed class TextureCache : IDisposable
         Raylib.UnloadTexture(White.Texture);
     }
 
-    private static GpuTexture Upload(GameTexture texture) => new()
+    private GpuTexture Upload(GameTexture texture)
     {
-        Texture = MipmappedTexture.Load(texture.Pixels, texture.Width, texture.Height),
-        Version = texture.Version,
-        HasAlpha = HasTransparency(texture.Pixels),
-    };
+        GpuTexture gpu = spare.Count > 0 ? spare.Pop() : new GpuTexture();
+        gpu.Texture = MipmappedTexture.Load(texture.Pixels, texture.Width, texture.Height);
+        gpu.Version = texture.Version;
+        gpu.HasAlpha = HasTransparency(texture.Pixels);
+        gpu.LastUsedFrame = frame;
+        return gpu;
+    }
 
     private static void Refresh(GameTexture texture, GpuTexture gpu)
     {

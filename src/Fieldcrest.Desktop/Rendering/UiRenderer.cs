@@ -29,7 +29,6 @@ internal sealed unsafe class UiRenderer
 
     /// <summary>How far toward white a face goes while the pointer is over its button.</summary>
     private const float HoverLift = 0.25f;
-    private static readonly Raylib_cs.Color FocusColour = new(255, 214, 64, 255);
     private const float FocusThickness = 4f;
 
     private readonly TextureCache textures;
@@ -143,14 +142,15 @@ internal sealed unsafe class UiRenderer
         {
             // The keyboard and pad focus: a bright frame around the whole button.
             float width = FocusThickness * scale;
+            Raylib_cs.Color colour = ColorConvert.ToRaylib(FocusFrame.On(image?.Color));
             float x0 = screen.X - width;
             float y0 = screen.Y - width;
             float outerWidth = screen.Width + (2f * width);
             float outerHeight = screen.Height + (2f * width);
-            atlas.DrawRectangle(new Rectangle(x0, y0, outerWidth, width), FocusColour);
-            atlas.DrawRectangle(new Rectangle(x0, y0 + outerHeight - width, outerWidth, width), FocusColour);
-            atlas.DrawRectangle(new Rectangle(x0, y0 + width, width, outerHeight - (2f * width)), FocusColour);
-            atlas.DrawRectangle(new Rectangle(x0 + outerWidth - width, y0 + width, width, outerHeight - (2f * width)), FocusColour);
+            atlas.DrawRectangle(new Rectangle(x0, y0, outerWidth, width), colour);
+            atlas.DrawRectangle(new Rectangle(x0, y0 + outerHeight - width, outerWidth, width), colour);
+            atlas.DrawRectangle(new Rectangle(x0, y0 + width, width, outerHeight - (2f * width)), colour);
+            atlas.DrawRectangle(new Rectangle(x0 + outerWidth - width, y0 + width, width, outerHeight - (2f * width)), colour);
         }
 
         Text? text = obj.GetComponent<Text>();

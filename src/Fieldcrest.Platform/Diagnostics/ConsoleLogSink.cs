@@ -13,9 +13,11 @@ public sealed class ConsoleLogSink : ILogSink
 
     public LogLevel MinimumLevel { get; }
 
+    public bool Keeps(LogLevel level) => level >= MinimumLevel;
+
     public void Write(LogLevel level, string message)
     {
-        if (level < MinimumLevel)
+        if (!Keeps(level))
         {
             return;
         }

@@ -4,4 +4,7 @@ namespace Fieldcrest.Platform.Diagnostics;
 public interface ILogSink
 {
     void Write(LogLevel level, string message);
+
+    /// <summary>Whether lines of <paramref name="level"/> are kept, so that a caller can skip building one that would be dropped.</summary>
+    bool Keeps(LogLevel level) => true;
 }

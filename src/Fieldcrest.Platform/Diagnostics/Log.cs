@@ -21,6 +21,9 @@ public static class Log
         }
     }
 
+    /// <summary>Whether the current sink keeps lines of <paramref name="level"/>.</summary>
+    public static bool Keeps(LogLevel level) => Sink.Keeps(level);
+
     /// <summary>A diagnostic line: kept in the log, not shown on the console by default.</summary>
     public static void Debug(string message) => Sink.Write(LogLevel.Debug, message);
 

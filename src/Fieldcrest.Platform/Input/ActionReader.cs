@@ -66,7 +66,4 @@ public static class ActionReader
 
         return new ActionState(keysHeld, keysPressed, padHeld, padPressed, screenPresses, stick, screenStick);
     }
-
-    /// <summary>Every pad counts: for screens and viewers anyone may work.</summary>
-    public static bool EveryPad(int pad) => pad >= 0;
 }

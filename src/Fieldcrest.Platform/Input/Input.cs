@@ -125,8 +125,6 @@ public static class Input
         }
     }
 
-    public static Vector2 PadStick(int pad) => State.Current.Pads[pad].LeftStick;
-
     /// <summary>Some gamepad is plugged in.</summary>
     public static bool GamepadConnected
     {

@@ -3,8 +3,12 @@ namespace Fieldcrest.Platform.Storage;
 /// <summary>A settings store that lives only in memory: for tests, the headless simulation, and as the working copy of <see cref="FileSettingsStore"/>.</summary>
 public sealed class MemorySettingsStore : ISettingsStore
 {
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    // Room for every key the game keeps, so that a key written for the first time (a new player's first
+    // awards, on the end panel's frame) is stored without growing a table.
+    private const int Room = 64;
+
+    private readonly Dictionary<string, int> ints = new(Room, StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(Room, StringComparer.Ordinal);
 
     public IReadOnlyDictionary<string, int> Ints => ints;
 

@@ -36,7 +36,8 @@ internal sealed class UiState
     public GameEvent FocusMoved { get; } = new();
 
     /// <summary>Scratch lists of the focus move: the navigable buttons and their centres.</summary>
-    public List<Button> Candidates { get; } = [];
+    // Room for a screen's buttons from the start: the first focus on a new panel grows nothing.
+    public List<Button> Candidates { get; } = new(32);
 
-    public List<Vector2> Centres { get; } = [];
+    public List<Vector2> Centres { get; } = new(32);
 }

@@ -29,7 +29,4 @@ public sealed class MatchSceneObjects
 
     /// <summary>Every footballer object: team 1's two outfield footballers and keeper, then team 2's.</summary>
     public required IReadOnlyList<GameObject> Footballers { get; init; }
-
-    /// <summary>The side of team 1 or 2.</summary>
-    public TeamSide SideOf(int team) => team == 1 ? Home : Away;
 }

@@ -115,15 +115,13 @@ public sealed class AdsManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.SetActive(false);
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
         ShowedMoreApps = false;
         showPrimary = true;
         // Placed without a builder (a bare scene), it serves its own runtime's session.

@@ -31,14 +31,10 @@ public sealed class PushTagManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
-            return;
         }
-
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
     }
 
     protected override void OnDestroy()

@@ -6,8 +6,10 @@ public interface IPausePanel
     /// <summary>Whether the panel is on screen (the match is paused by the player).</summary>
     bool Showing { get; }
 
+    /// <summary>Shows the panel and freezes the match.</summary>
     void PauseGame();
 
+    /// <summary>Hides the panel and lets the match run again.</summary>
     void ResumeGame();
 
     /// <summary>Holds a running match still behind a help box, without showing the panel.</summary>

@@ -2,9 +2,9 @@ namespace Fieldcrest.Session;
 
 /// <summary>
 /// The match's calls into parts of the game that live beside it: the pause panel, the shared popup,
-/// the interstitial schedule and the rate prompt (its match count and its like action). Each owner sets its entry when
-/// it comes alive and clears it when it goes; while an entry is missing the match skips that call.
-/// The game session holds one for its run.
+/// the interstitial schedule and the rate prompt (its match count and its like action). Each owner
+/// sets its entry when it comes alive and clears it when it goes; while an entry is missing the match
+/// skips that call. The game session holds one for its run.
 /// </summary>
 public sealed class MatchServices
 {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Platform.Graphics;
@@ -37,6 +38,12 @@ public sealed class LanguageManager : Component
     /// <summary>The loaded table.</summary>
     public Dictionary<string, string> fields = new(StringComparer.Ordinal);
 
+    /// <summary>The loaded table's texts upper-cased in the current culture, made with the table so that showing one allocates nothing.</summary>
+    private readonly Dictionary<string, (string Source, string Upper)> upperFields = new(StringComparer.Ordinal);
+
+    /// <summary>The last text made by <see cref="GetWithValue"/> for each key, from which table text and for which value.</summary>
+    private readonly Dictionary<string, (string Source, int Value, string Text)> filled = new(StringComparer.Ordinal);
+
     /// <summary>Language name to resource suffix.</summary>
     public Dictionary<string, string> languageTags = new(StringComparer.Ordinal);
 
@@ -60,6 +67,34 @@ public sealed class LanguageManager : Component
         throw new KeyNotFoundException($"Localisation key \"{key}\" is missing from the {language} table.");
     }
 
+    /// <summary>The current table's text for <paramref name="key"/> upper-cased in the current culture; a missing key throws as in <see cref="Get"/>.</summary>
+    public string GetUpper(string key)
+    {
+        string text = Get(key);
+        // A text put in the table after it was loaded has no upper-cased copy yet.
+        return upperFields.TryGetValue(key, out (string Source, string Upper) made) && ReferenceEquals(made.Source, text)
+            ? made.Upper
+            : text.ToUpper(CultureInfo.CurrentCulture);
+    }
+
+    /// <summary>
+    /// The current table's text for <paramref name="key"/> with the value placeholder replaced by
+    /// <paramref name="value"/>. The last text made for a key is kept, so that asking again for the same
+    /// value (the point a match earns, match after match) allocates nothing.
+    /// </summary>
+    public string GetWithValue(string key, int value)
+    {
+        string text = Get(key);
+        if (filled.TryGetValue(key, out (string Source, int Value, string Text) made) && ReferenceEquals(made.Source, text) && made.Value == value)
+        {
+            return made.Text;
+        }
+
+        string result = text.Replace(LocalisationKeys.ValuePlaceholder, value.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        filled[key] = (text, value, result);
+        return result;
+    }
+
     /// <summary>The first special font listed for the current language, otherwise the default font.</summary>
     public Font? GetFont() => FontCategory.For(specialFonts, language, defaultFont);
 
@@ -81,12 +116,7 @@ public sealed class LanguageManager : Component
 
     protected override void Awake()
     {
-        if (Instance is null)
-        {
-            GameSession.SinglesOf(GameObject.Runtime).Set(this);
-            GameObject.DontDestroyOnLoad();
-        }
-        else
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
         }
@@ -123,6 +153,7 @@ public sealed class LanguageManager : Component
     private void LoadTable()
     {
         fields.Clear();
+        upperFields.Clear();
         string? text = TextResources.Load(TablePrefix + languageTag) ?? TextResources.Load(BaseTable);
         if (text is null)
         {
@@ -131,5 +162,10 @@ public sealed class LanguageManager : Component
         }
 
         LanguageTable.Parse(text, fields);
+        upperFields.Clear();
+        foreach (KeyValuePair<string, string> entry in fields)
+        {
+            upperFields[entry.Key] = (entry.Value, entry.Value.ToUpper(CultureInfo.CurrentCulture));
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
@@ -7,14 +6,15 @@ namespace Fieldcrest.UI;
 
 /// <summary>
 /// Binds the label on its object to a localisation key. The label is filled when the component
-/// starts and again every time it is switched back on, so it follows a language change then.
+/// starts (an empty one already when first switched on) and again every time it is switched back on,
+/// so it follows a language change then.
 /// </summary>
 public sealed class TranstatedText : Component
 {
     /// <summary>The localisation key.</summary>
     public string key = string.Empty;
 
-    /// <summary>The label on the same object, found when the component starts.</summary>
+    /// <summary>The label on the same object, found when the component is first switched on.</summary>
     public Text? text;
 
     /// <summary>Skips the refresh on switch-on until the component has started.</summary>
@@ -36,16 +36,15 @@ public sealed class TranstatedText : Component
         }
 
         text.Font = overrideFont ?? manager.GetFont();
-        text.Value = manager.Get(key);
-        if (toUpper)
-        {
-            text.Value = text.Value.ToUpper(CultureInfo.CurrentCulture);
-        }
+        text.Value = toUpper ? manager.GetUpper(key) : manager.Get(key);
     }
 
     protected override void OnEnable()
     {
-        if (!skipEnable)
+        // A label switched on in the middle of a frame is drawn at that frame's end, before it starts:
+        // one with nothing to show yet is filled at once.
+        text ??= GetComponent<Text>();
+        if (!skipEnable || text?.Value.Length == 0)
         {
             UpdateText();
         }

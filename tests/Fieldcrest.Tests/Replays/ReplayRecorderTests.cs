@@ -5,7 +5,6 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Replays;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.Replays;
-using Fieldcrest.Session;
 
 namespace Fieldcrest.Tests.Replays;
 

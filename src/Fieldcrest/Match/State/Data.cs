@@ -81,16 +81,12 @@ public sealed class Data : Component
 
     protected override void Awake()
     {
-        if (Exists)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             // A copy from a later scene: the first holder keeps its values.
             Enabled = false;
             GameObject.Destroy(GameObject);
-            return;
         }
-
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
     }
 
     protected override void Start()

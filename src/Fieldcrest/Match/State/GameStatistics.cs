@@ -19,6 +19,12 @@ public sealed class GameStatistics : Component
 
     public const string PercentSign = "%";
 
+    /// <summary>Figures below this are written out when the match is built, so that the panels show them without allocating.</summary>
+    private const int PreparedFigures = 200;
+
+    private readonly string[] figureTexts = new string[PreparedFigures];
+    private readonly string[] percentTexts = new string[101];
+
     /// <summary>Running is summed as one speed sample per physics step; this turns the sum into the figure shown.</summary>
     public const float DistanceScale = 0.01f;
 
@@ -118,7 +124,19 @@ public sealed class GameStatistics : Component
         CalculatePossession();
     }
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        for (int i = 0; i < figureTexts.Length; i++)
+        {
+            figureTexts[i] = i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        for (int i = 0; i < percentTexts.Length; i++)
+        {
+            percentTexts[i] = figureTexts[i] + PercentSign;
+        }
+    }
 
     protected override void Start()
     {
@@ -167,11 +185,11 @@ public sealed class GameStatistics : Component
 
     private static bool CountsForTeam1(Character c) => c.team == 1;
 
-    private static void Show(Text? label, int value)
+    private void Show(Text? label, int value)
     {
         if (label is not null)
         {
-            label.Value = value.ToString(CultureInfo.InvariantCulture);
+            label.Value = value >= 0 && value < figureTexts.Length ? figureTexts[value] : value.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -183,7 +201,8 @@ public sealed class GameStatistics : Component
         }
     }
 
-    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + PercentSign;
+    private string Percent(int value) =>
+        value >= 0 && value < percentTexts.Length ? percentTexts[value] : value.ToString(CultureInfo.InvariantCulture) + PercentSign;
 
     private static int Accuracy(int shotsOnTarget, int shots) => (int)((float)shotsOnTarget / shots * 100f);
 

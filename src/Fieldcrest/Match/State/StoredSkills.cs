@@ -14,5 +14,9 @@ public static class StoredSkills
         Level(SettingsKeys.Defending),
         Level(SettingsKeys.TeamMorale));
 
+    /// <summary>The stored levels added up, as <see cref="SkillInfo.GetTotal"/> of <see cref="Read"/> gives them, without making a record.</summary>
+    public static int Total() =>
+        Level(SettingsKeys.Dribble) + Level(SettingsKeys.Shooting) + Level(SettingsKeys.Speed) + Level(SettingsKeys.Defending) + Level(SettingsKeys.TeamMorale);
+
     private static int Level(string key) => StoredNumbers.Skill(key);
 }

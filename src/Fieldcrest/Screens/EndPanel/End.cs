@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
@@ -57,6 +56,9 @@ public sealed class End : Component
     public PopupPlacement? pointsPlacement;
 
     private bool reported;
+    private DateTime preparedDay;
+    private string? preparedDayText;
+    private bool focusPending;
 
     /// <summary>Reports the match to the tournament, once: won only when team 1 scored more (a draw is not a win).</summary>
     public void TournamentButton()
@@ -75,6 +77,17 @@ public sealed class End : Component
         }
 
         TournamentManager.Instance?.MatchResult(game.PScore > game.OScore);
+    }
+
+    /// <summary>
+    /// Writes today's date out while the match gets ready, so that the day's award at the end compares
+    /// without formatting; a match that goes past midnight writes the new day then.
+    /// </summary>
+    public void PrepareDay()
+    {
+        DateTime now = Device.Now;
+        preparedDay = now.Date;
+        preparedDayText = Device.FormatDate(now);
     }
 
     /// <summary>The panel's first switching on; the buttons are settled here so that no wrong one is ever drawn.</summary>
@@ -98,12 +111,41 @@ public sealed class End : Component
         }
 
         GiveAwards();
+        focusPending = true;
 
         // No points, no popup: the next one, on any screen, stands in the usual place.
         if (popup is not null && !popup.IsShowing)
         {
             popup.PlaceUsually();
         }
+    }
+
+    // The match ended under a player on the keys or a pad: once nothing stands over the panel any more
+    // (the points' popup, a card), its first button takes the focus, so that the next press answers.
+    protected override void Update()
+    {
+        if (!focusPending)
+        {
+            return;
+        }
+
+        UiNavigation.FocusFirstUnlessPointer();
+
+        // No focus at all: the pointer was last to work the buttons, and its player keeps them unfocused.
+        focusPending = UiNavigation.Focused is { } focused && !IsMine(focused);
+    }
+
+    private bool IsMine(Component button)
+    {
+        for (Transform? t = button.Transform; t is not null; t = t.Parent)
+        {
+            if (t == Transform)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     // A popup still open when the match scene goes must not stay in this panel's place on the next screen.
@@ -115,7 +157,7 @@ public sealed class End : Component
         }
     }
 
-    private static void GiveAwards()
+    private void GiveAwards()
     {
         // Experience and points are one person's progress: a match of two gives none, and neither does a
         // match the computer played alone or one played back.
@@ -139,9 +181,10 @@ public sealed class End : Component
         ExperienceManager.AddExperience(ExperienceManager.GetMatchExperience(GameStatistics.Instance));
     }
 
-    private static void GiveDailyBonus()
+    private void GiveDailyBonus()
     {
-        string today = Device.FormatDate(Device.Now);
+        DateTime now = Device.Now;
+        string today = preparedDayText is not null && now.Date == preparedDay ? preparedDayText : Device.FormatDate(now);
         if (today != Prefs.GetString(SettingsKeys.FirstGameDay))
         {
             UpgradeMenu.GivePoints(1);
@@ -152,7 +195,7 @@ public sealed class End : Component
     private static void Copy(Text into, Text? from) => into.Value = from?.Value ?? string.Empty;
 
     private static string TeamName(TeamStats team) =>
-        LanguageManager.Instance?.Get(team.name).ToUpper(CultureInfo.CurrentCulture) ?? team.name;
+        LanguageManager.Instance?.GetUpper(team.name) ?? team.name;
 
     private static Sprite? Flag(Data data, int teamId) =>
         teamId >= 0 && teamId < data.teamFlags.Length ? data.teamFlags[teamId] : null;

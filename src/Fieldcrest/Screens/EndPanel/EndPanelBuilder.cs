@@ -3,7 +3,6 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Graphics;
 using Fieldcrest.Platform.UI;
-using Fieldcrest.Screens.PausePanel;
 using Fieldcrest.UI;
 using Fieldcrest.UI.Quorvane;
 using static Fieldcrest.Screens.PausePanel.PanelParts;
@@ -83,7 +82,7 @@ public static class EndPanelBuilder
         Text score2 = Caption("scoreTeam2", b, new Vector2(ScoreX, TeamsRowY), EndScoreSize, EndScoreFontSize, TextColour);
         Text name2 = Caption("nameTeam2", b, new Vector2(NameX, TeamsRowY), NameSize, NameFontSize, TextColour);
         Image flag2 = TeamFlag("flagTeam2", b, FlagX);
-        Text[] figures = BuildStatistics(b);
+        Text[] figures = StatisticRows(b, StatisticsHeadingY, EndStatisticRowStep);
 
         Button menu = UiButtons.CreateTranslated(MenuButtonName, b, Centre, new Vector2(-ButtonX, EndButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Menu);
         Button again = UiButtons.CreateTranslated(AgainButtonName, b, Centre, new Vector2(ButtonX, EndButtonsY), ButtonSize, ButtonColour, ButtonFontSize, LocalisationKeys.Rematch);
@@ -121,31 +120,8 @@ public static class EndPanelBuilder
         menu.OnClick.Add(game.Menu);
         again.OnClick.Add(game.Rematch);
         next.OnClick.Add(end.TournamentButton);
+        game.OnMatchReady.Add(end.PrepareDay);
         game.endPanel = panel;
         return end;
-    }
-
-    /// <summary>
-    /// One row per figure, team 1 left and team 2 right of its caption, in the order of the statistics'
-    /// labels. The score's row is kept but not shown: the large score above says it already.
-    /// </summary>
-    private static Text[] BuildStatistics(Transform box)
-    {
-        string[] keys = PausePanelBuilder.StatisticKeys;
-        var labels = new Text[keys.Length * 2];
-        for (int row = 0; row < keys.Length; row++)
-        {
-            bool shown = keys[row] != LocalisationKeys.StatScore;
-            float y = StatisticsHeadingY + (PausePanelBuilder.ShownRow(row) * EndStatisticRowStep);
-            Text caption = Caption(keys[row], box, new Vector2(0f, y), StatisticCaptionSize, StatisticFontSize, TextColour);
-            UiButtons.Translate(caption, keys[row], toUpper: false);
-            labels[2 * row] = Caption(keys[row] + "1", box, new Vector2(-StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
-            labels[(2 * row) + 1] = Caption(keys[row] + "2", box, new Vector2(StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
-            caption.GameObject.SetActive(shown);
-            labels[2 * row].GameObject.SetActive(shown);
-            labels[(2 * row) + 1].GameObject.SetActive(shown);
-        }
-
-        return labels;
     }
 }

@@ -143,6 +143,7 @@ public static class OptionsScene
         LoadScene load = back.AddComponent<LoadScene>(l => l.Services = session.MatchServices);
         back.OnClick.Add(load.BackFuction);
         screen.back = load;
+        canvasObject.AddComponent<FocusFirstOnOpen>();
     }
 
     private static Vector2 SettingPosition(int row, float x) => new(SettingsX + x, SettingsTop + (row * SettingsSpacing));

@@ -36,9 +36,6 @@ public static class PausePanelBuilder
         LocalisationKeys.StatDistance,
     ];
 
-    /// <summary>The line on which the statistic of row <paramref name="row"/> stands: the score's row is not shown, so the others move up one.</summary>
-    public static int ShownRow(int row) => Math.Max(0, row - 1);
-
     /// <summary>Adds the pause panel and the statistics to a match scene being built, after its match controller.</summary>
     public static Pause Build(GameSession session)
     {
@@ -101,22 +98,7 @@ public static class PausePanelBuilder
         Text heading = Caption("StatisticsHeading", box, new Vector2(0f, StatisticsHeadingY), StatisticCaptionSize, HeadingFontSize, HeadingColour);
         UiButtons.Translate(heading, LocalisationKeys.Statistics, toUpper: true);
 
-        var labels = new Text[StatisticKeys.Length * 2];
-        for (int row = 0; row < StatisticKeys.Length; row++)
-        {
-            float y = FirstStatisticY + (ShownRow(row) * StatisticRowStep);
-            Text caption = Caption(StatisticKeys[row], box, new Vector2(0f, y), StatisticCaptionSize, StatisticFontSize, TextColour);
-            UiButtons.Translate(caption, StatisticKeys[row], toUpper: false);
-            labels[2 * row] = Caption(StatisticKeys[row] + "1", box, new Vector2(-StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
-            labels[(2 * row) + 1] = Caption(StatisticKeys[row] + "2", box, new Vector2(StatisticValueX, y), StatisticValueSize, StatisticFontSize, TextColour);
-
-            // The score's labels keep the statistics' score, but the large score above shows it.
-            bool shown = StatisticKeys[row] != LocalisationKeys.StatScore;
-            caption.GameObject.SetActive(shown);
-            labels[2 * row].GameObject.SetActive(shown);
-            labels[(2 * row) + 1].GameObject.SetActive(shown);
-        }
-
+        Text[] labels = StatisticRows(box, FirstStatisticY, StatisticRowStep);
         new GameObject(StatisticsName).AddComponent<GameStatistics>(s =>
         {
             s.t1Score = labels[0];

@@ -50,7 +50,7 @@ public sealed class ReplayViewerScreen : Component
 
         Playing = request;
         titleBefore = Display.Settings.Title;
-        Viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, Join);
+        Viewer = new ReplayViewer(request.Replay, request.GoalsOnly, leaveAfterClips: request.ReturnScene is not null, ShareDevicesWith);
         Show(Viewer);
     }
 
@@ -98,7 +98,7 @@ public sealed class ReplayViewerScreen : Component
     }
 
     /// <summary>The recording's runtime, once its match is built, is heard, reached and shown as this scene is.</summary>
-    private static void Join(Runtime playback)
+    private static void ShareDevicesWith(Runtime playback)
     {
         IAudioBackend audio = AudioSystem.Backend;
         IDeviceServices device = Device.Services;

@@ -107,5 +107,6 @@ public static class ReplaysScene
             l.backButton = MenuScene.Name;
         });
         back.OnClick.Add(() => load.OnClick(MenuScene.Name));
+        canvasObject.AddComponent<FocusFirstOnOpen>();
     }
 }

@@ -370,14 +370,12 @@ public sealed class TournamentManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Session ??= GameSession.Of(GameObject.Runtime);
     }

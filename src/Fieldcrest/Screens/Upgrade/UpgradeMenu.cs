@@ -109,15 +109,20 @@ public sealed class UpgradeMenu : Component
             return;
         }
 
-        int used = GetAllInfo().GetTotal();
+        int used = StoredSkills.Total();
         int unspent = StoredNumbers.UnspentPoints();
         if (used + unspent + points > PointsCap)
         {
             points = PointsCap - used - unspent;
         }
 
-        Log.Debug($"Skill points: used {used}, unspent {unspent}, to give {points}");
-        Log.Debug("Gave " + points.ToString(CultureInfo.InvariantCulture));
+        // Only built for a log that keeps them: the end panel gives points on its first frame.
+        if (Log.Keeps(LogLevel.Debug))
+        {
+            Log.Debug($"Skill points: used {used}, unspent {unspent}, to give {points}");
+            Log.Debug("Gave " + points.ToString(CultureInfo.InvariantCulture));
+        }
+
         if (points <= 0)
         {
             return;
@@ -282,12 +287,11 @@ public sealed class UpgradeMenu : Component
         }
 
         string key = points == 1 ? LocalisationKeys.EarnedSkills1 : LocalisationKeys.EarnedSkills2;
-        string message = language.Get(key).Replace(LocalisationKeys.ValuePlaceholder, points.ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        string message = language.GetWithValue(key, points);
         // The popup belongs to the session whose rate prompt the player is offered.
-        Action? like = popup.Services?.LikeRatePrompt;
-        popup.SetupLeft(true, like is null ? null : like.Invoke, language.Get(LocalisationKeys.RateUs));
+        popup.SetupLeftAction(true, popup.Services?.LikeRatePrompt, language.Get(LocalisationKeys.RateUs));
         popup.SetupRight(true, null, language.Get(LocalisationKeys.Thanks));
-        popup.ShowPanel(message, language.Get(LocalisationKeys.Congratulations));
+        popup.ShowPanel(message, language.GetUpper(LocalisationKeys.Congratulations));
 
         // Enter, pressed to go on, only closes the box; rating is a choice of its own.
         popup.FocusRight();

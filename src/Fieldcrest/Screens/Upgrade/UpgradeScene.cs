@@ -151,5 +151,6 @@ public static class UpgradeScene
         menu.OnSkillRaised.Add(sounds.SkillRaised);
         LoadScene back = screen.AddComponent<LoadScene>(l => l.Services = session.MatchServices);
         backButton.OnClick.Add(back.BackFuction);
+        canvas.AddComponent<FocusFirstOnOpen>();
     }
 }

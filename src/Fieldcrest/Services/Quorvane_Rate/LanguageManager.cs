@@ -76,14 +76,12 @@ public sealed class LanguageManager : Component
 
     protected override void Awake()
     {
-        if (instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
         string tableLanguage = useDeviceLanguage ? Device.SystemLanguage : language;
         languageTag = languageTags.GetValueOrDefault(tableLanguage, string.Empty);
         LoadTable();

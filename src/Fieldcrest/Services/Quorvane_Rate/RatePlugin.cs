@@ -144,15 +144,13 @@ public sealed class RatePlugin : Component
 
     protected override void Awake()
     {
-        if (instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.SetActive(false);
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
-        GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
         Services.UpdateRate = UpdateRateEntry;

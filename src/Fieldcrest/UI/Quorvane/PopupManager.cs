@@ -17,7 +17,6 @@ namespace Fieldcrest.UI.Quorvane;
 public sealed class PopupManager : Component
 {
     private static readonly Func<bool> ShowingQuery = static () => Instance?.IsShowing ?? false;
-    private static readonly Action Nothing = static () => { };
 
     public Button leftB = null!;
 
@@ -36,7 +35,13 @@ public sealed class PopupManager : Component
     /// <summary>The box itself; shown and hidden as a whole.</summary>
     public GameObject panel = null!;
 
-    private Action? close;
+    private Action? onLeft;
+    private Action? onRight;
+    // A callback or a plain action, run as it is handed over: no wrapper is made for either.
+    private Delegate? leftAction;
+    private Delegate? rightAction;
+    private bool leftWired;
+    private bool rightWired;
     private Vector2 leftSlot;
     private Vector2 rightSlot;
     private PopupPlacement? usual;
@@ -59,6 +64,9 @@ public sealed class PopupManager : Component
 
     /// <summary>Shows or hides the left button and gives it a label and an action.</summary>
     public void SetupLeft(bool active, Callback? callback, string? text) => Setup(leftB, leftT, active, callback, text);
+
+    /// <summary>Shows the left button with a label and an action someone else keeps as a plain action (the rate prompt's like).</summary>
+    public void SetupLeftAction(bool active, Action? action, string? text) => Setup(leftB, leftT, active, action, text);
 
     /// <summary>Shows or hides the right button and gives it a label and an action.</summary>
     public void SetupRight(bool active, Callback? callback, string? text) => Setup(rightB, rightT, active, callback, text);
@@ -106,16 +114,14 @@ public sealed class PopupManager : Component
 
     protected override void Awake()
     {
-        if (Instance is not null)
+        if (!GameSession.SinglesOf(GameObject.Runtime).Claim(this))
         {
             GameObject.Destroy(GameObject);
             return;
         }
 
-        GameSession.SinglesOf(GameObject.Runtime).Set(this);
         leftSlot = Place(leftB).AnchoredPosition;
         rightSlot = Place(rightB).AnchoredPosition;
-        GameObject.DontDestroyOnLoad();
         // Placed without a builder (a bare scene), it serves its own runtime's session.
         Services ??= GameSession.Of(GameObject.Runtime).MatchServices;
         Services.PopupShowing = ShowingQuery;
@@ -128,6 +134,8 @@ public sealed class PopupManager : Component
             return;
         }
 
+        // Measured once built, so that the end panel's placing the box later allocates nothing.
+        usual ??= Measure();
         ClosePanel();
         StartCoroutine(CloseOnBackKey());
     }
@@ -203,16 +211,47 @@ public sealed class PopupManager : Component
         PlaceButtons();
     }
 
-    private static Action Run(Callback? callback) => callback is null ? Nothing : callback.Invoke;
-
-    private void Setup(Button button, Text label, bool active, Callback? callback, string? caption)
+    // Each button keeps one listener; setting the box up only swaps the action it runs, so showing the
+    // box allocates nothing. The action is taken before the box closes, as closing forgets it.
+    private void Setup(Button button, Text label, bool active, Delegate? callback, string? caption)
     {
         button.GameObject.SetActive(active);
-        button.OnClick.Clear();
-        button.OnClick.Add(close ??= ClosePanel);
-        button.OnClick.Add(Run(callback));
+        bool left = button == leftB;
+        if (left)
+        {
+            leftAction = callback;
+        }
+        else
+        {
+            rightAction = callback;
+        }
+
+        Action listener = left ? (onLeft ??= () => Press(ref leftAction)) : (onRight ??= () => Press(ref rightAction));
+        if (!(left ? leftWired : rightWired))
+        {
+            button.OnClick.Clear();
+            button.OnClick.Add(listener);
+            leftWired |= left;
+            rightWired |= !left;
+        }
+
         label.Value = caption ?? string.Empty;
         PlaceButtons();
+    }
+
+    private void Press(ref Delegate? action)
+    {
+        Delegate? chosen = action;
+        ClosePanel();
+        switch (chosen)
+        {
+            case Callback callback:
+                callback();
+                break;
+            case Action plain:
+                plain();
+                break;
+        }
     }
 
     /// <summary>Two buttons take their slots; a single one stands in the middle between them.</summary>

@@ -1,5 +1,9 @@
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Diagnostics;
+using Fieldcrest.Screens.EndPanel;
+using Fieldcrest.Session;
+using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;
 
@@ -29,6 +33,36 @@ public sealed class EndOfMatchAllocationTests
             return bytes;
         });
 
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheEndPanelOpensAndGivesTheMatchsPointsWithoutAllocating()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        GameObject panel = world.Game.endPanel!;
+        // The day's first match earns a point, and its experience tops up the carried-over part to another.
+        world.Host.Settings.SetString(SettingsKeys.FirstGameDay, "a day long gone");
+        world.Host.Settings.SetInt(SettingsKeys.Experience, ExperienceManager.xpPoint - 1);
+        int pointsBefore = world.Host.Settings.GetInt(SettingsKeys.AttributePoints);
+        // As on the desktop: debug lines are not kept.
+        Log.Sink = new ConsoleLogSink();
+        world.KickOff();
+        world.Game.Goal(MatchTags.GoalRight);
+        world.Run(Game.BallResetDelay + Game.WhistleDelay + 0.5f);
+        world.Game.timeLeft = 0.5f;
+        world.Run(Game.EndPanelDelay - 0.2f);
+        Assert.False(panel.ActiveInHierarchy);
+
+        // The message for one point is written once per language: the run's first award pays for it.
+        LanguageManager.Instance!.GetWithValue(LocalisationKeys.EarnedSkills1, 1);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        world.Run(0.4f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(panel.ActiveInHierarchy);
+        Assert.True(world.Popup.IsShowing);
+        Assert.Equal(pointsBefore + 2, world.Host.Settings.GetInt(SettingsKeys.AttributePoints));
         Assert.Equal(0, allocated);
     }
 }

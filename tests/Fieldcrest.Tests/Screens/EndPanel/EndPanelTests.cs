@@ -2,6 +2,7 @@ using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Hosting;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.Storage;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Screens;
@@ -323,13 +324,66 @@ public sealed class EndPanelTests
         Assert.True(world.Popup.IsShowing);
         world.PressBack();
 
-        // The first press shows the focus on the only button; the next one presses it.
-        Press(world, key, pad);
+        // Answered from the keys, the popup leaves the focus on the only button: the next press presses it.
+        world.Step();
         Assert.True(next.HasFocus);
         Press(world, key, pad);
 
         Assert.Equal(TournamentManager.SemiFinals, TournamentManager.Instance!.Stage);
         Assert.Equal(TournamentManager.TournamentScene, SceneManager.ActiveScene!.Name);
+    }
+
+    // The panel is switched on in the middle of a frame and drawn at its end, before its labels start.
+    [Fact]
+    public void ThePanelIsDrawnWithItsCaptionsInTheFrameItOpens()
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        world.KickOff();
+
+        End end = Finish(world);
+
+        Transform box = end.Transform.Find("Box")!;
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.FullTime).ToUpperInvariant(), box.Find("Title")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(HudMatchWorld.Text(LocalisationKeys.StatShots), box.Find(LocalisationKeys.StatShots)!.GameObject.GetComponent<Text>()!.Value);
+        Assert.NotEqual(string.Empty, end.menuButton.GetComponentInChildren<Text>()!.Value);
+    }
+
+    public enum OpenedBy
+    {
+        KeysWithoutPopup,
+        PopupAnsweredByKey,
+        PopupAnsweredByPointer,
+    }
+
+    [Theory]
+    [InlineData(OpenedBy.KeysWithoutPopup, true)]
+    [InlineData(OpenedBy.PopupAnsweredByKey, true)]
+    [InlineData(OpenedBy.PopupAnsweredByPointer, false)]
+    public void ThePanelFocusesItsFirstButtonOnceNothingStandsOverItUnlessThePointerWasLast(OpenedBy openedBy, bool focused)
+    {
+        HudMatchWorld world = HudMatchWorld.Create();
+        if (openedBy == OpenedBy.KeysWithoutPopup)
+        {
+            Prefs.SetString(SettingsKeys.FirstGameDay, Device.FormatDate(Device.Now));
+        }
+
+        world.KickOff();
+        End end = Finish(world);
+        Assert.Equal(openedBy != OpenedBy.KeysWithoutPopup, world.Popup.IsShowing);
+        if (openedBy == OpenedBy.PopupAnsweredByKey)
+        {
+            Press(world, Key.Enter, GamepadButton.None);
+        }
+        else if (openedBy == OpenedBy.PopupAnsweredByPointer)
+        {
+            world.Host.Input.Click(world.Popup.rightB.GetComponent<RectTransform>()!.GetScreenRect().Center);
+            world.Step(2);
+        }
+
+        world.Step(2);
+        Assert.False(world.Popup.IsShowing);
+        Assert.Equal(focused, end.menuButton.GetComponent<Button>()!.HasFocus);
+        Assert.Equal(focused, UiNavigation.Focused is not null);
     }
 
     [Fact]

@@ -215,17 +215,7 @@ public sealed class PauseTests
                 break;
         }
 
-        int pauseEvents = 0;
-        Action onPause = () => pauseEvents++;
-        Pause.OnPause.Add(onPause);
-        try
-        {
-            world.Host.Device.RaiseFocusChanged(false);
-        }
-        finally
-        {
-            Pause.OnPause.Remove(onPause);
-        }
+        int pauseEvents = PausesOnLosingTheFocus(world);
 
         Assert.Equal(pauses ? 0f : 1f, Time.TimeScale);
         Assert.Equal(pauses, world.Pause.background.ActiveInHierarchy);
@@ -258,17 +248,7 @@ public sealed class PauseTests
         HudMatchWorld world = HudMatchWorld.Create();
         world.KickOff();
         world.Pause.PauseGame();
-        int pauseEvents = 0;
-        Action onPause = () => pauseEvents++;
-        Pause.OnPause.Add(onPause);
-        try
-        {
-            world.Host.Device.RaiseFocusChanged(false);
-        }
-        finally
-        {
-            Pause.OnPause.Remove(onPause);
-        }
+        int pauseEvents = PausesOnLosingTheFocus(world);
 
         Assert.Equal(0, pauseEvents);
         Assert.Equal(0f, Time.TimeScale);
@@ -336,5 +316,23 @@ public sealed class PauseTests
 
         Assert.Equal(0f, Time.TimeScale);
         Assert.Null(UiNavigation.Focused);
+    }
+
+    // How often the match says it paused while the window loses the focus.
+    private static int PausesOnLosingTheFocus(HudMatchWorld world)
+    {
+        int pauseEvents = 0;
+        Action onPause = () => pauseEvents++;
+        Pause.OnPause.Add(onPause);
+        try
+        {
+            world.Host.Device.RaiseFocusChanged(false);
+        }
+        finally
+        {
+            Pause.OnPause.Remove(onPause);
+        }
+
+        return pauseEvents;
     }
 }

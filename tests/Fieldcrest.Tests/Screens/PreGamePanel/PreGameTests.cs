@@ -81,6 +81,21 @@ public sealed class PreGameTests
         Assert.True(host.RunUntil(() => Game.Instance.StartTimer, PreGameBuilder.StartDelay + 0.5f), "the match never kicked off");
     }
 
+    [Fact]
+    public void TheKeyHintsShownAtKickOffNameThePassThePanelHidUntilThen()
+    {
+        (HeadlessHost host, _) = Build();
+        Assert.False(GameHelper.Is2v2());
+        host.RunSeconds(1f);
+
+        host.Input.Tap(Key.Enter);
+        host.Step(3);
+
+        Text hints = Runtime.Current.Objects.Single(o => o.Name == "KeyHints").GetComponent<Text>()!;
+        Assert.True(hints.Enabled);
+        Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(Key.Enter, GamepadButton.None)]
     [InlineData(Key.None, GamepadButton.FaceSouth)]

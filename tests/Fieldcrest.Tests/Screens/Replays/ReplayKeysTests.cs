@@ -27,8 +27,9 @@ public sealed class ReplayKeysTests
         Assert.Empty(Commands(Read(byKey, byKey)));
     }
 
+    // Whoever watches may work the viewer, so every pad counts.
     private static ReplayViewerControls Read(InputFrame now, InputFrame before) =>
-        ReplayViewerControls.From(ActionReader.Read(now, before, new ReplayKeys(), ReplayKeys.ActionCount, ActionReader.EveryPad), default, 0f);
+        ReplayViewerControls.From(ActionReader.Read(now, before, new ReplayKeys(), ReplayKeys.ActionCount, static _ => true), default, 0f);
 
     private static string[] Commands(ReplayViewerControls c) =>
         [.. typeof(ReplayViewerControls).GetProperties().Where(p => p.PropertyType == typeof(bool) && (bool)p.GetValue(c)!).Select(p => p.Name)];

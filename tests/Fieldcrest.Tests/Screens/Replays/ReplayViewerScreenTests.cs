@@ -7,7 +7,6 @@ using Fieldcrest.Platform.Input;
 using Fieldcrest.Platform.Services;
 using Fieldcrest.Platform.UI;
 using Fieldcrest.Replays;
-using Fieldcrest.Screens;
 using Fieldcrest.Screens.Replays;
 using Fieldcrest.Tests.Replays;
 

@@ -115,8 +115,9 @@ public sealed class UpgradeScreenTests
         Prefs.SetInt(SettingsKeys.HelpUpgrade, 1);
         OpenUpgrade(host);
 
-        // The first key shows the focus on the first raise button; Enter presses it twice.
-        foreach (Key key in new[] { Key.Down, Key.Enter, Key.Enter })
+        // Reached from the keys, the screen has the focus on the first raise button; Enter presses it twice.
+        Assert.Same(Screen().speedButton, UiNavigation.Focused);
+        foreach (Key key in new[] { Key.Enter, Key.Enter })
         {
             host.Input.Tap(key);
             host.Step(2);

@@ -39,6 +39,7 @@ public sealed class TouchControlsVisibility : Component
     private bool pointerMode;
     private bool applied;
     private bool hintsStale = true;
+    private bool hintsWithPass;
     private Action? bindingsChanged;
 
     /// <summary>The player plays with the pointer, so the on-screen controls show.</summary>
@@ -76,6 +77,8 @@ public sealed class TouchControlsVisibility : Component
         applied &= wanted == pointerMode;
         pointerMode = wanted;
 
+        // The pre-match panel hides the pass button until kick-off; the line follows it back.
+        hintsStale |= PassOffered() != hintsWithPass;
         if (!applied || (hintsStale && !pointerMode))
         {
             Apply();
@@ -135,6 +138,7 @@ public sealed class TouchControlsVisibility : Component
         LanguageManager? language = LanguageManager.Instance;
         string shoot = language?.Get(LocalisationKeys.Shoot) ?? LegacyController.Shoot;
         string pass = language?.Get(LocalisationKeys.Pass) ?? LegacyController.Pass;
+        hintsWithPass = PassOffered();
         if (secondBindings is null)
         {
             return KeysLine(bindings, shoot, pass);
@@ -143,13 +147,15 @@ public sealed class TouchControlsVisibility : Component
         return $"P1  {KeysLine(bindings, shoot, pass, firstKeyOnly: true)}          P2  {KeysLine(secondBindings, shoot, pass, firstKeyOnly: true)}";
     }
 
+    private bool PassOffered() => passButton is not null && !passButton.IsDestroyed && passButton.ActiveSelf;
+
     private static string KeysText(ActionBindings keys, MatchAction action, bool firstKeyOnly) =>
         firstKeyOnly ? KeyNames.Of(keys.KeysOf(action)[0]) : keys.KeysText(action);
 
     private string KeysLine(ActionBindings keys, string shoot, string pass, bool firstKeyOnly = false)
     {
         string line = $"{KeysText(keys, MatchAction.Shoot, firstKeyOnly)}  {shoot}";
-        if (passButton is not null && !passButton.IsDestroyed && passButton.ActiveSelf)
+        if (hintsWithPass)
         {
             line += $"      {KeysText(keys, MatchAction.Pass, firstKeyOnly)}  {pass}";
         }
