@@ -36,6 +36,9 @@ public static class MatchLayout
     public const float PostThickness = 0.2f;
     public const float NetThickness = 0.2f;
 
+    /// <summary>About how far apart a net's strands are, in metres.</summary>
+    public const float NetMeshSize = 0.25f;
+
     /// <summary>The goal volume starts this far behind the goal line, so a ball on the line is not yet in.</summary>
     public const float GoalLineClearance = 0.3f;
 
