@@ -14,7 +14,6 @@ public static class PitchBuilder
     private const float SideWallLength = 2f * (HalfLength + GoalDepth + WallThickness);
     private const float EndSegmentLength = HalfWidth - GoalHalfWidth;
 
-    /// <summary>Where the pocket behind a goal begins, past the back of its net even when a goal makes it give.</summary>
     /// <summary>How thick the net one sees is: a sheet.</summary>
     private const float NetSheet = 0.02f;
 
@@ -23,6 +22,7 @@ public static class PitchBuilder
 
     private static readonly Color NetShade = new(0f, 0f, 0f, 0.22f);
 
+    /// <summary>Where the pocket behind a goal begins, past the back of its net even when a goal makes it give.</summary>
     private const float PocketFront = HalfLength + GoalDepth + NetThickness + GoalNetRipple.Amplitude + 0.05f;
 
     // Painted once per process, each with strands about a mesh apart over its panel: the back's image
@@ -76,7 +76,7 @@ public static class PitchBuilder
     }
 
     /// <summary>
-    /// The walls of the pocket the goal stands in, drawn behind the end wall and nothing more: the nets
+    /// The walls of the pocket the goal stands in, behind the end wall, drawn only: the nets
     /// are seen against them through the gap over the goal, rather than against the empty ground
     /// behind.
     /// </summary>
@@ -235,8 +235,8 @@ public static class PitchBuilder
     }
 
     // The collider and the net one sees are apart, so that the net can give without its collider moving.
-    // The net one sees is a thin sheet down the middle of its collider: a sheet as thick as the collider
-    // shows each strand twice, once on either face.
+    // The net one sees is a thin sheet along its collider: a sheet as thick as the collider shows each
+    // strand twice, once on either face.
     private static Transform Net(string name, Vector3 centre, Vector3 size, Vector3 looksCentre, Vector3 looksSize, Texture mesh)
     {
         SceneObjects.Box(name, null, centre, size, Layers.Default);
