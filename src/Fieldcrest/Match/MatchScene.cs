@@ -45,6 +45,7 @@ public static class MatchScene
             g.clipWhistle2 = SoundLibrary.FinalWhistle;
         });
 
+        IgnoreUnheardOverlaps();
         PitchBuilder.BuildFloorAndWalls();
         StadiumBuilder.Build();
         GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft);
@@ -116,6 +117,19 @@ public static class MatchScene
         };
         options.AddExtras?.Invoke(objects);
         return objects;
+    }
+
+    /// <summary>
+    /// The volumes that only report overlaps (the catching volumes, the goal volumes, the shot counters and
+    /// the shooting spots) are not tested against the grass, the posts, the nets, the walls or the aims:
+    /// no behaviour listens for those overlaps, and a catching volume at the feet touches the grass at
+    /// every step.
+    /// </summary>
+    private static void IgnoreUnheardOverlaps()
+    {
+        PhysicsQuery.IgnoreLayerCollision(Layers.Trigger, Layers.Default);
+        PhysicsQuery.IgnoreLayerCollision(Layers.Trigger, Layers.Wall);
+        PhysicsQuery.IgnoreLayerCollision(Layers.Trigger, Layers.Goal);
     }
 
     private static void AddTeam(List<GameObject> footballers, int team, TeamSide side, Ball ball, MatchSceneOptions options)
