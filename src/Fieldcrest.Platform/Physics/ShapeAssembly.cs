@@ -22,6 +22,9 @@ internal sealed class ShapeAssembly
     // A collider left its body since the last sync: owners are filed again.
     private bool ownersChanged = true;
 
+    // Raised by one at every rebuild of a collider's shape.
+    private int rebuilds;
+
     public ShapeAssembly(World world, List<Collider> colliders, List<Rigidbody> rigidbodies)
     {
         this.world = world;
@@ -29,8 +32,12 @@ internal sealed class ShapeAssembly
         this.rigidbodies = rigidbodies;
     }
 
-    /// <summary>Raised by one at every rebuild of a collider's shape.</summary>
-    public int Rebuilds { get; private set; }
+    /// <summary>
+    /// Raised by one at every rebuild that may change who takes part in contacts and overlaps, or where the
+    /// static colliders stand: all but a collider on a moving body rebuilt on that body, as solid or
+    /// trigger as before (a footballer's box lowered in a slide, a catching volume widened).
+    /// </summary>
+    public int Relayouts { get; private set; }
 
     /// <summary>Takes a collider's shape off its body (it is placed again at the next sync).</summary>
     public void Detach(Collider c)
@@ -54,13 +61,15 @@ internal sealed class ShapeAssembly
     /// Rebuilds what changed since the last sync; nothing is touched otherwise. Unless bodies came or went
     /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped;
     /// with <paramref name="staticsStill"/> (no transform placing one changed since they were last checked)
-    /// static colliders are passed over without looking at their transforms, and when besides no shape
-    /// changed (<paramref name="shapesChanged"/>) and no collider left its body, only the colliders on
-    /// moving bodies are looked at.
+    /// static colliders are passed over without looking at their transforms, and when besides no collider
+    /// off a moving body changed its shape (<paramref name="shapesChanged"/>) and no collider left its
+    /// body, only the colliders on moving bodies are looked at (in registration order, as a walk over
+    /// all of them would rebuild them).
     /// </summary>
-    public void Sync(bool structureChanged, bool shapesChanged = true, bool staticsStill = false)
+    public void Sync(bool structureChanged, bool shapesChanged, bool staticsStill)
     {
-        int rebuildsBefore = Rebuilds;
+        int rebuildsBefore = rebuilds;
+        int relayoutsBefore = Relayouts;
         List<Collider> walk = structureChanged || shapesChanged || ownersChanged || !staticsStill ? colliders : onMoving;
         for (int i = 0; i < walk.Count; i++)
         {
@@ -88,7 +97,7 @@ internal sealed class ShapeAssembly
         }
 
         // Only a rebuild or a collider leaving its body marks a body's shapes changed.
-        if (structureChanged || ownersChanged || Rebuilds != rebuildsBefore)
+        if (structureChanged || ownersChanged || rebuilds != rebuildsBefore)
         {
             for (int i = 0; i < colliders.Count; i++)
             {
@@ -98,7 +107,11 @@ internal sealed class ShapeAssembly
                 }
             }
 
-            FileOwners();
+            // A collider rebuilt on the moving body it was on leaves the lists as they were.
+            if (structureChanged || ownersChanged || Relayouts != relayoutsBefore)
+            {
+                FileOwners();
+            }
         }
 
         for (int i = 0; i < rigidbodies.Count; i++)
@@ -265,8 +278,20 @@ internal sealed class ShapeAssembly
 
     private void Rebuild(Collider c, PhysicsBody owner, Vector3 scale, Vector3 offset, Quaternion turn)
     {
-        Rebuilds++;
+        rebuilds++;
+        bool inPlace = owner == c.Owner && !owner.IsStatic && c.InSolver == !c.IsTrigger;
+        if (!inPlace)
+        {
+            Relayouts++;
+        }
+
+        bool ownersWereChanged = ownersChanged;
         Detach(c);
+        if (inPlace)
+        {
+            ownersChanged = ownersWereChanged; // it goes straight back onto the same body
+        }
+
         if (owner != c.StaticBody)
         {
             RemoveStaticBody(c);

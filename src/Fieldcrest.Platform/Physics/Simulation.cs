@@ -40,6 +40,7 @@ internal sealed class Simulation : IDisposable
     private int layoutChanges;
     private bool structureChanged;
     private bool shapesChanged;
+    private bool staticShapesChanged;
     private bool released;
 
     public Simulation(Runtime runtime)
@@ -160,18 +161,25 @@ internal sealed class Simulation : IDisposable
     public void MarkStructureChanged() => structureChanged = true;
 
     /// <summary>A collider's size, offset, surface or trigger flag changed: only that collider needs rebuilding.</summary>
-    public void MarkShapeChanged() => shapesChanged = true;
+    public void MarkShapeChanged(Collider collider)
+    {
+        shapesChanged = true;
+
+        // One on a moving body is found among those; any other sends the next sync over them all.
+        if (collider.Owner is not { IsStatic: false })
+        {
+            staticShapesChanged = true;
+        }
+    }
 
     public void Step(float dt)
     {
         // While no transform placing a static collider changed since the last step looked at them all,
         // their shapes and bodies stand as they were: most steps, as the scenery stays put.
-        int rebuilds = assembly.Rebuilds;
-        bool staticsStill = !structureChanged && runtime.StaticPlacementMoves == checkedStaticMoves;
-        assembly.Sync(structureChanged, shapesChanged, staticsStill);
-        structureChanged = false;
-        shapesChanged = false;
-        if (!staticsStill || assembly.Rebuilds != rebuilds)
+        int relayouts = assembly.Relayouts;
+        bool staticsStill = StaticsStill;
+        SyncShapes(staticsStill);
+        if (!staticsStill || assembly.Relayouts != relayouts)
         {
             for (int i = 0; i < colliders.Count; i++)
             {
@@ -207,13 +215,14 @@ internal sealed class Simulation : IDisposable
         }
 
         // A static collider's bounds only change when it is rebuilt or moved by game code: while neither
-        // happened since the last step, only the colliders on moving bodies are looked at.
-        int boundsLayout = layoutChanges + assembly.Rebuilds;
+        // happened since the last step, only the colliders on moving bodies are looked at, and of those
+        // only the ones whose body went somewhere (a footballer waiting, a held ball stay put).
+        int boundsLayout = layoutChanges + assembly.Relayouts;
         List<Collider> bounded = boundsLayout == lastBoundsLayout ? assembly.OnMovingBodies : colliders;
         for (int i = 0; i < bounded.Count; i++)
         {
             Collider c = bounded[i];
-            if (c.Owner is { } owner && (c.BoundsStale || !owner.IsStatic))
+            if (c.Owner is { } owner && (c.BoundsStale || (!owner.IsStatic && owner.Moved)))
             {
                 JQuaternion rotation = owner.Rotation;
                 JVector position = owner.Position;
@@ -224,7 +233,7 @@ internal sealed class Simulation : IDisposable
 
         lastBoundsLayout = boundsLayout;
 
-        triggers.Detect(colliders, layoutChanges + assembly.Rebuilds);
+        triggers.Detect(colliders, layoutChanges + assembly.Relayouts);
         triggers.Dispatch();
     }
 
@@ -239,9 +248,7 @@ internal sealed class Simulation : IDisposable
 
         if (structureChanged || shapesChanged)
         {
-            assembly.Sync(structureChanged);
-            structureChanged = false;
-            shapesChanged = false;
+            SyncShapes(StaticsStill);
         }
 
         // The scene holds a few dozen solid shapes and a ray asks for one or two layers of them: a walk
@@ -291,10 +298,21 @@ internal sealed class Simulation : IDisposable
         return true;
     }
 
+    /// <summary>No body came or went and no transform placing a static collider changed since the last step looked at them all.</summary>
+    private bool StaticsStill => !structureChanged && runtime.StaticPlacementMoves == checkedStaticMoves;
+
+    private void SyncShapes(bool staticsStill)
+    {
+        assembly.Sync(structureChanged, staticShapesChanged, staticsStill);
+        structureChanged = false;
+        shapesChanged = false;
+        staticShapesChanged = false;
+    }
+
     /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
     private void FileSolids()
     {
-        int layout = layoutChanges + assembly.Rebuilds;
+        int layout = layoutChanges + assembly.Relayouts;
         if (layout == solidsLayout && runtime.LayerMoves == solidsLayerMoves)
         {
             return;
