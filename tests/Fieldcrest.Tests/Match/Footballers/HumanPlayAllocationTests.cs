@@ -1,3 +1,4 @@
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
@@ -53,5 +54,34 @@ public sealed class HumanPlayAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, world.Host.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void HandingTheFootballersOverOnThePassButtonAllocatesNothingFromTheFirstHandOverOn()
+    {
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            using HumanMatchWorld world = HumanMatchWorld.Create();
+            world.KickOff();
+            world.Step(5);
+
+            // Each press and the frame after it, where a behaviour switched on for the first time starts.
+            long bytes = 0;
+            for (int i = 0; i < 6; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                world.Press(LegacyController.Pass);
+                world.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Same(i % 2 == 0 ? world.P2 : world.P1, world.Switcher.current);
+                world.RunUntilTime(Time.Now + PlayerSwitcher.SwitchCooldown);
+            }
+
+            Assert.True(world.Ai2.Enabled);
+            Assert.Equal(0, world.Host.Runtime.FaultCount);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
     }
 }
