@@ -4,6 +4,7 @@ using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
 
 namespace Fieldcrest.Tests.Match.Footballers;
 
@@ -82,6 +83,35 @@ public sealed class HumanPlayAllocationTests
             return bytes;
         });
 
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheKeyHintsLoseThePassWithItsButtonAndGetItBackWithoutAllocating()
+    {
+        string? without = null;
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            using HumanMatchWorld world = HumanMatchWorld.Create();
+            world.Step();
+            Text hints = world.Controls.Visibility.hints;
+            GameObject pass = world.Controls.Visibility.passButton!;
+            Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
+
+            // As at the final whistle, when the on-screen controls go.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            pass.SetActive(false);
+            world.Step();
+            without = hints.Value;
+            pass.SetActive(true);
+            world.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
+            return bytes;
+        });
+
+        Assert.DoesNotContain("Space", without, StringComparison.Ordinal);
         Assert.Equal(0, allocated);
     }
 }
