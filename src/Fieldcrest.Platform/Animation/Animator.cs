@@ -162,12 +162,11 @@ public sealed class Animator : Component
 
     private void TakeTransition(float previous)
     {
-        GraphTransition[] transitions = graph!.Transitions;
+        GraphTransition[] transitions = graph!.TransitionsFrom[current];
         bool loop = graph.States[current].Loop;
         foreach (GraphTransition t in transitions)
         {
-            bool applies = t.From == current || (t.From < 0 && t.To != current);
-            if (applies && t.ExitTimeReached(previous, currentTime, loop) && t.ConditionsHold(values))
+            if (t.ExitTimeReached(previous, currentTime, loop) && t.ConditionsHold(values))
             {
                 Begin(t.To, t.Duration, t.Offset);
                 return;

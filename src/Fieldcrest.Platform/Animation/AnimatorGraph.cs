@@ -63,6 +63,12 @@ internal sealed class AnimatorGraph
             Transitions[i] = new GraphTransition(from, to, conditions, t.HasExitTime, t.ExitTime, t.Duration, t.Offset);
         }
 
+        TransitionsFrom = new GraphTransition[stateCount][];
+        for (int state = 0; state < stateCount; state++)
+        {
+            TransitionsFrom[state] = Array.FindAll(Transitions, t => t.From == state || (t.From < 0 && t.To != state));
+        }
+
         DefaultState = string.IsNullOrEmpty(controller.DefaultState) ? 0 : RequireState(stateIndex, controller, controller.DefaultState);
         ParameterIndex = parameterIndex;
         StateIndex = stateIndex;
@@ -75,6 +81,9 @@ internal sealed class AnimatorGraph
     public GraphState[] States { get; }
 
     public GraphTransition[] Transitions { get; }
+
+    /// <summary>By state: the transitions that may leave it (its own and the any-state ones leading elsewhere), in order.</summary>
+    public GraphTransition[][] TransitionsFrom { get; }
 
     public int DefaultState { get; }
 

@@ -36,7 +36,11 @@ public sealed class GameObject
         {
             ArgumentOutOfRangeException.ThrowIfNegative(value);
             ArgumentOutOfRangeException.ThrowIfGreaterThan(value, 31);
-            layer = value;
+            if (value != layer)
+            {
+                layer = value;
+                Runtime.LayerMoves++;
+            }
         }
     }
 

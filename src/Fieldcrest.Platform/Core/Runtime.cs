@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Fieldcrest.Platform.Animation;
 using Fieldcrest.Platform.Audio;
 using Fieldcrest.Platform.Diagnostics;
@@ -62,8 +63,7 @@ public sealed class Runtime
     public static Runtime Current => current!;
 
     /// <summary>The current runtime; fails, saying so, when none runs on this thread.</summary>
-    internal static Runtime Required =>
-        current ?? throw new InvalidOperationException("No runtime is current on this thread: create one, or enter it, first.");
+    internal static Runtime Required => current ?? NoneCurrent();
 
     /// <summary>The clock behind <see cref="Time"/>.</summary>
     internal Clock Clock { get; } = new();
@@ -78,6 +78,12 @@ public sealed class Runtime
 
     /// <summary>Layers set to pass through each other, one bit mask per layer.</summary>
     internal uint[] IgnoredLayers { get; } = new uint[32];
+
+    /// <summary>Raised by one whenever an object of this runtime moves to another layer.</summary>
+    internal int LayerMoves { get; set; }
+
+    /// <summary>Raised by one at every change of a transform that places a collider on a static body.</summary>
+    internal int StaticPlacementMoves { get; set; }
 
     internal System.Numerics.Vector3 Gravity { get; set; } = PhysicsQuery.DefaultGravity;
 
@@ -389,6 +395,11 @@ public sealed class Runtime
     internal void BuildScene(Action build) => CreateBatch(build);
 
     /// <summary>Destroys every object, the survivors of scene loads included.</summary>
+    // Kept out of line so that the property reading the current runtime stays small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime NoneCurrent() =>
+        throw new InvalidOperationException("No runtime is current on this thread: create one, or enter it, first.");
+
     internal void Shutdown()
     {
         for (int i = objects.Count - 1; i >= 0; i--)

@@ -131,7 +131,7 @@ public sealed class Transform
             ChangedLocally();
         }
 
-        LocalVersion++;
+        ChangedLocally();
 
         // Under a parent whose own changes add up to less, the version would fall back to a value it
         // had before and hide the move: it is lifted above where it stood.
@@ -209,5 +209,19 @@ public sealed class Transform
         }
     }
 
-    private void ChangedLocally() => LocalVersion++;
+    /// <summary>
+    /// Set on the transforms that place a collider on a static body (its own and its ancestors'): a
+    /// change of one of them is counted for the runtime, so that the physics can pass over its static
+    /// colliders while none of them moved.
+    /// </summary>
+    internal bool PlacesStaticCollider { get; set; }
+
+    private void ChangedLocally()
+    {
+        LocalVersion++;
+        if (PlacesStaticCollider)
+        {
+            GameObject.Runtime.StaticPlacementMoves++;
+        }
+    }
 }

@@ -73,8 +73,11 @@ internal static class BodyMotion
 
         rb.ClearMoveTargets();
         sim.SyncedVersion = t.Version;
-        sim.Position = t.Position;
-        sim.Rotation = t.Rotation;
+        Vector3 position = t.Position;
+        Quaternion rotation = t.Rotation;
+        sim.Moved = position != sim.Position || rotation != sim.Rotation;
+        sim.Position = position;
+        sim.Rotation = rotation;
     }
 
     private static void PushDynamic(Rigidbody rb, PhysicsBody sim, float dt)

@@ -98,7 +98,7 @@ public abstract class Collider : Component
         ShapeChanged = true;
         if (PhysicsId != 0)
         {
-            GameObject.Runtime.Physics.MarkShapeChanged();
+            GameObject.Runtime.Physics.MarkShapeChanged(this);
         }
     }
 }

@@ -125,15 +125,27 @@ internal sealed class ColliderShape : RigidBodyShape
     /// </summary>
     public bool RayMayReach(in JVector origin, in JVector direction, float reach)
     {
+        ReachSphere(out JVector centre, out float bound);
+        return RayPassesNear(centre, bound, origin, direction, reach);
+    }
+
+    /// <summary>The sphere round the shape where its body stands now that <see cref="RayMayReach"/> tests against.</summary>
+    public void ReachSphere(out JVector centre, out float bound)
+    {
         ref Jitter2.Dynamics.RigidBodyData data = ref RigidBody.Data;
-        JVector centre = data.Position + JVector.Transform(translation, data.Orientation);
-        float bound = Kind switch
+        centre = data.Position + JVector.Transform(translation, data.Orientation);
+        bound = Kind switch
         {
             ShapeKind.Box => halfExtents.Length(),
             ShapeKind.Sphere => radius,
             _ => halfLength + radius,
         };
         bound = (bound * 1.001f) + skin + 1e-3f;
+    }
+
+    /// <summary>Whether the ray comes within <paramref name="bound"/> of <paramref name="centre"/> before <paramref name="reach"/>.</summary>
+    public static bool RayPassesNear(in JVector centre, float bound, in JVector origin, in JVector direction, float reach)
+    {
         JVector toCentre = centre - origin;
         float along = Math.Clamp(JVector.Dot(toCentre, direction), 0f, reach);
         JVector miss = toCentre - (direction * along);

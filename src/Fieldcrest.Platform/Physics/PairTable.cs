@@ -5,15 +5,15 @@ namespace Fieldcrest.Platform.Physics;
 
 /// <summary>
 /// Jitter2 keeps the broad phase's potential pairs in an open-addressing table that starts at 16,384
-/// slots and walks every slot twice a step. A match has about ten pairs (briefly a hundred, when a
-/// footballer is placed across the pitch), so the walk is most of the broad phase's cost; the table is
-/// started small instead. It still grows by itself (straight to the library's own starting size) once
-/// pairs fill half of it.
+/// slots and walks every slot twice a step. A match has about ten pairs (at most about 25 in a hundred
+/// matches, as two static shapes are never paired), so the walk is most of the broad phase's cost; the
+/// table is started small instead. It still grows by itself (straight to the library's own starting
+/// size) once pairs fill half of it.
 /// </summary>
 internal static class PairTable
 {
     /// <summary>Slots to start with: a power of two, as the table's hashing needs.</summary>
-    public const int StartingSlots = 256;
+    public const int StartingSlots = 128;
 
     public static void StartSmall(World world)
     {

@@ -34,6 +34,9 @@ internal sealed class PhysicsBody
 
     public Quaternion Rotation { get; set; }
 
+    /// <summary>The last step left the body somewhere else than the one before: the bounds of its colliders changed.</summary>
+    public bool Moved { get; set; } = true;
+
     /// <summary>Where the body stood before the solve; its frozen axes are held there.</summary>
     public Vector3 HeldPosition { get; set; }
 

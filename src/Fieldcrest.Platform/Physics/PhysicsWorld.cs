@@ -39,7 +39,7 @@ public sealed class PhysicsWorld
 
     internal void MarkStructureChanged() => simulation?.MarkStructureChanged();
 
-    internal void MarkShapeChanged() => simulation?.MarkShapeChanged();
+    internal void MarkShapeChanged(Collider collider) => simulation?.MarkShapeChanged(collider);
 
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask)
     {

@@ -16,6 +16,14 @@ internal sealed class ShapeAssembly
     private readonly World world;
     private readonly List<Collider> colliders;
     private readonly List<Rigidbody> rigidbodies;
+    private readonly List<Collider> onMoving = [];
+    private readonly List<Collider> surfaced = [];
+
+    // A collider left its body since the last sync: owners are filed again.
+    private bool ownersChanged = true;
+
+    // Raised by one at every rebuild of a collider's shape.
+    private int rebuilds;
 
     public ShapeAssembly(World world, List<Collider> colliders, List<Rigidbody> rigidbodies)
     {
@@ -24,11 +32,15 @@ internal sealed class ShapeAssembly
         this.rigidbodies = rigidbodies;
     }
 
-    /// <summary>Raised by one at every rebuild of a collider's shape.</summary>
-    public int Rebuilds { get; private set; }
+    /// <summary>
+    /// Raised by one at every rebuild that may change who takes part in contacts and overlaps, or where the
+    /// static colliders stand: all but a collider on a moving body rebuilt on that body, as solid or
+    /// trigger as before (a footballer's box lowered in a slide, a catching volume widened).
+    /// </summary>
+    public int Relayouts { get; private set; }
 
     /// <summary>Takes a collider's shape off its body (it is placed again at the next sync).</summary>
-    public static void Detach(Collider c)
+    public void Detach(Collider c)
     {
         if (c.InSolver && c.Owner is { } owner)
         {
@@ -39,24 +51,42 @@ internal sealed class ShapeAssembly
 
         c.InSolver = false;
         c.Owner = null;
+        ownersChanged = true;
     }
+
+    /// <summary>The colliders placed on moving bodies, in registration order, as the last sync left them.</summary>
+    public List<Collider> OnMovingBodies => onMoving;
 
     /// <summary>
     /// Rebuilds what changed since the last sync; nothing is touched otherwise. Unless bodies came or went
-    /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped.
+    /// (<paramref name="structureChanged"/>), a static collider whose transform did not change is skipped;
+    /// with <paramref name="staticsStill"/> (no transform placing one changed since they were last checked)
+    /// static colliders are passed over without looking at their transforms, and when besides no collider
+    /// off a moving body changed its shape (<paramref name="shapesChanged"/>) and no collider left its
+    /// body, only the colliders on moving bodies are looked at (in registration order, as a walk over
+    /// all of them would rebuild them).
     /// </summary>
-    public void Sync(bool structureChanged)
+    public void Sync(bool structureChanged, bool shapesChanged, bool staticsStill)
     {
-        for (int i = 0; i < colliders.Count; i++)
+        int rebuildsBefore = rebuilds;
+        int relayoutsBefore = Relayouts;
+        List<Collider> walk = structureChanged || shapesChanged || ownersChanged || !staticsStill ? colliders : onMoving;
+        for (int i = 0; i < walk.Count; i++)
         {
-            Collider c = colliders[i];
-            if (!structureChanged && !c.ShapeChanged && c.Owner is { } built && Unchanged(c, built))
+            Collider c = walk[i];
+            if (!structureChanged && !c.ShapeChanged && c.Owner is { } built
+                && ((staticsStill && built.IsStatic) || Unchanged(c, built)))
             {
                 continue;
             }
 
             c.CheckedVersion = c.Transform.Version;
             PhysicsBody owner = ResolveOwner(c);
+            if (owner.IsStatic)
+            {
+                MarkPlacing(c.Transform);
+            }
+
             c.CheckedChainVersion = ChainVersion(c.Transform, owner.Transform);
             Vector3 scale = c.Transform.LossyScale;
             Placement(c, owner, scale, out Vector3 offset, out Quaternion turn);
@@ -66,11 +96,21 @@ internal sealed class ShapeAssembly
             }
         }
 
-        for (int i = 0; i < colliders.Count; i++)
+        // Only a rebuild or a collider leaving its body marks a body's shapes changed.
+        if (structureChanged || ownersChanged || rebuilds != rebuildsBefore)
         {
-            if (colliders[i].Owner is { ShapesChanged: true } owner)
+            for (int i = 0; i < colliders.Count; i++)
             {
-                RefreshSurface(owner);
+                if (colliders[i].Owner is { ShapesChanged: true } owner)
+                {
+                    RefreshSurface(owner);
+                }
+            }
+
+            // A collider rebuilt on the moving body it was on leaves the lists as they were.
+            if (structureChanged || ownersChanged || Relayouts != relayoutsBefore)
+            {
+                FileOwners();
             }
         }
 
@@ -84,14 +124,36 @@ internal sealed class ShapeAssembly
         }
 
         // Materials are plain objects that game code may retune at any time.
+        for (int i = 0; i < surfaced.Count; i++)
+        {
+            Collider c = surfaced[i];
+            ApplySurface(c.Owner!, c.Material);
+        }
+    }
+
+    /// <summary>Files the colliders on moving bodies, and those that give their body its surface.</summary>
+    private void FileOwners()
+    {
+        onMoving.Clear();
+        surfaced.Clear();
         for (int i = 0; i < colliders.Count; i++)
         {
             Collider c = colliders[i];
-            if (c.Owner is { } owner && owner.SurfaceSource == c)
+            if (c.Owner is { } owner)
             {
-                ApplySurface(owner, c.Material);
+                if (!owner.IsStatic)
+                {
+                    onMoving.Add(c);
+                }
+
+                if (owner.SurfaceSource == c)
+                {
+                    surfaced.Add(c);
+                }
             }
         }
+
+        ownersChanged = false;
     }
 
     /// <summary>
@@ -102,6 +164,15 @@ internal sealed class ShapeAssembly
     private static bool Unchanged(Collider c, PhysicsBody owner) => owner.IsStatic
         ? c.Transform.Version == c.CheckedVersion
         : ChainVersion(c.Transform, owner.Transform) == c.CheckedChainVersion && c.Transform.LossyScale == c.BuiltScale;
+
+    /// <summary>Every transform from the collider's up to the root now counts its changes for the runtime.</summary>
+    private static void MarkPlacing(Transform from)
+    {
+        for (Transform? t = from; t is not null; t = t.Parent)
+        {
+            t.PlacesStaticCollider = true;
+        }
+    }
 
     /// <summary>The local versions from <paramref name="from"/> up to <paramref name="body"/>, that one left out; -1 when it is no ancestor.</summary>
     private static int ChainVersion(Transform from, Transform body)
@@ -207,8 +278,20 @@ internal sealed class ShapeAssembly
 
     private void Rebuild(Collider c, PhysicsBody owner, Vector3 scale, Vector3 offset, Quaternion turn)
     {
-        Rebuilds++;
+        rebuilds++;
+        bool inPlace = owner == c.Owner && !owner.IsStatic && c.InSolver == !c.IsTrigger;
+        if (!inPlace)
+        {
+            Relayouts++;
+        }
+
+        bool ownersWereChanged = ownersChanged;
         Detach(c);
+        if (inPlace)
+        {
+            ownersChanged = ownersWereChanged; // it goes straight back onto the same body
+        }
+
         if (owner != c.StaticBody)
         {
             RemoveStaticBody(c);

@@ -18,9 +18,21 @@ internal sealed class Simulation : IDisposable
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Collider> colliders = [];
 
-    // The colliders in contact with the solver, for rays; gathered again when the layout changes.
-    private readonly List<Collider> solids = [];
+    // The colliders in contact with the solver, for rays, filed by layer (in registration order within
+    // one) so that a ray walks only the layers it asks for; filed again when the layout or a layer changes.
+    private Collider[] solids = [];
+    private int[] solidOrder = [];
+    private bool[] solidStill = [];
+    private JVector[] solidCentre = [];
+    private float[] solidBound = [];
+    private readonly int[] layerStart = new int[33];
+    private readonly int[] layerFill = new int[32];
+    private uint solidLayers;
     private int solidsLayout = -1;
+    private int solidsLayerMoves = -1;
+    private int checkedStaticMoves = -1;
+    private int lastBoundsLayout = -1;
+    private readonly Runtime runtime;
     private readonly ShapeAssembly assembly;
     private readonly TriggerTracker triggers;
     private readonly ContinuousSweep sweep;
@@ -28,10 +40,13 @@ internal sealed class Simulation : IDisposable
     private int layoutChanges;
     private bool structureChanged;
     private bool shapesChanged;
+    private bool staticShapesChanged;
     private bool released;
 
     public Simulation(Runtime runtime)
     {
+        this.runtime = runtime;
+
         // Each runtime has a world of its own: a world handed on would carry the last run's solver state.
         world = new World();
         sweep = new ContinuousSweep(runtime.IgnoredLayers);
@@ -105,7 +120,7 @@ internal sealed class Simulation : IDisposable
         {
             if (colliders[i].Owner == sim)
             {
-                ShapeAssembly.Detach(colliders[i]);
+                assembly.Detach(colliders[i]);
             }
         }
 
@@ -136,7 +151,7 @@ internal sealed class Simulation : IDisposable
             return;
         }
 
-        ShapeAssembly.Detach(collider);
+        assembly.Detach(collider);
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
         colliders.Remove(collider);
@@ -146,21 +161,37 @@ internal sealed class Simulation : IDisposable
     public void MarkStructureChanged() => structureChanged = true;
 
     /// <summary>A collider's size, offset, surface or trigger flag changed: only that collider needs rebuilding.</summary>
-    public void MarkShapeChanged() => shapesChanged = true;
+    public void MarkShapeChanged(Collider collider)
+    {
+        shapesChanged = true;
+
+        // One on a moving body is found among those; any other sends the next sync over them all.
+        if (collider.Owner is not { IsStatic: false })
+        {
+            staticShapesChanged = true;
+        }
+    }
 
     public void Step(float dt)
     {
-        assembly.Sync(structureChanged);
-        structureChanged = false;
-        shapesChanged = false;
-        for (int i = 0; i < colliders.Count; i++)
+        // While no transform placing a static collider changed since the last step looked at them all,
+        // their shapes and bodies stand as they were: most steps, as the scenery stays put.
+        int relayouts = assembly.Relayouts;
+        bool staticsStill = StaticsStill;
+        SyncShapes(staticsStill);
+        if (!staticsStill || assembly.Relayouts != relayouts)
         {
-            if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
+            for (int i = 0; i < colliders.Count; i++)
             {
-                layoutChanges++;
-                colliders[i].BoundsStale = true;
+                if (colliders[i].StaticBody is { } sim && BodyMotion.FollowStatic(sim))
+                {
+                    layoutChanges++;
+                    colliders[i].BoundsStale = true;
+                }
             }
         }
+
+        checkedStaticMoves = runtime.StaticPlacementMoves;
 
         for (int i = 0; i < rigidbodies.Count; i++)
         {
@@ -183,11 +214,15 @@ internal sealed class Simulation : IDisposable
             BodyMotion.Pull(rigidbodies[i]);
         }
 
-        for (int i = 0; i < colliders.Count; i++)
+        // A static collider's bounds only change when it is rebuilt or moved by game code: while neither
+        // happened since the last step, only the colliders on moving bodies are looked at, and of those
+        // only the ones whose body went somewhere (a footballer waiting, a held ball stay put).
+        int boundsLayout = layoutChanges + assembly.Relayouts;
+        List<Collider> bounded = boundsLayout == lastBoundsLayout ? assembly.OnMovingBodies : colliders;
+        for (int i = 0; i < bounded.Count; i++)
         {
-            // A static collider's bounds only change when it is rebuilt or moved by game code.
-            Collider c = colliders[i];
-            if (c.Owner is { } owner && (c.BoundsStale || !owner.IsStatic))
+            Collider c = bounded[i];
+            if (c.Owner is { } owner && (c.BoundsStale || (!owner.IsStatic && owner.Moved)))
             {
                 JQuaternion rotation = owner.Rotation;
                 JVector position = owner.Position;
@@ -196,7 +231,9 @@ internal sealed class Simulation : IDisposable
             }
         }
 
-        triggers.Detect(colliders, layoutChanges + assembly.Rebuilds);
+        lastBoundsLayout = boundsLayout;
+
+        triggers.Detect(colliders, layoutChanges + assembly.Relayouts);
         triggers.Dispatch();
     }
 
@@ -211,40 +248,44 @@ internal sealed class Simulation : IDisposable
 
         if (structureChanged || shapesChanged)
         {
-            assembly.Sync(structureChanged);
-            structureChanged = false;
-            shapesChanged = false;
+            SyncShapes(StaticsStill);
         }
 
         // The scene holds a few dozen solid shapes and a ray asks for one or two layers of them: a walk
         // over those, each passed over unless the ray comes near it, is cheaper than the library's tree.
-        // The nearest hit is the one kept, as the tree gives it.
+        // The nearest hit is the one kept, as the tree gives it; of two at the same distance, the
+        // collider registered first.
         JVector from = origin;
         JVector unit = direction / length;
         float best = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance;
         Collider? found = null;
+        int foundOrder = int.MaxValue;
         JVector normal = JVector.Zero;
-        GatherSolids();
-        for (int i = 0; i < solids.Count; i++)
+        FileSolids();
+        uint layers = (uint)layerMask & solidLayers;
+        while (layers != 0)
         {
-            Collider c = solids[i];
-            if ((layerMask & (1 << c.GameObject.Layer)) == 0)
+            int layer = BitOperations.TrailingZeroCount(layers);
+            layers &= layers - 1;
+            for (int i = layerStart[layer]; i < layerStart[layer + 1]; i++)
             {
-                continue;
-            }
+                ColliderShape shape = solids[i].Shape;
+                if (solidStill[i]
+                    ? !ColliderShape.RayPassesNear(solidCentre[i], solidBound[i], from, unit, best)
+                    : !shape.RayMayReach(from, unit, best))
+                {
+                    continue;
+                }
 
-            ColliderShape shape = c.Shape;
-            if (!shape.RayMayReach(from, unit, best))
-            {
-                continue;
-            }
-
-            // A ray starting inside a shape reports it at 0: pass through that one.
-            if (shape.RayCast(from, unit, out JVector n, out float lambda) && lambda < best && lambda > 0f)
-            {
-                best = lambda;
-                found = c;
-                normal = n;
+                // A ray starting inside a shape reports it at 0: pass through that one.
+                if (shape.RayCast(from, unit, out JVector n, out float lambda) && lambda > 0f
+                    && (lambda < best || (lambda == best && found is not null && solidOrder[i] < foundOrder)))
+                {
+                    best = lambda;
+                    found = solids[i];
+                    foundOrder = solidOrder[i];
+                    normal = n;
+                }
             }
         }
 
@@ -257,24 +298,76 @@ internal sealed class Simulation : IDisposable
         return true;
     }
 
-    /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
-    private void GatherSolids()
+    /// <summary>No body came or went and no transform placing a static collider changed since the last step looked at them all.</summary>
+    private bool StaticsStill => !structureChanged && runtime.StaticPlacementMoves == checkedStaticMoves;
+
+    private void SyncShapes(bool staticsStill)
     {
-        int layout = layoutChanges + assembly.Rebuilds;
-        if (layout == solidsLayout)
+        assembly.Sync(structureChanged, staticShapesChanged, staticsStill);
+        structureChanged = false;
+        shapesChanged = false;
+        staticShapesChanged = false;
+    }
+
+    /// <summary>A collider joins or leaves the solver only when colliders come, go or are rebuilt.</summary>
+    private void FileSolids()
+    {
+        int layout = layoutChanges + assembly.Relayouts;
+        if (layout == solidsLayout && runtime.LayerMoves == solidsLayerMoves)
         {
             return;
         }
 
-        solids.Clear();
+        Array.Clear(layerStart);
+        int count = 0;
         for (int i = 0; i < colliders.Count; i++)
         {
             if (colliders[i].InSolver)
             {
-                solids.Add(colliders[i]);
+                layerStart[colliders[i].GameObject.Layer + 1]++;
+                count++;
             }
         }
 
+        if (solids.Length < count)
+        {
+            solids = new Collider[count * 2];
+            solidOrder = new int[count * 2];
+            solidStill = new bool[count * 2];
+            solidCentre = new JVector[count * 2];
+            solidBound = new float[count * 2];
+        }
+
+        solidLayers = 0;
+        for (int layer = 0; layer < 32; layer++)
+        {
+            if (layerStart[layer + 1] > 0)
+            {
+                solidLayers |= 1u << layer;
+            }
+
+            layerStart[layer + 1] += layerStart[layer];
+            layerFill[layer] = layerStart[layer];
+        }
+
+        int order = 0;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider c = colliders[i];
+            if (c.InSolver)
+            {
+                int slot = layerFill[c.GameObject.Layer]++;
+                solids[slot] = c;
+                solidOrder[slot] = order++;
+
+                // A static body moves only through game code or a rebuild, either of which files again.
+                solidStill[slot] = c.Owner!.IsStatic;
+                c.Shape.ReachSphere(out solidCentre[slot], out solidBound[slot]);
+            }
+        }
+
+        Array.Clear(solids, count, solids.Length - count);
         solidsLayout = layout;
+        solidsLayerMoves = runtime.LayerMoves;
     }
 }

@@ -24,6 +24,7 @@ internal sealed class TriggerTracker
     private bool[] onStatic = new bool[PhysicsTuning.ExpectedColliders];
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
     private int[] near = new int[PhysicsTuning.ExpectedColliders];
+    private int[] metMoving = new int[PhysicsTuning.ExpectedColliders];
     private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
@@ -84,16 +85,34 @@ internal sealed class TriggerTracker
                 continue;
             }
 
+            // The two lists are tested apart and only the few that meet are merged, so that the
+            // bounds tests do not wait on which list comes next.
             int nearCount = statics.Near(bounds, near);
-            int a = 0;
-            int b = 0;
-            while (a < movingCount || b < nearCount)
+            int movingMet = 0;
+            for (int k = 0; k < movingCount; k++)
             {
-                int j = b == nearCount || (a < movingCount && moving[a] < near[b]) ? moving[a++] : near[b++];
+                int j = moving[k];
                 if (!Apart(bounds, boxes[j]))
                 {
-                    Meet(i, j);
+                    metMoving[movingMet++] = j;
                 }
+            }
+
+            int staticMet = 0;
+            for (int k = 0; k < nearCount; k++)
+            {
+                int j = near[k];
+                if (!Apart(bounds, boxes[j]))
+                {
+                    near[staticMet++] = j;
+                }
+            }
+
+            int a = 0;
+            int b = 0;
+            while (a < movingMet || b < staticMet)
+            {
+                Meet(i, b == staticMet || (a < movingMet && metMoving[a] < near[b]) ? metMoving[a++] : near[b++]);
             }
         }
 
@@ -205,6 +224,7 @@ internal sealed class TriggerTracker
             onStatic = new bool[size];
             moving = new int[size];
             near = new int[size];
+            metMoving = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
             triggers = new int[size];

@@ -4,7 +4,7 @@ namespace Fieldcrest.Content;
 
 /// <summary>
 /// The stadium's images, painted once per run: the crowd on the stands (rows of seats with
-/// spectators in shirt colours, softened and lit) and the goal net (a white mesh on nothing). The crowd is scattered by
+/// spectators in shirt colours, softened and lit) and the goal nets (white meshes on nothing). The crowd is scattered by
 /// a fixed hash, not the match's random source, so painting it changes nothing in play.
 /// </summary>
 public static class StadiumPainter
@@ -15,10 +15,10 @@ public static class StadiumPainter
     /// <summary>Pixels from one row of seats to the next.</summary>
     public const int RowStep = 4;
 
-    public const int NetSize = 64;
+    public const int NetSize = 128;
 
-    /// <summary>Pixels from one strand of the net to the next.</summary>
-    public const int MeshStep = 8;
+    /// <summary>Pixels across one strand of a net: a single pixel fades to nothing once the net is seen small.</summary>
+    public const int StrandWidth = 2;
 
     private static readonly Color Seats = new(0.16f, 0.18f, 0.24f);
 
@@ -37,11 +37,8 @@ public static class StadiumPainter
 
     // Painted once for the whole process and shared by every runtime: the pixels never change once painted.
     private static readonly Lazy<Texture> CrowdTexture = new(PaintCrowd);
-    private static readonly Lazy<Texture> NetTexture = new(PaintNet);
 
     public static Texture Crowd => CrowdTexture.Value;
-
-    public static Texture Net => NetTexture.Value;
 
     public static Texture PaintCrowd()
     {
@@ -71,14 +68,24 @@ public static class StadiumPainter
         return texture;
     }
 
-    public static Texture PaintNet()
+    /// <summary>
+    /// A net of <paramref name="columns"/> by <paramref name="rows"/> meshes over the whole image, with a
+    /// strand along each edge, so that a panel gets meshes of the size it asks for.
+    /// </summary>
+    public static Texture PaintNet(int columns, int rows)
     {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(columns);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rows);
         var texture = new Texture(NetSize, NetSize, "net");
         texture.Fill(Color.Clear);
-        for (int i = 0; i < NetSize; i += MeshStep)
+        for (int i = 0; i <= columns; i++)
         {
-            texture.FillRect(i, 0, 1, NetSize, Strand);
-            texture.FillRect(0, i, NetSize, 1, Strand);
+            texture.FillRect(StrandAt(i, columns), 0, StrandWidth, NetSize, Strand);
+        }
+
+        for (int j = 0; j <= rows; j++)
+        {
+            texture.FillRect(0, StrandAt(j, rows), NetSize, StrandWidth, Strand);
         }
 
         return texture;
@@ -104,6 +111,8 @@ public static class StadiumPainter
         float light = Math.Clamp(0.7f + (0.35f * (1f - depth)) + (0.15f * pools), 0f, 1.3f);
         return new Color(Math.Min(1f, c.r * light), Math.Min(1f, c.g * light), Math.Min(1f, c.b * light), c.a);
     }
+
+    private static int StrandAt(int i, int count) => i * (NetSize - StrandWidth) / count;
 
     private static uint Hash(uint x, uint y)
     {

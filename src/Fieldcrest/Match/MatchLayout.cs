@@ -36,6 +36,9 @@ public static class MatchLayout
     public const float PostThickness = 0.2f;
     public const float NetThickness = 0.2f;
 
+    /// <summary>About how far apart a net's strands are, in metres.</summary>
+    public const float NetMeshSize = 0.25f;
+
     /// <summary>The goal volume starts this far behind the goal line, so a ball on the line is not yet in.</summary>
     public const float GoalLineClearance = 0.3f;
 
@@ -82,6 +85,12 @@ public static class MatchLayout
     public static readonly Vector3 BodyCentre = new(0f, Character.BoxCentreHeight, 0f);
     public const float CatcherHeight = 1.2f;
     public static readonly Vector3 CatcherCentre = new(0f, 0.5f, 0.7f);
+
+    /// <summary>
+    /// The highest a ball's centre can be for a catching volume still to touch it: a ball held up any higher
+    /// (wedged between bodies and a wall, or lying on a body) is out of everyone's reach.
+    /// </summary>
+    public static readonly float CatcherReachHeight = CatcherCentre.Y + (CatcherHeight / 2f) + BallRadius;
     public const float MarkerRadius = 0.6f;
     public const float MarkerHeight = 0.02f;
 

@@ -7,7 +7,7 @@ namespace Fieldcrest.Session;
 /// <summary>
 /// The player's kept recordings, part of the profile: the "replays" folder of the data folder. Every
 /// finished recording is saved there under the time it was saved, and only the newest
-/// <see cref="KeptCount"/> are kept. Names sort by time, so the newest are the last ones by name. The
+/// <see cref="KeptCount"/> are kept. Names carry the time, so <see cref="Files"/> lists the newest last. The
 /// library keeps files; what a file holds is the replay format's business.
 /// </summary>
 public sealed class ReplayLibrary
@@ -94,8 +94,35 @@ public sealed class ReplayLibrary
         }
 
         string[] files = Directory.GetFiles(Folder, "*" + Extension);
-        Array.Sort(files, StringComparer.Ordinal);
+        Array.Sort(files, SavedOrder);
         return files;
+    }
+
+    /// <summary>
+    /// Oldest first: by the time in the name, then by the number a later save in the same millisecond
+    /// got. Plain name order would put "…-fff-2" before its twin "…-fff", since '-' sorts before '.'.
+    /// </summary>
+    private static int SavedOrder(string a, string b)
+    {
+        ReadOnlySpan<char> aStem = Stem(a, out int aNumber);
+        ReadOnlySpan<char> bStem = Stem(b, out int bNumber);
+        int byStem = aStem.CompareTo(bStem, StringComparison.Ordinal);
+        return byStem != 0 ? byStem : aNumber.CompareTo(bNumber);
+    }
+
+    /// <summary>A name's time part and its same-millisecond number (1 for the first save of that time).</summary>
+    private static ReadOnlySpan<char> Stem(string path, out int number)
+    {
+        ReadOnlySpan<char> name = Path.GetFileNameWithoutExtension(path.AsSpan());
+        int stemLength = "replay-".Length + NameFormat.Length;
+        if (name.Length > stemLength + 1 && name[stemLength] == '-'
+            && int.TryParse(name[(stemLength + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out number))
+        {
+            return name[..stemLength];
+        }
+
+        number = 1;
+        return name;
     }
 
     /// <summary>One background save: made once and used again for the next recording.</summary>

@@ -44,6 +44,30 @@ public sealed class ReplayLibraryTests : IDisposable
     }
 
     [Fact]
+    public void SavesInTheSameMillisecondAreListedInTheOrderTheyWereSavedAndTheOldestGoesFirst()
+    {
+        var library = new ReplayLibrary(folder);
+        var start = new DateTime(2026, 12, 24, 10, 0, 0, DateTimeKind.Utc);
+        for (int i = 0; i < ReplayLibrary.KeptCount - 1; i++)
+        {
+            library.Save([(byte)i], start.AddSeconds(i));
+        }
+
+        // Eleven in one millisecond: the numbered names run past 9, where text order and number order part.
+        DateTime last = start.AddMinutes(5);
+        for (int i = 0; i < 11; i++)
+        {
+            library.Save([(byte)(100 + i)], last);
+        }
+
+        byte[][] kept = [.. library.Files().Select(File.ReadAllBytes)];
+
+        Assert.Equal(ReplayLibrary.KeptCount, kept.Length);
+        Assert.Equal([10], kept[0]);
+        Assert.Equal(Enumerable.Range(100, 11).Select(b => new[] { (byte)b }), kept[^11..]);
+    }
+
+    [Fact]
     public void EachFileIsJudgedAloneTheGoodOnesListedAndEveryOtherLeftOutWithOneWarning()
     {
         var library = new ReplayLibrary(folder);

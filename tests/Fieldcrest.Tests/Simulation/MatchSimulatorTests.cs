@@ -63,6 +63,17 @@ public sealed class MatchSimulatorTests
     }
 
     [Fact]
+    public void ABallPressedAgainstTheSideWallBetweenTwoForwardsShouldersIsFreed()
+    {
+        // Both forwards chased it into the wall and held it there between their bodies, over their
+        // catching volumes' reach, for the last 16.8 s of the match.
+        MatchResult result = MatchSimulator.Play(new SimulatedMatch("nigeria", "germany", -1662082549, 2, 2, 90f));
+
+        Assert.True(result.Finished);
+        Assert.InRange(result.LongestUntouched, 0f, 15f);
+    }
+
+    [Fact]
     public void AMatchsWarningsAndErrorsAreReportedWithTheMatchAndItsDebugLinesAreNot()
     {
         var log = new MemoryLogSink();

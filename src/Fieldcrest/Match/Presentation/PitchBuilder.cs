@@ -14,6 +14,24 @@ public static class PitchBuilder
     private const float SideWallLength = 2f * (HalfLength + GoalDepth + WallThickness);
     private const float EndSegmentLength = HalfWidth - GoalHalfWidth;
 
+    /// <summary>How thick the net one sees is: a sheet.</summary>
+    private const float NetSheet = 0.02f;
+
+    /// <summary>Just above the grass, so that the shade lies over the ground's lines and shadows.</summary>
+    private const float ShadeHeight = 0.01f;
+
+    private static readonly Color NetShade = new(0f, 0f, 0f, 0.22f);
+
+    /// <summary>Where the pocket behind a goal begins, past the back of its net even when a goal makes it give.</summary>
+    private const float PocketFront = HalfLength + GoalDepth + NetThickness + GoalNetRipple.Amplitude + 0.05f;
+
+    // Painted once per process, each with strands about a mesh apart over its panel: the back's image
+    // runs along the goal line and up, a side's along the depth and up, the roof's along the depth and
+    // the goal line (as the box's faces lay their images).
+    private static readonly Lazy<Texture> BackNet = new(() => NetOver(2f * GoalHalfWidth, GoalHeight));
+    private static readonly Lazy<Texture> SideNet = new(() => NetOver(GoalDepth, GoalHeight));
+    private static readonly Lazy<Texture> RoofNet = new(() => NetOver(GoalDepth, 2f * GoalHalfWidth));
+
     public static void BuildFloorAndWalls()
     {
         GameObject floor = SceneObjects.Box(
@@ -47,10 +65,41 @@ public static class PitchBuilder
             Wall($"WallEnd{end}North", new Vector3(x, WallHeight / 2f, segmentZ), new Vector3(WallThickness, WallHeight, EndSegmentLength));
             Wall($"WallEnd{end}South", new Vector3(x, WallHeight / 2f, -segmentZ), new Vector3(WallThickness, WallHeight, EndSegmentLength));
             float aboveGoal = WallHeight - GoalHeight;
-            Wall($"WallEnd{end}AboveGoal", new Vector3(x, GoalHeight + (aboveGoal / 2f), 0f), new Vector3(WallThickness, aboveGoal, 2f * GoalHalfWidth));
+
+            // The wall over the goal stops the ball but is not drawn: drawn, it would hide the roof of
+            // the net and all behind the crossbar from the camera above.
+            SceneObjects.Box($"WallEnd{end}AboveGoal", null, new Vector3(x, GoalHeight + (aboveGoal / 2f), 0f), new Vector3(WallThickness, aboveGoal, 2f * GoalHalfWidth), Layers.Wall);
+            GoalPocket(end);
         }
 
         BuildUnseenEnclosure();
+    }
+
+    /// <summary>
+    /// The walls of the pocket the goal stands in, behind the end wall, drawn only: the nets
+    /// are seen against them through the gap over the goal, rather than against the empty ground
+    /// behind.
+    /// </summary>
+    private static void GoalPocket(int end)
+    {
+        float wallBack = HalfLength + WallThickness;
+        float sideStart = GoalHalfWidth + NetThickness;
+        float sideLength = HalfWidth - sideStart;
+        float sideDepth = PocketFront - wallBack;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Looks(
+                $"GoalPocket{end}{side}",
+                new Vector3(end * (wallBack + (sideDepth / 2f)), WallHeight / 2f, side * (sideStart + (sideLength / 2f))),
+                new Vector3(sideDepth, WallHeight, sideLength),
+                WallColour);
+        }
+
+        Looks(
+            $"GoalPocket{end}Back",
+            new Vector3(end * (PocketFront + (WallThickness / 2f)), WallHeight / 2f, 0f),
+            new Vector3(WallThickness, WallHeight, 2f * HalfWidth),
+            WallColour);
     }
 
     /// <summary>
@@ -82,6 +131,11 @@ public static class PitchBuilder
     {
         float line = end * HalfLength;
         var sides = new Transform[2];
+
+        // The roof and the sides one sees reach from the goal line to the middle of the back. The sides
+        // hang just inside the goal, clear of the end walls their colliders run into.
+        float reach = GoalDepth + (NetThickness / 2f);
+        float reachingX = line + (end * reach / 2f);
         for (int side = -1; side <= 1; side += 2)
         {
             GameObject post = SceneObjects.Box(
@@ -92,7 +146,8 @@ public static class PitchBuilder
                 Layers.Default);
             // Round posts read as posts; the collider stays the box.
             SceneObjects.Paint(post, PrimitiveMesh.Cylinder, PostColour);
-            sides[(side + 1) / 2] = Net($"NetSide{end}{side}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight / 2f, side * (GoalHalfWidth + (NetThickness / 2f))), new Vector3(GoalDepth, GoalHeight, NetThickness));
+            var sideCentre = new Vector3(line + (end * GoalDepth / 2f), GoalHeight / 2f, side * (GoalHalfWidth + (NetThickness / 2f)));
+            sides[(side + 1) / 2] = Net($"NetSide{end}{side}", sideCentre, new Vector3(GoalDepth, GoalHeight, NetThickness), new Vector3(reachingX, GoalHeight / 2f, side * (GoalHalfWidth - NetSheet)), new Vector3(reach, GoalHeight, NetSheet), SideNet.Value);
         }
 
         GameObject bar = SceneObjects.Box(
@@ -102,8 +157,15 @@ public static class PitchBuilder
             new Vector3(PostThickness, PostThickness, 2f * (GoalHalfWidth + PostThickness)),
             Layers.Default);
         SceneObjects.Paint(bar, PrimitiveMesh.Box, PostColour);
-        Transform back = Net($"NetBack{end}", new Vector3(line + (end * (GoalDepth + (NetThickness / 2f))), GoalHeight / 2f, 0f), new Vector3(NetThickness, GoalHeight, 2f * GoalHalfWidth));
-        Transform roof = Net($"NetRoof{end}", new Vector3(line + (end * GoalDepth / 2f), GoalHeight + (NetThickness / 2f), 0f), new Vector3(GoalDepth, NetThickness, 2f * GoalHalfWidth));
+        var backCentre = new Vector3(line + (end * reach), GoalHeight / 2f, 0f);
+        Transform back = Net($"NetBack{end}", backCentre, new Vector3(NetThickness, GoalHeight, 2f * GoalHalfWidth), backCentre, new Vector3(NetSheet, GoalHeight, 2f * GoalHalfWidth), BackNet.Value);
+        var roofCentre = new Vector3(line + (end * GoalDepth / 2f), GoalHeight + (NetThickness / 2f), 0f);
+        Transform roof = Net($"NetRoof{end}", roofCentre, new Vector3(GoalDepth, NetThickness, 2f * GoalHalfWidth), roofCentre with { X = reachingX }, new Vector3(reach, NetSheet, 2f * GoalHalfWidth), RoofNet.Value);
+
+        // The grass under the net lies in its shade, which gives the goal its depth from above.
+        float shadeStart = line + (end * PostThickness / 2f);
+        float shadeLength = reach - (PostThickness / 2f);
+        Looks($"GoalShade{end}", new Vector3(shadeStart + (end * shadeLength / 2f), ShadeHeight / 2f, 0f), new Vector3(shadeLength, ShadeHeight, 2f * GoalHalfWidth), NetShade);
 
         float depth = GoalDepth - GoalLineClearance;
         GameObject volume = SceneObjects.Box(
@@ -173,12 +235,23 @@ public static class PitchBuilder
     }
 
     // The collider and the net one sees are apart, so that the net can give without its collider moving.
-    private static Transform Net(string name, Vector3 centre, Vector3 size)
+    // The net one sees is a thin sheet along its collider: a sheet as thick as the collider shows each
+    // strand twice, once on either face.
+    private static Transform Net(string name, Vector3 centre, Vector3 size, Vector3 looksCentre, Vector3 looksSize, Texture mesh)
     {
         SceneObjects.Box(name, null, centre, size, Layers.Default);
-        GameObject looks = SceneObjects.Create(name + "Mesh", null, centre);
+        return Looks(name + "Mesh", looksCentre, looksSize, NetColour, mesh);
+    }
+
+    // A box that is only seen: nothing collides with it.
+    private static Transform Looks(string name, Vector3 centre, Vector3 size, Color colour, Texture? texture = null)
+    {
+        GameObject looks = SceneObjects.Create(name, null, centre);
         looks.Transform.LocalScale = size;
-        SceneObjects.Paint(looks, PrimitiveMesh.Box, NetColour).Material.MainTexture = StadiumPainter.Net;
+        SceneObjects.Paint(looks, PrimitiveMesh.Box, colour).Material.MainTexture = texture;
         return looks.Transform;
     }
+
+    private static Texture NetOver(float across, float down) =>
+        StadiumPainter.PaintNet(Math.Max(1, (int)MathF.Round(across / NetMeshSize)), Math.Max(1, (int)MathF.Round(down / NetMeshSize)));
 }

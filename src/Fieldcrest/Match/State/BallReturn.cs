@@ -48,10 +48,11 @@ public sealed class BallReturn : Component
     public float dropHeight = 1f;
 
     /// <summary>
-    /// A free ball lying still with its centre this high rests on something it should not: a footballer's
-    /// flat-topped body (out of everyone's reach) or the crossbar.
+    /// A free ball lying still with its centre this high rests on something it should not, out of every
+    /// catching volume's reach: a footballer's flat-topped body, the crossbar, or a wedge between two
+    /// bodies pressed together at a wall.
     /// </summary>
-    public float lodgedHeight = 1.5f;
+    public float lodgedHeight = MatchLayout.CatcherReachHeight;
 
     /// <summary>Vertical speed under which a ball counts as lying still.</summary>
     public float restingSpeed = 0.1f;

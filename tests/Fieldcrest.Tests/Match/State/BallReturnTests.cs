@@ -2,6 +2,8 @@ using System.Numerics;
 using Fieldcrest.Content;
 using Fieldcrest.Match;
 using Fieldcrest.Match.State;
+using Fieldcrest.Platform.Core;
+using Fieldcrest.Platform.Physics;
 using Fieldcrest.Tests.Match.Footballers;
 
 namespace Fieldcrest.Tests.Match.State;
@@ -125,6 +127,28 @@ public class BallReturnTests
 
         w.Run(0.3f);
         Assert.True(w.Ball.Transform.Position.Y > 2f, "the ball rests on the flat top of the body");
+        Assert.Null(w.Ball.CurrentHolder);
+
+        w.Run(0.5f);
+        Assert.Same(carrier, w.Ball.CurrentHolder);
+    }
+
+    [Fact]
+    public void ABallHeldUpJustAboveTheCatchersReachBecomesTheFootballersBelowIt()
+    {
+        // As when two forwards press the ball against a wall between their shoulders: it lies still right
+        // over the front of one's catching volume, a few centimetres too high for it.
+        MatchWorld w = MatchWorld.Create();
+        w.KickOff();
+        TestFootballer carrier = w.Away2;
+        Vector3 at = carrier.Transform.Position + (carrier.Transform.Forward * 0.58f) + new Vector3(0f, MatchLayout.CatcherReachHeight + 0.05f, 0f);
+        var shelf = new GameObject("shelf");
+        shelf.Transform.Position = at - new Vector3(0f, MatchLayout.BallRadius + 0.05f, 0f);
+        shelf.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.3f, 0.1f, 0.3f));
+        Launch(w, at, Vector3.Zero);
+
+        w.Run(0.3f);
+        Assert.InRange(w.Ball.Transform.Position.Y, MatchLayout.CatcherReachHeight, at.Y + 0.01f);
         Assert.Null(w.Ball.CurrentHolder);
 
         w.Run(0.5f);

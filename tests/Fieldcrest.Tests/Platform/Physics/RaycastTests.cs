@@ -127,4 +127,63 @@ public class RaycastTests
         Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out RaycastHit hit, float.PositiveInfinity));
         Assert.Equal(499.5f, hit.Distance, 1e-2f);
     }
+
+    [Fact]
+    public void OfTwoHitsAtTheSameDistanceOnDifferentLayersTheColliderRegisteredFirstWins()
+    {
+        var scene = new PhysicsScene();
+
+        // The same box twice, the one on the higher layer first.
+        scene.Box("first", new Vector3(3f, 0f, 0f), Vector3.One, layer: WallLayer);
+        scene.Box("second", new Vector3(3f, 0f, 0f), Vector3.One, layer: 2);
+        scene.Run(1);
+
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out RaycastHit hit, 10f, (1 << WallLayer) | (1 << 2)));
+        Assert.Equal("first", hit.GameObject.Name);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out hit, 10f, 1 << 2));
+        Assert.Equal("second", hit.GameObject.Name);
+    }
+
+    [Fact]
+    public void AColliderMovedToAnotherLayerIsFoundOnlyOnItsNewOne()
+    {
+        var scene = new PhysicsScene();
+        BoxCollider player = scene.Box("player", new Vector3(3f, 0f, 0f), Vector3.One, layer: PlayerLayer);
+        scene.Run(1);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f, 1 << PlayerLayer));
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f, 1 << WallLayer));
+
+        player.GameObject.Layer = WallLayer;
+
+        Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out _, 10f, 1 << PlayerLayer));
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out RaycastHit hit, 10f, 1 << WallLayer));
+        Assert.Equal("player", hit.GameObject.Name);
+    }
+
+    [Fact]
+    public void AStaticColliderFollowsWhicheverAncestorMovesItAfterStandingStill()
+    {
+        var scene = new PhysicsScene();
+        var stand = new GameObject("stand");
+        var post = new GameObject("post", stand.Transform);
+        post.Transform.LocalPosition = new Vector3(3f, 0f, 0f);
+        post.AddComponent<BoxCollider>(c => c.Size = Vector3.One);
+        scene.Run(5);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out RaycastHit hit, 20f));
+        Assert.Equal(2.5f, hit.Distance, 1e-3f);
+
+        stand.Transform.Position = new Vector3(2f, 0f, 0f);
+        scene.Run(1);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out hit, 20f));
+        Assert.Equal(4.5f, hit.Distance, 1e-3f);
+
+        // Put under a new parent that has held no collider before, then carried by it.
+        var cart = new GameObject("cart");
+        post.Transform.SetParent(cart.Transform);
+        scene.Run(5);
+        cart.Transform.Position = new Vector3(3f, 0f, 0f);
+        scene.Run(1);
+        Assert.True(PhysicsQuery.Raycast(Vector3.Zero, Vector3.UnitX, out hit, 20f));
+        Assert.Equal(7.5f, hit.Distance, 1e-3f);
+    }
 }

@@ -37,6 +37,21 @@ public class RigidbodyMotionTests
     }
 
     [Fact]
+    public void AMaterialRetunedInFlightGivesTheNextBounce()
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var rubber = new PhysicsMaterial { Bounciness = 0f };
+        Rigidbody ball = scene.Ball(new Vector3(0f, 2f, 0f), rubber);
+        scene.Run(5);
+
+        rubber.Bounciness = 0.8f;
+        scene.RunUntil(() => ball.Velocity.Y > 0.5f, 100);
+
+        Assert.True(ball.Velocity.Y > 0.5f, "the ball never bounced");
+    }
+
+    [Fact]
     public void ABallBouncesOffAWallLosingSomeSpeed()
     {
         var scene = new PhysicsScene();
