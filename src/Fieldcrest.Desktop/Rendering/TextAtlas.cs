@@ -82,13 +82,21 @@ internal sealed unsafe class TextAtlas : IDisposable
     private const int SolidAt = MaxReach;
     private const int SolidBlock = (2 * MaxReach) + 1;
 
+    /// <summary>
+    /// Lines and letters that can wait for the atlas at once before the lists grow: a panel opening in
+    /// play (the end of a match, its statistics and buttons) brings all its lines in one frame.
+    /// </summary>
+    private const int PendingRoom = 256;
+
+    private const int PendingLettersRoom = 16 * PendingRoom;
+
     private readonly RenderTexture2D target;
     private readonly Shader plain;
     private readonly Shader outlined;
     private readonly int edgeLocation;
     private readonly int reachLocation;
-    private readonly List<PendingLine> pending = [];
-    private int[] pendingCodepoints = new int[256];
+    private readonly List<PendingLine> pending = new(PendingRoom);
+    private int[] pendingCodepoints = new int[PendingLettersRoom];
     private int pendingCodepointCount;
     private int generation = 1;
     private bool cleared;

@@ -5,7 +5,8 @@ public sealed class GameEvent : CallbackList<Action>
 {
     public void Raise()
     {
-        foreach (Action callback in Snapshot)
+        using CallbackWalk<Action> walk = Walk();
+        foreach (Action callback in walk)
         {
             try
             {

@@ -5,7 +5,8 @@ public sealed class GameEvent<T> : CallbackList<Action<T>>
 {
     public void Raise(T value)
     {
-        foreach (Action<T> callback in Snapshot)
+        using CallbackWalk<Action<T>> walk = Walk();
+        foreach (Action<T> callback in walk)
         {
             try
             {

@@ -5,7 +5,8 @@ public sealed class RefGameEvent<T> : CallbackList<RefAction<T>>
 {
     public void Raise(ref T value)
     {
-        foreach (RefAction<T> callback in Snapshot)
+        using CallbackWalk<RefAction<T>> walk = Walk();
+        foreach (RefAction<T> callback in walk)
         {
             try
             {

@@ -589,7 +589,10 @@ public class AiCharacter : Character
     private void ShotTest()
     {
         target = (GameRandom.Int(1, 2) == 1 ? goal1 : goal2).Transform.Position;
-        if (PhysicsQuery.Raycast(OwnPosition, mTransform.Forward, out RaycastHit hit, 2f * tryKickDistance, goalMask)
+
+        // Within the cooldown of the last kick asked for, a shot would not be asked for: no need to look.
+        if (Time.Now >= nextKickTime
+            && PhysicsQuery.Raycast(OwnPosition, mTransform.Forward, out RaycastHit hit, 2f * tryKickDistance, goalMask)
             && (hit.GameObject == goal1 || hit.GameObject == goal2))
         {
             TryKick();

@@ -142,7 +142,10 @@ public abstract class Character : Component
     public readonly GameEvent<Character> onTackle = new();
 
     /// <summary>Outfield team-mates on other scene objects, in registration order.</summary>
-    protected List<Character> teamMates = [];
+    /// <summary>Room for a side's outfield team-mates: a behaviour first switched on in play finds them without allocating.</summary>
+    private const int TeamMatesRoom = 4;
+
+    protected List<Character> teamMates = new(TeamMatesRoom);
 
     protected StatsInfo stats = new();
 
@@ -295,6 +298,11 @@ public abstract class Character : Component
         ballComponent = ball.GameObject.GetComponent<Ball>() ?? throw new InvalidOperationException($"Footballer '{Name}' has no ball.");
         mRigidbody = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"Footballer '{Name}' needs a Rigidbody.");
         mTransform = Transform;
+        // Made once: a behaviour switched on and off at every hand-over between the player and the computer allocates nothing.
+        onBallReceivedListener = OnBallReceived;
+        onMoraleChanged = CalculateStats;
+        onGoalScored = OnGoalScored;
+        onHalftime = OnHalftime;
         posX = mTransform.Position.X;
         posZ = mTransform.Position.Z;
         audioKick = AddAudioSource(clipKick, false, false, EffectVolume);
@@ -331,7 +339,7 @@ public abstract class Character : Component
         CalculateStats();
         HearFromCamera(audioKick);
         HearFromCamera(audioSlide);
-        teamMates = [];
+        teamMates.Clear();
         List<Character> everyone = Game.Instance.players;
         for (int i = 0; i < everyone.Count; i++)
         {
@@ -345,14 +353,10 @@ public abstract class Character : Component
 
     protected override void OnEnable()
     {
-        onBallReceivedListener ??= OnBallReceived;
-        onMoraleChanged ??= CalculateStats;
-        onGoalScored ??= OnGoalScored;
-        onHalftime ??= OnHalftime;
-        onBallReceived.Add(onBallReceivedListener);
-        moraleManager.OnMoraleChanged.Add(onMoraleChanged);
-        Game.Instance.OnGoalScored.Add(onGoalScored);
-        Game.Instance.OnHalftime.Add(onHalftime);
+        onBallReceived.Add(onBallReceivedListener!);
+        moraleManager.OnMoraleChanged.Add(onMoraleChanged!);
+        Game.Instance.OnGoalScored.Add(onGoalScored!);
+        Game.Instance.OnHalftime.Add(onHalftime!);
     }
 
     protected override void OnDisable()

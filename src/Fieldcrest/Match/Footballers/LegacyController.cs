@@ -20,7 +20,8 @@ public sealed class LegacyController : Component
 
     public void OnClick(string button)
     {
-        foreach (LegacyButtonEvent listener in On_ButtonPress.Snapshot)
+        using CallbackWalk<LegacyButtonEvent> listeners = On_ButtonPress.Walk();
+        foreach (LegacyButtonEvent listener in listeners)
         {
             listener(button);
         }

@@ -61,6 +61,11 @@ public class PlayerCharacter : Character
 
     private CallbackList<LegacyButtonEvent> Buttons => buttons ?? LegacyController.On_ButtonPress;
 
+    // Made once, in Awake: this behaviour comes and goes at every hand-over.
+    private LegacyButtonEvent? onButtonPress;
+    private Action? onWhistle;
+    private Action<int>? onGoal;
+
     public void On_ButtonPress(string buttonName)
     {
         if (!Enabled)
@@ -114,32 +119,38 @@ public class PlayerCharacter : Character
         playerScript = this;
         stats = aiScript!.Stats;
         skills = aiScript.skills;
+        onButtonPress = On_ButtonPress;
+        onWhistle = OnWhistle;
+        onGoal = OnGoal;
     }
 
     protected override void Start()
     {
         base.Start();
-        Game.Instance.OnWhistle.Add(OnWhistle);
-        Game.Instance.OnGoalScored.Add(OnGoal);
+        Game.Instance.OnWhistle.Add(onWhistle!);
+        Game.Instance.OnGoalScored.Add(onGoal!);
     }
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        Buttons.Add(On_ButtonPress);
+        Buttons.Add(onButtonPress!);
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        Buttons.Remove(On_ButtonPress);
+        Buttons.Remove(onButtonPress!);
     }
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        Game.Instance.OnWhistle.Remove(OnWhistle);
-        Game.Instance.OnGoalScored.Remove(OnGoal);
+        if (onWhistle is not null)
+        {
+            Game.Instance.OnWhistle.Remove(onWhistle);
+            Game.Instance.OnGoalScored.Remove(onGoal!);
+        }
     }
 
     protected override void Update()

@@ -56,7 +56,8 @@ public sealed class SimpleTouchController : Component
         }
 
         movementVector = new Vector2((1f - value.X - 0.5f) * 2f, (1f - value.Y - 0.5f) * 2f);
-        foreach (TouchDelegate listener in TouchEvent.Snapshot)
+        using CallbackWalk<TouchDelegate> listeners = TouchEvent.Walk();
+        foreach (TouchDelegate listener in listeners)
         {
             listener(movementVector);
         }
@@ -64,7 +65,8 @@ public sealed class SimpleTouchController : Component
 
     private void RaiseTouchState(bool present)
     {
-        foreach (TouchStateDelegate listener in TouchStateEvent.Snapshot)
+        using CallbackWalk<TouchStateDelegate> listeners = TouchStateEvent.Walk();
+        foreach (TouchStateDelegate listener in listeners)
         {
             listener(present);
         }

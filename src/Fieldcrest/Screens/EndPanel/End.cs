@@ -80,14 +80,15 @@ public sealed class End : Component
     }
 
     /// <summary>
-    /// Writes today's date out while the match gets ready, so that the day's award at the end compares
-    /// without formatting; a match that goes past midnight writes the new day then.
+    /// Writes out, while the match gets ready, what the awards at its end compare and show: today's date
+    /// (a match that goes past midnight writes the new day then) and the message for the day's point.
     /// </summary>
-    public void PrepareDay()
+    public void PrepareAwards()
     {
         DateTime now = Device.Now;
         preparedDay = now.Date;
         preparedDayText = Device.FormatDate(now);
+        LanguageManager.Instance?.GetWithValue(LocalisationKeys.EarnedSkills1, 1);
     }
 
     /// <summary>The panel's first switching on; the buttons are settled here so that no wrong one is ever drawn.</summary>

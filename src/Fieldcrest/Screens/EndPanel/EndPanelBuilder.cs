@@ -120,7 +120,7 @@ public static class EndPanelBuilder
         menu.OnClick.Add(game.Menu);
         again.OnClick.Add(game.Rematch);
         next.OnClick.Add(end.TournamentButton);
-        game.OnMatchReady.Add(end.PrepareDay);
+        game.OnMatchReady.Add(end.PrepareAwards);
         game.endPanel = panel;
         return end;
     }

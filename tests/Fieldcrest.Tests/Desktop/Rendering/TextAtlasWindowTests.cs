@@ -113,6 +113,42 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
         });
     }
 
+    [Fact]
+    public void APanelsWorthOfNewLinesIsKeptWithoutAllocating()
+    {
+        if (!HasDisplay())
+        {
+            return;
+        }
+
+        WithWindow((font, _) =>
+        {
+            // The end of a match brings its statistics, names and buttons in one frame.
+            int[][] texts = [.. Enumerable.Range(0, 120).Select(i => Letters($"SHOTS {i} ON TARGET"))];
+            long allocated = AllocationCounts.Fewest(() =>
+            {
+                using var atlas = new TextAtlas();
+                LineImage[] lines = [.. texts.Select(_ => new LineImage())];
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                for (int frame = 0; frame < 2; frame++)
+                {
+                    for (int i = 0; i < lines.Length; i++)
+                    {
+                        atlas.TryDrawLine(lines[i], 1, font, texts[i], 26f, 0f, 2, null, Pen, Yellow);
+                    }
+                }
+
+                atlas.Pause();
+                atlas.Prepare();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.All(lines, line => Assert.Equal(LineImageState.Ready, line.State));
+                return bytes;
+            });
+
+            Assert.Equal(0, allocated);
+        });
+    }
+
     // Seen in one frame, queued in the next, drawn into the atlas before the one after.
     private static void KeepLine(TextAtlas atlas, LineImage line, int version, Font font, int[] letters, float size, int reach, Raylib_cs.Color? edge, Raylib_cs.Color fill)
     {

@@ -1,8 +1,10 @@
+using Fieldcrest.Match.Footballers;
 using Fieldcrest.Match.Footballers.Controls;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Input;
+using Fieldcrest.Platform.UI;
 
 namespace Fieldcrest.Tests.Match.Footballers;
 
@@ -53,5 +55,63 @@ public sealed class HumanPlayAllocationTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, world.Host.Runtime.FaultCount);
+    }
+
+    [Fact]
+    public void HandingTheFootballersOverOnThePassButtonAllocatesNothingFromTheFirstHandOverOn()
+    {
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            using HumanMatchWorld world = HumanMatchWorld.Create();
+            world.KickOff();
+            world.Step(5);
+
+            // Each press and the frame after it, where a behaviour switched on for the first time starts.
+            long bytes = 0;
+            for (int i = 0; i < 6; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                world.Press(LegacyController.Pass);
+                world.Step();
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.Same(i % 2 == 0 ? world.P2 : world.P1, world.Switcher.current);
+                world.RunUntilTime(Time.Now + PlayerSwitcher.SwitchCooldown);
+            }
+
+            Assert.True(world.Ai2.Enabled);
+            Assert.Equal(0, world.Host.Runtime.FaultCount);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void TheKeyHintsLoseThePassWithItsButtonAndGetItBackWithoutAllocating()
+    {
+        string? without = null;
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            using HumanMatchWorld world = HumanMatchWorld.Create();
+            world.Step();
+            Text hints = world.Controls.Visibility.hints;
+            GameObject pass = world.Controls.Visibility.passButton!;
+            Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
+
+            // As at the final whistle, when the on-screen controls go.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            pass.SetActive(false);
+            world.Step();
+            without = hints.Value;
+            pass.SetActive(true);
+            world.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Contains("Space", hints.Value, StringComparison.Ordinal);
+            return bytes;
+        });
+
+        Assert.DoesNotContain("Space", without, StringComparison.Ordinal);
+        Assert.Equal(0, allocated);
     }
 }

@@ -33,6 +33,70 @@ public class GameEventTests
     }
 
     [Fact]
+    public void ARaiseInsideARaiseWalksTheListAsItStoodThenAndTheOuterOneKeepsItsOwn()
+    {
+        var ev = new GameEvent();
+        var calls = new List<string>();
+        int depth = 0;
+        void Third() => calls.Add($"third {depth}");
+        void Second() => calls.Add($"second {depth}");
+        void First()
+        {
+            calls.Add($"first {depth}");
+            if (depth > 0)
+            {
+                return;
+            }
+
+            ev.Remove(Second);
+            ev.Add(Third);
+            depth++;
+            ev.Raise();
+            ev.Remove(Third);
+            depth--;
+        }
+
+        ev.Add(First);
+        ev.Add(Second);
+        ev.Raise();
+
+        Assert.Equal(["first 0", "first 1", "third 1", "second 0"], calls);
+        calls.Clear();
+        ev.Raise();
+        Assert.Equal(["first 0", "first 1", "third 1"], calls);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(9)]
+    public void RemovingTakesOutTheLastOccurrenceAndClearingEmptiesAListOfAnySize(int copies)
+    {
+        var ev = new GameEvent();
+        var calls = new List<string>();
+        void A() => calls.Add("a");
+        void B() => calls.Add("b");
+        for (int i = 0; i < copies; i++)
+        {
+            ev.Add(A);
+            ev.Add(B);
+        }
+
+        ev.Remove(A);
+        ev.Raise();
+        List<string> expected = [.. Enumerable.Repeat<string[]>(["a", "b"], copies).SelectMany(pair => pair)];
+        expected.RemoveAt(expected.Count - 2);
+        Assert.Equal(expected, calls);
+        Assert.Equal((2 * copies) - 1, ev.Count);
+
+        ev.Clear();
+        calls.Clear();
+        ev.Raise();
+        Assert.Empty(calls);
+        Assert.Equal(0, ev.Count);
+    }
+
+    [Fact]
     public void AListenerThatThrowsIsLoggedOnceAndTheListenersAfterItStillRun()
     {
         var runtime = new Runtime();

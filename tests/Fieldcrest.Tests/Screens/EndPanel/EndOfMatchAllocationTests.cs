@@ -3,7 +3,6 @@ using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.Diagnostics;
 using Fieldcrest.Screens.EndPanel;
 using Fieldcrest.Session;
-using Fieldcrest.UI;
 
 namespace Fieldcrest.Tests.Screens.EndPanel;
 
@@ -54,8 +53,6 @@ public sealed class EndOfMatchAllocationTests
         world.Run(Game.EndPanelDelay - 0.2f);
         Assert.False(panel.ActiveInHierarchy);
 
-        // The message for one point is written once per language: the run's first award pays for it.
-        LanguageManager.Instance!.GetWithValue(LocalisationKeys.EarnedSkills1, 1);
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Run(0.4f);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -31,7 +31,8 @@ public sealed class PlayerButtonRelay : Component
 
     private void Raise(string button)
     {
-        foreach (LegacyButtonEvent listener in On_ButtonPress.Snapshot)
+        using CallbackWalk<LegacyButtonEvent> listeners = On_ButtonPress.Walk();
+        foreach (LegacyButtonEvent listener in listeners)
         {
             listener(button);
         }

@@ -40,6 +40,10 @@ public sealed class TouchControlsVisibility : Component
     private bool applied;
     private bool hintsStale = true;
     private bool hintsWithPass;
+
+    // Both lines are made together, so that the pass button going (at the final whistle) only picks the other.
+    private string lineWithPass = string.Empty;
+    private string lineWithoutPass = string.Empty;
     private Action? bindingsChanged;
 
     /// <summary>The player plays with the pointer, so the on-screen controls show.</summary>
@@ -78,8 +82,7 @@ public sealed class TouchControlsVisibility : Component
         pointerMode = wanted;
 
         // The pre-match panel hides the pass button until kick-off; the line follows it back.
-        hintsStale |= PassOffered() != hintsWithPass;
-        if (!applied || (hintsStale && !pointerMode))
+        if (!applied || (!pointerMode && (hintsStale || PassOffered() != hintsWithPass)))
         {
             Apply();
         }
@@ -125,26 +128,32 @@ public sealed class TouchControlsVisibility : Component
         {
             hintsBacking.Enabled = showHints;
         }
-        if (!pointerMode && hintsStale)
+        if (!pointerMode)
         {
-            hints.Value = HintText();
-            hintsStale = false;
+            if (hintsStale)
+            {
+                lineWithPass = HintText(withPass: true);
+                lineWithoutPass = HintText(withPass: false);
+                hintsStale = false;
+            }
+
+            hintsWithPass = PassOffered();
+            hints.Value = hintsWithPass ? lineWithPass : lineWithoutPass;
         }
     }
 
     // Made only when first shown and after the bindings change.
-    private string HintText()
+    private string HintText(bool withPass)
     {
         LanguageManager? language = LanguageManager.Instance;
         string shoot = language?.Get(LocalisationKeys.Shoot) ?? LegacyController.Shoot;
         string pass = language?.Get(LocalisationKeys.Pass) ?? LegacyController.Pass;
-        hintsWithPass = PassOffered();
         if (secondBindings is null)
         {
-            return KeysLine(bindings, shoot, pass);
+            return KeysLine(bindings, shoot, pass, withPass);
         }
 
-        return $"P1  {KeysLine(bindings, shoot, pass, firstKeyOnly: true)}          P2  {KeysLine(secondBindings, shoot, pass, firstKeyOnly: true)}";
+        return $"P1  {KeysLine(bindings, shoot, pass, withPass, firstKeyOnly: true)}          P2  {KeysLine(secondBindings, shoot, pass, withPass, firstKeyOnly: true)}";
     }
 
     private bool PassOffered() => passButton is not null && !passButton.IsDestroyed && passButton.ActiveSelf;
@@ -152,10 +161,10 @@ public sealed class TouchControlsVisibility : Component
     private static string KeysText(ActionBindings keys, MatchAction action, bool firstKeyOnly) =>
         firstKeyOnly ? KeyNames.Of(keys.KeysOf(action)[0]) : keys.KeysText(action);
 
-    private string KeysLine(ActionBindings keys, string shoot, string pass, bool firstKeyOnly = false)
+    private static string KeysLine(ActionBindings keys, string shoot, string pass, bool withPass, bool firstKeyOnly = false)
     {
         string line = $"{KeysText(keys, MatchAction.Shoot, firstKeyOnly)}  {shoot}";
-        if (hintsWithPass)
+        if (withPass)
         {
             line += $"      {KeysText(keys, MatchAction.Pass, firstKeyOnly)}  {pass}";
         }
