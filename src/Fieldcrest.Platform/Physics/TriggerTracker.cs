@@ -25,6 +25,11 @@ internal sealed class TriggerTracker
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
     private int[] near = new int[PhysicsTuning.ExpectedColliders];
     private int[] metMoving = new int[PhysicsTuning.ExpectedColliders];
+
+    // The moving entries by where their bounds start along x, and how far back from a trigger's start one may begin.
+    private int[] alongX = new int[PhysicsTuning.ExpectedColliders];
+    private bool alongXFiled;
+    private float reachX;
     private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
@@ -63,6 +68,8 @@ internal sealed class TriggerTracker
                 shapeReady[m] = false;
             }
         }
+
+        SortMovingAlongX();
         for (int t = 0; t < triggerCount; t++)
         {
             int i = triggers[t];
@@ -71,15 +78,12 @@ internal sealed class TriggerTracker
             // colliders near it. Either way the others are met in their order.
             // Most pairs are far apart; the bounds say so cheapest.
             JBoundingBox bounds = boxes[i];
+            int movingMet = MovingMet(bounds);
             if (entries[i].IsStatic)
             {
-                for (int k = 0; k < movingCount; k++)
+                for (int k = 0; k < movingMet; k++)
                 {
-                    int j = moving[k];
-                    if (!Apart(bounds, boxes[j]))
-                    {
-                        Meet(i, j);
-                    }
+                    Meet(i, metMoving[k]);
                 }
 
                 continue;
@@ -88,15 +92,6 @@ internal sealed class TriggerTracker
             // The two lists are tested apart and only the few that meet are merged, so that the
             // bounds tests do not wait on which list comes next.
             int nearCount = statics.Near(bounds, near);
-            int movingMet = 0;
-            for (int k = 0; k < movingCount; k++)
-            {
-                int j = moving[k];
-                if (!Apart(bounds, boxes[j]))
-                {
-                    metMoving[movingMet++] = j;
-                }
-            }
 
             int staticMet = 0;
             for (int k = 0; k < nearCount; k++)
@@ -147,6 +142,106 @@ internal sealed class TriggerTracker
     private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
         bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
         || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
+
+    /// <summary>
+    /// Files the moving entries by where their bounds start along x (they move little between steps, so
+    /// insertion puts them back in order cheapest), with the widest of them, so that a trigger looks only
+    /// at the stretch of them that can reach it. Bounds that are not finite leave them unfiled: every
+    /// trigger then tests them all.
+    /// </summary>
+    private void SortMovingAlongX()
+    {
+        float widest = 0f;
+        alongXFiled = true;
+        for (int k = 0; k < movingCount; k++)
+        {
+            ref JBoundingBox box = ref boxes[moving[k]];
+            float width = box.Max.X - box.Min.X;
+            if (!float.IsFinite(width))
+            {
+                alongXFiled = false;
+                return;
+            }
+
+            widest = MathF.Max(widest, width);
+        }
+
+        // Slack for the rounding of the widths: it only lets a few more through to the bounds test.
+        reachX = (widest * 1.01f) + 0.01f;
+        for (int k = 1; k < movingCount; k++)
+        {
+            int index = alongX[k];
+            float start = boxes[index].Min.X;
+            int j = k - 1;
+            while (j >= 0 && boxes[alongX[j]].Min.X > start)
+            {
+                alongX[j + 1] = alongX[j];
+                j--;
+            }
+
+            alongX[j + 1] = index;
+        }
+    }
+
+    /// <summary>The moving entries whose bounds meet <paramref name="bounds"/>, in ascending order, into <see cref="metMoving"/>; returns how many.</summary>
+    private int MovingMet(in JBoundingBox bounds)
+    {
+        int met = 0;
+        if (!alongXFiled || !float.IsFinite(bounds.Min.X) || !float.IsFinite(bounds.Max.X))
+        {
+            for (int k = 0; k < movingCount; k++)
+            {
+                int j = moving[k];
+                if (!Apart(bounds, boxes[j]))
+                {
+                    metMoving[met++] = j;
+                }
+            }
+
+            return met;
+        }
+
+        // The first entry that may reach back to the bounds' start, then on while entries start before their end.
+        float from = bounds.Min.X - reachX;
+        int low = 0;
+        int high = movingCount;
+        while (low < high)
+        {
+            int middle = (low + high) >> 1;
+            if (boxes[alongX[middle]].Min.X < from)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        for (int k = low; k < movingCount; k++)
+        {
+            int j = alongX[k];
+            if (boxes[j].Min.X > bounds.Max.X)
+            {
+                break;
+            }
+
+            if (!Apart(bounds, boxes[j]))
+            {
+                // In ascending order, as the pairs are met.
+                int at = met++;
+                while (at > 0 && metMoving[at - 1] > j)
+                {
+                    metMoving[at] = metMoving[at - 1];
+                    at--;
+                }
+
+                metMoving[at] = j;
+            }
+        }
+
+        return met;
+    }
 
     /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
     private static void SortKeys(long[] keys, int count)
@@ -225,6 +320,7 @@ internal sealed class TriggerTracker
             moving = new int[size];
             near = new int[size];
             metMoving = new int[size];
+            alongX = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
             triggers = new int[size];
@@ -254,6 +350,8 @@ internal sealed class TriggerTracker
                 entries[entryCount++] = new Entry(c, owner);
             }
         }
+
+        Array.Copy(moving, alongX, movingCount);
 
         // Colliders that left are let go.
         if (before > entryCount)
