@@ -70,12 +70,15 @@ public static class MatchScene
             r.clipApplause = SoundLibrary.Applause;
             r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
         });
-        gameObject.AddComponent<CrowdMood>(m =>
+        if (options.CrowdMood)
         {
-            m.game = game;
-            m.reactions = reactions;
-            m.sideLayers = SoundLibrary.CrowdLayers[1..];
-        });
+            gameObject.AddComponent<CrowdMood>(m =>
+            {
+                m.game = game;
+                m.reactions = reactions;
+                m.sideLayers = SoundLibrary.CrowdLayers[1..];
+            });
+        }
         gameObject.AddComponent<BallReturn>(r =>
         {
             r.ball = ball;

@@ -120,7 +120,7 @@ public static class MatchSimulator
         var setUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
         session.HandOver(setUp, MatchScene.Name);
 
-        MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics);
+        MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics, heard: false);
         GameScenes.Register(session, () => scene);
         MatchSetup.Prepare(setUp);
         host.Load(MatchScene.Name);

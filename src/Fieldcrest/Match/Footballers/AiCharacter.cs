@@ -234,7 +234,8 @@ public class AiCharacter : Character
             direction = Flat(target - OwnPosition);
         }
 
-        Character? closest = GameHelper.Is2v2() ? null : GetClosestTeamMateToBall();
+        // Two-a-side there is no team-mate: the second outfield footballer sits out from the start.
+        Character? closest = GetClosestTeamMateToBall();
         BallAtGkCheck();
         switch (state)
         {
