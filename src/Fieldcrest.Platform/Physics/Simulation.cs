@@ -127,7 +127,7 @@ internal sealed class Simulation : IDisposable
         world.Remove(sim.Body);
         layoutChanges++;
         rigidbody.Sim = null;
-        rigidbodies.Remove(rigidbody);
+        ReferenceLists.Remove(rigidbodies, rigidbody);
         structureChanged = true;
     }
 
@@ -154,7 +154,7 @@ internal sealed class Simulation : IDisposable
         assembly.Detach(collider);
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
-        colliders.Remove(collider);
+        ReferenceLists.Remove(colliders, collider);
         layoutChanges++;
     }
 
