@@ -24,6 +24,7 @@ internal static class PhysicsInternals
     public static readonly FieldInfo? BodyIsland = Field(typeof(JBody), "InternalIsland");
     public static readonly FieldInfo? IslandBodies = Field(typeof(Island), "InternalBodies");
     public static readonly FieldInfo? IslandPool = Field(typeof(World), "islandPool");
+    public static readonly FieldInfo? ArbiterPool = Field(typeof(World), "arbiterPool");
     public static readonly FieldInfo? Arbiters = Field(typeof(World), "arbiters");
     public static readonly FieldInfo? ArbiterShards = Field(Arbiters?.FieldType, "dictionaries");
     public static readonly MethodInfo? ShardEnsureCapacity = Method(ArbiterShards?.FieldType.GetElementType(), "EnsureCapacity", typeof(int));

@@ -70,6 +70,7 @@ internal sealed class Simulation : IDisposable
         PhysicsInternals.WarnIfMissing();
         PairTable.StartSmall(world);
         SolverCapacity.ReserveContacts(world);
+        SolverCapacity.FillPools(world);
 
         // The tree holds a few dozen shapes: re-balancing it as they move costs more than it saves.
         world.DynamicTree.EnableAutomaticOptimization = false;

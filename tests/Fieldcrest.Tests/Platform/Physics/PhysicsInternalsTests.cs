@@ -16,6 +16,7 @@ public sealed class PhysicsInternalsTests
         "RigidBody.InternalIsland",
         "Island.InternalBodies",
         "World.islandPool",
+        "World.arbiterPool",
         "World.arbiters",
         "ShardedDictionary`2.dictionaries",
         "Dictionary`2.EnsureCapacity",

@@ -89,7 +89,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void BodiesMeetingForTheFirstTimeLeaveNoGarbageOnceAnyTwoHaveMet()
+    public void BodiesMeetingForTheFirstTimeLeaveNoGarbage()
     {
         // In a match the ball meets one footballer after another, long after the solver is warm.
         var scene = new PhysicsScene();
@@ -107,9 +107,7 @@ public class PhysicsWorldTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Meet(0);
-
-        Assert.All([1, 2, 3], i => Assert.Equal(0, Meet(i)));
+        Assert.All([0, 1, 2, 3], i => Assert.Equal(0, Meet(i)));
         Assert.All(others, other => Assert.True(other.Transform.Position.X > 2.05f, $"{other.GameObject.Name} was not hit"));
     }
 
