@@ -71,6 +71,7 @@ internal sealed class Simulation : IDisposable
         PairTable.StartSmall(world);
         SolverCapacity.ReserveContacts(world);
         SolverCapacity.FillPools(world);
+        SolverCapacity.ReserveStepLists(world);
 
         // The tree holds a few dozen shapes: re-balancing it as they move costs more than it saves.
         world.DynamicTree.EnableAutomaticOptimization = false;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Reflection;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
@@ -89,6 +90,29 @@ internal static class SolverCapacity
             }
         }
     }
+
+    /// <summary>
+    /// Room in the lists the deterministic solver fills in order at every step (contacts, constraints,
+    /// islands, each body's island) and in the tree's free nodes, which a shape taken off its body and put
+    /// back (a waiting footballer's box) passes through: each grows the first time a step needs more.
+    /// </summary>
+    public static void ReserveStepLists(World world)
+    {
+        foreach (FieldInfo? list in PhysicsInternals.StepLists)
+        {
+            EnsureRoom(list?.GetValue(world), PooledContacts);
+        }
+
+        EnsureRoom(PhysicsInternals.FreeNodes?.GetValue(world.DynamicTree), PooledContacts);
+
+        // The library finds the shape to take off a body with the runtime's comparer for shapes, which
+        // is made at its first use.
+        GC.KeepAlive(EqualityComparer<Jitter2.Collision.Shapes.RigidBodyShape>.Default);
+    }
+
+    // Any of the library's collections, whatever its (internal) element type.
+    private static void EnsureRoom(object? collection, int room) =>
+        collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [room]);
 
     private static void EnsureCapacity(object? collection)
     {
