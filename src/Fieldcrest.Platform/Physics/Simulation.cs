@@ -225,9 +225,17 @@ internal sealed class Simulation : IDisposable
             Collider c = bounded[i];
             if (c.Owner is { } owner && (c.BoundsStale || (!owner.IsStatic && owner.Moved)))
             {
-                JQuaternion rotation = owner.Rotation;
-                JVector position = owner.Position;
-                c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+                if (c.InSolver && !owner.IsStatic && owner.SolverBoundsCurrent)
+                {
+                    c.Bounds = c.Shape.WorldBoundingBox;
+                }
+                else
+                {
+                    JQuaternion rotation = owner.Rotation;
+                    JVector position = owner.Position;
+                    c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+                }
+
                 c.BoundsStale = false;
             }
         }

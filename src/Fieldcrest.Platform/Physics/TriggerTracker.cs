@@ -28,6 +28,11 @@ internal sealed class TriggerTracker
 
     // The moving entries by where their bounds start along x, and how far back from a trigger's start one may begin.
     private int[] alongX = new int[PhysicsTuning.ExpectedColliders];
+
+    // Each entry's layer, read again when the layout or any object's layer changed.
+    private int[] layers = new int[PhysicsTuning.ExpectedColliders];
+    private int layersLayout = -1;
+    private int layersMoves = -1;
     private bool alongXFiled;
     private float reachX;
     private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
@@ -69,16 +74,30 @@ internal sealed class TriggerTracker
             }
         }
 
+        if (layout != layersLayout || runtime.LayerMoves != layersMoves)
+        {
+            for (int k = 0; k < entryCount; k++)
+            {
+                layers[k] = entries[k].Collider.GameObject.Layer;
+            }
+
+            layersLayout = layout;
+            layersMoves = runtime.LayerMoves;
+        }
+
         SortMovingAlongX();
         for (int t = 0; t < triggerCount; t++)
         {
             int i = triggers[t];
 
+            // The layers the trigger ignores are passed over before their bounds are looked at.
+            uint ignored = runtime.IgnoredLayers[layers[i]];
+
             // A static trigger can only meet what moves; a moving one meets what moves and the static
             // colliders near it. Either way the others are met in their order.
             // Most pairs are far apart; the bounds say so cheapest.
             JBoundingBox bounds = boxes[i];
-            int movingMet = MovingMet(bounds);
+            int movingMet = MovingMet(bounds, ignored);
             if (entries[i].IsStatic)
             {
                 for (int k = 0; k < movingMet; k++)
@@ -91,13 +110,12 @@ internal sealed class TriggerTracker
 
             // The two lists are tested apart and only the few that meet are merged, so that the
             // bounds tests do not wait on which list comes next.
-            int nearCount = statics.Near(bounds, near);
-
+            ReadOnlySpan<int> nearby = statics.Near(bounds, near);
             int staticMet = 0;
-            for (int k = 0; k < nearCount; k++)
+            for (int k = 0; k < nearby.Length; k++)
             {
-                int j = near[k];
-                if (!Apart(bounds, boxes[j]))
+                int j = nearby[k];
+                if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
                 {
                     near[staticMet++] = j;
                 }
@@ -184,7 +202,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>The moving entries whose bounds meet <paramref name="bounds"/>, in ascending order, into <see cref="metMoving"/>; returns how many.</summary>
-    private int MovingMet(in JBoundingBox bounds)
+    private int MovingMet(in JBoundingBox bounds, uint ignored)
     {
         int met = 0;
         if (!alongXFiled || !float.IsFinite(bounds.Min.X) || !float.IsFinite(bounds.Max.X))
@@ -192,7 +210,7 @@ internal sealed class TriggerTracker
             for (int k = 0; k < movingCount; k++)
             {
                 int j = moving[k];
-                if (!Apart(bounds, boxes[j]))
+                if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
                 {
                     metMoving[met++] = j;
                 }
@@ -226,7 +244,7 @@ internal sealed class TriggerTracker
                 break;
             }
 
-            if (!Apart(bounds, boxes[j]))
+            if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
             {
                 // In ascending order, as the pairs are met.
                 int at = met++;
@@ -242,6 +260,9 @@ internal sealed class TriggerTracker
 
         return met;
     }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Ignores(uint ignored, int j) => (ignored & (1u << layers[j])) != 0;
 
     /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
     private static void SortKeys(long[] keys, int count)
@@ -321,6 +342,7 @@ internal sealed class TriggerTracker
             near = new int[size];
             metMoving = new int[size];
             alongX = new int[size];
+            layers = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
             triggers = new int[size];
