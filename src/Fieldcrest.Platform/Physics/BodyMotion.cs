@@ -51,9 +51,10 @@ internal static class BodyMotion
         PhysicsBody sim = rb.Sim!;
         JBody body = sim.Body;
         Transform t = sim.Transform;
+        bool held = false;
         if (!rb.IsKinematic)
         {
-            HoldFrozenAxes(rb, sim);
+            held = HoldFrozenAxes(rb, sim);
             rb.Velocity = body.Velocity;
             rb.AngularVelocity = body.AngularVelocity;
             t.SetPositionAndRotation(body.Position, body.Orientation);
@@ -78,6 +79,7 @@ internal static class BodyMotion
         sim.Moved = position != sim.Position || rotation != sim.Rotation;
         sim.Position = position;
         sim.Rotation = rotation;
+        sim.SolverBoundsCurrent = !rb.IsKinematic && !held && (Vector3)body.Position == position && (Quaternion)body.Orientation == rotation;
     }
 
     private static void PushDynamic(Rigidbody rb, PhysicsBody sim, float dt)
@@ -121,19 +123,22 @@ internal static class BodyMotion
     /// <summary>
     /// Puts a body back on the axes it may not move along, where it stood before the solve, and takes
     /// that part of its velocity away. The pose is written for the coming step rather than set, so that
-    /// the body keeps its contacts.
+    /// the body keeps its contacts. Tells whether that moved the body.
     /// </summary>
-    private static void HoldFrozenAxes(Rigidbody rb, PhysicsBody sim)
+    private static bool HoldFrozenAxes(Rigidbody rb, PhysicsBody sim)
     {
         Vector3 free = MotionLocks.FreeAxes(rb.Constraints);
         if (free == Vector3.One)
         {
-            return;
+            return false;
         }
 
         JBody body = sim.Body;
-        body.Data.Position = MotionLocks.Hold(sim.HeldPosition, body.Position, free);
+        JVector solved = body.Position;
+        JVector kept = MotionLocks.Hold(sim.HeldPosition, solved, free);
+        body.Data.Position = kept;
         body.Data.Velocity = (Vector3)body.Velocity * free;
+        return kept != solved;
     }
 
     /// <summary>

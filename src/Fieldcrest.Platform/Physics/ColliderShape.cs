@@ -143,6 +143,40 @@ internal sealed class ColliderShape : RigidBodyShape
         bound = (bound * 1.001f) + skin + 1e-3f;
     }
 
+    /// <summary>The world box round the shape where its body stands now, a little larger than its bounds, that <see cref="RayMeetsBox"/> tests against.</summary>
+    public void ReachBox(out JBoundingBox box)
+    {
+        ref Jitter2.Dynamics.RigidBodyData data = ref RigidBody.Data;
+        CalculateBoundingBox(data.Orientation, data.Position, out box);
+        JVector margin = (JVector.Max(JVector.Abs(box.Min), JVector.Abs(box.Max)) * 1e-5f) + new JVector(1e-3f, 1e-3f, 1e-3f);
+        box = new JBoundingBox(box.Min - margin, box.Max + margin);
+    }
+
+    /// <summary>Whether the ray from <paramref name="origin"/> along the unit <paramref name="direction"/> enters <paramref name="box"/> before <paramref name="reach"/>.</summary>
+    public static bool RayMeetsBox(in JBoundingBox box, in JVector origin, in JVector direction, float reach)
+    {
+        float enter = 0f;
+        float leave = reach;
+        return Slab(box.Min.X, box.Max.X, origin.X, direction.X, ref enter, ref leave)
+            && Slab(box.Min.Y, box.Max.Y, origin.Y, direction.Y, ref enter, ref leave)
+            && Slab(box.Min.Z, box.Max.Z, origin.Z, direction.Z, ref enter, ref leave);
+    }
+
+    /// <summary>Narrows the stretch of the ray inside the box to the part between one pair of its faces; false once nothing is left.</summary>
+    private static bool Slab(float low, float high, float origin, float direction, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(direction) < 1e-12f)
+        {
+            return origin >= low && origin <= high;
+        }
+
+        float a = (low - origin) / direction;
+        float b = (high - origin) / direction;
+        enter = MathF.Max(enter, MathF.Min(a, b));
+        leave = MathF.Min(leave, MathF.Max(a, b));
+        return enter <= leave;
+    }
+
     /// <summary>Whether the ray comes within <paramref name="bound"/> of <paramref name="centre"/> before <paramref name="reach"/>.</summary>
     public static bool RayPassesNear(in JVector centre, float bound, in JVector origin, in JVector direction, float reach)
     {

@@ -37,6 +37,13 @@ internal sealed class PhysicsBody
     /// <summary>The last step left the body somewhere else than the one before: the bounds of its colliders changed.</summary>
     public bool Moved { get; set; } = true;
 
+    /// <summary>
+    /// The solver left the body where the last step's end put it (no frozen axis held it back, no
+    /// kinematic target placed it): the bounds the solver worked out for its shapes at the step's end are
+    /// the ones they have.
+    /// </summary>
+    public bool SolverBoundsCurrent { get; set; }
+
     /// <summary>Where the body stood before the solve; its frozen axes are held there.</summary>
     public Vector3 HeldPosition { get; set; }
 

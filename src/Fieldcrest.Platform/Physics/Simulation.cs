@@ -25,6 +25,7 @@ internal sealed class Simulation : IDisposable
     private bool[] solidStill = [];
     private JVector[] solidCentre = [];
     private float[] solidBound = [];
+    private JBoundingBox[] solidBox = [];
     private readonly int[] layerStart = new int[33];
     private readonly int[] layerFill = new int[32];
     private uint solidLayers;
@@ -226,9 +227,17 @@ internal sealed class Simulation : IDisposable
             Collider c = bounded[i];
             if (c.Owner is { } owner && (c.BoundsStale || (!owner.IsStatic && owner.Moved)))
             {
-                JQuaternion rotation = owner.Rotation;
-                JVector position = owner.Position;
-                c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+                if (c.InSolver && !owner.IsStatic && owner.SolverBoundsCurrent)
+                {
+                    c.Bounds = c.Shape.WorldBoundingBox;
+                }
+                else
+                {
+                    JQuaternion rotation = owner.Rotation;
+                    JVector position = owner.Position;
+                    c.Shape.CalculateBoundingBox(rotation, position, out c.Bounds);
+                }
+
                 c.BoundsStale = false;
             }
         }
@@ -272,8 +281,9 @@ internal sealed class Simulation : IDisposable
             for (int i = layerStart[layer]; i < layerStart[layer + 1]; i++)
             {
                 ColliderShape shape = solids[i].Shape;
+                // A long wall's sphere lets most rays by; its box does not.
                 if (solidStill[i]
-                    ? !ColliderShape.RayPassesNear(solidCentre[i], solidBound[i], from, unit, best)
+                    ? !ColliderShape.RayPassesNear(solidCentre[i], solidBound[i], from, unit, best) || !ColliderShape.RayMeetsBox(solidBox[i], from, unit, best)
                     : !shape.RayMayReach(from, unit, best))
                 {
                     continue;
@@ -338,6 +348,7 @@ internal sealed class Simulation : IDisposable
             solidStill = new bool[count * 2];
             solidCentre = new JVector[count * 2];
             solidBound = new float[count * 2];
+            solidBox = new JBoundingBox[count * 2];
         }
 
         solidLayers = 0;
@@ -365,6 +376,7 @@ internal sealed class Simulation : IDisposable
                 // A static body moves only through game code or a rebuild, either of which files again.
                 solidStill[slot] = c.Owner!.IsStatic;
                 c.Shape.ReachSphere(out solidCentre[slot], out solidBound[slot]);
+                c.Shape.ReachBox(out solidBox[slot]);
             }
         }
 

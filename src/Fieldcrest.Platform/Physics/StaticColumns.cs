@@ -89,17 +89,16 @@ internal sealed class StaticColumns
     }
 
     /// <summary>
-    /// Writes into <paramref name="found"/>, ascending and each once, every filed entry whose x extent may
-    /// meet that of <paramref name="box"/>, and returns how many (a superset: the caller tests the bounds).
+    /// Every filed entry whose x extent may meet that of <paramref name="box"/>, ascending and each once (a
+    /// superset: the caller tests the bounds): one column's own list when the box lies in one, else
+    /// gathered into <paramref name="found"/>. Good until the next call or the next build.
     /// </summary>
-    public int Near(in JBoundingBox box, int[] found)
+    public ReadOnlySpan<int> Near(in JBoundingBox box, int[] found)
     {
         Span(box, out int first, out int last);
         if (first == last)
         {
-            int count = starts[first + 1] - starts[first];
-            Array.Copy(items, starts[first], found, 0, count);
-            return count;
+            return items.AsSpan(starts[first], starts[first + 1] - starts[first]);
         }
 
         stamp++;
@@ -118,7 +117,7 @@ internal sealed class StaticColumns
         }
 
         Array.Sort(found, 0, n);
-        return n;
+        return found.AsSpan(0, n);
     }
 
     private bool SameAsFiled(ReadOnlySpan<JBoundingBox> bounds, ReadOnlySpan<bool> isStatic)

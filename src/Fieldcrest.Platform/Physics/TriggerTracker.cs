@@ -25,6 +25,16 @@ internal sealed class TriggerTracker
     private int[] moving = new int[PhysicsTuning.ExpectedColliders];
     private int[] near = new int[PhysicsTuning.ExpectedColliders];
     private int[] metMoving = new int[PhysicsTuning.ExpectedColliders];
+
+    // The moving entries by where their bounds start along x, and how far back from a trigger's start one may begin.
+    private int[] alongX = new int[PhysicsTuning.ExpectedColliders];
+
+    // Each entry's layer, read again when the layout or any object's layer changed.
+    private int[] layers = new int[PhysicsTuning.ExpectedColliders];
+    private int layersLayout = -1;
+    private int layersMoves = -1;
+    private bool alongXFiled;
+    private float reachX;
     private int[] triggers = new int[PhysicsTuning.ExpectedColliders];
     private WorldShape[] shapes = new WorldShape[PhysicsTuning.ExpectedColliders];
     private bool[] shapeReady = new bool[PhysicsTuning.ExpectedColliders];
@@ -63,23 +73,36 @@ internal sealed class TriggerTracker
                 shapeReady[m] = false;
             }
         }
+
+        if (layout != layersLayout || runtime.LayerMoves != layersMoves)
+        {
+            for (int k = 0; k < entryCount; k++)
+            {
+                layers[k] = entries[k].Collider.GameObject.Layer;
+            }
+
+            layersLayout = layout;
+            layersMoves = runtime.LayerMoves;
+        }
+
+        SortMovingAlongX();
         for (int t = 0; t < triggerCount; t++)
         {
             int i = triggers[t];
+
+            // The layers the trigger ignores are passed over before their bounds are looked at.
+            uint ignored = runtime.IgnoredLayers[layers[i]];
 
             // A static trigger can only meet what moves; a moving one meets what moves and the static
             // colliders near it. Either way the others are met in their order.
             // Most pairs are far apart; the bounds say so cheapest.
             JBoundingBox bounds = boxes[i];
+            int movingMet = MovingMet(bounds, ignored);
             if (entries[i].IsStatic)
             {
-                for (int k = 0; k < movingCount; k++)
+                for (int k = 0; k < movingMet; k++)
                 {
-                    int j = moving[k];
-                    if (!Apart(bounds, boxes[j]))
-                    {
-                        Meet(i, j);
-                    }
+                    Meet(i, metMoving[k]);
                 }
 
                 continue;
@@ -87,22 +110,12 @@ internal sealed class TriggerTracker
 
             // The two lists are tested apart and only the few that meet are merged, so that the
             // bounds tests do not wait on which list comes next.
-            int nearCount = statics.Near(bounds, near);
-            int movingMet = 0;
-            for (int k = 0; k < movingCount; k++)
-            {
-                int j = moving[k];
-                if (!Apart(bounds, boxes[j]))
-                {
-                    metMoving[movingMet++] = j;
-                }
-            }
-
+            ReadOnlySpan<int> nearby = statics.Near(bounds, near);
             int staticMet = 0;
-            for (int k = 0; k < nearCount; k++)
+            for (int k = 0; k < nearby.Length; k++)
             {
-                int j = near[k];
-                if (!Apart(bounds, boxes[j]))
+                int j = nearby[k];
+                if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
                 {
                     near[staticMet++] = j;
                 }
@@ -147,6 +160,109 @@ internal sealed class TriggerTracker
     private static bool Apart(in JBoundingBox bounds, in JBoundingBox other) =>
         bounds.Max.X < other.Min.X || bounds.Min.X > other.Max.X || bounds.Max.Z < other.Min.Z || bounds.Min.Z > other.Max.Z
         || bounds.Max.Y < other.Min.Y || bounds.Min.Y > other.Max.Y;
+
+    /// <summary>
+    /// Files the moving entries by where their bounds start along x (they move little between steps, so
+    /// insertion puts them back in order cheapest), with the widest of them, so that a trigger looks only
+    /// at the stretch of them that can reach it. Bounds that are not finite leave them unfiled: every
+    /// trigger then tests them all.
+    /// </summary>
+    private void SortMovingAlongX()
+    {
+        float widest = 0f;
+        alongXFiled = true;
+        for (int k = 0; k < movingCount; k++)
+        {
+            ref JBoundingBox box = ref boxes[moving[k]];
+            float width = box.Max.X - box.Min.X;
+            if (!float.IsFinite(width))
+            {
+                alongXFiled = false;
+                return;
+            }
+
+            widest = MathF.Max(widest, width);
+        }
+
+        // Slack for the rounding of the widths: it only lets a few more through to the bounds test.
+        reachX = (widest * 1.01f) + 0.01f;
+        for (int k = 1; k < movingCount; k++)
+        {
+            int index = alongX[k];
+            float start = boxes[index].Min.X;
+            int j = k - 1;
+            while (j >= 0 && boxes[alongX[j]].Min.X > start)
+            {
+                alongX[j + 1] = alongX[j];
+                j--;
+            }
+
+            alongX[j + 1] = index;
+        }
+    }
+
+    /// <summary>The moving entries whose bounds meet <paramref name="bounds"/>, in ascending order, into <see cref="metMoving"/>; returns how many.</summary>
+    private int MovingMet(in JBoundingBox bounds, uint ignored)
+    {
+        int met = 0;
+        if (!alongXFiled || !float.IsFinite(bounds.Min.X) || !float.IsFinite(bounds.Max.X))
+        {
+            for (int k = 0; k < movingCount; k++)
+            {
+                int j = moving[k];
+                if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
+                {
+                    metMoving[met++] = j;
+                }
+            }
+
+            return met;
+        }
+
+        // The first entry that may reach back to the bounds' start, then on while entries start before their end.
+        float from = bounds.Min.X - reachX;
+        int low = 0;
+        int high = movingCount;
+        while (low < high)
+        {
+            int middle = (low + high) >> 1;
+            if (boxes[alongX[middle]].Min.X < from)
+            {
+                low = middle + 1;
+            }
+            else
+            {
+                high = middle;
+            }
+        }
+
+        for (int k = low; k < movingCount; k++)
+        {
+            int j = alongX[k];
+            if (boxes[j].Min.X > bounds.Max.X)
+            {
+                break;
+            }
+
+            if (!Ignores(ignored, j) && !Apart(bounds, boxes[j]))
+            {
+                // In ascending order, as the pairs are met.
+                int at = met++;
+                while (at > 0 && metMoving[at - 1] > j)
+                {
+                    metMoving[at] = metMoving[at - 1];
+                    at--;
+                }
+
+                metMoving[at] = j;
+            }
+        }
+
+        return met;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Ignores(uint ignored, int j) => (ignored & (1u << layers[j])) != 0;
 
     /// <summary>A step finds its pairs nearly in order, so insertion puts them in order cheapest.</summary>
     private static void SortKeys(long[] keys, int count)
@@ -225,6 +341,8 @@ internal sealed class TriggerTracker
             moving = new int[size];
             near = new int[size];
             metMoving = new int[size];
+            alongX = new int[size];
+            layers = new int[size];
             shapes = new WorldShape[size];
             shapeReady = new bool[size];
             triggers = new int[size];
@@ -254,6 +372,8 @@ internal sealed class TriggerTracker
                 entries[entryCount++] = new Entry(c, owner);
             }
         }
+
+        Array.Copy(moving, alongX, movingCount);
 
         // Colliders that left are let go.
         if (before > entryCount)

@@ -45,6 +45,7 @@ public static class MatchScene
             g.clipWhistle2 = SoundLibrary.FinalWhistle;
         });
 
+        IgnoreUnheardOverlaps();
         PitchBuilder.BuildFloorAndWalls();
         StadiumBuilder.Build();
         GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft);
@@ -69,12 +70,15 @@ public static class MatchScene
             r.clipApplause = SoundLibrary.Applause;
             r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
         });
-        gameObject.AddComponent<CrowdMood>(m =>
+        if (options.CrowdMood)
         {
-            m.game = game;
-            m.reactions = reactions;
-            m.sideLayers = SoundLibrary.CrowdLayers[1..];
-        });
+            gameObject.AddComponent<CrowdMood>(m =>
+            {
+                m.game = game;
+                m.reactions = reactions;
+                m.sideLayers = SoundLibrary.CrowdLayers[1..];
+            });
+        }
         gameObject.AddComponent<BallReturn>(r =>
         {
             r.ball = ball;
@@ -116,6 +120,31 @@ public static class MatchScene
         };
         options.AddExtras?.Invoke(objects);
         return objects;
+    }
+
+    /// <summary>
+    /// The volumes that only report overlaps are tested only for what a behaviour listens for: the ball
+    /// in a goal volume, a shot counter or a catching volume, and a footballer in a shooting spot. Nothing
+    /// listens for the grass, the posts, the nets, the walls or the aims in a volume, nor for a footballer
+    /// in another's catching volume, and a catching volume at the feet touches the grass at every step.
+    /// </summary>
+    private static void IgnoreUnheardOverlaps()
+    {
+        MeetOnly(Layers.Trigger, Layers.Ball);
+        MeetOnly(Layers.Catcher, Layers.Ball, Layers.KickArea);
+        MeetOnly(Layers.KickArea, Layers.Player, Layers.Catcher);
+    }
+
+    private static void MeetOnly(int volumes, params int[] heard)
+    {
+        int[] all = [Layers.Default, Layers.Wall, Layers.Goal, Layers.Player, Layers.Ball, Layers.Trigger, Layers.Catcher, Layers.KickArea];
+        foreach (int layer in all)
+        {
+            if (Array.IndexOf(heard, layer) < 0)
+            {
+                PhysicsQuery.IgnoreLayerCollision(volumes, layer);
+            }
+        }
     }
 
     private static void AddTeam(List<GameObject> footballers, int team, TeamSide side, Ball ball, MatchSceneOptions options)

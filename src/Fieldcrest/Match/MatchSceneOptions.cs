@@ -21,4 +21,10 @@ public sealed class MatchSceneOptions
 
     /// <summary>Seconds of play.</summary>
     public float MatchLength { get; init; } = 90f;
+
+    /// <summary>
+    /// The crowd's murmur rises and falls with play. A simulated match, which nobody hears, goes without:
+    /// the mood only sets volumes, and draws nothing from the match's random source.
+    /// </summary>
+    public bool CrowdMood { get; init; } = true;
 }

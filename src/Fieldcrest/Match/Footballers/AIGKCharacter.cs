@@ -171,7 +171,6 @@ public class AIGKCharacter : Character
 
     protected override void FixedUpdate()
     {
-        Character closest = GetClosest();
         switch (state)
         {
             case GoalkeeperState.Attack:
@@ -181,6 +180,7 @@ public class AIGKCharacter : Character
                 break;
             case GoalkeeperState.Play:
                 Movement();
+                Character closest = GetClosest();
                 float mateX = closest.Transform.Position.X;
                 bool upField = team == 1 ? mateX > OwnPosition.X : mateX < OwnPosition.X;
                 Rotation(upField ? closest.Transform.Position - OwnPosition : Vector3.Zero);

@@ -234,7 +234,8 @@ public class AiCharacter : Character
             direction = Flat(target - OwnPosition);
         }
 
-        Character? closest = GameHelper.Is2v2() ? null : GetClosestTeamMateToBall();
+        // Two-a-side there is no team-mate: the second outfield footballer sits out from the start.
+        Character? closest = GetClosestTeamMateToBall();
         BallAtGkCheck();
         switch (state)
         {
@@ -589,7 +590,10 @@ public class AiCharacter : Character
     private void ShotTest()
     {
         target = (GameRandom.Int(1, 2) == 1 ? goal1 : goal2).Transform.Position;
-        if (PhysicsQuery.Raycast(OwnPosition, mTransform.Forward, out RaycastHit hit, 2f * tryKickDistance, goalMask)
+
+        // Within the cooldown of the last kick asked for, a shot would not be asked for: no need to look.
+        if (Time.Now >= nextKickTime
+            && PhysicsQuery.Raycast(OwnPosition, mTransform.Forward, out RaycastHit hit, 2f * tryKickDistance, goalMask)
             && (hit.GameObject == goal1 || hit.GameObject == goal2))
         {
             TryKick();

@@ -17,14 +17,16 @@ public static class AiFootballers
 
     /// <summary>
     /// The match scene's options for a match the computer plays on both sides: every footballer gets
-    /// only its computer behaviour, switched on, and nobody is human-controlled.
+    /// only its computer behaviour, switched on, and nobody is human-controlled. <paramref name="heard"/>
+    /// false leaves out what only sounds (see <see cref="MatchSceneOptions.CrowdMood"/>).
     /// </summary>
-    public static MatchSceneOptions WatchOptions(float matchLength = 90f, float? kickOffDelay = null, Action<MatchSceneObjects>? addMore = null) => new()
+    public static MatchSceneOptions WatchOptions(float matchLength = 90f, float? kickOffDelay = null, Action<MatchSceneObjects>? addMore = null, bool heard = true) => new()
     {
         MatchLength = matchLength,
         AddFootballer = AddWatched,
         KickOffDelay = kickOffDelay,
         AddExtras = addMore,
+        CrowdMood = heard,
     };
 
     /// <summary>

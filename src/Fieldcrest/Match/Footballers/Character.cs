@@ -539,8 +539,13 @@ public abstract class Character : Component
             return null;
         }
 
-        Vector3 ballAt = ball.Position;
         Character closest = teamMates[0];
+        if (teamMates.Count == 1)
+        {
+            return closest;
+        }
+
+        Vector3 ballAt = ball.Position;
         float best = Vector3.Distance(closest.mTransform.Position, ballAt);
         for (int i = 1; i < teamMates.Count; i++)
         {

@@ -39,7 +39,7 @@ public static class FootballerBuilder
         root.AddComponent<MoraleManager>();
         root.AddComponent<Animator>(a => a.Controller = FootballerAnimation.Controller);
 
-        GameObject catcher = SceneObjects.Create(CatcherName, root.Transform, Vector3.Zero, Layers.Trigger);
+        GameObject catcher = SceneObjects.Create(CatcherName, root.Transform, Vector3.Zero, Layers.Catcher);
         CapsuleCollider catchVolume = catcher.AddComponent<CapsuleCollider>(c =>
         {
             c.IsTrigger = true;

@@ -208,8 +208,8 @@ public static class PitchBuilder
             Team = team,
             Goal1 = SceneObjects.Box($"goal1_team{team}", null, new Vector3(aimX, AimHeight, AimHalfSpread), AimSize, Layers.Goal),
             Goal2 = SceneObjects.Box($"goal2_team{team}", null, new Vector3(aimX, AimHeight, -AimHalfSpread), AimSize, Layers.Goal),
-            KickArea1 = SceneObjects.Box($"kickArea1_team{team}", null, new Vector3(areaX, KickAreaSize.Y / 2f, KickAreaZ), KickAreaSize, Layers.Trigger, trigger: true),
-            KickArea2 = SceneObjects.Box($"kickArea2_team{team}", null, new Vector3(areaX, KickAreaSize.Y / 2f, -KickAreaZ), KickAreaSize, Layers.Trigger, trigger: true),
+            KickArea1 = SceneObjects.Box($"kickArea1_team{team}", null, new Vector3(areaX, KickAreaSize.Y / 2f, KickAreaZ), KickAreaSize, Layers.KickArea, trigger: true),
+            KickArea2 = SceneObjects.Box($"kickArea2_team{team}", null, new Vector3(areaX, KickAreaSize.Y / 2f, -KickAreaZ), KickAreaSize, Layers.KickArea, trigger: true),
             DefendingPosition = SceneObjects.Create($"defendingPosition_team{team}", null, team == 1 ? DefendingPosition : Mirror(DefendingPosition)),
             WaitPosition = SceneObjects.Create($"waitPosition_team{team}", null, team == 1 ? WaitPosition : Mirror(WaitPosition)),
         };

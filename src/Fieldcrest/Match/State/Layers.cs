@@ -18,8 +18,14 @@ public static class Layers
 
     public const int Ball = 4;
 
-    /// <summary>Volumes that only report overlaps: goal volumes, shot counters, kick areas.</summary>
+    /// <summary>Volumes that only report overlaps with the ball: goal volumes and shot counters.</summary>
     public const int Trigger = 5;
+
+    /// <summary>The footballers' catching volumes, which only report overlaps too.</summary>
+    public const int Catcher = 6;
+
+    /// <summary>The shooting spots' volumes, which only report the footballers in them.</summary>
+    public const int KickArea = 7;
 
     public const int WallMask = 1 << Wall;
 

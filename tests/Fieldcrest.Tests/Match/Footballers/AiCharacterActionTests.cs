@@ -78,6 +78,31 @@ public sealed class AiCharacterActionTests
     }
 
     [Theory]
+    [InlineData(true, false)] // the carrier reaches the spot: he shoots from there
+    [InlineData(false, true)] // without the ball the spot means nothing
+    public void ACarrierReachingHisShootingSpotNoLongerHeadsForIt(bool carrying, bool stillHeading)
+    {
+        using var world = AiMatchWorld.Create();
+        world.KickOff();
+        world.ParkForwards(world.Home1);
+        AiCharacter f = world.Home1;
+        f.state = ForwardState.LOOK;
+        f.defaultState = ForwardState.LOOK;
+        AiMatchWorld.Pin(f, new Vector3(0f, 0f, 0f), Vector3.UnitX);
+        if (carrying)
+        {
+            world.GiveBall(f);
+        }
+
+        f.goToKickArea = true;
+        Vector3 spot = f.kickArea.Transform.Position;
+        AiMatchWorld.Pin(f, new Vector3(spot.X, 0f, spot.Z));
+        world.Step(2);
+
+        Assert.Equal(stillHeading, f.goToKickArea);
+    }
+
+    [Theory]
     [InlineData(10, 20, true)]
     [InlineData(9, 20, false)]
     [InlineData(10, 21, false)]

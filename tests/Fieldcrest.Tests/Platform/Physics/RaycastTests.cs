@@ -117,6 +117,28 @@ public class RaycastTests
         Assert.False(PhysicsQuery.Raycast(Vector3.Zero, Vector3.Zero, out _, 10f));
     }
 
+    [Theory]
+    [InlineData(49.9f, true)]
+    [InlineData(-49.9f, true)]
+    [InlineData(50.2f, false)]
+    [InlineData(-50.2f, false)]
+    public void ARaySlantingAlongALongWallHitsItUpToItsEndAndNotPastIt(float x, bool hits)
+    {
+        // A side wall 100 long whose face lies 4.5 from the ray's start; the ray aims at that face's line.
+        var scene = new PhysicsScene();
+        scene.Box("wall", new Vector3(0f, 0f, 5f), new Vector3(100f, 2f, 1f), layer: WallLayer);
+        scene.Run(1);
+        Vector3 aim = new(x, 0f, 4.5f);
+
+        bool found = PhysicsQuery.Raycast(Vector3.Zero, aim, out RaycastHit hit, 200f, 1 << WallLayer);
+
+        Assert.Equal(hits, found);
+        if (hits)
+        {
+            Assert.Equal(aim.Length(), hit.Distance, 1e-2f);
+        }
+    }
+
     [Fact]
     public void ARayOfUnlimitedLengthReachesFarColliders()
     {
