@@ -22,7 +22,16 @@ public static class PersistentObjects
     public const string PushTagManagerName = "PushTagManager";
 
     /// <summary>Places them for the scenes of <paramref name="session"/>, handing each what it reaches of the session.</summary>
-    public static void Place(GameSession session)
+    public static void Place(GameSession session) => Place(session, shown: true);
+
+    /// <summary>
+    /// Places them for a match that nobody sees or plays, a simulated one, without the interstitial schedule
+    /// and the rate prompt: both count only matches that earn progress, which such a match never does, and
+    /// otherwise only wait for keys that nobody presses.
+    /// </summary>
+    public static void PlaceUnseen(GameSession session) => Place(session, shown: false);
+
+    private static void Place(GameSession session, bool shown)
     {
         ArgumentNullException.ThrowIfNull(session);
         GameObject data = new GameObject(DataName);
@@ -30,8 +39,12 @@ public static class PersistentObjects
         data.AddComponent<SeatTracker>();
         new GameObject(LanguageManagerName).AddComponent<LanguageManager>(GameOptions.ConfigureLanguage);
         new GameObject(TournamentManagerName).AddComponent<TournamentManager>(t => t.Session = session);
-        AdsBuilder.Build(session);
-        RatePanelBuilder.Build(session);
+        if (shown)
+        {
+            AdsBuilder.Build(session);
+            RatePanelBuilder.Build(session);
+        }
+
         new GameObject(PushTagManagerName).AddComponent<PushTagManager>();
     }
 

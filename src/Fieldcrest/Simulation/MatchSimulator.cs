@@ -121,7 +121,15 @@ public static class MatchSimulator
         session.HandOver(setUp, MatchScene.Name);
 
         MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics, heard: false);
-        GameScenes.Register(session, () => scene);
+        // Only the match scene is loaded, and nobody sees it.
+        GameScenes.Register(new Dictionary<string, Action>(StringComparer.Ordinal)
+        {
+            [MatchScene.Name] = () =>
+            {
+                PersistentObjects.PlaceUnseen(session);
+                MatchScene.Build(scene, session);
+            },
+        });
         MatchSetup.Prepare(setUp);
         host.Load(MatchScene.Name);
 
