@@ -47,7 +47,11 @@ public static class MatchScene
 
         IgnoreUnheardOverlaps();
         PitchBuilder.BuildFloorAndWalls();
-        StadiumBuilder.Build();
+        if (options.Shown)
+        {
+            StadiumBuilder.Build();
+        }
+
         GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft, options.Shown);
         GameObject goalRight = PitchBuilder.BuildGoal(1, MatchTags.GoalRight, options.Shown);
         TeamSide home = PitchBuilder.BuildSide(1, 1);

@@ -24,7 +24,7 @@ public sealed class MatchSceneOptions
 
     /// <summary>
     /// The match is seen and heard. A simulated match, which nobody sees or hears, goes without what only
-    /// shows or sounds as play goes on: the crowd's mood, the disc under the ball's holder and the nets'
+    /// shows or sounds: the stands, the crowd's mood, the disc under the ball's holder and the nets'
     /// ripple. None of them touches play or draws from the match's random source.
     /// </summary>
     public bool Shown { get; init; } = true;
