@@ -44,6 +44,10 @@ internal sealed unsafe class UiRenderer
         this.fonts = fonts;
         this.atlas = atlas;
         spacingAt = fonts.Spacing;
+
+        // A native function's first call allocates its binding: made here, with nothing to see, rather than
+        // on the frame the first picture shows (a match's first is the end panel's flags).
+        Raylib.DrawTexturePro(textures.White.Texture, default, default, Vector2.Zero, 0f, default);
     }
 
     public void Draw(Runtime runtime)

@@ -52,7 +52,7 @@ public class CallbackList<TDelegate>
 
     public void Remove(TDelegate callback)
     {
-        int index = count == 0 ? -1 : Array.LastIndexOf(callbacks, callback, count - 1, count);
+        int index = LastIndexOf(callback);
         if (index < 0)
         {
             return;
@@ -97,6 +97,21 @@ public class CallbackList<TDelegate>
     }
 
     protected static void ReportFault(TDelegate callback, Exception ex) => Runtime.ReportCallbackFault(callback, ex);
+
+    // A plain walk: the runtime's equality comparer for a delegate type is made at its first use, which
+    // can be the first hand-over of a match.
+    private int LastIndexOf(TDelegate callback)
+    {
+        for (int i = count - 1; i >= 0; i--)
+        {
+            if (callbacks[i].Equals(callback))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
 
     // The spare array when no walk is left on it and it has the room of the one in use (so that the
     // next change can be made in place), otherwise a new one.

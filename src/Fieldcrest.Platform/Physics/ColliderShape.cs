@@ -16,6 +16,7 @@ internal sealed class ColliderShape : RigidBodyShape
     private JVector translation;
     private JQuaternion rotation = JQuaternion.Identity;
     private float skin;
+    private bool unturned = true;
 
     public ColliderShape(Collider collider)
     {
@@ -77,10 +78,31 @@ internal sealed class ColliderShape : RigidBodyShape
     {
         translation = offset;
         rotation = Quaternion.Normalize(turn);
+
+        // Turning by the identity only turns a zero's sign, which adding an offset with no negative zero
+        // in it undoes: the support is then the same, bit for bit, without the two turns.
+        unturned = rotation.X == 0f && rotation.Y == 0f && rotation.Z == 0f && rotation.W == 1f
+            && !IsNegativeZero(offset.X) && !IsNegativeZero(offset.Y) && !IsNegativeZero(offset.Z);
     }
 
     public override void SupportMap(in JVector direction, out JVector result)
     {
+        if (unturned)
+        {
+            JVector own = LocalSupport(direction);
+            if (skin > 0f)
+            {
+                float size = direction.Length();
+                if (size > 1e-12f)
+                {
+                    own += direction * (skin / size);
+                }
+            }
+
+            result = own + translation;
+            return;
+        }
+
         JVector local = JVector.ConjugatedTransform(direction, rotation);
         JVector point = LocalSupport(local);
         if (skin > 0f)
@@ -205,6 +227,8 @@ internal sealed class ColliderShape : RigidBodyShape
         normal = JVector.Transform(n, rotation);
         return hit;
     }
+
+    private static bool IsNegativeZero(float value) => value == 0f && float.IsNegative(value);
 
     private JVector LocalSupport(in JVector d)
     {

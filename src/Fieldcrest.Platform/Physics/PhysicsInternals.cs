@@ -24,6 +24,19 @@ internal static class PhysicsInternals
     public static readonly FieldInfo? BodyIsland = Field(typeof(JBody), "InternalIsland");
     public static readonly FieldInfo? IslandBodies = Field(typeof(Island), "InternalBodies");
     public static readonly FieldInfo? IslandPool = Field(typeof(World), "islandPool");
+    public static readonly FieldInfo? ArbiterPool = Field(typeof(World), "arbiterPool");
+
+    /// <summary>The lists the deterministic solver fills in order at every step.</summary>
+    public static readonly FieldInfo?[] StepLists =
+    [
+        Field(typeof(World), "handleToIsland"),
+        Field(typeof(World), "islandRanges"),
+        Field(typeof(World), "sortedContacts"),
+        Field(typeof(World), "sortedSmallConstraints"),
+        Field(typeof(World), "sortedConstraints"),
+    ];
+
+    public static readonly FieldInfo? FreeNodes = Field(typeof(DynamicTree), "freeNodes");
     public static readonly FieldInfo? Arbiters = Field(typeof(World), "arbiters");
     public static readonly FieldInfo? ArbiterShards = Field(Arbiters?.FieldType, "dictionaries");
     public static readonly MethodInfo? ShardEnsureCapacity = Method(ArbiterShards?.FieldType.GetElementType(), "EnsureCapacity", typeof(int));

@@ -45,7 +45,7 @@ internal sealed class ShapeAssembly
         if (c.InSolver && c.Owner is { } owner)
         {
             owner.Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
-            owner.Solids.Remove(c.Shape);
+            ReferenceLists.Remove(owner.Solids, c.Shape);
             owner.ShapesChanged = true;
         }
 

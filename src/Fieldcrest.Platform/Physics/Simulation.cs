@@ -71,6 +71,8 @@ internal sealed class Simulation : IDisposable
         PhysicsInternals.WarnIfMissing();
         PairTable.StartSmall(world);
         SolverCapacity.ReserveContacts(world);
+        SolverCapacity.FillPools(world);
+        SolverCapacity.ReserveStepLists(world);
 
         // The tree holds a few dozen shapes: re-balancing it as they move costs more than it saves.
         world.DynamicTree.EnableAutomaticOptimization = false;
@@ -128,7 +130,7 @@ internal sealed class Simulation : IDisposable
         world.Remove(sim.Body);
         layoutChanges++;
         rigidbody.Sim = null;
-        rigidbodies.Remove(rigidbody);
+        ReferenceLists.Remove(rigidbodies, rigidbody);
         structureChanged = true;
     }
 
@@ -155,7 +157,7 @@ internal sealed class Simulation : IDisposable
         assembly.Detach(collider);
         assembly.RemoveStaticBody(collider);
         collider.PhysicsId = 0;
-        colliders.Remove(collider);
+        ReferenceLists.Remove(colliders, collider);
         layoutChanges++;
     }
 

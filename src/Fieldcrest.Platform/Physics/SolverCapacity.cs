@@ -1,5 +1,8 @@
 using System.Collections;
+using System.Reflection;
 using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Fieldcrest.Platform.Physics;
@@ -16,6 +19,33 @@ internal static class SolverCapacity
 {
     /// <summary>Bodies that may touch one body, or share one island, at once.</summary>
     public const int Room = 16;
+
+    /// <summary>Pairs of shapes that may touch at once, over the whole world.</summary>
+    public const int PooledContacts = 64;
+
+    /// <summary>
+    /// Fills the world's pools of contacts and islands: the library makes a new one whenever more pairs
+    /// touch, or more islands stand apart, than ever before in the run, which can be long into a match.
+    /// Pooled ones are taken before any is made, so the first of each kind costs nothing then.
+    /// </summary>
+    public static void FillPools(World world)
+    {
+        if (PhysicsInternals.ArbiterPool?.GetValue(world) is Stack<Arbiter> contacts)
+        {
+            while (contacts.Count < PooledContacts)
+            {
+                contacts.Push(new Arbiter());
+            }
+        }
+
+        if (PhysicsInternals.IslandPool?.GetValue(world) is Stack<Island> islands)
+        {
+            while (islands.Count < Room)
+            {
+                islands.Push(new Island());
+            }
+        }
+    }
 
     /// <summary>
     /// Room in every shard of the world's contact table: a shard is set up at its first contact, which
@@ -60,6 +90,29 @@ internal static class SolverCapacity
             }
         }
     }
+
+    /// <summary>
+    /// Room in the lists the deterministic solver fills in order at every step (contacts, constraints,
+    /// islands, each body's island) and in the tree's free nodes, which a shape taken off its body and put
+    /// back (a waiting footballer's box) passes through: each grows the first time a step needs more.
+    /// </summary>
+    public static void ReserveStepLists(World world)
+    {
+        foreach (FieldInfo? list in PhysicsInternals.StepLists)
+        {
+            EnsureRoom(list?.GetValue(world), PooledContacts);
+        }
+
+        EnsureRoom(PhysicsInternals.FreeNodes?.GetValue(world.DynamicTree), PooledContacts);
+
+        // The library finds the shape to take off a body with the runtime's comparer for shapes, which
+        // is made at its first use.
+        GC.KeepAlive(EqualityComparer<Jitter2.Collision.Shapes.RigidBodyShape>.Default);
+    }
+
+    // Any of the library's collections, whatever its (internal) element type.
+    private static void EnsureRoom(object? collection, int room) =>
+        collection?.GetType().GetMethod("EnsureCapacity", [typeof(int)])?.Invoke(collection, [room]);
 
     private static void EnsureCapacity(object? collection)
     {

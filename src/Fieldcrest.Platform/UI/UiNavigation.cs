@@ -51,7 +51,7 @@ public static class UiNavigation
     {
         UiState ui = Runtime.Required.Ui;
         Collect(ui);
-        if (ui.Focused is null || !ui.Candidates.Contains(ui.Focused))
+        if (ui.Focused is null || !ReferenceLists.Contains(ui.Candidates, ui.Focused))
         {
             ui.Focused = ui.Candidates.Count > 0 ? ui.Candidates[0] : null;
         }

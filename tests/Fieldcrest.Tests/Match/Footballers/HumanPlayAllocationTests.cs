@@ -57,8 +57,10 @@ public sealed class HumanPlayAllocationTests
         Assert.Equal(0, world.Host.Runtime.FaultCount);
     }
 
-    [Fact]
-    public void HandingTheFootballersOverOnThePassButtonAllocatesNothingFromTheFirstHandOverOn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HandingTheFootballersOverAllocatesNothingFromTheFirstHandOverOn(bool byTheBall)
     {
         long allocated = AllocationCounts.Fewest(() =>
         {
@@ -66,19 +68,29 @@ public sealed class HumanPlayAllocationTests
             world.KickOff();
             world.Step(5);
 
-            // Each press and the frame after it, where a behaviour switched on for the first time starts.
+            // Each hand-over (on the pass button, or the ball reaching the team-mate, which keeps it then)
+            // and the frame after it, where a behaviour switched on for the first time starts.
             long bytes = 0;
-            for (int i = 0; i < 6; i++)
+            for (int i = 0; i < (byTheBall ? 1 : 6); i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                world.Press(LegacyController.Pass);
+                if (byTheBall)
+                {
+                    world.Touch(world.Second);
+                }
+                else
+                {
+                    world.Press(LegacyController.Pass);
+                }
+
                 world.Step();
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 Assert.Same(i % 2 == 0 ? world.P2 : world.P1, world.Switcher.current);
-                world.RunUntilTime(Time.Now + PlayerSwitcher.SwitchCooldown);
+                // Past the pass button's cooldown and the ball's own wait before it can change hands.
+                world.RunUntilTime(Time.Now + 0.5f);
             }
 
-            Assert.True(world.Ai2.Enabled);
+            Assert.True(byTheBall ? world.P2.Enabled : world.Ai2.Enabled);
             Assert.Equal(0, world.Host.Runtime.FaultCount);
             return bytes;
         });

@@ -5,6 +5,28 @@ namespace Fieldcrest.Tests.Platform.Core;
 [Collection(AllocationCounts.Name)]
 public sealed class CallbackListAllocationTests
 {
+    private delegate void FirstKind();
+
+    private delegate void SecondKind();
+
+    private delegate void ThirdKind();
+
+    [Fact]
+    public void TheFirstRemovalOfADelegateKindAllocatesNothing()
+    {
+        // The runtime makes its equality comparer for a delegate type at the first use, which would be
+        // the first hand-over of a match: each attempt takes a kind never removed before.
+        Func<long>[] kinds =
+        [
+            () => FirstRemoval<FirstKind>(() => { }, () => { }),
+            () => FirstRemoval<SecondKind>(() => { }, () => { }),
+            () => FirstRemoval<ThirdKind>(() => { }, () => { }),
+        ];
+        int attempt = 0;
+
+        Assert.Equal(0, AllocationCounts.Fewest(() => kinds[attempt++](), kinds.Length));
+    }
+
     [Fact]
     public void AListenerThatComesAndGoesBetweenRaisesAllocatesNothing()
     {
@@ -76,5 +98,18 @@ public sealed class CallbackListAllocationTests
         {
             Assert.NotEqual(calls[i - 1], calls[i]);
         }
+    }
+
+    private static long FirstRemoval<TDelegate>(TDelegate first, TDelegate second)
+        where TDelegate : Delegate
+    {
+        var list = new CallbackList<TDelegate>();
+        list.Add(first);
+        list.Add(second);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Remove(first);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(1, list.Count);
+        return bytes;
     }
 }

@@ -89,7 +89,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void BodiesMeetingForTheFirstTimeLeaveNoGarbageOnceAnyTwoHaveMet()
+    public void BodiesMeetingForTheFirstTimeLeaveNoGarbage()
     {
         // In a match the ball meets one footballer after another, long after the solver is warm.
         var scene = new PhysicsScene();
@@ -107,10 +107,43 @@ public class PhysicsWorldTests
             return GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
-        Meet(0);
-
-        Assert.All([1, 2, 3], i => Assert.Equal(0, Meet(i)));
+        Assert.All([0, 1, 2, 3], i => Assert.Equal(0, Meet(i)));
         Assert.All(others, other => Assert.True(other.Transform.Position.X > 2.05f, $"{other.GameObject.Name} was not hit"));
+    }
+
+    [Fact]
+    public void ABoxTakenOffAFootballerAndPutBackLeavesNoGarbage()
+    {
+        // As a waiting footballer's box, switched off and on in play with his catching volume kept.
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            var scene = new PhysicsScene();
+            scene.Floor();
+            var footballer = new GameObject("footballer");
+            footballer.Transform.Position = new Vector3(0f, 0.9f, 0f);
+            BoxCollider box = footballer.AddComponent<BoxCollider>(c => c.Size = new Vector3(0.5f, 1.8f, 0.5f));
+            footballer.AddComponent<Rigidbody>(r => r.Constraints = RigidbodyConstraints.FreezeRotation);
+            var catcher = new GameObject("catcher");
+            catcher.Transform.SetParent(footballer.Transform);
+            catcher.AddComponent<SphereCollider>(c => c.IsTrigger = true);
+            scene.Ball(new Vector3(1f, PhysicsScene.BallRadius, 0f));
+            scene.Run(10);
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++)
+            {
+                box.Enabled = false;
+                scene.Run(5);
+                box.Enabled = true;
+                scene.Run(5);
+            }
+
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.InRange(footballer.Transform.Position.Y, 0.8f, 1f);
+            return bytes;
+        });
+
+        Assert.Equal(0, allocated);
     }
 
     [Fact]
