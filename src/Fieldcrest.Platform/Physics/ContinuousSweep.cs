@@ -19,6 +19,11 @@ internal sealed class ContinuousSweep
     private readonly DynamicTree.SweepCastFilterPost result;
     private JBody? moving;
     private int movingLayer;
+
+    // The moving shape when it is a ball: its centre where the sweep starts and its radius with both skins' room.
+    private bool movingRound;
+    private Vector3 roundCentre;
+    private float roundRadius;
     private Vector3 travel;
     private float distance;
     private float shallow;
@@ -54,6 +59,9 @@ internal sealed class ContinuousSweep
         {
             ColliderShape shape = sim.Solids[i];
             movingLayer = shape.Collider.GameObject.Layer;
+            movingRound = shape.Kind == ShapeKind.Sphere;
+            roundCentre = position + JVector.Transform(shape.Translation, orientation);
+            roundRadius = shape.Radius + shape.Skin;
             if (world.DynamicTree.SweepCast(shape, orientation, position, direction, first, candidate, result, out _, out _, out _, out JVector normal, out float lambda)
                 && lambda < first)
             {
@@ -90,7 +98,30 @@ internal sealed class ContinuousSweep
     private bool AcceptCandidate(IDynamicTreeProxy proxy) =>
         proxy is ColliderShape shape
         && shape.RigidBody != moving
-        && PhysicsQuery.LayersCollide(ignoredLayers, movingLayer, shape.Collider.GameObject.Layer);
+        && PhysicsQuery.LayersCollide(ignoredLayers, movingLayer, shape.Collider.GameObject.Layer)
+        && !(movingRound && shape.Kind == ShapeKind.Box && SunkInto(shape));
+
+    /// <summary>
+    /// The ball starts the sweep well inside the box (the grass under a rolling ball, most often): the
+    /// sweep would find them overlapping from the start, which <see cref="AcceptResult"/> passes over, so
+    /// the box is passed over before the sweep. Well inside is a millimetre deeper than the sweep's own
+    /// rounding could blur.
+    /// </summary>
+    private bool SunkInto(ColliderShape box)
+    {
+        float reach = roundRadius + box.Skin - PhysicsTuning.SweepOverlapMargin;
+        if (!(reach > 0f))
+        {
+            return false;
+        }
+
+        ref Jitter2.Dynamics.RigidBodyData data = ref box.RigidBody.Data;
+        Quaternion turn = (Quaternion)data.Orientation * box.Rotation;
+        Vector3 centre = (Vector3)data.Position + Vector3.Transform(box.Translation, data.Orientation);
+        Vector3 local = Vector3.Transform(roundCentre - centre, Quaternion.Conjugate(turn));
+        Vector3 outside = Vector3.Max(Vector3.Abs(local) - box.HalfExtents, Vector3.Zero);
+        return Vector3.Dot(outside, outside) < reach * reach;
+    }
 
     /// <summary>
     /// Keeps surfaces already touched (nothing beyond them counts) and deep impacts; passes over shapes

@@ -23,6 +23,12 @@ internal static class PhysicsTuning
     /// <summary>A sweep starts this far behind the body, so that a surface it already touches is found too.</summary>
     public const float SweepBackoff = 0.05f;
 
+    /// <summary>
+    /// How much deeper than touching a ball must start inside a box for its sweep to pass the box over
+    /// unswept: far beyond the rounding of the sweep's own arithmetic on a pitch-sized scene.
+    /// </summary>
+    public const float SweepOverlapMargin = 1e-3f;
+
     /// <summary>A continuous body sweeps ahead when it travels more than this share of its inner radius in a step.</summary>
     public const float SweepTravelFraction = 0.5f;
 

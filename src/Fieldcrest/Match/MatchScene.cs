@@ -47,15 +47,23 @@ public static class MatchScene
 
         IgnoreUnheardOverlaps();
         PitchBuilder.BuildFloorAndWalls();
-        StadiumBuilder.Build();
-        GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft);
-        GameObject goalRight = PitchBuilder.BuildGoal(1, MatchTags.GoalRight);
+        if (options.Shown)
+        {
+            StadiumBuilder.Build();
+        }
+
+        GameObject goalLeft = PitchBuilder.BuildGoal(-1, MatchTags.GoalLeft, options.Shown);
+        GameObject goalRight = PitchBuilder.BuildGoal(1, MatchTags.GoalRight, options.Shown);
         TeamSide home = PitchBuilder.BuildSide(1, 1);
         TeamSide away = PitchBuilder.BuildSide(2, -1);
 
         Ball ball = BuildBall();
         game.ball = ball;
-        BallHolderMarker.Build(ball);
+        if (options.Shown)
+        {
+            BallHolderMarker.Build(ball);
+        }
+
         BallContacts contacts = ball.GameObject.AddComponent<BallContacts>(c => c.game = game);
         ball.GameObject.AddComponent<ContactSounds>(s =>
         {
@@ -70,7 +78,7 @@ public static class MatchScene
             r.clipApplause = SoundLibrary.Applause;
             r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
         });
-        if (options.CrowdMood)
+        if (options.Shown)
         {
             gameObject.AddComponent<CrowdMood>(m =>
             {

@@ -23,8 +23,9 @@ public sealed class MatchSceneOptions
     public float MatchLength { get; init; } = 90f;
 
     /// <summary>
-    /// The crowd's murmur rises and falls with play. A simulated match, which nobody hears, goes without:
-    /// the mood only sets volumes, and draws nothing from the match's random source.
+    /// The match is seen and heard. A simulated match, which nobody sees or hears, goes without what only
+    /// shows or sounds: the stands, the crowd's mood, the disc under the ball's holder and the nets'
+    /// ripple. None of them touches play or draws from the match's random source.
     /// </summary>
-    public bool CrowdMood { get; init; } = true;
+    public bool Shown { get; init; } = true;
 }

@@ -120,7 +120,7 @@ public static class MatchSimulator
         var setUp = new MatchSetUp(match.Home, match.Away, home, away, match.Difficulty, string.Empty, match.Players, match.Length, true, KickOffDelay, [], match.Seed);
         session.HandOver(setUp, MatchScene.Name);
 
-        MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics, heard: false);
+        MatchSceneOptions scene = AiFootballers.WatchOptions(match.Length, KickOffDelay, MatchHud.AddStatistics, shown: false);
         // Only the match scene is loaded, and nobody sees it.
         GameScenes.Register(new Dictionary<string, Action>(StringComparer.Ordinal)
         {

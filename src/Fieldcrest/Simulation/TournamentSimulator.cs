@@ -244,7 +244,7 @@ public static class TournamentSimulator
         TextResources.Register(typeof(GameScenes).Assembly);
         SceneManager.Register(Game.MenuScene, () => PersistentObjects.Place(session));
         SceneManager.Register(TournamentManager.TournamentScene, () => PersistentObjects.Place(session));
-        MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics, heard: false);
+        MatchSceneOptions match = AiFootballers.WatchOptions(length, KickOffDelay, MatchHud.AddStatistics, shown: false);
         SceneManager.Register(Game.MatchScene, () =>
         {
             PersistentObjects.Place(session);

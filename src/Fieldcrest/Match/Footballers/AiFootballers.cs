@@ -17,16 +17,16 @@ public static class AiFootballers
 
     /// <summary>
     /// The match scene's options for a match the computer plays on both sides: every footballer gets
-    /// only its computer behaviour, switched on, and nobody is human-controlled. <paramref name="heard"/>
-    /// false leaves out what only sounds (see <see cref="MatchSceneOptions.CrowdMood"/>).
+    /// only its computer behaviour, switched on, and nobody is human-controlled. <paramref name="shown"/>
+    /// false leaves out what only shows or sounds (see <see cref="MatchSceneOptions.Shown"/>).
     /// </summary>
-    public static MatchSceneOptions WatchOptions(float matchLength = 90f, float? kickOffDelay = null, Action<MatchSceneObjects>? addMore = null, bool heard = true) => new()
+    public static MatchSceneOptions WatchOptions(float matchLength = 90f, float? kickOffDelay = null, Action<MatchSceneObjects>? addMore = null, bool shown = true) => new()
     {
         MatchLength = matchLength,
         AddFootballer = AddWatched,
         KickOffDelay = kickOffDelay,
         AddExtras = addMore,
-        CrowdMood = heard,
+        Shown = shown,
     };
 
     /// <summary>

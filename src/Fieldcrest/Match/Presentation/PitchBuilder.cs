@@ -126,8 +126,11 @@ public static class PitchBuilder
             Layers.Wall);
     }
 
-    /// <summary>One goal at the end <paramref name="end"/> (−1 negative x, +1 positive x); returns its goal volume.</summary>
-    public static GameObject BuildGoal(int end, string tag)
+    /// <summary>
+    /// One goal at the end <paramref name="end"/> (−1 negative x, +1 positive x); returns its goal volume.
+    /// A goal nobody sees (<paramref name="rippling"/> false) keeps its net still.
+    /// </summary>
+    public static GameObject BuildGoal(int end, string tag, bool rippling = true)
     {
         float line = end * HalfLength;
         var sides = new Transform[2];
@@ -179,13 +182,16 @@ public static class PitchBuilder
         volume.AddComponent<Goal>();
 
         // The far end's net takes team 1's goals.
-        volume.AddComponent<GoalNetRipple>(r =>
+        if (rippling)
         {
-            r.scorer = end == 1 ? 1 : 2;
-            r.outward = end;
-            r.back = back;
-            r.reaching = [roof, sides[0], sides[1]];
-        });
+            volume.AddComponent<GoalNetRipple>(r =>
+            {
+                r.scorer = end == 1 ? 1 : 2;
+                r.outward = end;
+                r.back = back;
+                r.reaching = [roof, sides[0], sides[1]];
+            });
+        }
 
         GameObject shots = SceneObjects.Box(
             $"{MatchTags.GoalStatistics}{end}",

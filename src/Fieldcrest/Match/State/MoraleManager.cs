@@ -28,6 +28,9 @@ public sealed class MoraleManager : Component
     private int totalBonus;
     private float lastBonusTime;
 
+    // The match controller, found at the first frame rather than at every one.
+    private Game? game;
+
     /// <summary>Template of the floating bonus marker; the manager works the same without one.</summary>
     public Prefab? effect;
 
@@ -78,7 +81,8 @@ public sealed class MoraleManager : Component
 
     protected override void Update()
     {
-        if (!Game.Instance.StartTimer)
+        game ??= Game.Instance;
+        if (!game.StartTimer)
         {
             float delta = GameTime.DeltaTime;
             for (int i = 0; i < bonuses.Count; i++)
