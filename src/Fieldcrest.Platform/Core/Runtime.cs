@@ -85,6 +85,12 @@ public sealed class Runtime
     /// <summary>Raised by one at every change of a transform that places a collider on a static body.</summary>
     internal int StaticPlacementMoves { get; set; }
 
+    /// <summary>
+    /// Raised by one at every change of a transform between a collider and the moving body it sits on,
+    /// and at every change of any transform's scale (a body's scale, or an ancestor's, sizes its colliders).
+    /// </summary>
+    internal int MovingPlacementMoves { get; set; }
+
     internal System.Numerics.Vector3 Gravity { get; set; } = PhysicsQuery.DefaultGravity;
 
     internal ISettingsStore Settings { get; set; } = new MemorySettingsStore();

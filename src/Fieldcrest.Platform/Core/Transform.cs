@@ -62,6 +62,7 @@ public sealed class Transform
         {
             localScl = value;
             ChangedLocally();
+            GameObject.Runtime.MovingPlacementMoves++;
         }
     }
 
@@ -216,12 +217,24 @@ public sealed class Transform
     /// </summary>
     internal bool PlacesStaticCollider { get; set; }
 
+    /// <summary>
+    /// Set on the transforms between a collider and the moving body it sits on (the collider's own
+    /// included, the body's left out): a change of one of them is counted for the runtime, so that the
+    /// physics can pass over the moving bodies' colliders while none of them changed.
+    /// </summary>
+    internal bool PlacesMovingCollider { get; set; }
+
     private void ChangedLocally()
     {
         LocalVersion++;
         if (PlacesStaticCollider)
         {
             GameObject.Runtime.StaticPlacementMoves++;
+        }
+
+        if (PlacesMovingCollider)
+        {
+            GameObject.Runtime.MovingPlacementMoves++;
         }
     }
 }

@@ -66,12 +66,15 @@ internal sealed class ShapeAssembly
     /// body, only the colliders on moving bodies are looked at (in registration order, as a walk over
     /// all of them would rebuild them).
     /// </summary>
-    public void Sync(bool structureChanged, bool shapesChanged, bool staticsStill)
+    public void Sync(bool structureChanged, bool shapesChanged, bool staticsStill, bool movingStill)
     {
         int rebuildsBefore = rebuilds;
         int relayoutsBefore = Relayouts;
         List<Collider> walk = structureChanged || shapesChanged || ownersChanged || !staticsStill ? colliders : onMoving;
-        for (int i = 0; i < walk.Count; i++)
+
+        // Nothing placing a collider on a moving body changed and no shape was touched: nothing to rebuild.
+        int count = walk == onMoving && movingStill ? 0 : walk.Count;
+        for (int i = 0; i < count; i++)
         {
             Collider c = walk[i];
             if (!structureChanged && !c.ShapeChanged && c.Owner is { } built
@@ -85,6 +88,10 @@ internal sealed class ShapeAssembly
             if (owner.IsStatic)
             {
                 MarkPlacing(c.Transform);
+            }
+            else
+            {
+                MarkPlacingOnBody(c.Transform, owner.Transform);
             }
 
             c.CheckedChainVersion = ChainVersion(c.Transform, owner.Transform);
@@ -171,6 +178,15 @@ internal sealed class ShapeAssembly
         for (Transform? t = from; t is not null; t = t.Parent)
         {
             t.PlacesStaticCollider = true;
+        }
+    }
+
+    /// <summary>Every transform from the collider's up to its moving body's, that one left out, now counts its changes for the runtime.</summary>
+    private static void MarkPlacingOnBody(Transform from, Transform body)
+    {
+        for (Transform? t = from; t is not null && t != body; t = t.Parent)
+        {
+            t.PlacesMovingCollider = true;
         }
     }
 

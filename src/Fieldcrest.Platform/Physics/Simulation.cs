@@ -32,6 +32,7 @@ internal sealed class Simulation : IDisposable
     private int solidsLayout = -1;
     private int solidsLayerMoves = -1;
     private int checkedStaticMoves = -1;
+    private int checkedMovingMoves = -1;
     private int lastBoundsLayout = -1;
     private readonly Runtime runtime;
     private readonly ShapeAssembly assembly;
@@ -315,7 +316,9 @@ internal sealed class Simulation : IDisposable
 
     private void SyncShapes(bool staticsStill)
     {
-        assembly.Sync(structureChanged, staticShapesChanged, staticsStill);
+        bool movingStill = !shapesChanged && runtime.MovingPlacementMoves == checkedMovingMoves;
+        assembly.Sync(structureChanged, staticShapesChanged, staticsStill, movingStill);
+        checkedMovingMoves = runtime.MovingPlacementMoves;
         structureChanged = false;
         shapesChanged = false;
         staticShapesChanged = false;

@@ -497,4 +497,34 @@ public class RigidbodyMotionTests
         Assert.Equal(0.25f, foot.Transform.Position.Y, 0.01f);
         Assert.Same(body, foot.GetComponent<SphereCollider>()!.AttachedRigidbody);
     }
+
+    [Theory]
+    [InlineData(false, 0.75f)]
+    [InlineData(true, 0.625f)]
+    public void AColliderOnAChildFollowsAMoveOfTheChildOrAScaleOfTheBodyAfterStandingStill(bool scaleBody, float restingHeight)
+    {
+        var scene = new PhysicsScene();
+        scene.Floor();
+        var root = new GameObject("root");
+        root.Transform.Position = new Vector3(0f, 2f, 0f);
+        var foot = new GameObject("foot", root.Transform);
+        foot.Transform.LocalPosition = new Vector3(0f, -1f, 0f);
+        foot.AddComponent<SphereCollider>(c => c.Radius = 0.25f);
+        root.AddComponent<Rigidbody>(r => r.Constraints = RigidbodyConstraints.FreezeRotation);
+        scene.Run(150);
+
+        // Raised by half a unit, or the whole body half as large (the sphere and its offset with it): the body drops onto it.
+        if (scaleBody)
+        {
+            root.Transform.LocalScale = new Vector3(0.5f);
+        }
+        else
+        {
+            foot.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+        }
+
+        scene.Run(150);
+
+        Assert.Equal(restingHeight, root.Transform.Position.Y, 0.02f);
+    }
 }
