@@ -16,6 +16,7 @@ internal sealed class ColliderShape : RigidBodyShape
     private JVector translation;
     private JQuaternion rotation = JQuaternion.Identity;
     private float skin;
+    private bool identityTurn = true;
     private bool unturned = true;
 
     public ColliderShape(Collider collider)
@@ -78,10 +79,11 @@ internal sealed class ColliderShape : RigidBodyShape
     {
         translation = offset;
         rotation = Quaternion.Normalize(turn);
+        identityTurn = rotation.X == 0f && rotation.Y == 0f && rotation.Z == 0f && rotation.W == 1f;
 
         // Turning by the identity only turns a zero's sign, which adding an offset with no negative zero
         // in it undoes: the support is then the same, bit for bit, without the two turns.
-        unturned = rotation.X == 0f && rotation.Y == 0f && rotation.Z == 0f && rotation.W == 1f
+        unturned = identityTurn
             && !IsNegativeZero(offset.X) && !IsNegativeZero(offset.Y) && !IsNegativeZero(offset.Z);
     }
 
@@ -121,9 +123,8 @@ internal sealed class ColliderShape : RigidBodyShape
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
-        JQuaternion turn = orientation * rotation;
         JVector centre = position + JVector.Transform(translation, orientation);
-        JVector extents = WorldExtents(turn) + new JVector(skin, skin, skin);
+        JVector extents = WorldExtents(orientation) + new JVector(skin, skin, skin);
         box = new JBoundingBox(centre - extents, centre + extents);
     }
 
@@ -254,8 +255,16 @@ internal sealed class ColliderShape : RigidBodyShape
         return length < 1e-12f ? new JVector(radius, 0f, 0f) : d * (radius / length);
     }
 
-    private JVector WorldExtents(in JQuaternion turn)
+    /// <summary>Half the size of the shape's world box on a body turned by <paramref name="orientation"/>.</summary>
+    private JVector WorldExtents(in JQuaternion orientation)
     {
+        if (Kind == ShapeKind.Sphere)
+        {
+            return new JVector(radius, radius, radius); // a sphere's do not turn
+        }
+
+        // Turning by the identity changes no more than a zero's sign, which the absolute values drop.
+        JQuaternion turn = identityTurn ? orientation : orientation * rotation;
         switch (Kind)
         {
             case ShapeKind.Box:
@@ -264,8 +273,6 @@ internal sealed class ColliderShape : RigidBodyShape
                     (MathF.Abs(m.M11) * halfExtents.X) + (MathF.Abs(m.M12) * halfExtents.Y) + (MathF.Abs(m.M13) * halfExtents.Z),
                     (MathF.Abs(m.M21) * halfExtents.X) + (MathF.Abs(m.M22) * halfExtents.Y) + (MathF.Abs(m.M23) * halfExtents.Z),
                     (MathF.Abs(m.M31) * halfExtents.X) + (MathF.Abs(m.M32) * halfExtents.Y) + (MathF.Abs(m.M33) * halfExtents.Z));
-            case ShapeKind.Sphere:
-                return new JVector(radius, radius, radius);
             default:
                 JVector axis = JVector.Transform(JVector.UnitY, turn);
                 return new JVector(
