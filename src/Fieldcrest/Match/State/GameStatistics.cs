@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fieldcrest.Match.Footballers;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
@@ -16,14 +15,6 @@ public sealed class GameStatistics : Component
 {
     /// <summary>Shown instead of a percentage that has nothing to stand on.</summary>
     public const string NoFigure = "-";
-
-    public const string PercentSign = "%";
-
-    /// <summary>Figures below this are written out when the match is built, so that the panels show them without allocating.</summary>
-    private const int PreparedFigures = 200;
-
-    private readonly string[] figureTexts = new string[PreparedFigures];
-    private readonly string[] percentTexts = new string[101];
 
     /// <summary>Running is summed as one speed sample per physics step; this turns the sum into the figure shown.</summary>
     public const float DistanceScale = 0.01f;
@@ -127,15 +118,8 @@ public sealed class GameStatistics : Component
     protected override void Awake()
     {
         Instance = this;
-        for (int i = 0; i < figureTexts.Length; i++)
-        {
-            figureTexts[i] = i.ToString(CultureInfo.InvariantCulture);
-        }
-
-        for (int i = 0; i < percentTexts.Length; i++)
-        {
-            percentTexts[i] = figureTexts[i] + PercentSign;
-        }
+        // The figures' texts are written here, while the match is built, the first time in the process.
+        FigureTexts.Of(0);
     }
 
     protected override void Start()
@@ -185,11 +169,11 @@ public sealed class GameStatistics : Component
 
     private static bool CountsForTeam1(Character c) => c.team == 1;
 
-    private void Show(Text? label, int value)
+    private static void Show(Text? label, int value)
     {
         if (label is not null)
         {
-            label.Value = value >= 0 && value < figureTexts.Length ? figureTexts[value] : value.ToString(CultureInfo.InvariantCulture);
+            label.Value = FigureTexts.Of(value);
         }
     }
 
@@ -201,8 +185,7 @@ public sealed class GameStatistics : Component
         }
     }
 
-    private string Percent(int value) =>
-        value >= 0 && value < percentTexts.Length ? percentTexts[value] : value.ToString(CultureInfo.InvariantCulture) + PercentSign;
+    private static string Percent(int value) => FigureTexts.Percent(value);
 
     private static int Accuracy(int shotsOnTarget, int shots) => (int)((float)shotsOnTarget / shots * 100f);
 

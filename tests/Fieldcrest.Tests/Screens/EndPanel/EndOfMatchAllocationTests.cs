@@ -52,6 +52,10 @@ public sealed class EndOfMatchAllocationTests
         world.Game.timeLeft = 0.5f;
         world.Run(Game.EndPanelDelay - 0.2f);
         Assert.False(panel.ActiveInHierarchy);
+        // A whole match's running: hundreds of metres a side.
+        GameStatistics statistics = GameStatistics.Instance;
+        statistics.team1Distance = 734f / GameStatistics.DistanceScale;
+        statistics.team2Distance = 1208f / GameStatistics.DistanceScale;
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         world.Run(0.4f);
@@ -60,6 +64,7 @@ public sealed class EndOfMatchAllocationTests
         Assert.True(panel.ActiveInHierarchy);
         Assert.True(world.Popup.IsShowing);
         Assert.Equal(pointsBefore + 2, world.Host.Settings.GetInt(SettingsKeys.AttributePoints));
+        Assert.Equal("734", statistics.t1DistanceTraveled!.Value);
         Assert.Equal(0, allocated);
     }
 }
