@@ -56,6 +56,13 @@ public sealed class AnimationSystem
     private void RunLookAt(Animator animator)
     {
         animator.BeginLookAtPass();
+
+        // Most animated objects have nothing that turns a head.
+        if ((animator.GameObject.Hooks & FrameHooks.OnAnimatorLookAt) == 0)
+        {
+            return;
+        }
+
         List<Component> list = animator.GameObject.Components;
         for (int i = 0; i < list.Count; i++)
         {
