@@ -62,31 +62,9 @@ public static class MatchScene
         if (options.Shown)
         {
             BallHolderMarker.Build(ball);
+            AddCrowdAndContactSounds(gameObject, game, ball);
         }
 
-        BallContacts contacts = ball.GameObject.AddComponent<BallContacts>(c => c.game = game);
-        ball.GameObject.AddComponent<ContactSounds>(s =>
-        {
-            s.contacts = contacts;
-            s.clips = ContactSounds.MatchClips();
-        });
-        CrowdReactions reactions = gameObject.AddComponent<CrowdReactions>(r =>
-        {
-            r.game = game;
-            r.contacts = contacts;
-            r.clipOoh = SoundLibrary.NearMiss;
-            r.clipApplause = SoundLibrary.Applause;
-            r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
-        });
-        if (options.Shown)
-        {
-            gameObject.AddComponent<CrowdMood>(m =>
-            {
-                m.game = game;
-                m.reactions = reactions;
-                m.sideLayers = SoundLibrary.CrowdLayers[1..];
-            });
-        }
         gameObject.AddComponent<BallReturn>(r =>
         {
             r.ball = ball;
@@ -128,6 +106,31 @@ public static class MatchScene
         };
         options.AddExtras?.Invoke(objects);
         return objects;
+    }
+
+    /// <summary>The ball's contacts as the crowd and the ear take them: the sounds, the reactions and the mood.</summary>
+    private static void AddCrowdAndContactSounds(GameObject gameObject, Game game, Ball ball)
+    {
+        BallContacts contacts = ball.GameObject.AddComponent<BallContacts>(c => c.game = game);
+        ball.GameObject.AddComponent<ContactSounds>(s =>
+        {
+            s.contacts = contacts;
+            s.clips = ContactSounds.MatchClips();
+        });
+        CrowdReactions reactions = gameObject.AddComponent<CrowdReactions>(r =>
+        {
+            r.game = game;
+            r.contacts = contacts;
+            r.clipOoh = SoundLibrary.NearMiss;
+            r.clipApplause = SoundLibrary.Applause;
+            r.clipHalfTime = SoundLibrary.HalfTimeWhistle;
+        });
+        gameObject.AddComponent<CrowdMood>(m =>
+        {
+            m.game = game;
+            m.reactions = reactions;
+            m.sideLayers = SoundLibrary.CrowdLayers[1..];
+        });
     }
 
     /// <summary>

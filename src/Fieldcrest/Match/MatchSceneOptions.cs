@@ -24,8 +24,9 @@ public sealed class MatchSceneOptions
 
     /// <summary>
     /// The match is seen and heard. A simulated match, which nobody sees or hears, goes without what only
-    /// shows or sounds: the stands, the crowd's mood, the disc under the ball's holder and the nets'
-    /// ripple. None of them touches play or draws from the match's random source.
+    /// shows or sounds: the stands, the disc under the ball's holder, the nets' ripple, and the ball's
+    /// contacts as the crowd and the ear take them (the contact sounds, the crowd's reactions and mood).
+    /// None of them touches play or draws from the match's random source.
     /// </summary>
     public bool Shown { get; init; } = true;
 }

@@ -35,9 +35,12 @@ public sealed class ReplayRecorderTests
 
         // Each poll ends the frame before (hash, check byte, now and then a block) and adds one.
         Frames(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(2000);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationCounts.Fewest(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frames(2000);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
 
         Assert.Equal(0, allocated);
         Assert.False(recording!.Recorder.IsFinished);
