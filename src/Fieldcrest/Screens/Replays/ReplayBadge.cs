@@ -33,6 +33,8 @@ public sealed class ReplayBadge : Component
         Text text = SceneObjects.Label(ObjectName, scene.Canvas.Transform, TopLeft, Offset, Size, FontSize, TextAlignment.MiddleLeft);
         text.Color = Yellow;
         text.Bold = true;
+        // The badge sits over the advertising boards, one of them in the same yellow: the edge keeps it readable.
+        text.Outline = UiStyle.TextEdge;
         return text.GameObject.AddComponent<ReplayBadge>(b => b.label = text);
     }
 
