@@ -26,7 +26,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
         try
         {
             Assert.NotNull(FontLoader.FindFile(bold: false));
-            (Font regular, Font bold, bool trueType) = FontLoader.LoadGameFonts(codepoints);
+            using var fonts = new FontLibrary(FontLoader.Rasterise(codepoints));
+            (Font regular, Font bold, bool trueType) = (fonts.Regular, fonts.Bold, fonts.IsTrueType);
             Assert.True(trueType, "no TrueType font was loaded (install fonts-dejavu-core)");
             foreach (Font font in new[] { regular, bold })
             {
@@ -40,8 +41,6 @@ public sealed class FontWindowTests(ITestOutputHelper output)
             }
 
             CheckWrapping(regular);
-            Raylib.UnloadFont(bold);
-            Raylib.UnloadFont(regular);
         }
         finally
         {

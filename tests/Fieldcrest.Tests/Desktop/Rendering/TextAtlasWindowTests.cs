@@ -181,18 +181,9 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
         Raylib.InitWindow(64, 64, "text atlas test");
         try
         {
-            (Font regular, Font bold, bool trueType) = FontLoader.LoadGameFonts(GlyphSet.Collect(typeof(GameScenes).Assembly));
+            using var fonts = new FontLibrary(FontLoader.Rasterise(GlyphSet.Collect(typeof(GameScenes).Assembly)));
             using var atlas = new TextAtlas();
-            test(bold, atlas);
-            if (trueType)
-            {
-                if (bold.Texture.Id != regular.Texture.Id)
-                {
-                    Raylib.UnloadFont(bold);
-                }
-
-                Raylib.UnloadFont(regular);
-            }
+            test(fonts.Bold, atlas);
         }
         finally
         {
