@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Tests.Desktop.Hosting;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -13,9 +14,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheLoadedFontsHoldAGlyphForEveryCharacterTheGameShows()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the font test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -53,9 +53,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
     [Fact]
     public unsafe void AFaceRasterisedOffTheWindowMatchesRaylibsOwnLoading()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the font test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
