@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 
@@ -23,27 +22,22 @@ internal static class BareWindowFloor
     {
         var camera = new Camera3D(new Vector3(0f, 12f, -20f), Vector3.Zero, Vector3.UnitY, 45f, CameraProjection.Perspective);
         Raylib.SetTargetFPS(frameRate);
-        using var process = Process.GetCurrentProcess();
-        TimeSpan cpuBefore = process.TotalProcessorTime;
-        long start = Stopwatch.GetTimestamp();
-        int frames = 0;
-        while (!Raylib.WindowShouldClose() && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+        return PacedRunMeter.Measure("Bare window", "one 3D plane", () =>
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Sky);
-            Raylib.BeginMode3D(camera);
-            Raylib.DrawPlane(Vector3.Zero, new Vector2(30f, 18f), Grass);
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            frames++;
-        }
+            long start = Stopwatch.GetTimestamp();
+            int frames = 0;
+            while (!Raylib.WindowShouldClose() && Stopwatch.GetElapsedTime(start).TotalSeconds < seconds)
+            {
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Sky);
+                Raylib.BeginMode3D(camera);
+                Raylib.DrawPlane(Vector3.Zero, new Vector2(30f, 18f), Grass);
+                Raylib.EndMode3D();
+                Raylib.EndDrawing();
+                frames++;
+            }
 
-        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
-        CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "Bare window: {0:F1} s, one 3D plane, {1:F1} frames per second", wall, frames / Math.Max(wall, 1e-6)));
-        Console.WriteLine(string.Format(c, "CPU time per second: {0:F0} % of one core", 100.0 * cpu / Math.Max(wall, 1e-6)));
-        return 0;
+            return frames;
+        });
     }
 }

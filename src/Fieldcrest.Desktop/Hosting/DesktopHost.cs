@@ -302,18 +302,13 @@ public sealed class DesktopHost : IDisposable
             device.NotifyFocusChanged(false);
         }
 
-        using var process = Process.GetCurrentProcess();
-        TimeSpan cpuBefore = process.TotalProcessorTime;
-        long start = Stopwatch.GetTimestamp();
-        int framesBefore = Time.FrameCount;
-        Play(runtime, seconds);
-        double wall = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuBefore).TotalSeconds;
-        CultureInfo c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "Paced run: {0:F1} s, vsync {1}, {2}, {3:F1} frames per second", wall, run.VSync ? "on" : "off", run.BenchBackground ? "in the background" : "in front", (Time.FrameCount - framesBefore) / Math.Max(wall, 1e-6)));
-        Console.WriteLine(string.Format(c, "CPU time per second: {0:F0} % of one core", 100.0 * cpu / Math.Max(wall, 1e-6)));
-        return 0;
+        string conditions = $"vsync {(run.VSync ? "on" : "off")}, {(run.BenchBackground ? "in the background" : "in front")}";
+        return PacedRunMeter.Measure("Paced run", conditions, () =>
+        {
+            int framesBefore = Time.FrameCount;
+            Play(runtime, seconds);
+            return Time.FrameCount - framesBefore;
+        });
     }
 
     private static int DisplayRefreshRate()

@@ -101,9 +101,6 @@ internal static class FontLoader
         }
     }
 
-    /// <summary>The regular and bold fonts with <paramref name="codepoints"/>, rasterised and uploaded here and now; see <see cref="Upload"/>.</summary>
-    public static (Font Regular, Font Bold, bool TrueType) LoadGameFonts(int[] codepoints) => Upload(Rasterise(codepoints));
-
     private static (string? Path, FontRaster? Raster) Face(bool bold, int[] codepoints)
     {
         string? path = FindFile(bold);

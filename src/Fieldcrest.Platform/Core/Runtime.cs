@@ -401,11 +401,6 @@ public sealed class Runtime
     internal void BuildScene(Action build) => CreateBatch(build);
 
     /// <summary>Destroys every object, the survivors of scene loads included.</summary>
-    // Kept out of line so that the property reading the current runtime stays small enough to inline.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Runtime NoneCurrent() =>
-        throw new InvalidOperationException("No runtime is current on this thread: create one, or enter it, first.");
-
     internal void Shutdown()
     {
         for (int i = objects.Count - 1; i >= 0; i--)
@@ -473,6 +468,11 @@ public sealed class Runtime
             EnableHook(c);
         }
     }
+
+    // Kept out of line so that the property reading the current runtime stays small enough to inline.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Runtime NoneCurrent() =>
+        throw new InvalidOperationException("No runtime is current on this thread: create one, or enter it, first.");
 
     private void EnableHook(Component c)
     {

@@ -127,10 +127,6 @@ public sealed class Transform
             Position = worldPos;
             Rotation = worldRot;
         }
-        else
-        {
-            ChangedLocally();
-        }
 
         ChangedLocally();
 

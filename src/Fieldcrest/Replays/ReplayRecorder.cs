@@ -85,8 +85,8 @@ public sealed class ReplayRecorder : IInputSource
             return;
         }
 
-        // The goal listener stays, as leaving the event would copy its list: it ignores goals from now on.
         IsFinished = true;
+        game.OnGoalScored.Remove(onGoal);
         EndLastFrame();
         // No goal comes after this, so the ending can hold the list itself.
         ReadOnlyMemory<byte> file = writer.Finish(new ReplayEnding(writer.FrameCount, game.PScore, game.OScore, goals, hash.Compute()));
@@ -113,11 +113,6 @@ public sealed class ReplayRecorder : IInputSource
 
     private void OnGoal(int team)
     {
-        if (IsFinished)
-        {
-            return;
-        }
-
         string scorer = game.ball.WhoKicked?.GameObject.Name ?? string.Empty;
         goals.Add(new ReplayGoal(writer.FrameCount, team, scorer));
     }

@@ -141,10 +141,10 @@ public abstract class Character : Component
     /// <summary>Raised with this component when it starts a tackle.</summary>
     public readonly GameEvent<Character> onTackle = new();
 
-    /// <summary>Outfield team-mates on other scene objects, in registration order.</summary>
     /// <summary>Room for a side's outfield team-mates: a behaviour first switched on in play finds them without allocating.</summary>
     private const int TeamMatesRoom = 4;
 
+    /// <summary>Outfield team-mates on other scene objects, in registration order.</summary>
     protected List<Character> teamMates = new(TeamMatesRoom);
 
     protected StatsInfo stats = new();

@@ -1,4 +1,5 @@
 using Fieldcrest.Match.Footballers;
+using Fieldcrest.Match.Presentation;
 using Fieldcrest.Platform.Core;
 using Fieldcrest.Platform.UI;
 using GameTime = Fieldcrest.Platform.Core.Time;
@@ -119,7 +120,7 @@ public sealed class GameStatistics : Component
     {
         Instance = this;
         // The figures' texts are written here, while the match is built, the first time in the process.
-        FigureTexts.Of(0);
+        NumberLabels.Of(0);
     }
 
     protected override void Start()
@@ -173,7 +174,7 @@ public sealed class GameStatistics : Component
     {
         if (label is not null)
         {
-            label.Value = FigureTexts.Of(value);
+            label.Value = NumberLabels.Of(value);
         }
     }
 
@@ -185,7 +186,7 @@ public sealed class GameStatistics : Component
         }
     }
 
-    private static string Percent(int value) => FigureTexts.Percent(value);
+    private static string Percent(int value) => NumberLabels.Percent(value);
 
     private static int Accuracy(int shotsOnTarget, int shots) => (int)((float)shotsOnTarget / shots * 100f);
 

@@ -21,7 +21,7 @@ public sealed class BuiltBesideWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheRuntimeBuiltBesideTheWindowHasItsDevicesAndItsDisplayChoicesReachTheWindow()
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -62,7 +62,7 @@ public sealed class BuiltBesideWindowTests(ITestOutputHelper output)
     [Fact]
     public void AFailedBuildFailsTheStartOnTheWindowsThread()
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -72,16 +72,5 @@ public sealed class BuiltBesideWindowTests(ITestOutputHelper output)
 
         KeyNotFoundException thrown = Assert.Throws<KeyNotFoundException>(() => host.FirstRuntime());
         Assert.Contains("nowhere", thrown.Message, StringComparison.Ordinal);
-    }
-
-    private bool NoDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return false;
-        }
-
-        output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
-        return true;
     }
 }

@@ -43,9 +43,8 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void AScreenshotThatCannotBeWrittenIsNotReportedAsSaved()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -88,7 +87,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("HUP")]
     public void ASignalAfterAChangeLeavesTheChangeOnDisk(string signal)
     {
-        if (!HasDisplay() || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
+        if (WindowTestDisplay.Missing(output) || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
@@ -120,7 +119,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void ASecondCopyOnTheSameFolderSaysSoRunsAndWritesNothing()
     {
-        if (!HasDisplay() || CannotTellWhenSignalsAreHandled())
+        if (WindowTestDisplay.Missing(output) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }
@@ -147,7 +146,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void AScreenshotRunLeavesTheSavedProgressAlone()
     {
-        if (!HasDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -193,23 +192,11 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         return line is not null && (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber) & (1UL << (number - 1))) != 0;
     }
 
-    private bool HasDisplay()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No DISPLAY: this test needs an X display (run the tests under xvfb-run).");
-            return false;
-        }
-
-        return true;
-    }
-
     [Fact]
     public void HelperProgramsInTheCurrentFolderOrOnARelativeSearchPathAreNeverRun()
     {
-        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (OperatingSystem.IsWindows() || WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -308,7 +295,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
     [InlineData("INT")]
     public void ASignalClosesTheReplayWindowTheOrderlyWay(string signal)
     {
-        if (!HasDisplay() || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
+        if (WindowTestDisplay.Missing(output) || InheritsIgnored(signal) || CannotTellWhenSignalsAreHandled())
         {
             return;
         }

@@ -17,9 +17,8 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
     [Fact]
     public void AWatchedMatchIsRecordedVerifiedAndShownAgain()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -54,9 +53,8 @@ public sealed class ReplayWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheGoalsAloneAreShownInTheWindow()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 

@@ -36,7 +36,7 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheSelectionScreenShowsTheFirstTeamInItsKitWithItsFlagAndName()
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -69,7 +69,7 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
     [InlineData(3)]
     public void TheTournamentScreenShowsTheRoundsBracketAndTheUpcomingMatch(int stage)
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -108,7 +108,7 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheOptionsScreenShowsItsSettingsAndEveryActionsBindings()
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -133,7 +133,7 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheReplaysScreenShowsARowForEachKeptRecording()
     {
-        if (NoDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -164,17 +164,6 @@ public sealed class ScreenWindowTests(ITestOutputHelper output)
     }
 
     private static Box NamesAt(float barY) => new(340, 360 + (int)barY - 9, 600, 50);
-
-    private bool NoDisplay()
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
-            return true;
-        }
-
-        return false;
-    }
 
     private static PngImage Shoot(TempFolder folder, string scene)
     {

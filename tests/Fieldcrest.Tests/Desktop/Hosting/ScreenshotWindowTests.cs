@@ -16,9 +16,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheMatchScreenshotShowsThePitchBothTeamsAndTheScoreboard()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -65,9 +64,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheScoreboardClockStandsApartFromTheScoresInItsOwnPlateAndColour()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -92,9 +90,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheFirstFrameOfAMatchIsWholeAndCallsTheKickOff()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -117,9 +114,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void FullTimeShowsItsBanner()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -132,9 +128,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheEndPanelShowsTheResultClearOfTheDaysPointPopupWithNothingOfTheMatchOnTop()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -174,9 +169,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheUpgradeScreenShowsFiveRaiseButtonsTheQuarterBarsAndThePointsLineUnderItsHelp()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -199,9 +193,8 @@ public sealed class ScreenshotWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheMainMenuShowsItsTitleModesChooserAndButtonRowOverTheGrass()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 

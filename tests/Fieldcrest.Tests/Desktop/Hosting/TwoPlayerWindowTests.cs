@@ -10,9 +10,8 @@ public sealed class TwoPlayerWindowTests(ITestOutputHelper output)
     [Fact]
     public void AVersusMatchShowsTheCyanRingAndTheOrangeRing()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -33,9 +32,8 @@ public sealed class TwoPlayerWindowTests(ITestOutputHelper output)
     [Fact]
     public void OnceTwoHavePlayedTheOptionsShowBothPlayersColumns()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -65,9 +63,8 @@ public sealed class TwoPlayerWindowTests(ITestOutputHelper output)
     [Fact]
     public void InVersusTheSelectionScreenShowsWhoPlaysOnWhat()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 

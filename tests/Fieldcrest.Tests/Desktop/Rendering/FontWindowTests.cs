@@ -1,6 +1,7 @@
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Screens;
 using Fieldcrest.Screens.TeamSelect;
+using Fieldcrest.Tests.Desktop.Hosting;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -13,9 +14,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
     [Fact]
     public void TheLoadedFontsHoldAGlyphForEveryCharacterTheGameShows()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the font test needs an X display (run the tests under xvfb-run).");
             return;
         }
 
@@ -26,7 +26,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
         try
         {
             Assert.NotNull(FontLoader.FindFile(bold: false));
-            (Font regular, Font bold, bool trueType) = FontLoader.LoadGameFonts(codepoints);
+            using var fonts = new FontLibrary(FontLoader.Rasterise(codepoints));
+            (Font regular, Font bold, bool trueType) = (fonts.Regular, fonts.Bold, fonts.IsTrueType);
             Assert.True(trueType, "no TrueType font was loaded (install fonts-dejavu-core)");
             foreach (Font font in new[] { regular, bold })
             {
@@ -40,8 +41,6 @@ public sealed class FontWindowTests(ITestOutputHelper output)
             }
 
             CheckWrapping(regular);
-            Raylib.UnloadFont(bold);
-            Raylib.UnloadFont(regular);
         }
         finally
         {
@@ -54,9 +53,8 @@ public sealed class FontWindowTests(ITestOutputHelper output)
     [Fact]
     public unsafe void AFaceRasterisedOffTheWindowMatchesRaylibsOwnLoading()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the font test needs an X display (run the tests under xvfb-run).");
             return;
         }
 

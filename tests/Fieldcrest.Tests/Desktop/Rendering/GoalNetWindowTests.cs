@@ -31,9 +31,8 @@ public sealed class GoalNetWindowTests(ITestOutputHelper output)
     [InlineData(-1)]
     public void TheRoofAndTheBackOfTheGoalReadAsMeshFromTheMatchCamera(int end)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Fieldcrest.Desktop.Rendering;
 using Fieldcrest.Screens;
+using Fieldcrest.Tests.Desktop.Hosting;
 using Raylib_cs;
 using Xunit.Abstractions;
 
@@ -33,7 +34,7 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
     [InlineData(false, 180, 26f)]
     public void AKeptLineLooksAsItsLettersDrawnOneByOne(bool outlined, int alpha, float size)
     {
-        if (!HasDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -65,7 +66,7 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
     [Fact]
     public void ALineThatChangedIsDrawnLetterByLetterUntilItIsKeptAgain()
     {
-        if (!HasDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -93,7 +94,7 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
     [Fact]
     public void APlainRectangleLooksAsRaylibsOwn()
     {
-        if (!HasDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -116,7 +117,7 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
     [Fact]
     public void APanelsWorthOfNewLinesIsKeptWithoutAllocating()
     {
-        if (!HasDisplay())
+        if (WindowTestDisplay.Missing(output))
         {
             return;
         }
@@ -163,17 +164,6 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
 
     private static int[] Letters(string text) => [.. text.EnumerateRunes().Select(r => r.Value)];
 
-    private bool HasDisplay()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return true;
-        }
-
-        output.WriteLine("No DISPLAY: the atlas test needs an X display (run the tests under xvfb-run).");
-        return false;
-    }
-
     private static void WithWindow(Action<Font, TextAtlas> test)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -181,18 +171,9 @@ public sealed class TextAtlasWindowTests(ITestOutputHelper output)
         Raylib.InitWindow(64, 64, "text atlas test");
         try
         {
-            (Font regular, Font bold, bool trueType) = FontLoader.LoadGameFonts(GlyphSet.Collect(typeof(GameScenes).Assembly));
+            using var fonts = new FontLibrary(FontLoader.Rasterise(GlyphSet.Collect(typeof(GameScenes).Assembly)));
             using var atlas = new TextAtlas();
-            test(bold, atlas);
-            if (trueType)
-            {
-                if (bold.Texture.Id != regular.Texture.Id)
-                {
-                    Raylib.UnloadFont(bold);
-                }
-
-                Raylib.UnloadFont(regular);
-            }
+            test(fonts.Bold, atlas);
         }
         finally
         {

@@ -75,9 +75,8 @@ public sealed class ServicePanelsWindowTests(ITestOutputHelper output)
     /// <summary>A scene of the persistent objects alone; <paramref name="open"/> runs at its first frame.</summary>
     private PngImage? Shoot(Action open)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (WindowTestDisplay.Missing(output))
         {
-            output.WriteLine("No DISPLAY: the window test needs an X display (run the tests under xvfb-run).");
             return null;
         }
 
