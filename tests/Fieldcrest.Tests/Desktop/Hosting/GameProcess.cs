@@ -102,20 +102,15 @@ public sealed class GameProcess : IDisposable
         kill.WaitForExit();
     }
 
-    /// <summary>Whether the game catches signal <paramref name="number"/>, as the kernel sees it.</summary>
-    private bool Catches(int number)
+    /// <summary>
+    /// Whether signal <paramref name="number"/> is in the mask named <paramref name="field"/> ("SigCgt:" caught,
+    /// "SigIgn:" ignored) of process <paramref name="pid"/> ("self" for this one), as the kernel sees it.
+    /// </summary>
+    public static bool InSignalMask(string pid, string field, int number)
     {
-        string? line;
-        try
-        {
-            line = File.ReadLines($"/proc/{process.Id}/status").FirstOrDefault(l => l.StartsWith("SigCgt:", StringComparison.Ordinal));
-        }
-        catch (IOException)
-        {
-            return false; // it has just exited
-        }
-
-        return line is not null && (ulong.Parse(line["SigCgt:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & (1UL << (number - 1))) != 0;
+        ArgumentNullException.ThrowIfNull(field);
+        string? line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith(field, StringComparison.Ordinal));
+        return line is not null && (ulong.Parse(line[field.Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture) & (1UL << (number - 1))) != 0;
     }
 
     public void Dispose()
@@ -126,5 +121,18 @@ public sealed class GameProcess : IDisposable
         }
 
         process.Dispose();
+    }
+
+    /// <summary>Whether the game catches signal <paramref name="number"/>.</summary>
+    private bool Catches(int number)
+    {
+        try
+        {
+            return InSignalMask(process.Id.ToString(CultureInfo.InvariantCulture), "SigCgt:", number);
+        }
+        catch (IOException)
+        {
+            return false; // it has just exited
+        }
     }
 }

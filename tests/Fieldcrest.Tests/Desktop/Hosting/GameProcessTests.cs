@@ -186,11 +186,7 @@ public sealed class GameProcessTests(ITestOutputHelper output) : IDisposable
         return true;
     }
 
-    private static bool IsIgnoredHere(int number)
-    {
-        string? line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
-        return line is not null && (ulong.Parse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber) & (1UL << (number - 1))) != 0;
-    }
+    private static bool IsIgnoredHere(int number) => GameProcess.InSignalMask("self", "SigIgn:", number);
 
     [Fact]
     public void HelperProgramsInTheCurrentFolderOrOnARelativeSearchPathAreNeverRun()
