@@ -24,21 +24,11 @@ public static class PopupBuilder
         ArgumentNullException.ThrowIfNull(session);
         var root = new GameObject(ManagerName);
         root.AddComponent<Canvas>(c => c.SortingOrder = SortingOrder);
-        root.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        SceneObjects.Stretch(root);
 
         // The shade over the whole screen keeps presses from reaching anything under the popup.
         var panel = new GameObject(PanelName, root.Transform);
-        panel.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        SceneObjects.Stretch(panel);
         panel.AddComponent<Image>(i => i.Color = Shade);
         GameObject box = SceneObjects.UiObject("Box", panel.Transform, Centre, Vector2.Zero, BoxSize);
         box.AddComponent<Image>(i => i.Color = BoxColour);

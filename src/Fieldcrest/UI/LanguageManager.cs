@@ -162,7 +162,6 @@ public sealed class LanguageManager : Component
         }
 
         LanguageTable.Parse(text, fields);
-        upperFields.Clear();
         foreach (KeyValuePair<string, string> entry in fields)
         {
             upperFields[entry.Key] = (entry.Value, entry.Value.ToUpper(CultureInfo.CurrentCulture));

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fieldcrest.Match.Presentation;
 using Fieldcrest.Match.State;
 using Fieldcrest.Platform.Audio;
@@ -217,7 +216,7 @@ public sealed class Pause : Component, IPausePanel
     private static string FullName(string teamKey)
     {
         LanguageManager language = LanguageManager.Instance ?? throw new InvalidOperationException("The pause panel needs a LanguageManager.");
-        return language.Get(teamKey).ToUpper(CultureInfo.CurrentCulture);
+        return language.GetUpper(teamKey);
     }
 
     private static Sprite? Flag(Data data, int teamId) =>

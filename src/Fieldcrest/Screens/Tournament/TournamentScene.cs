@@ -137,12 +137,7 @@ public static class TournamentScene
     private static GameObject Layer(string name, Transform canvas)
     {
         var layer = new GameObject(name, canvas);
-        layer.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        SceneObjects.Stretch(layer);
         return layer;
     }
 

@@ -76,12 +76,7 @@ public static class UpgradeScene
         GameObject canvas = SceneObjects.ScreenCanvas("Canvas");
         Transform c = canvas.Transform;
         var background = new GameObject("Background", c);
-        background.AddComponent<RectTransform>(r =>
-        {
-            r.AnchorMin = Vector2.Zero;
-            r.AnchorMax = Vector2.One;
-            r.SizeDelta = Vector2.Zero;
-        });
+        SceneObjects.Stretch(background);
         background.AddComponent<Image>(i =>
         {
             i.Color = Background;
